@@ -1,0 +1,6 @@
+namespace Hunt.Content;
+
+public static class Program
+{
+    public static int Main(string[] args) => ContentBuilder.Run(args);
+}

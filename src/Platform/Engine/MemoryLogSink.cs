@@ -1,0 +1,21 @@
+namespace Hunt.Engine;
+
+/// <summary>Keeps every line in memory; for tests and the in-game console.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> lines = new();
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (lines)
+            lines.Add((level, message));
+    }
+
+    public void Clear()
+    {
+        lock (lines)
+            lines.Clear();
+    }
+}
