@@ -3,7 +3,6 @@ using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Tests.Foundation;
 
-[Collection("EngineLog")]
 public sealed class LogChannelTests : IDisposable
 {
     private readonly MemoryLogSink sink = new();
