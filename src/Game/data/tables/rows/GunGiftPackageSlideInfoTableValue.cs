@@ -4,7 +4,7 @@ namespace Hunt.Game.Data;
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
 public sealed class GunGiftPackageSlideInfoTableValue
 {
-    /// <summary>Gun id presented.</summary>
+    /// <summary>Row id.</summary>
     [TableColumn(1)]
     public int Id { get; set; }
 
