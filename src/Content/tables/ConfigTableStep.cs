@@ -25,7 +25,9 @@ public sealed class ConfigTableStep : IContentStep
             var back = table.Schema.ReadBoxed(bytes, out int read);
             if (read != bytes.Length || back.Length != rows.Count)
                 throw new InvalidDataException($"{table.Name} table: wrote {bytes.Length} bytes but reading them back used {read}");
-            File.WriteAllBytes(output(table.AssetPath), bytes);
+            var path = output(table.AssetPath);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
         }
     }
 }

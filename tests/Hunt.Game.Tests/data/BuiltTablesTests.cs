@@ -19,6 +19,15 @@ public sealed class BuiltTablesTests
     }
 
     [Fact]
+    public void MissingTableFileFailsNamingTheTable()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => ConfigTableLoader.LoadAll(path =>
+            path.EndsWith("/Match.bytes", StringComparison.Ordinal) ? throw new FileNotFoundException("not there") : File.ReadAllBytes(Path.Combine(ContentRoot, path))));
+
+        Assert.Equal("Match table: cannot read \"Assets/Game/DataTable/Match.bytes\": not there", error.Message);
+    }
+
+    [Fact]
     public void EveryIdTheTablesUseResolves()
     {
         foreach (var gun in GunTable.Rows!)
