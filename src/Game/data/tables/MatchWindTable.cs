@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Game.Data;
 
 /// <summary>The winds of the matches.</summary>
@@ -21,9 +23,5 @@ public static class MatchWindTable
 
     /// <summary>Whether the wind acts: either force is not approximately 0.</summary>
     public static bool IsWindEnable(MatchWindTableValue row) =>
-        !Approximately(row.WindForwardForce, 0f) || !Approximately(row.WindHorizontalAcceleration, 0f);
-
-    // The engine's float comparison: relative 1e-6, but never tighter than 8 smallest floats.
-    private static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+        !MathEx.Approximately(row.WindForwardForce, 0f) || !MathEx.Approximately(row.WindHorizontalAcceleration, 0f);
 }
