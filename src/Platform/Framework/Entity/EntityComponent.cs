@@ -10,8 +10,20 @@ public class EntityComponent : Component
 {
     private EntityManager? manager;
 
-    /// <summary>The manager; <see cref="Init"/> must have run.</summary>
-    public EntityManager Manager => manager ?? throw new InvalidOperationException("EntityComponent.Init has not run: give it the resource manager first");
+    /// <summary>The manager; made over the resource component on the same object unless <see cref="Init"/> ran first.</summary>
+    public EntityManager Manager
+    {
+        get
+        {
+            if (manager == null)
+            {
+                var resources = GetComponent<ResourceComponent>()
+                    ?? throw new InvalidOperationException("EntityComponent needs a ResourceComponent on its object, or an Init call with the resource manager");
+                Init(resources.Manager, CreateHelper(resources.Manager));
+            }
+            return manager!;
+        }
+    }
 
     public override int ExecutionOrder => -1000;
 
@@ -24,10 +36,13 @@ public class EntityComponent : Component
     /// <summary>Creates the manager over the resources, with the given helper (the default one when null).</summary>
     public void Init(ResourceManager resources, IEntityHelper? helper = null)
     {
-        manager = new EntityManager(resources, helper, Transform);
+        manager = new EntityManager(resources, helper ?? CreateHelper(resources), Transform);
         manager.ShowEntitySuccess += info => OnShowEntitySuccess(info with { UserData = Unwrap(info.UserData) });
         manager.ShowEntityFailure += info => OnShowEntityFailure(info with { UserData = Unwrap(info.UserData) });
     }
+
+    /// <summary>The helper the manager is made with when no Init names one; the default builds from templates.</summary>
+    protected virtual IEntityHelper CreateHelper(ResourceManager resources) => new DefaultEntityHelper(resources);
 
     /// <summary>True while the manager hides everything on the way out.</summary>
     public bool IsShuttingDown => manager?.IsShuttingDown ?? false;
