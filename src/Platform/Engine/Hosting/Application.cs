@@ -1,7 +1,7 @@
 namespace Hunt.Engine;
 
 /// <summary>Facts about the running application and the request to quit.</summary>
-public static class Application
+public static partial class Application
 {
     /// <summary>True once quitting has begun; set before the quitting hooks run.</summary>
     public static bool IsQuitting { get; private set; }
