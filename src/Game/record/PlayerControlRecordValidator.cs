@@ -1,0 +1,98 @@
+using System.Globalization;
+using MessagePack;
+
+namespace Hunt.Game.Record;
+
+/// <summary>
+/// Rejects a decoded record whose indices or lengths would make a replay index out of range. Records come from other
+/// players through the backend, so a corrupt or forged one must end as a failed fetch, not a crashed match.
+/// </summary>
+/// <remarks>
+/// Bounds that need the animal itself (the mesh's triangle count, the number of critical parts) are the replay's to
+/// check; here only what the record says about its own round is checked.
+/// </remarks>
+public static class PlayerControlRecordValidator
+{
+    /// <summary>Throws <see cref="MessagePackSerializationException"/> naming the first offending value.</summary>
+    public static void Validate(PlayerControlRecordData record)
+    {
+        // A record without an id list never matches a round, so it is never replayed and its indices never used.
+        if (record.AnimalIdsV2 is null)
+        {
+            return;
+        }
+
+        int routeCount = record.AnimalIdsV2.Count;
+        int killResultCount = record.AnimalsKillResults?.Length ?? -1;
+        if (killResultCount < 0 && routeCount > 0)
+        {
+            Reject($"AnimalsKillResults is nil but the round has {routeCount} animal routes");
+        }
+        else if (killResultCount >= 0 && killResultCount < routeCount)
+        {
+            Reject($"AnimalsKillResults has {killResultCount} entries but the round has {routeCount} animal routes");
+        }
+
+        List<ControlSegmentRecordData>? segments = record.AllControlSegmentRecordsData;
+        for (int i = 0; segments is not null && i < segments.Count; i++)
+        {
+            ValidateSegment(segments[i], i, routeCount);
+        }
+    }
+
+    private static void ValidateSegment(ControlSegmentRecordData? segment, int index, int routeCount)
+    {
+        if (segment is null)
+        {
+            Reject($"segment {index} is nil");
+            return;
+        }
+
+        // -1 is the documented "no animal"; release atoms carry a meaningless 0 and are not read as a route.
+        if (segment.StartAimAtomControlData is { } startAim)
+        {
+            CheckRoute(startAim.AnimalIndex, -1, routeCount, index, "start-aim atom");
+        }
+
+        if (segment.StartAimFailedAtomControlData is { } startAimFailed)
+        {
+            CheckRoute(startAimFailed.AnimalIndex, -1, routeCount, index, "start-aim-failed atom");
+        }
+
+        List<DraggingAtomControlData>? samples = segment.DraggingControlDataList;
+        for (int i = 0; samples is not null && i < samples.Count; i++)
+        {
+            CheckRoute(samples[i].AnimalIndex, -1, routeCount, index, $"aim sample {i}");
+        }
+
+        if (segment.NotHitFireAtomControlData is { } miss)
+        {
+            CheckRoute(miss.AnimalIndex, -1, routeCount, index, "miss atom");
+        }
+
+        if (segment.HitFireAtomControlData is { } hit)
+        {
+            CheckRoute(hit.AnimalIndex, 0, routeCount, index, "hit atom");
+            if (hit.HitMeshTriangleStartIndex < 0)
+            {
+                Reject($"segment {index} hit atom has HitMeshTriangleStartIndex {hit.HitMeshTriangleStartIndex}");
+            }
+
+            if (hit.IsHitCriticalPart && hit.HitCriticalPartConfigIndex < 0)
+            {
+                Reject($"segment {index} hit atom hits a critical part with HitCriticalPartConfigIndex {hit.HitCriticalPartConfigIndex}");
+            }
+        }
+    }
+
+    private static void CheckRoute(int animalIndex, int lowest, int routeCount, int segment, string atom)
+    {
+        if (animalIndex < lowest || animalIndex >= routeCount)
+        {
+            Reject($"segment {segment} {atom} has AnimalIndex {animalIndex} outside the {routeCount} animal routes");
+        }
+    }
+
+    private static void Reject(FormattableString problem) =>
+        throw new MessagePackSerializationException("control record rejected: " + problem.ToString(CultureInfo.InvariantCulture));
+}
