@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using MessagePack;
 
@@ -16,38 +17,43 @@ public static class PlayerControlRecordValidator
     /// <summary>Throws <see cref="MessagePackSerializationException"/> naming the first offending value.</summary>
     public static void Validate(PlayerControlRecordData record)
     {
-        // A record without an id list never matches a round, so it is never replayed and its indices never used.
+        // The replay flattens the episodes as soon as it is given the record, before it checks the round.
+        List<ControlSegmentRecordData>? segments = record.AllControlSegmentRecordsData;
+        for (int i = 0; segments is not null && i < segments.Count; i++)
+        {
+            if (segments[i] is null)
+            {
+                Reject($"segment {i} is nil");
+            }
+        }
+
+        // Without an id list the record never matches a round, so its indices are never used.
         if (record.AnimalIdsV2 is null)
         {
             return;
         }
 
         int routeCount = record.AnimalIdsV2.Count;
-        int killResultCount = record.AnimalsKillResults?.Length ?? -1;
-        if (killResultCount < 0 && routeCount > 0)
+        if (record.AnimalsKillResults is null)
         {
-            Reject($"AnimalsKillResults is nil but the round has {routeCount} animal routes");
+            if (routeCount > 0)
+            {
+                Reject($"AnimalsKillResults is nil but the round has {routeCount} animal routes");
+            }
         }
-        else if (killResultCount >= 0 && killResultCount < routeCount)
+        else if (record.AnimalsKillResults.Length < routeCount)
         {
-            Reject($"AnimalsKillResults has {killResultCount} entries but the round has {routeCount} animal routes");
+            Reject($"AnimalsKillResults has {record.AnimalsKillResults.Length} entries but the round has {routeCount} animal routes");
         }
 
-        List<ControlSegmentRecordData>? segments = record.AllControlSegmentRecordsData;
         for (int i = 0; segments is not null && i < segments.Count; i++)
         {
             ValidateSegment(segments[i], i, routeCount);
         }
     }
 
-    private static void ValidateSegment(ControlSegmentRecordData? segment, int index, int routeCount)
+    private static void ValidateSegment(ControlSegmentRecordData segment, int index, int routeCount)
     {
-        if (segment is null)
-        {
-            Reject($"segment {index} is nil");
-            return;
-        }
-
         // -1 is the documented "no animal"; release atoms carry a meaningless 0 and are not read as a route.
         if (segment.StartAimAtomControlData is { } startAim)
         {
@@ -93,6 +99,7 @@ public static class PlayerControlRecordValidator
         }
     }
 
+    [DoesNotReturn]
     private static void Reject(FormattableString problem) =>
         throw new MessagePackSerializationException("control record rejected: " + problem.ToString(CultureInfo.InvariantCulture));
 }
