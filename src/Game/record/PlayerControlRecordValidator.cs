@@ -68,7 +68,10 @@ public static class PlayerControlRecordValidator
         List<DraggingAtomControlData>? samples = segment.DraggingControlDataList;
         for (int i = 0; samples is not null && i < samples.Count; i++)
         {
-            CheckRoute(samples[i].AnimalIndex, -1, routeCount, index, $"aim sample {i}");
+            if (samples[i].AnimalIndex < -1 || samples[i].AnimalIndex >= routeCount)
+            {
+                Reject($"segment {index} aim sample {i} has AnimalIndex {samples[i].AnimalIndex} outside the {routeCount} animal routes");
+            }
         }
 
         if (segment.NotHitFireAtomControlData is { } miss)
