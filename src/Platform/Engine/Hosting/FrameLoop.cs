@@ -1,0 +1,117 @@
+namespace Hunt.Engine;
+
+/// <summary>
+/// One frame in a fixed order on the main thread: input; fixed steps on scaled time; the update walk
+/// (framework components first by their execution order); task continuations and routines; animation;
+/// the late-update walk; render; end-of-frame destroys.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly Dictionary<FramePhase, List<Action>> hooks = new();
+    private float fixedAccumulator;
+
+    public FrameLoop(World world, IInputSource input, IRenderer renderer, MainThreadSynchronizationContext context)
+    {
+        World = world;
+        Input = input;
+        Renderer = renderer;
+        Context = context;
+    }
+
+    public World World { get; }
+
+    public IInputSource Input { get; }
+
+    public IRenderer Renderer { get; set; }
+
+    public MainThreadSynchronizationContext Context { get; }
+
+    /// <summary>The most fixed steps one frame may run, so a slow frame cannot snowball.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Adds a callback to a phase; callbacks of one phase run in the order added.</summary>
+    public void AddHook(FramePhase phase, Action hook)
+    {
+        if (!hooks.TryGetValue(phase, out var list))
+            hooks[phase] = list = new List<Action>();
+        list.Add(hook);
+    }
+
+    public void RemoveHook(FramePhase phase, Action hook)
+    {
+        if (hooks.TryGetValue(phase, out var list))
+            list.Remove(hook);
+    }
+
+    /// <summary>Runs one frame that lasted the given real seconds.</summary>
+    public void RunFrame(float unscaledDeltaSeconds)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        try
+        {
+            Time.BeginFrame(unscaledDeltaSeconds);
+            Input.Poll(InputState.Current);
+            RunHooks(FramePhase.Input);
+
+            World.RunStarts();
+            fixedAccumulator += Time.DeltaTime;
+            int steps = 0;
+            while (fixedAccumulator + 1e-6f >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f)
+            {
+                fixedAccumulator -= Time.FixedDeltaTime;
+                if (++steps > MaxFixedStepsPerFrame)
+                {
+                    fixedAccumulator = 0f;
+                    break;
+                }
+                Time.InFixedTimeStep = true;
+                try
+                {
+                    World.RunFixedUpdate();
+                    RunHooks(FramePhase.FixedStep);
+                }
+                finally
+                {
+                    Time.InFixedTimeStep = false;
+                }
+            }
+
+            RunHooks(FramePhase.BeforeUpdate);
+            World.RunStarts();
+            World.RunUpdate();
+
+            Routines.Update();
+            FrameTasks.Update();
+            Context.Pump();
+
+            RunHooks(FramePhase.Animation);
+            World.RunLateUpdate();
+            RunHooks(FramePhase.BeforeRender);
+            Renderer.Render(World);
+            World.ProcessDestroys();
+            RunHooks(FramePhase.EndOfFrame);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void RunHooks(FramePhase phase)
+    {
+        if (!hooks.TryGetValue(phase, out var list))
+            return;
+        foreach (var hook in list.ToArray())
+        {
+            try
+            {
+                hook();
+            }
+            catch (Exception e)
+            {
+                World.ExceptionReporter(e, $"{phase} hook");
+            }
+        }
+    }
+}

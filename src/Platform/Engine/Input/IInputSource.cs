@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Hunt.Engine;
+
+/// <summary>Reads the devices once at the start of a frame.</summary>
+public interface IInputSource
+{
+    /// <summary>Samples the pointer and keys for the frame about to run.</summary>
+    void Poll(InputState into);
+}
+
+/// <summary>An input source that never reports anything, for headless runs.</summary>
+public sealed class NullInputSource : IInputSource
+{
+    public void Poll(InputState into) => into.SetPointer(into.Pointer.Position, false);
+}
+
+/// <summary>Input a test scripts frame by frame: set the pointer, then step the host.</summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    private Vector2 position;
+    private bool down;
+    private readonly HashSet<int> keys = new();
+
+    public void SetPointer(Vector2 screenPosition, bool isDown)
+    {
+        position = screenPosition;
+        down = isDown;
+    }
+
+    public void SetKey(int key, bool isDown)
+    {
+        if (isDown)
+            keys.Add(key);
+        else
+            keys.Remove(key);
+    }
+
+    public void Poll(InputState into)
+    {
+        into.SetPointer(position, down);
+        into.SetKeys(keys);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Hunt.Engine;
+
+/// <summary>The frame clock, advanced by the frame loop. Times are in seconds.</summary>
+public static class Time
+{
+    private static float timeScale = 1f;
+    private static float frameDelta;
+    private static float frameUnscaledDelta;
+
+    /// <summary>Scaled seconds since the last frame; the fixed step while inside a fixed step.</summary>
+    public static float DeltaTime => InFixedTimeStep ? FixedDeltaTime : frameDelta;
+
+    /// <summary>Real seconds since the last frame, ignoring the time scale.</summary>
+    public static float UnscaledDeltaTime => InFixedTimeStep ? FixedUnscaledDeltaTime : frameUnscaledDelta;
+
+    /// <summary>Scale applied to the passage of time; 0 pauses scaled time. Never negative.</summary>
+    public static float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (value < 0f || float.IsNaN(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be zero or positive");
+            timeScale = value;
+        }
+    }
+
+    /// <summary>Scaled seconds between fixed steps; 0.02 by default.</summary>
+    public static float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Real seconds a fixed step stands for at the current time scale.</summary>
+    public static float FixedUnscaledDeltaTime => timeScale > 0f ? FixedDeltaTime / timeScale : FixedDeltaTime;
+
+    /// <summary>The longest frame counted, so a stall cannot run hundreds of fixed steps.</summary>
+    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Frames started since start-up; the first frame is 1.</summary>
+    public static int FrameCount { get; private set; }
+
+    /// <summary>Scaled seconds since start-up, at the start of this frame.</summary>
+    public static double TimeSinceStartup { get; private set; }
+
+    /// <summary>Unscaled seconds since start-up, at the start of this frame.</summary>
+    public static double UnscaledTime { get; private set; }
+
+    /// <summary>Real seconds since start-up, read now from the host's clock.</summary>
+    public static double RealtimeSinceStartup => RealtimeSource();
+
+    /// <summary>True while the fixed-update walk runs.</summary>
+    public static bool InFixedTimeStep { get; internal set; }
+
+    internal static Func<double> RealtimeSource { get; set; } = () => 0d;
+
+    /// <summary>Starts a frame that lasted the given real seconds.</summary>
+    internal static void BeginFrame(float unscaledDelta)
+    {
+        frameUnscaledDelta = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
+        frameDelta = frameUnscaledDelta * timeScale;
+        FrameCount++;
+        UnscaledTime += frameUnscaledDelta;
+        TimeSinceStartup += frameDelta;
+    }
+
+    /// <summary>Back to the start-up state; hosts call it when they are created.</summary>
+    public static void Reset()
+    {
+        timeScale = 1f;
+        frameDelta = 0f;
+        frameUnscaledDelta = 0f;
+        FixedDeltaTime = 0.02f;
+        MaximumDeltaTime = 1f / 3f;
+        FrameCount = 0;
+        TimeSinceStartup = 0;
+        UnscaledTime = 0;
+        InFixedTimeStep = false;
+        RealtimeSource = () => 0d;
+    }
+}
