@@ -7,22 +7,45 @@ public sealed class InputState
 {
     private readonly HashSet<int> keysDown = new();
     private readonly HashSet<int> keysPressed = new();
+    private bool hasFocus = true;
 
     /// <summary>The input of the running host.</summary>
     public static InputState Current { get; set; } = new();
 
     public PointerState Pointer { get; private set; }
 
-    /// <summary>False while the window has lost focus.</summary>
-    public bool HasFocus { get; set; } = true;
+    /// <summary>False while the window has lost focus; setting it raises <see cref="FocusChanged"/> on a change.</summary>
+    public bool HasFocus
+    {
+        get => hasFocus;
+        set => SetFocus(value);
+    }
+
+    /// <summary>Raised with the new value when the window gains or loses focus.</summary>
+    public event Action<bool>? FocusChanged;
 
     /// <summary>Raised once when the pointer goes down, moves while down, or goes up; UI listens to it.</summary>
     public event Action<PointerState>? PointerChanged;
 
     public bool IsKeyDown(int key) => keysDown.Contains(key);
 
+    /// <summary>True while the key is held.</summary>
+    public bool IsKeyDown(KeyCode key) => keysDown.Contains((int)key);
+
     /// <summary>True on the frame the key went down.</summary>
     public bool WasKeyPressed(int key) => keysPressed.Contains(key);
+
+    /// <summary>True on the frame the key went down.</summary>
+    public bool WasKeyPressed(KeyCode key) => keysPressed.Contains((int)key);
+
+    /// <summary>Sets whether the window has focus; raises <see cref="FocusChanged"/> only on a change.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == hasFocus)
+            return;
+        hasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>Sets this frame's pointer and works out pressed and released from the last frame.</summary>
     public void SetPointer(Vector2 position, bool isDown)

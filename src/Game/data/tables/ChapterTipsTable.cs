@@ -1,0 +1,21 @@
+namespace Hunt.Game.Data;
+
+/// <summary>The tips shown for chapters.</summary>
+public static class ChapterTipsTable
+{
+    private static readonly RowTable<ChapterTipsTableValue> table = new(new TableSchema<ChapterTipsTableValue>("ChapterTips"));
+
+    /// <summary>Columns of the table file.</summary>
+    public static TableSchema<ChapterTipsTableValue> Schema => table.Schema;
+
+    /// <summary>Rows in file order; null before the first parse.</summary>
+    public static ChapterTipsTableValue[]? Rows => table.Rows;
+
+    public static Dictionary<int, ChapterTipsTableValue> RowsById => table.RowsById;
+
+    /// <summary>Replaces the rows with those of a table file; on any error the table keeps its rows.</summary>
+    public static void Parse(byte[] data) => table.Parse(data);
+
+    /// <summary>The row with the id; raises "ChapterTips表没有id {0},请检查" when there is none.</summary>
+    public static ChapterTipsTableValue GetValueOrThrErr(int id) => table.GetValueOrThrErr(id);
+}

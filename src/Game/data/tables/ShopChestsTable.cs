@@ -1,0 +1,21 @@
+namespace Hunt.Game.Data;
+
+/// <summary>The chests sold in the shop.</summary>
+public static class ShopChestsTable
+{
+    private static readonly RowTable<ShopChestsTableValue> table = new(new TableSchema<ShopChestsTableValue>("ShopChests"));
+
+    /// <summary>Columns of the table file.</summary>
+    public static TableSchema<ShopChestsTableValue> Schema => table.Schema;
+
+    /// <summary>Rows in file order; null before the first parse.</summary>
+    public static ShopChestsTableValue[]? Rows => table.Rows;
+
+    public static Dictionary<int, ShopChestsTableValue> RowsById => table.RowsById;
+
+    /// <summary>Replaces the rows with those of a table file; on any error the table keeps its rows.</summary>
+    public static void Parse(byte[] data) => table.Parse(data);
+
+    /// <summary>The row with the id; raises "ShopChests表没有id {0},请检查" when there is none.</summary>
+    public static ShopChestsTableValue GetValueOrThrErr(int id) => table.GetValueOrThrErr(id);
+}

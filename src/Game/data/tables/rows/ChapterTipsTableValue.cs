@@ -1,0 +1,22 @@
+namespace Hunt.Game.Data;
+
+/// <summary>A tip shown for a chapter.</summary>
+/// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
+public sealed class ChapterTipsTableValue
+{
+    /// <summary>Tip id.</summary>
+    [TableColumn(1)]
+    public int Id { get; set; }
+
+    /// <summary>Tip picture.</summary>
+    [TableColumn(2)]
+    public string TipIcon { get; set; } = "";
+
+    /// <summary>Caption under the picture.</summary>
+    [TableColumn(3)]
+    public string TipIconCaption { get; set; } = "";
+
+    /// <summary>Tip text key.</summary>
+    [TableColumn(4)]
+    public string Tip { get; set; } = "";
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Hunt.Engine.Raylib;
+
+/// <summary>
+/// The frame loop in a real window: portrait and resizable, the mouse as finger 0, real frame times. Closing the
+/// window (or <see cref="Application.Quit"/>) ends <see cref="Run"/>; disposing runs the quitting hooks, destroys
+/// the scene and closes the window.
+/// </summary>
+public sealed class RaylibHost : GameHost
+{
+    private static bool windowOpen;
+    private long lastFrameTicks;
+    private bool closed;
+
+    /// <summary>Opens the window; throws when a window is already open or none can be opened (no display).</summary>
+    public RaylibHost(RaylibHostOptions? options = null)
+        : this(RefuseSecondWindow(options ?? new RaylibHostOptions()), new RaylibRenderer())
+    {
+    }
+
+    private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer)
+        : base(new RaylibInputSource(), renderer)
+    {
+        Renderer = renderer;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialias)
+            flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            closed = true;
+            Dispose();
+            throw new InvalidOperationException("could not open a window; is a display available (DISPLAY, or xvfb-run)?");
+        }
+        windowOpen = true;
+        RL.SetWindowMinSize(180, 320);
+        // Escape is a game key (back), not a way to close the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.TargetFrameRate);
+        UpdateScreenSize();
+        MakeCurrent();
+    }
+
+    /// <summary>The renderer drawing into this window.</summary>
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>True once the window's close button was pressed or a quit was asked for.</summary>
+    public bool ShouldStop => IsStopping || closed || RL.WindowShouldClose();
+
+    /// <summary>Runs one frame lasting the real time since the previous one.</summary>
+    public void RunFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float seconds = lastFrameTicks == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
+        lastFrameTicks = now;
+        UpdateScreenSize();
+        FramesRun++;
+        Loop.RunFrame(seconds);
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, a quit is asked for, or maxFrames have run; with a screenshot path the
+    /// last of those frames is saved as a PNG. Returns the number of frames run.
+    /// </summary>
+    public int Run(int maxFrames = int.MaxValue, string? screenshotPath = null)
+    {
+        int ran = 0;
+        while (ran < maxFrames && !ShouldStop)
+        {
+            if (screenshotPath != null && ran == maxFrames - 1)
+                Renderer.RequestScreenshot(screenshotPath);
+            RunFrame();
+            ran++;
+        }
+        return ran;
+    }
+
+    protected override void OnDispose()
+    {
+        if (closed)
+            return;
+        closed = true;
+        Renderer.Dispose();
+        RL.CloseWindow();
+        windowOpen = false;
+    }
+
+    // Checked before the base constructor runs: it resets the engine state the open window's game is using.
+    private static RaylibHostOptions RefuseSecondWindow(RaylibHostOptions options) =>
+        windowOpen ? throw new InvalidOperationException("a window is already open; dispose the other RaylibHost first") : options;
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = RL.GetScreenWidth();
+        Screen.Height = RL.GetScreenHeight();
+    }
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+
+namespace Hunt.Engine.Raylib;
+
+/// <summary>Reads the mouse as finger 0, the keyboard and window focus from Raylib once a frame.</summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (KeyboardKey Device, KeyCode Engine)[] KeyMap = BuildKeyMap();
+    private readonly List<int> down = new();
+
+    public void Poll(InputState into)
+    {
+        into.SetFocus(RL.IsWindowFocused());
+        into.SetPointer(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
+        down.Clear();
+        foreach (var (device, engine) in KeyMap)
+        {
+            if (RL.IsKeyDown(device))
+                down.Add((int)engine);
+        }
+        into.SetKeys(down);
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Backspace, KeyCode.Backspace),
+            (KeyboardKey.Tab, KeyCode.Tab),
+            (KeyboardKey.Enter, KeyCode.Return),
+            (KeyboardKey.Escape, KeyCode.Escape),
+            (KeyboardKey.Space, KeyCode.Space),
+            (KeyboardKey.Up, KeyCode.UpArrow),
+            (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift),
+            (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl),
+            (KeyboardKey.RightControl, KeyCode.RightControl),
+            (KeyboardKey.LeftAlt, KeyCode.LeftAlt),
+            (KeyboardKey.RightAlt, KeyCode.RightAlt),
+        };
+        for (int i = 0; i < 10; i++)
+            map.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 26; i++)
+            map.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 12; i++)
+            map.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return map.ToArray();
+    }
+}
