@@ -20,11 +20,12 @@ public static class GameBootstrap
 
         var framework = new SceneObject("Framework", host.World);
         framework.AddComponent<BaseComponent>();
-        framework.AddComponent<SceneComponent>();
-        framework.AddComponent<ResourceComponent>();
+        var scenes = framework.AddComponent<SceneComponent>();
+        var resources = framework.AddComponent<ResourceComponent>();
+        scenes.Init(resources.Manager);
         framework.AddComponent<EventComponent>();
         framework.AddComponent<SoundComponent>();
-        framework.AddComponent<EntityComponent>();
+        framework.AddComponent<EntityComponent>().Init(resources.Manager);
         framework.AddComponent<CustomUIComponent>();
         framework.AddComponent<ProcedureComponent>();
         framework.AddComponent<Framework>();
