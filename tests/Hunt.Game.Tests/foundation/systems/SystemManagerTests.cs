@@ -38,7 +38,7 @@ public sealed class SystemManagerTests : IDisposable
         var plain = SystemManagerUtility.Append(new PlainSystem());
         SystemManagerUtility.Append(new TaggedSystem());
         Exception? refused = null;
-        plain.Detached = () => refused = Record.Exception(() => SystemManagerUtility.Append(new OtherBitSystem()));
+        plain.Detached = () => refused = Xunit.Record.Exception(() => SystemManagerUtility.Append(new OtherBitSystem()));
 
         scene.Systems.RemoveAllSystemsExcept([TaggedSystem.ClassId, GameLogSystem.ClassId]);
 
