@@ -12,6 +12,9 @@ public static partial class Application
     /// <summary>Always false: there is no editor on the desktop.</summary>
     public static bool IsEditor => false;
 
+    /// <summary>The platform this process runs on: always the desktop.</summary>
+    public static RuntimePlatform Platform => RuntimePlatform.Desktop;
+
     /// <summary>True while the game runs.</summary>
     public static bool IsPlaying { get; internal set; }
 
