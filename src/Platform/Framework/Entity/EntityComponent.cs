@@ -6,7 +6,7 @@ namespace Hunt.Framework;
 /// The framework's entity component: the entity manager on a scene object, with groups parented under it and the
 /// show notices turned into <see cref="ShowEntitySuccess"/> and <see cref="ShowEntityFailure"/>.
 /// </summary>
-public class EntityComponent : Component
+public class EntityComponent : FrameworkComponent
 {
     private EntityManager? manager;
 
@@ -54,7 +54,7 @@ public class EntityComponent : Component
     {
         if (entityLogicType == null)
         {
-            EngineLog.Error("Entity type is invalid.");
+            FrameworkLog.Error.Input("Entity type is invalid.");
             return;
         }
         Manager.ShowEntity(entityId, entityAssetName, entityGroupName, priority, new ShowEntityInfo(entityLogicType, userData));
@@ -76,7 +76,7 @@ public class EntityComponent : Component
     /// <summary>The failure notice; the base warns and raises <see cref="ShowEntityFailure"/>.</summary>
     protected virtual void OnShowEntityFailure(ShowEntityFailureInfo info)
     {
-        EngineLog.Warning($"Show entity failure, entity id '{info.EntityId}', asset name '{info.EntityAssetName}', entity group name '{info.EntityGroupName}', error message '{info.ErrorMessage}'.");
+        FrameworkLog.Warning.Input($"Show entity failure, entity id '{info.EntityId}', asset name '{info.EntityAssetName}', entity group name '{info.EntityGroupName}', error message '{info.ErrorMessage}'.");
         ShowEntityFailure?.Invoke(info);
     }
 
@@ -86,7 +86,11 @@ public class EntityComponent : Component
     /// <summary>Raises the failure event; for subclasses that replace the notice.</summary>
     protected void RaiseShowEntityFailure(ShowEntityFailureInfo info) => ShowEntityFailure?.Invoke(info);
 
-    protected override void OnDestroy() => manager?.Shutdown();
+    protected override void OnDestroy()
+    {
+        manager?.Shutdown();
+        base.OnDestroy();
+    }
 
     private static object? Unwrap(object? userData) => userData is ShowEntityInfo info ? info.UserData : userData;
 }

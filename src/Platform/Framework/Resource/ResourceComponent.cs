@@ -3,7 +3,7 @@ using Hunt.Engine;
 namespace Hunt.Framework;
 
 /// <summary>The framework's resource component: finishes pending loads each frame, before game components update.</summary>
-public class ResourceComponent : Component
+public class ResourceComponent : FrameworkComponent
 {
     private ResourceManager? manager;
 

@@ -3,7 +3,7 @@ using Hunt.Engine;
 namespace Hunt.Framework;
 
 /// <summary>The framework's scene component: the scene manager on a scene object, updated before game components.</summary>
-public class SceneComponent : Component
+public class SceneComponent : FrameworkComponent
 {
     private SceneManager? manager;
 
@@ -27,5 +27,9 @@ public class SceneComponent : Component
 
     protected override void Update() => manager?.Update();
 
-    protected override void OnDestroy() => manager?.Shutdown();
+    protected override void OnDestroy()
+    {
+        manager?.Shutdown();
+        base.OnDestroy();
+    }
 }
