@@ -28,4 +28,10 @@ public class ResourceComponent : FrameworkComponent
     public void UnloadAsset(object? asset) => Manager.UnloadAsset(asset);
 
     protected override void Update() => Manager.Update();
+
+    protected override void OnDestroy()
+    {
+        manager?.Shutdown();
+        base.OnDestroy();
+    }
 }
