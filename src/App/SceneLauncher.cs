@@ -1,0 +1,27 @@
+using Hunt.Engine;
+
+namespace Hunt.App;
+
+/// <summary>Loads a built scene into the world and adds the game behaviours it names.</summary>
+public static class SceneLauncher
+{
+    /// <summary>Loads the scene file under the content folder; throws naming the file when it is missing or broken.</summary>
+    public static List<SceneObject> Load(World world, string contentRelativePath)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "content", contentRelativePath);
+        var scene = SceneAssetFile.Read(path);
+        return SceneAssetLoader.Instantiate(scene, world, AddBehaviour);
+    }
+
+    private static bool AddBehaviour(string name, SceneObject obj)
+    {
+        switch (name)
+        {
+            case "GameMainCamera":
+            case "TFW_WindController":
+                return true;
+            default:
+                return false;
+        }
+    }
+}
