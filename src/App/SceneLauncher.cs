@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Rendering;
 
 namespace Hunt.App;
 
@@ -10,18 +11,6 @@ public static class SceneLauncher
     {
         string path = Path.Combine(AppContext.BaseDirectory, "content", contentRelativePath);
         var scene = SceneAssetFile.Read(path);
-        return SceneAssetLoader.Instantiate(scene, world, AddBehaviour);
-    }
-
-    private static bool AddBehaviour(string name, SceneObject obj)
-    {
-        switch (name)
-        {
-            case "GameMainCamera":
-            case "TFW_WindController":
-                return true;
-            default:
-                return false;
-        }
+        return SceneAssetLoader.Instantiate(scene, world, SceneBehaviours.Add);
     }
 }

@@ -8,4 +8,7 @@ public sealed record MaterialPass(string Name, string Shader)
 
     /// <summary>Whether back faces are culled; foliage cards turn this off.</summary>
     public bool CullBackFaces { get; init; } = true;
+
+    /// <summary>Culls front faces instead, so only the far side draws (back-depth passes).</summary>
+    public bool CullFrontFaces { get; init; }
 }

@@ -86,6 +86,7 @@ internal sealed partial class SceneRenderer
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         GlNative.DepthFunc(GlNative.LessEqual);
+        Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -97,10 +98,20 @@ internal sealed partial class SceneRenderer
         bool useSkin = skinned != null && gpuMesh.IsSkinned && skinned.Bones.Length > 0;
         var program = shaders.Get(pass.Shader, useSkin);
         Prepare(program);
-        if (pass.CullBackFaces)
+        if (pass.CullFrontFaces)
+        {
             Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+        }
+        else if (pass.CullBackFaces)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(1);
+        }
         else
+        {
             Rlgl.DisableBackfaceCulling();
+        }
 
         program.Material.Maps[0].Color = RaylibRenderer.ToColor(material.Color);
         program.Material.Maps[0].Texture = material.MainTexture != null ? gpu.Texture(material.MainTexture) : WhiteTexture;
