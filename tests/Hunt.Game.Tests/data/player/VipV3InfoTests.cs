@@ -36,7 +36,7 @@ public sealed class VipV3InfoTests
     [InlineData(Today, Today, 7)]
     [InlineData(Today - 1, Today - 1, 1)]
     public void ChestsUnlockingAtOnceAddEachActiveTier(long vipExpiry, long svipExpiry, int count) =>
-        Assert.Equal(count, new VipV3Info(vipExpiry, svipExpiry).CanUnlockingChapterWinChestSimultaneousCount(Today, 2, 4));
+        Assert.Equal(count, new VipV3Info(vipExpiry, svipExpiry).CanUnlockingChapterWinChestSimultaneousCountAt(Today, 2, 4));
 
     public static TheoryData<VipKind, long, long, int> Rewards => new()
     {
