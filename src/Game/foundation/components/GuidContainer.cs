@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Newtonsoft.Json;
 
 namespace Hunt.Game.Foundation;
@@ -6,6 +7,7 @@ namespace Hunt.Game.Foundation;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class GuidContainer
 {
+    [Authored]
     [JsonProperty("guid")]
     private string guid = "";
 

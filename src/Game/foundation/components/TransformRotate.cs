@@ -7,19 +7,40 @@ namespace Hunt.Game.Foundation;
 public sealed class TransformRotate : Component
 {
     /// <summary>Local axis to turn about; (0, 0, 1) by default.</summary>
-    public Vector3 RotateAxis { get; set; } = Vector3.UnitZ;
+    [Authored]
+    private Vector3 rotateAxis = Vector3.UnitZ;
 
     /// <summary>Turn speed in degrees per second; 180 by default.</summary>
-    public float RotateSpeed { get; set; } = 180f;
+    [Authored]
+    private float rotateSpeed = 180f;
 
     /// <summary>On enable, start from a random angle about z in [0, 360); false by default.</summary>
-    public bool RandomInitialRotation { get; set; }
+    [Authored]
+    private bool randomInitialRotation;
+
+    public Vector3 RotateAxis
+    {
+        get => rotateAxis;
+        set => rotateAxis = value;
+    }
+
+    public float RotateSpeed
+    {
+        get => rotateSpeed;
+        set => rotateSpeed = value;
+    }
+
+    public bool RandomInitialRotation
+    {
+        get => randomInitialRotation;
+        set => randomInitialRotation = value;
+    }
 
     protected override void OnEnable()
     {
-        if (RandomInitialRotation)
+        if (randomInitialRotation)
             Transform.Rotation = MathEx.Euler(0f, 0f, EngineRandom.Range(0f, 360f));
     }
 
-    protected override void Update() => Transform.Rotate(RotateAxis, RotateSpeed * Time.DeltaTime);
+    protected override void Update() => Transform.Rotate(rotateAxis, rotateSpeed * Time.DeltaTime);
 }

@@ -8,8 +8,11 @@ namespace Hunt.Game.Foundation;
 [JsonObject(MemberSerialization.OptIn)]
 public struct RangeFloat
 {
+    [Authored]
     [JsonProperty("min")]
     private float min;
+
+    [Authored]
 
     [JsonProperty("max")]
     private float max;

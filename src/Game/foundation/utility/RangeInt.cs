@@ -8,8 +8,11 @@ namespace Hunt.Game.Foundation;
 [JsonObject(MemberSerialization.OptIn)]
 public struct RangeInt
 {
+    [Authored]
     [JsonProperty("min")]
     private int min;
+
+    [Authored]
 
     [JsonProperty("max")]
     private int max;
