@@ -2,6 +2,9 @@ using Newtonsoft.Json;
 
 namespace Hunt.Game.Foundation;
 
+// TODO: the counting operations join with the save system; until then the fields are filled by the JSON reader only.
+#pragma warning disable CS0649
+
 /// <summary>How often a popup was shown on the current server day.</summary>
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class DailyPopUpCounter
@@ -15,6 +18,4 @@ public sealed class DailyPopUpCounter
     public int PopUpTimesToday => popUpTimesToday;
 
     public long LastRefreshTimesStandardDay => lastRefreshTimesStandardDay;
-
-    // TODO: CanPopUp, IncreasePopUpTimes and TryResetTimes join with the save system.
 }

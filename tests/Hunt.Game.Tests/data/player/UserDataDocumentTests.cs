@@ -99,4 +99,23 @@ public sealed class UserDataDocumentTests
 
         Assert.True(JToken.DeepEquals(before, JObject.FromObject(record, UserDataDocument.Serializer)));
     }
+
+    [Fact]
+    public void TheRecordAnswersItsQuestionsFromTheDocument()
+    {
+        var r = Read(Fixture());
+
+        Assert.Equal((11, 13, 4, 3), (r.PlayerTotalMatchDoneCount, r.PlayerTotalMatchStartedCount, r.GetChapterEnteredCount(2), r.MaxChapterId));
+        Assert.Equal((1, false, 1), (r.CompletedAchievementCount(), r.IsChapterWinChestSlotsFull(), r.CurrentUnlockingChapterWinChestCount()));
+        Assert.Equal((2, 0), (r.GetIAPProductPurchasedCount("vip_monthly"), r.GetIAPProductPurchasedCount("none")));
+        Assert.Equal((3, 0, true, false), (r.GetGunLevel(1001), r.GetGunLevelSafely(1003), r.IsEquippedGun(1002), r.IsEquippedBullet(2002)));
+    }
+
+    [Fact]
+    public void QueriesThatAllowMissingCollectionsAnswerZero()
+    {
+        var r = new LocalPlayerInfo();
+
+        Assert.Equal((0, 0, false, 0), (r.PlayerTotalMatchDoneCount, r.PlayerTotalMatchStartedCount, r.IsChapterWinChestSlotsFull(), r.GetIAPProductPurchasedCount("x")));
+    }
 }

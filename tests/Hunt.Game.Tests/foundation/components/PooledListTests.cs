@@ -5,21 +5,14 @@ namespace Hunt.Game.Tests.Foundation;
 
 public sealed class PooledListTests : IDisposable
 {
-    private readonly MemoryLogSink sink = new();
-    private readonly PooledListRecycleSystem recycler = PooledListRecycleSystem.AttachForTests();
+    private readonly LaunchScene scene = new();
+    private readonly PooledListRecycleSystem recycler;
 
-    public PooledListTests()
-    {
-        EngineLog.Sink = sink;
-        GameLogSystem.AttachForTests();
-    }
+    public PooledListTests() => recycler = SystemManagerUtility.Append(new PooledListRecycleSystem());
 
-    public void Dispose()
-    {
-        PooledListRecycleSystem.DetachForTests();
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
-    }
+    private MemoryLogSink sink => scene.Sink;
+
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void EnumeratesOnceThenYieldsNothingUntilCleared()
@@ -74,6 +67,45 @@ public sealed class PooledListTests : IDisposable
     }
 
     [Fact]
+    public void AListNotHandedBackIsSweptAtTheNextFrameAndComesBackEmpty()
+    {
+        var kept = recycler.GetEnumerableList<string>();
+        kept.Add("a");
+        _ = kept.GetEnumerator().MoveNext();
+
+        scene.Host.StepFrame();
+
+        var next = recycler.GetEnumerableList<string>();
+        Assert.Same(kept, next);
+        Assert.Equal(0, next.Count);
+        Assert.Null(next.CurrentItem);
+        Assert.DoesNotContain(scene.Errors, e => e.Contains("enumerable list"));
+    }
+
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(21, true)]
+    public void SweepingMoreThanTwentyListsInOneUpdateIsReported(int taken, bool reported)
+    {
+        for (int i = 0; i < taken; i++)
+            recycler.GetEnumerableList<string>();
+
+        scene.Host.StepFrame();
+
+        Assert.Equal(reported ? 1 : 0, scene.Errors.Count(e => e.EndsWith("release " + taken + " enumerable list, check it", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AListTakenEarlierInTheFrameSurvivesTheSweepUntilLateUpdate()
+    {
+        var consumer = SystemManagerUtility.Append(new LateConsumerSystem());
+
+        scene.Host.StepFrame();
+
+        Assert.Equal([1, 2, 3], consumer.SeenInLateUpdate);
+    }
+
+    [Fact]
     public void FirstAndCopiesDoNotConsumeTheList()
     {
         var list = new PooledList<int>();
@@ -93,5 +125,34 @@ public sealed class PooledListTests : IDisposable
         foreach (var item in list)
             seen.Add(item);
         return seen;
+    }
+
+    /// <summary>Runs before the recycle system: takes a list in update and reads it in late update.</summary>
+    private sealed class LateConsumerSystem : GameSystem<LateConsumerSystem>
+    {
+        private PooledList<int>? list;
+
+        public List<int> SeenInLateUpdate { get; } = new();
+
+        public override int Priority => -100;
+
+        public override bool NeedUpdate => true;
+
+        public override bool NeedLateUpdate => true;
+
+        public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
+        {
+            list = PooledListRecycleSystem.CurrentNotNull.GetEnumerableList<int>();
+            list.Add(1);
+            list.Add(2);
+            list.Add(3);
+        }
+
+        public override void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
+        {
+            if (list != null)
+                SeenInLateUpdate.AddRange(list);
+            list = null;
+        }
     }
 }
