@@ -30,6 +30,14 @@ public static class GameUtility
         }
     }
 
+    /// <summary>A new match seed on the current seed system; generators made before turn invalid.</summary>
+    public static void RefreshRandomSeed() => RandomSeedSystem.CurrentNotNull.RefreshSeed();
+
+    public static void SetRandomSeed(int seed) => RandomSeedSystem.CurrentNotNull.SetSeed(seed);
+
+    /// <summary>The current seed system's generator for a name (for example "AnimalAnimationPlayer-3").</summary>
+    public static SeededRandomGenerator GetRandomGenerator(string name) => RandomSeedSystem.CurrentNotNull.GetRandomGenerator(name);
+
     public static float YardToMeter(float yards) => yards * MetersPerYard;
 
     public static float MeterToYard(float meters) => meters * YardsPerMeter;

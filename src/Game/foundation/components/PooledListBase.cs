@@ -1,8 +1,8 @@
 namespace Hunt.Game.Foundation;
 
-/// <summary>Common base of the pooled lists, so the recycle system can file and sweep lists of any element type.</summary>
+/// <summary>Common base of the pooled lists, so the recycle system can file and clear lists of any element type.</summary>
 public abstract class PooledListBase
 {
-    /// <summary>Empties the list and resets its cursor.</summary>
+    /// <summary>Empties the items and puts the cursor back before the first item.</summary>
     public abstract void ClearList();
 }

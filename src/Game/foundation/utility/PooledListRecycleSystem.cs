@@ -1,19 +1,20 @@
+using System.Globalization;
 using Hunt.Engine;
 
 namespace Hunt.Game.Foundation;
 
 /// <summary>
-/// Hands out pooled lists by element type, takes them back when their enumeration ends, and sweeps up lists that
-/// were not handed back: a list is good for the frame it was taken in, and the update after that frame frees it.
+/// Hands out pooled lists by element type and takes them back when their enumeration ends. Every list still out at
+/// the first update after the frame it was taken in is swept back, so a pooled list is valid within that frame.
 /// </summary>
 /// <remarks>
-/// Only lists taken in an earlier frame are swept. Sweeping everything at this system's update would empty a list
-/// that a system running before it took this frame and means to enumerate later in the frame (in late update).
+/// Lists taken in the current frame are spared: a system running before this one may take a list in its update and
+/// enumerate it in late update, and sweeping it here would hand it an empty list.
 /// </remarks>
 public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem>
 {
-    /// <summary>More lists than this swept in one update means consumers take lists and never enumerate them.</summary>
-    public const int SweepWarningThreshold = 20;
+    /// <summary>More lists than this swept in one update means consumers take lists without enumerating them.</summary>
+    public const int SweepWarningCount = 20;
 
     private readonly Dictionary<Type, List<PooledListBase>> freeLists = new();
     private readonly Dictionary<Type, List<PooledListBase>> usingLists = new();
@@ -42,7 +43,7 @@ public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem
         return list;
     }
 
-    /// <summary>Clears the list and files it as free; a list that was not handed out is logged and dropped.</summary>
+    /// <summary>Clears the list and files it as free; a list that was not handed out is logged and left unpooled.</summary>
     public void ReleaseEnumerableList<T>(PooledList<T>? list)
     {
         if (list == null || ReferenceEquals(list, PooledList<T>.Empty))
@@ -53,7 +54,7 @@ public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem
         if (inUse.Remove(list))
             free.Add(list);
         else
-            GameLog.Error.Input(string.Format(System.Globalization.CultureInfo.InvariantCulture, "release enumerable list {0} error", typeof(T)));
+            GameLog.Error.Input(string.Format(CultureInfo.InvariantCulture, "release enumerable list {0} error", typeof(T)));
     }
 
     public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
@@ -63,21 +64,26 @@ public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem
         int swept = 0;
         foreach (var (type, inUse) in usingLists)
         {
+            if (inUse.Count == 0)
+                continue;
             var free = freeLists[type];
-            for (int i = inUse.Count - 1; i >= 0; i--)
+            int kept = 0;
+            foreach (var list in inUse)
             {
-                var list = inUse[i];
                 if (takenFrame.GetValueOrDefault(list) >= frame)
+                {
+                    inUse[kept++] = list;
                     continue;
+                }
                 list.ClearList();
                 takenFrame.Remove(list);
-                inUse.RemoveAt(i);
                 free.Add(list);
                 swept++;
             }
+            inUse.RemoveRange(kept, inUse.Count - kept);
         }
-        if (swept > SweepWarningThreshold)
-            GameLog.Error.Input(string.Format(System.Globalization.CultureInfo.InvariantCulture, "release {0} enumerable list, check it", swept));
+        if (swept > SweepWarningCount)
+            GameLog.Error.Input(string.Format(CultureInfo.InvariantCulture, "release {0} enumerable list, check it", swept));
     }
 
     private (List<PooledListBase> Free, List<PooledListBase> InUse) ListsOf(Type type)

@@ -1,4 +1,3 @@
-using Hunt.Engine;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Tests.Foundation;
@@ -9,8 +8,6 @@ public sealed class PooledListTests : IDisposable
     private readonly PooledListRecycleSystem recycler;
 
     public PooledListTests() => recycler = SystemManagerUtility.Append(new PooledListRecycleSystem());
-
-    private MemoryLogSink sink => scene.Sink;
 
     public void Dispose() => scene.Dispose();
 
@@ -46,7 +43,7 @@ public sealed class PooledListTests : IDisposable
         Assert.Equal(0, reused.Count);
         reused.Add(7);
         Assert.Equal([7], Drain(reused));
-        Assert.Empty(sink.Lines);
+        Assert.Empty(scene.Errors);
     }
 
     [Fact]
@@ -55,44 +52,34 @@ public sealed class PooledListTests : IDisposable
         foreach (var _ in PooledList<int>.Empty)
         {
         }
-        Assert.Empty(sink.Lines);
+        Assert.Empty(scene.Errors);
 
         var stranger = new PooledList<int>();
         stranger.Add(3);
         recycler.ReleaseEnumerableList(stranger);
 
         Assert.Equal(0, stranger.Count);
-        Assert.Contains(sink.Lines, l => l.Message.EndsWith("release enumerable list System.Int32 error", StringComparison.Ordinal));
+        Assert.Contains(scene.Errors, l => l.EndsWith("release enumerable list System.Int32 error", StringComparison.Ordinal));
         Assert.NotSame(stranger, recycler.GetEnumerableList<int>());
-    }
-
-    [Fact]
-    public void AListNotHandedBackIsSweptAtTheNextFrameAndComesBackEmpty()
-    {
-        var kept = recycler.GetEnumerableList<string>();
-        kept.Add("a");
-        _ = kept.GetEnumerator().MoveNext();
-
-        scene.Host.StepFrame();
-
-        var next = recycler.GetEnumerableList<string>();
-        Assert.Same(kept, next);
-        Assert.Equal(0, next.Count);
-        Assert.Null(next.CurrentItem);
-        Assert.DoesNotContain(scene.Errors, e => e.Contains("enumerable list"));
     }
 
     [Theory]
     [InlineData(20, false)]
     [InlineData(21, true)]
-    public void SweepingMoreThanTwentyListsInOneUpdateIsReported(int taken, bool reported)
+    public void ListsNotHandedBackAreSweptAtTheNextUpdate(int taken, bool warns)
     {
-        for (int i = 0; i < taken; i++)
-            recycler.GetEnumerableList<string>();
+        var lists = Enumerable.Range(0, taken).Select(_ => recycler.GetEnumerableList<string>()).ToList();
+        lists[0].Add("kept too long");
+        lists[0].AdvanceCursor();
 
         scene.Host.StepFrame();
 
-        Assert.Equal(reported ? 1 : 0, scene.Errors.Count(e => e.EndsWith("release " + taken + " enumerable list, check it", StringComparison.Ordinal)));
+        string[] expected = warns ? [$"release {taken} enumerable list, check it"] : [];
+        Assert.Equal(expected, scene.Errors.Select(l => l[(l.IndexOf(']') + 2)..]));
+        var again = recycler.GetEnumerableList<string>();
+        Assert.Contains(again, lists);
+        Assert.Equal(0, lists[0].Count);
+        Assert.Null(lists[0].CurrentItem);
     }
 
     [Fact]
@@ -101,8 +88,9 @@ public sealed class PooledListTests : IDisposable
         var consumer = SystemManagerUtility.Append(new LateConsumerSystem());
 
         scene.Host.StepFrame();
+        scene.Host.StepFrame();
 
-        Assert.Equal([1, 2, 3], consumer.SeenInLateUpdate);
+        Assert.Equal([1, 2, 3, 1, 2, 3], consumer.SeenInLateUpdate);
     }
 
     [Fact]
