@@ -20,6 +20,7 @@ public static class Program
     private static int RunHeadless(int frames)
     {
         using var host = new HeadlessHost();
+        Hunt.Game.GameBootstrap.Start(host);
         host.StepFrames(frames);
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
         return 0;
