@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 
@@ -12,6 +13,7 @@ public sealed class ProcedureLaunch
     public void OnEnter()
     {
         SystemManagerUtility.Append(new GameLogSystem());
+        AppFocusEventSource.Install();
         SystemManagerUtility.Append(new FpsCounterSystem());
         SystemManagerUtility.Append(new CoroutineSystem());
         LoadDynamicCodeAsync().Forget();
