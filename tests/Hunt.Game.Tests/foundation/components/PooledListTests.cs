@@ -1,0 +1,97 @@
+using Hunt.Engine;
+using Hunt.Game.Foundation;
+
+namespace Hunt.Game.Tests.Foundation;
+
+public sealed class PooledListTests : IDisposable
+{
+    private readonly MemoryLogSink sink = new();
+    private readonly PooledListRecycleSystem recycler = PooledListRecycleSystem.AttachForTests();
+
+    public PooledListTests()
+    {
+        EngineLog.Sink = sink;
+        GameLogSystem.AttachForTests();
+    }
+
+    public void Dispose()
+    {
+        PooledListRecycleSystem.DetachForTests();
+        GameLogSystem.DetachForTests();
+        EngineLog.Reset();
+    }
+
+    [Fact]
+    public void EnumeratesOnceThenYieldsNothingUntilCleared()
+    {
+        var list = new PooledList<string>();
+        list.Add("x");
+        list.Add("y");
+
+        Assert.Equal(["x", "y"], Drain(list));
+        Assert.Empty(Drain(list));
+        Assert.Null(list.CurrentItem);
+    }
+
+    [Fact]
+    public void EndingTheEnumerationHandsTheListBackEmpty()
+    {
+        var first = recycler.GetEnumerableList<int>();
+        var second = recycler.GetEnumerableList<int>();
+        Assert.NotSame(first, second);
+        first.Add(1);
+        second.Add(2);
+
+        foreach (var _ in first)
+        {
+        }
+        _ = second.Sum();
+
+        // Freed last, handed out first; cleared, so it enumerates again from the start.
+        var reused = recycler.GetEnumerableList<int>();
+        Assert.Same(second, reused);
+        Assert.Equal(0, reused.Count);
+        reused.Add(7);
+        Assert.Equal([7], Drain(reused));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void ReleasingTheSharedEmptyListDoesNothingButAStrangerIsLogged()
+    {
+        foreach (var _ in PooledList<int>.Empty)
+        {
+        }
+        Assert.Empty(sink.Lines);
+
+        var stranger = new PooledList<int>();
+        stranger.Add(3);
+        recycler.ReleaseEnumerableList(stranger);
+
+        Assert.Equal(0, stranger.Count);
+        Assert.Contains(sink.Lines, l => l.Message.EndsWith("release enumerable list System.Int32 error", StringComparison.Ordinal));
+        Assert.NotSame(stranger, recycler.GetEnumerableList<int>());
+    }
+
+    [Fact]
+    public void FirstAndCopiesDoNotConsumeTheList()
+    {
+        var list = new PooledList<int>();
+        list.Add(1);
+        list.Add(4);
+
+        Assert.Equal(4, list.First(i => i > 2));
+        Assert.Equal(0, list.FirstOrDefault(i => i > 9));
+        Assert.Throws<InvalidOperationException>(() => list.First(i => i > 9));
+        Assert.Equal([1, 4], list.ToArray());
+        Assert.Equal([1, 4], Drain(list));
+    }
+
+    private static List<T> Drain<T>(PooledList<T> list)
+    {
+        var seen = new List<T>();
+        foreach (var item in list)
+            seen.Add(item);
+        return seen;
+    }
+}
