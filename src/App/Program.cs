@@ -1,5 +1,6 @@
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
+using Hunt.Game;
 
 namespace Hunt.App;
 
@@ -20,6 +21,7 @@ public static class Program
     private static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost();
+        GameBootstrap.Start(host);
         if (options.Scene != null)
             SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene]);
         host.StepFrames(options.Frames!.Value);
@@ -30,6 +32,7 @@ public static class Program
     private static int RunWindow(AppOptions options)
     {
         using var host = new RaylibHost();
+        GameBootstrap.Start(host);
         if (options.Scene != null)
         {
             SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene]);

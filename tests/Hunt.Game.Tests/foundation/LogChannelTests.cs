@@ -1,23 +1,16 @@
 using Hunt.Engine;
+using Hunt.Framework;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Tests.Foundation;
 
 public sealed class LogChannelTests : IDisposable
 {
-    private readonly MemoryLogSink sink = new();
+    private readonly LaunchScene scene = new(withLog: false);
 
-    public LogChannelTests()
-    {
-        EngineLog.Sink = sink;
-        EngineLog.LocalNow = () => new DateTime(2026, 1, 2, 13, 4, 5);
-    }
+    public LogChannelTests() => EngineLog.LocalNow = () => new DateTime(2026, 1, 2, 13, 4, 5);
 
-    public void Dispose()
-    {
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
-    }
+    public void Dispose() => scene.Dispose();
 
     public static TheoryData<string, bool, LogLevel, string> Lines => new()
     {
@@ -37,7 +30,7 @@ public sealed class LogChannelTests : IDisposable
     [MemberData(nameof(Lines))]
     public void EachChannelWritesItsPrefixAtItsLevel(string channel, bool editor, LogLevel level, string line)
     {
-        GameLogSystem.AttachForTests();
+        SystemManagerUtility.Append(new GameLogSystem());
         EngineLog.IsEditor = editor;
         LogChannel? target = channel switch
         {
@@ -48,15 +41,32 @@ public sealed class LogChannelTests : IDisposable
             _ => GameLog.Report,
         };
         target.Input("m");
-        Assert.Equal([(level, line)], sink.Lines);
+        Assert.Equal([(level, line)], scene.Sink.Lines);
     }
 
     [Fact]
     public void WritesNothingWithoutALogSystemOrForAnObjectMessage()
     {
         GameLog.Error.Input("lost");
-        GameLogSystem.AttachForTests();
+        FrameworkLogExtension.Input(null, "{0}", "x");
+        var system = SystemManagerUtility.Append(new GameLogSystem());
         GameLog.Info.Input((object)"dropped");
-        Assert.Empty(sink.Lines);
+        Assert.Empty(scene.Sink.Lines);
+        system.RemoveSelf();
+        Assert.Null(GameLog.Info);
+    }
+
+    [Fact]
+    public void AfterAttachFrameworkAndPipelineErrorsBecomeGameErrorsAndTheRestIsDropped()
+    {
+        var system = SystemManagerUtility.Append(new GameLogSystem());
+        system.RefreshLogEnabled();
+        FrameworkLog.Info.Input("framework info");
+        FrameworkLog.Warning.Input("framework {0}", "warning");
+        FrameworkLog.Error.Input("framework {0} {1}", "error", "7");
+        RenderPipelineLog.Info("pipeline info");
+        RenderPipelineLog.Warning("pipeline warning");
+        RenderPipelineLog.Error("pipeline error");
+        Assert.Equal([(LogLevel.Error, "[13:04:05] framework error 7"), (LogLevel.Error, "[13:04:05] pipeline error")], scene.Sink.Lines);
     }
 }

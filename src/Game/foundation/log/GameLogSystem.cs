@@ -1,12 +1,19 @@
+using Hunt.Engine;
+using Hunt.Framework;
+
 namespace Hunt.Game.Foundation;
 
-/// <summary>Owns the five log channels. Placeholder until the system framework lands: attach with <see cref="AttachForTests"/>.</summary>
-// TODO: becomes a GameSystem<GameLogSystem> with Tag 1 that installs the framework log hooks on attach.
-public sealed class GameLogSystem
+/// <summary>
+/// Owns the five log channels; while it is attached <see cref="GameLog"/> hands them out. On attach it also
+/// hooks the framework and render-pipeline logs: their info and warning lines are dropped, their errors become
+/// lines of the Error channel.
+/// </summary>
+public sealed class GameLogSystem : GameSystem<GameLogSystem>
 {
     private bool hooksInstalled;
+    private static GameLogSystem? detachedForTests;
 
-    public static GameLogSystem? Current { get; private set; }
+    public override uint Tag => SystemTag.Bit0;
 
     public InfoLogChannel? InfoModule { get; private set; }
 
@@ -18,6 +25,13 @@ public sealed class GameLogSystem
 
     public ReportLogChannel? ReportModule { get; private set; }
 
+    public override void OnSystemAttached()
+    {
+        base.OnSystemAttached();
+        RefreshLogEnabled();
+    }
+
+    /// <summary>Creates the channels and installs the hooks, once.</summary>
     public void RefreshLogEnabled()
     {
         if (hooksInstalled)
@@ -28,15 +42,46 @@ public sealed class GameLogSystem
         AdvertisementModule ??= new AdvertisementLogChannel();
         ReportModule ??= new ReportLogChannel();
         ErrorModule ??= new ErrorLogChannel();
+
+        FrameworkLog.SetInfoLogWrapper(Discard);
+        FrameworkLog.SetWarningLogWrapper(Discard);
+        FrameworkLog.SetErrorLogWrapper(ToErrorChannel);
+        RenderPipelineLog.SetInfoLogWrapper(Discard);
+        RenderPipelineLog.SetWarningLogWrapper(Discard);
+        RenderPipelineLog.SetErrorLogWrapper(ToErrorChannel);
     }
 
+    /// <summary>
+    /// Makes a log system current without a system manager, for tests of code that only needs the channels.
+    /// Call <see cref="DetachForTests"/> (or let the host's system manager go) afterwards.
+    /// </summary>
     public static GameLogSystem AttachForTests()
     {
+        DetachForTests();
         var system = new GameLogSystem();
-        system.RefreshLogEnabled();
-        Current = system;
+        system.OnComponentAttach();
+        detachedForTests = system;
         return system;
     }
 
-    public static void DetachForTests() => Current = null;
+    /// <summary>Detaches the system made by <see cref="AttachForTests"/> and restores the framework and pipeline logs.</summary>
+    public static void DetachForTests()
+    {
+        var system = detachedForTests;
+        detachedForTests = null;
+        if (system != null && system.Available)
+            system.OnComponentDetach();
+        FrameworkLog.Reset();
+        RenderPipelineLog.Reset();
+    }
+
+    private static void Discard(string message)
+    {
+    }
+
+    private void ToErrorChannel(string message)
+    {
+        if (ErrorModule != null)
+            ErrorModule.InternalInput(message);
+    }
 }

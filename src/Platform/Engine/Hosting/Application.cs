@@ -1,7 +1,7 @@
 namespace Hunt.Engine;
 
 /// <summary>Facts about the running application and the request to quit.</summary>
-public static class Application
+public static partial class Application
 {
     /// <summary>True once quitting has begun; set before the quitting hooks run.</summary>
     public static bool IsQuitting { get; private set; }
@@ -11,6 +11,9 @@ public static class Application
 
     /// <summary>Always false: there is no editor on the desktop.</summary>
     public static bool IsEditor => false;
+
+    /// <summary>The platform this process runs on: always the desktop.</summary>
+    public static RuntimePlatform Platform => RuntimePlatform.Desktop;
 
     /// <summary>True while the game runs.</summary>
     public static bool IsPlaying { get; internal set; }

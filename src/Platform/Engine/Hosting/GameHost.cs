@@ -18,6 +18,7 @@ public abstract class GameHost : IDisposable
         Application.Reset();
         FrameTasks.Reset();
         Routines.Reset();
+        Physics.Reset();
         InputState.Current = new InputState();
         RenderSettings.Reset();
         ShaderGlobals.Reset();
@@ -28,6 +29,7 @@ public abstract class GameHost : IDisposable
         World.Current = World;
         Context = new MainThreadSynchronizationContext();
         Loop = new FrameLoop(World, input, renderer, Context);
+        Loop.AddHook(FramePhase.Animation, AnimationPlayer.UpdateAll);
         Time.RealtimeSource = RealtimeSeconds;
         previousContext = SynchronizationContext.Current;
         // Code run between frames (a test body, start-up) posts its continuations to the frame loop too.

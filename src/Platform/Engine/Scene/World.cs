@@ -16,6 +16,9 @@ public sealed class World
     /// <summary>The world scene objects join when no world is named; set by the host.</summary>
     public static World? Current { get; set; }
 
+    /// <summary>The name of the active scene: the launch scene until a loaded scene is made active.</summary>
+    public string ActiveSceneName { get; set; } = "Launch";
+
     /// <summary>Receives exceptions thrown by component hooks; the frame goes on.</summary>
     public static Action<Exception, string> ExceptionReporter { get; set; } = DefaultReport;
 

@@ -1,0 +1,58 @@
+using DynamicCode.Player;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+using Newtonsoft.Json.Linq;
+
+namespace DynamicCode.AOTCodeBridge;
+
+/// <summary>
+/// The methods the game reaches by name. Names and signatures are a contract with the game's bridge; a test checks
+/// every one against the built file. Methods whose subsystem is not built yet fail with a message naming it.
+/// </summary>
+public static class AOT2DynamicCodeBridgeUtility
+{
+    public static void HandleDisconnect() => throw NotBuilt(nameof(HandleDisconnect), "the disconnect flow");
+
+    public static void RemoveSystemsWhenDisconnected() => throw NotBuilt(nameof(RemoveSystemsWhenDisconnected), "the disconnect flow");
+
+    public static void OnServerApiResponse(string functionName, JObject response) =>
+        throw NotBuilt(nameof(OnServerApiResponse), "the backend client");
+
+    public static void OnUserDataServerApiResponse(string functionName, JObject response) =>
+        throw NotBuilt(nameof(OnUserDataServerApiResponse), "the backend client");
+
+    /// <summary>A new local player record with every collection present.</summary>
+    public static LocalPlayerInfo CreateDynamicLocalPlayerInfo() => new DynamicLocalPlayerInfo();
+
+    /// <summary>A new local player record filled from a user-data document.</summary>
+    public static LocalPlayerInfo CreateDynamicLocalPlayerInfoByJson(JToken json)
+    {
+        var record = new DynamicLocalPlayerInfo();
+        UserDataDocument.Populate(json, record);
+        return record;
+    }
+
+    public static bool IsPlayerHaveAnyGiftPackages() => throw NotBuilt(nameof(IsPlayerHaveAnyGiftPackages), "the shop");
+
+    public static bool IsAtHomeNode() => throw NotBuilt(nameof(IsAtHomeNode), "the home flow node");
+
+    public static void HomeNodeSwitchToShopFormStatus() => throw NotBuilt(nameof(HomeNodeSwitchToShopFormStatus), "the home flow node");
+
+    public static void HomeBottomFormSwitchToShopButton() => throw NotBuilt(nameof(HomeBottomFormSwitchToShopButton), "the home bottom form");
+
+    public static void StartFirstPvpMatchTutorialStep() => throw NotBuilt(nameof(StartFirstPvpMatchTutorialStep), "the tutorial steps");
+
+    public static void TryStartForceUpgradeGunTutorialStep() => throw NotBuilt(nameof(TryStartForceUpgradeGunTutorialStep), "the tutorial steps");
+
+    public static bool IsInPurchasing() => throw NotBuilt(nameof(IsInPurchasing), "in-app purchases");
+
+    public static Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
+        throw NotBuilt(nameof(VipV3PurchaseAsync), "in-app purchases");
+
+    public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
+
+    public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
+
+    private static GameLogicException NotBuilt(string method, string what) =>
+        new($"{method}: {what} is not part of the downloaded code yet");
+}

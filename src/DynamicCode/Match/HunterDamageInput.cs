@@ -1,0 +1,20 @@
+namespace DynamicCode.Match;
+
+/// <summary>Everything one hit's damage depends on.</summary>
+/// <param name="FormulaType">The match row's damage formula: 0 standard, 1 staged.</param>
+/// <param name="GunDamage">The gun's damage value at its level.</param>
+/// <param name="BulletDamagePercentAddition">The bullet's damage bonus as a fraction (0.1 = +10 %).</param>
+/// <param name="BulletDamageAddition">The bullet's damage bonus added after the percentage.</param>
+/// <param name="RemappedPrecision">The hit's remapped precision, 0 to 1.</param>
+/// <param name="DistanceYard">The shot's distance in yards.</param>
+/// <param name="IsHitCriticalPart">Whether the hit is in a critical part (head or heart).</param>
+/// <param name="Animal">The hit animal's damage columns.</param>
+public readonly record struct HunterDamageInput(
+    int FormulaType,
+    float GunDamage,
+    float BulletDamagePercentAddition,
+    float BulletDamageAddition,
+    float RemappedPrecision,
+    float DistanceYard,
+    bool IsHitCriticalPart,
+    AnimalDamageColumns Animal);

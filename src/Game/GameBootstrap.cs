@@ -1,0 +1,53 @@
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+
+namespace Hunt.Game;
+
+/// <summary>Builds the launch scene on a host: the framework object, the lightweight manager and the system manager.</summary>
+public static class GameBootstrap
+{
+    /// <summary>How many frames the demo systems and components log their ticks.</summary>
+    internal const int LoggedFrames = 3;
+
+    /// <summary>Creates the launch scene objects, runs the launch procedure and appends the demo systems.</summary>
+    public static void Start(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        World.ExceptionReporter = ReportException;
+
+        var framework = new SceneObject("Framework", host.World);
+        framework.AddComponent<BaseComponent>();
+        var scenes = framework.AddComponent<SceneComponent>();
+        var resources = framework.AddComponent<ResourceComponent>();
+        scenes.Init(resources.Manager);
+        framework.AddComponent<EventComponent>();
+        framework.AddComponent<SoundComponent>();
+        framework.AddComponent<EntityComponent>().Init(resources.Manager);
+        framework.AddComponent<CustomUIComponent>();
+        framework.AddComponent<ProcedureComponent>();
+        framework.AddComponent<Framework>();
+
+        new SceneObject("LightweightBehaviourManager", host.World).AddComponent<LightweightBehaviourManager>();
+        new SceneObject("SystemManager", host.World).AddComponent<SystemManager>();
+
+        new ProcedureLaunch().OnEnter();
+        GameLog.Info.Input("launch scene ready");
+
+        SystemManagerUtility.Append(new LateTickLogSystem());
+        SystemManagerUtility.Append(new EarlyTickLogSystem());
+        var demo = new SceneObject("DemoBehaviour", host.World).AddComponent<LightweightBehaviour>();
+        demo.AddComponent(new TrailTickLogComponent());
+        demo.AddComponent(new LeadTickLogComponent());
+    }
+
+    private static void ReportException(Exception e, string where)
+    {
+        if (GameLog.Error == null)
+            EngineLog.Error(where + ": " + e);
+        else
+            CrashReportUtility.ReportException(e, where);
+    }
+}

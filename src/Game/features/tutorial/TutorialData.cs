@@ -1,0 +1,12 @@
+using Newtonsoft.Json;
+
+namespace Hunt.Game.Features;
+
+/// <summary>The player's forced-tutorial progress inside the local player record.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class TutorialData
+{
+    /// <summary>Step name to done.</summary>
+    [JsonProperty("forceTutorialStepStatusMap")]
+    public Dictionary<string, bool> forceTutorialStepStatusMap = new();
+}

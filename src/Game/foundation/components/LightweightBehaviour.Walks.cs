@@ -1,0 +1,163 @@
+namespace Hunt.Game.Foundation;
+
+public partial class LightweightBehaviour
+{
+    /// <summary>Starts an iteration at the first node (nothing to iterate before the first add).</summary>
+    public void BeginIterateComponents()
+    {
+        if (list == null)
+            return;
+        cursor = list.First;
+        listChangedDuringIteration = false;
+    }
+
+    /// <summary>
+    /// The next available component, moving the cursor past it. Removed components met on the way are unlinked:
+    /// owner cleared, node dropped, pooled ones returned to the pool.
+    /// </summary>
+    public bool NextAvailableComponent(out LightweightComponent component)
+    {
+        while (cursor != null)
+        {
+            var node = cursor;
+            cursor = node.Next;
+            var c = node.Value;
+            if (c.Available)
+            {
+                component = c;
+                return true;
+            }
+            Unlink(node);
+        }
+        component = null!;
+        return false;
+    }
+
+    public void EndIterateComponents() => cursor = null;
+
+    public virtual void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
+    {
+        if (table == null)
+            return;
+        BeginIterateComponents();
+        try
+        {
+            while (NextAvailableComponent(out var c))
+            {
+                try
+                {
+                    if (!c.IsPaused && c.NeedUpdate)
+                        c.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
+                }
+                catch (Exception e)
+                {
+                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightUpdate));
+                }
+            }
+        }
+        finally
+        {
+            EndIterateComponents();
+        }
+        listDirty |= listChangedDuringIteration;
+        RefreshUpdateStatus();
+    }
+
+    public virtual void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
+    {
+        if (table == null)
+            return;
+        BeginIterateComponents();
+        try
+        {
+            while (NextAvailableComponent(out var c))
+            {
+                try
+                {
+                    if (!c.IsPaused && c.NeedLateUpdate)
+                        c.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                }
+                catch (Exception e)
+                {
+                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightLateUpdate));
+                }
+            }
+        }
+        finally
+        {
+            EndIterateComponents();
+        }
+    }
+
+    public virtual void OnLightweightFixedUpdate(float fixedDeltaTime, float fixedUnscaledDeltaTime)
+    {
+        if (table == null)
+            return;
+        BeginIterateComponents();
+        try
+        {
+            while (NextAvailableComponent(out var c))
+            {
+                try
+                {
+                    if (!c.IsPaused && c.NeedFixedUpdate)
+                        c.OnLightweightFixedUpdate(fixedDeltaTime, fixedUnscaledDeltaTime);
+                }
+                catch (Exception e)
+                {
+                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightFixedUpdate));
+                }
+            }
+        }
+        finally
+        {
+            EndIterateComponents();
+        }
+    }
+
+    /// <summary>
+    /// Recomputes the need flags when the list changed (the first component answering true decides each flag),
+    /// unlinks removed components when nothing needs a loop, then registers with the manager.
+    /// </summary>
+    /// <remarks>A component whose need flag turns true later is only noticed after the next add or remove.</remarks>
+    protected void RefreshUpdateFlags()
+    {
+        if (!listDirty)
+            return;
+        bool update = false, late = false, fixedStep = false;
+        for (var node = list?.First; node != null; node = node.Next)
+        {
+            var c = node.Value;
+            if (!c.Available)
+                continue;
+            update = update || c.NeedUpdate;
+            late = late || c.NeedLateUpdate;
+            fixedStep = fixedStep || c.NeedFixedUpdate;
+        }
+        NeedUpdate = update;
+        NeedLateUpdate = late;
+        NeedFixedUpdate = fixedStep;
+        // No loop will walk this behaviour again until it registers anew, so unlink the removed ones now
+        // (not from inside a running iteration, whose cursor could be among them).
+        if (!update && !late && !fixedStep && !ForceUpdateEnable && !ForceLateUpdateEnable && !ForceFixedUpdateEnable && cursor == null)
+        {
+            BeginIterateComponents();
+            while (NextAvailableComponent(out _))
+            {
+            }
+            EndIterateComponents();
+        }
+        RegisterToManager();
+        listDirty = false;
+    }
+
+    private void Unlink(LinkedListNode<LightweightComponent> node)
+    {
+        var c = node.Value;
+        c.Owner = null;
+        list!.Remove(node);
+        c.ListNode = null;
+        listChangedDuringIteration = true;
+        c.ReleaseIfPooled();
+    }
+}

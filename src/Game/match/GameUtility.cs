@@ -1,0 +1,62 @@
+namespace Hunt.Game.Match;
+
+/// <summary>Small game-level operations of the match and its screens: the string hash, yards and the shown precision.</summary>
+public static class GameUtility
+{
+    /// <summary>World units in one yard.</summary>
+    public const float MetersPerYard = 0.18288f;
+
+    /// <summary>Yards in one world unit.</summary>
+    public const float YardsPerMeter = 5.4680667f;
+
+    /// <summary>
+    /// A hash of the text's UTF-16 units that is the same on every run and device (unlike string.GetHashCode):
+    /// two interleaved lanes over even and odd units, mixed at the end.
+    /// </summary>
+    public static int GetDeterministicHashCode(string text)
+    {
+        unchecked
+        {
+            int h1 = 0x25372537;
+            int h2 = h1;
+            for (int i = 0; i < text.Length; i += 2)
+            {
+                h1 = (h1 * 33) ^ text[i];
+                if (i == text.Length - 1)
+                    break;
+                h2 = (h2 * 33) ^ text[i + 1];
+            }
+            return h1 + h2 * 0x5D588449;
+        }
+    }
+
+    /// <summary>A new match seed on the current seed system; generators made before turn invalid.</summary>
+    public static void RefreshRandomSeed() => RandomSeedSystem.CurrentNotNull.RefreshSeed();
+
+    public static void SetRandomSeed(int seed) => RandomSeedSystem.CurrentNotNull.SetSeed(seed);
+
+    /// <summary>The current seed system's generator for a name (for example "AnimalAnimationPlayer-3").</summary>
+    public static SeededRandomGenerator GetRandomGenerator(string name) => RandomSeedSystem.CurrentNotNull.GetRandomGenerator(name);
+
+    public static float YardToMeter(float yards) => yards * MetersPerYard;
+
+    public static float MeterToYard(float meters) => meters * YardsPerMeter;
+
+    /// <summary>A precision of 0..1 as the player sees it: 0.0..10.0, one decimal, ties away from zero.</summary>
+    public static float RawPrecisionToShowPrecision(float precision)
+    {
+        // Multiplied in float first, then rounded in double: 0.125 becomes exactly 1.25 and shows as 1.3.
+        float scaled = precision * 10f;
+        return (float)Math.Round((double)scaled, 1, MidpointRounding.AwayFromZero);
+    }
+
+    /// <summary>The VIP functions are switched off in this build.</summary>
+    public static bool IsVipFunctionEnabled() => false;
+
+    /// <summary>Shows the VIP expiry warning when it applies; completes at once while the VIP functions are off.</summary>
+    public static Task TryShowVipExpiredWarningAsync()
+    {
+        // TODO: the warning form and its wait belong here once the VIP screens exist; the functions are off until then.
+        return Task.CompletedTask;
+    }
+}

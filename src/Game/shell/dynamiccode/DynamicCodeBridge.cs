@@ -1,0 +1,111 @@
+using System.Reflection;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Game.Shell;
+
+/// <summary>
+/// The one way into the downloaded code: types by full name and the bridge type's static methods by name. Each
+/// method is found once and called through a cached typed delegate.
+/// </summary>
+public static class DynamicCodeBridge
+{
+    private static readonly Dictionary<string, Type> typeCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Delegate> delegateCache = new(StringComparer.Ordinal);
+
+    /// <summary>True once the loader system exists (its assembly may still be loading).</summary>
+    public static bool IsAvailable => DynamicCodeLoaderSystem.Current != null;
+
+    /// <summary>How many times a bridge method was looked up by reflection; each name costs one.</summary>
+    public static int MethodLookupCount { get; private set; }
+
+    /// <summary>The type of that full name in the downloaded code, cached after the first lookup.</summary>
+    public static Type GetType(string fullName)
+    {
+        if (typeCache.TryGetValue(fullName, out var cached))
+            return cached;
+        var assembly = DynamicCodeLoaderSystem.Current?.Assembly ?? throw new GameLogicException("dynamicCodeAssembly is null");
+        var type = assembly.GetType(fullName, throwOnError: false) ?? throw new GameLogicException("无法找到type " + fullName);
+        typeCache[fullName] = type;
+        return type;
+    }
+
+    /// <summary>The public static method of that name on the bridge type; null (with an Error line) when missing.</summary>
+    public static MethodInfo? GetBridgeMethod(string name)
+    {
+        MethodLookupCount++;
+        var method = GetType(DynamicCodeContract.BridgeTypeName).GetMethod(name, BindingFlags.Public | BindingFlags.Static);
+        if (method == null)
+            GameLog.Error.Input("无法在AOT2DynamicCodeBridgeUtility类型中，找到静态方法" + name);
+        return method;
+    }
+
+    /// <summary>The cached delegate for the bridge method, created on first use; raises when the method is missing.</summary>
+    public static T GetMethodDelegate<T>(string name)
+        where T : Delegate
+    {
+        if (DynamicCodeContract.Methods.TryGetValue(name, out var contracted) && contracted != typeof(T))
+            throw new GameLogicException($"bridge method {name} is called as {typeof(T)} but its contract is {contracted}");
+        if (delegateCache.TryGetValue(name, out var cached))
+            return (T)cached;
+        var method = GetBridgeMethod(name)
+            ?? throw new GameLogicException($"bridge method {name} is missing from the downloaded code");
+        T created;
+        try
+        {
+            created = (T)Delegate.CreateDelegate(typeof(T), method);
+        }
+        catch (ArgumentException e)
+        {
+            throw new GameLogicException($"bridge method {name} of the downloaded code does not match {typeof(T)}: {e.Message}", e);
+        }
+        delegateCache[name] = created;
+        return created;
+    }
+
+    /// <summary>Empties both caches; the game never does, tests do between runs.</summary>
+    public static void ResetForTests()
+    {
+        typeCache.Clear();
+        delegateCache.Clear();
+        MethodLookupCount = 0;
+    }
+
+    public static void HandleDisconnect() => GetMethodDelegate<Action>(nameof(HandleDisconnect))();
+
+    public static void RemoveSystemsWhenDisconnected() => GetMethodDelegate<Action>(nameof(RemoveSystemsWhenDisconnected))();
+
+    public static void OnServerApiResponse(string functionName, JObject response) =>
+        GetMethodDelegate<Action<string, JObject>>(nameof(OnServerApiResponse))(functionName, response);
+
+    public static void OnUserDataServerApiResponse(string functionName, JObject response) =>
+        GetMethodDelegate<Action<string, JObject>>(nameof(OnUserDataServerApiResponse))(functionName, response);
+
+    public static LocalPlayerInfo CreateDynamicLocalPlayerInfo() =>
+        GetMethodDelegate<Func<LocalPlayerInfo>>(nameof(CreateDynamicLocalPlayerInfo))();
+
+    public static LocalPlayerInfo CreateDynamicLocalPlayerInfoByJson(JToken json) =>
+        GetMethodDelegate<Func<JToken, LocalPlayerInfo>>(nameof(CreateDynamicLocalPlayerInfoByJson))(json);
+
+    public static bool IsPlayerHaveAnyGiftPackages() => GetMethodDelegate<Func<bool>>(nameof(IsPlayerHaveAnyGiftPackages))();
+
+    public static bool IsAtHomeNode() => GetMethodDelegate<Func<bool>>(nameof(IsAtHomeNode))();
+
+    public static void HomeNodeSwitchToShopFormStatus() => GetMethodDelegate<Action>(nameof(HomeNodeSwitchToShopFormStatus))();
+
+    public static void HomeBottomFormSwitchToShopButton() => GetMethodDelegate<Action>(nameof(HomeBottomFormSwitchToShopButton))();
+
+    public static void StartFirstPvpMatchTutorialStep() => GetMethodDelegate<Action>(nameof(StartFirstPvpMatchTutorialStep))();
+
+    public static void TryStartForceUpgradeGunTutorialStep() => GetMethodDelegate<Action>(nameof(TryStartForceUpgradeGunTutorialStep))();
+
+    public static bool IsInPurchasing() => GetMethodDelegate<Func<bool>>(nameof(IsInPurchasing))();
+
+    public static Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
+        GetMethodDelegate<Func<string, CancellationToken, Task<bool>>>(nameof(VipV3PurchaseAsync))(productName, cancellationToken);
+
+    public static void IncreasePlayRewardAdCompleteCount() => GetMethodDelegate<Action>(nameof(IncreasePlayRewardAdCompleteCount))();
+
+    public static string ArabicConvertText(string text) => GetMethodDelegate<Func<string, string>>(nameof(ArabicConvertText))(text);
+}

@@ -1,0 +1,77 @@
+using Hunt.Engine;
+
+namespace Hunt.Framework;
+
+/// <summary>
+/// The framework's entity component: the entity manager on a scene object, with groups parented under it and the
+/// show notices turned into <see cref="ShowEntitySuccess"/> and <see cref="ShowEntityFailure"/>.
+/// </summary>
+public class EntityComponent : Component
+{
+    private EntityManager? manager;
+
+    /// <summary>The manager; <see cref="Init"/> must have run.</summary>
+    public EntityManager Manager => manager ?? throw new InvalidOperationException("EntityComponent.Init has not run: give it the resource manager first");
+
+    public override int ExecutionOrder => -1000;
+
+    /// <summary>Raised when a show has finished; the user data is the caller's.</summary>
+    public event Action<ShowEntitySuccessInfo>? ShowEntitySuccess;
+
+    /// <summary>Raised when a show has failed; the user data is the caller's.</summary>
+    public event Action<ShowEntityFailureInfo>? ShowEntityFailure;
+
+    /// <summary>Creates the manager over the resources, with the given helper (the default one when null).</summary>
+    public void Init(ResourceManager resources, IEntityHelper? helper = null)
+    {
+        manager = new EntityManager(resources, helper, Transform);
+        manager.ShowEntitySuccess += info => OnShowEntitySuccess(info with { UserData = Unwrap(info.UserData) });
+        manager.ShowEntityFailure += info => OnShowEntityFailure(info with { UserData = Unwrap(info.UserData) });
+    }
+
+    /// <summary>True while the manager hides everything on the way out.</summary>
+    public bool IsShuttingDown => manager?.IsShuttingDown ?? false;
+
+    public bool AddEntityGroup(string name, int instanceCapacity = 16) => Manager.AddEntityGroup(name, instanceCapacity);
+
+    /// <summary>Shows an entity whose logic is of the given type (added when the asset lacks it); a null type is refused.</summary>
+    public virtual void ShowEntity(int entityId, Type? entityLogicType, string entityAssetName, string entityGroupName, int priority, object? userData)
+    {
+        if (entityLogicType == null)
+        {
+            EngineLog.Error("Entity type is invalid.");
+            return;
+        }
+        Manager.ShowEntity(entityId, entityAssetName, entityGroupName, priority, new ShowEntityInfo(entityLogicType, userData));
+    }
+
+    public void HideEntity(int entityId, object? userData = null) => Manager.HideEntity(entityId, userData);
+
+    public void HideEntity(Entity entity, object? userData = null) => Manager.HideEntity(entity, userData);
+
+    public bool IsLoadingEntity(int entityId) => Manager.IsLoadingEntity(entityId);
+
+    public bool HasEntity(int entityId) => Manager.HasEntity(entityId);
+
+    public Entity? GetEntity(int entityId) => Manager.GetEntity(entityId);
+
+    /// <summary>The success notice; the base raises <see cref="ShowEntitySuccess"/>.</summary>
+    protected virtual void OnShowEntitySuccess(ShowEntitySuccessInfo info) => ShowEntitySuccess?.Invoke(info);
+
+    /// <summary>The failure notice; the base warns and raises <see cref="ShowEntityFailure"/>.</summary>
+    protected virtual void OnShowEntityFailure(ShowEntityFailureInfo info)
+    {
+        EngineLog.Warning($"Show entity failure, entity id '{info.EntityId}', asset name '{info.EntityAssetName}', entity group name '{info.EntityGroupName}', error message '{info.ErrorMessage}'.");
+        ShowEntityFailure?.Invoke(info);
+    }
+
+    /// <summary>Raises the success event; for subclasses that replace the notice.</summary>
+    protected void RaiseShowEntitySuccess(ShowEntitySuccessInfo info) => ShowEntitySuccess?.Invoke(info);
+
+    /// <summary>Raises the failure event; for subclasses that replace the notice.</summary>
+    protected void RaiseShowEntityFailure(ShowEntityFailureInfo info) => ShowEntityFailure?.Invoke(info);
+
+    protected override void OnDestroy() => manager?.Shutdown();
+
+    private static object? Unwrap(object? userData) => userData is ShowEntityInfo info ? info.UserData : userData;
+}

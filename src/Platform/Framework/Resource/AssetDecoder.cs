@@ -1,0 +1,79 @@
+using Hunt.Engine;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Framework;
+
+/// <summary>
+/// Turns an asset file into its object by the file's extension: ".asset" a registered data asset, ".prefab.json"
+/// an <see cref="EntityTemplate"/>, ".scene.json" a <see cref="SceneAsset"/>, ".png" a <see cref="Sprite"/>, ".model" a
+/// <see cref="ModelAsset"/>, ".wav" an <see cref="AudioClip"/>, anything
+/// else (or any file asked for as <see cref="TextAsset"/>) a text asset.
+/// </summary>
+public static class AssetDecoder
+{
+    /// <summary>Extension of model files (mesh, skeleton, clips and parts; see <see cref="ModelFile"/>).</summary>
+    public const string ModelExtension = ".model";
+
+    /// <summary>Decodes the bytes; throws <see cref="InvalidDataException"/> with the reason when they are not valid.</summary>
+    public static object Decode(string assetPath, byte[] bytes, Type? requestedType, AssetTypeRegistry types)
+    {
+        string fileName = AssetPath.FileName(assetPath);
+        string name = AssetPath.NameWithoutExtension(assetPath);
+        if (requestedType == typeof(TextAsset))
+            return new TextAsset(fileName, bytes);
+        if (fileName.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return new Sprite(name, bytes);
+        if (fileName.EndsWith(ModelExtension, StringComparison.Ordinal))
+            return ModelFile.Read(new MemoryStream(bytes, writable: false), assetPath);
+        if (fileName.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return WavFile.Read(new MemoryStream(bytes, writable: false), name);
+        if (fileName.EndsWith(AssetPath.TemplateExtension, StringComparison.Ordinal))
+            return new EntityTemplate(name, ObjectTemplate.Read(ReadObject(bytes), types, name));
+        if (fileName.EndsWith(AssetPath.SceneExtension, StringComparison.Ordinal))
+            return ReadScene(name, ReadObject(bytes), types);
+        if (fileName.EndsWith(AssetPath.DataAssetExtension, StringComparison.Ordinal))
+            return ReadDataAsset(name, ReadObject(bytes), types);
+        return new TextAsset(fileName, bytes);
+    }
+
+    private static SceneAsset ReadScene(string name, JObject root, AssetTypeRegistry types)
+    {
+        var roots = new List<ObjectTemplate>();
+        if (root["objects"] is JArray objects)
+        {
+            foreach (var node in objects.OfType<JObject>())
+                roots.Add(ObjectTemplate.Read(node, types, name));
+        }
+        return new SceneAsset((string?)root["name"] ?? name, roots);
+    }
+
+    private static DataAsset ReadDataAsset(string name, JObject root, AssetTypeRegistry types)
+    {
+        string type = (string?)root["type"] ?? throw new InvalidDataException("the data asset has no \"type\"");
+        DataAsset asset;
+        try
+        {
+            asset = types.CreateDataAsset(type, root["data"] as JObject ?? new JObject());
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{type}: {e.Message}", e);
+        }
+        asset.Name = (string?)root["name"] ?? name;
+        return asset;
+    }
+
+    private static JObject ReadObject(byte[] bytes)
+    {
+        try
+        {
+            var text = new TextAsset("", bytes).Text;
+            return JObject.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("invalid JSON: " + e.Message, e);
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Hunt.Engine;
+
+namespace Hunt.Framework;
+
+/// <summary>
+/// Loads scenes (".scene.json" assets) additively into the world and unloads them by asset path. Each request ends
+/// in exactly one success or failure event, raised during a later <see cref="Update"/>; a loading scene reports
+/// its progress every update. The last scene loaded becomes the world's active scene.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly ResourceManager resources;
+    private readonly Dictionary<string, LoadedScene> loaded = new(StringComparer.Ordinal);
+    private readonly List<string> loadOrder = new();
+    private readonly Dictionary<string, object?> loading = new(StringComparer.Ordinal);
+    private readonly List<Action> queued = new();
+
+    public SceneManager(ResourceManager resources) => this.resources = resources;
+
+    public event Action<LoadSceneSuccessInfo>? LoadSceneSuccess;
+
+    public event Action<LoadSceneFailureInfo>? LoadSceneFailure;
+
+    public event Action<LoadSceneUpdateInfo>? LoadSceneUpdate;
+
+    public event Action<UnloadSceneSuccessInfo>? UnloadSceneSuccess;
+
+    public event Action<UnloadSceneFailureInfo>? UnloadSceneFailure;
+
+    /// <summary>Asset paths of the loaded scenes, in load order.</summary>
+    public IReadOnlyList<string> LoadedSceneAssetNames => loadOrder;
+
+    public bool SceneIsLoaded(string sceneAssetName) => loaded.ContainsKey(sceneAssetName);
+
+    public bool SceneIsLoading(string sceneAssetName) => loading.ContainsKey(sceneAssetName);
+
+    /// <summary>The root objects a loaded scene placed; empty when it is not loaded.</summary>
+    public IReadOnlyList<SceneObject> GetSceneRoots(string sceneAssetName) =>
+        loaded.TryGetValue(sceneAssetName, out var scene) ? scene.Roots : [];
+
+    /// <summary>Starts loading a scene; loading one that is loaded or loading fails through the failure event.</summary>
+    public void LoadScene(string sceneAssetName, int priority = 0, object? userData = null)
+    {
+        sceneAssetName ??= "";
+        if (loaded.ContainsKey(sceneAssetName) || loading.ContainsKey(sceneAssetName))
+        {
+            string why = loaded.ContainsKey(sceneAssetName) ? "is already loaded" : "is being loaded";
+            queued.Add(() => LoadSceneFailure?.Invoke(new LoadSceneFailureInfo(sceneAssetName, $"Scene asset '{sceneAssetName}' {why}.", userData)));
+            return;
+        }
+        loading.Add(sceneAssetName, userData);
+        resources.LoadAsset(sceneAssetName, typeof(SceneAsset), priority, OnLoaded, OnLoadFailed, userData);
+    }
+
+    /// <summary>Unloads a loaded scene: its objects are destroyed at the end of the frame and the event follows.</summary>
+    public void UnloadScene(string sceneAssetName, object? userData = null)
+    {
+        sceneAssetName ??= "";
+        if (!loaded.Remove(sceneAssetName, out var scene))
+        {
+            queued.Add(() => UnloadSceneFailure?.Invoke(new UnloadSceneFailureInfo(sceneAssetName, $"Scene asset '{sceneAssetName}' is not loaded.", userData)));
+            return;
+        }
+        loadOrder.Remove(sceneAssetName);
+        foreach (var root in scene.Roots)
+            SceneObject.Destroy(root);
+        resources.UnloadAsset(scene.Asset);
+        if (World.Current is { } world && world.ActiveSceneName == scene.Asset.Name)
+            world.ActiveSceneName = loadOrder.Count > 0 ? loaded[loadOrder[^1]].Asset.Name : "Launch";
+        queued.Add(() => UnloadSceneSuccess?.Invoke(new UnloadSceneSuccessInfo(sceneAssetName, userData)));
+    }
+
+    /// <summary>Reports progress of loading scenes and raises the events queued since the last update.</summary>
+    public void Update()
+    {
+        foreach (var (name, userData) in loading.ToArray())
+            LoadSceneUpdate?.Invoke(new LoadSceneUpdateInfo(name, 0f, userData));
+        var batch = queued.ToArray();
+        queued.Clear();
+        foreach (var raise in batch)
+        {
+            try
+            {
+                raise();
+            }
+            catch (Exception e)
+            {
+                World.ExceptionReporter(e, "scene event handler");
+            }
+        }
+    }
+
+    /// <summary>Forgets every scene (their objects go with the world) and pending request.</summary>
+    public void Shutdown()
+    {
+        loaded.Clear();
+        loadOrder.Clear();
+        loading.Clear();
+        queued.Clear();
+    }
+
+    private void OnLoaded(string path, object asset, float seconds, object? userData)
+    {
+        if (!loading.Remove(path))
+        {
+            resources.UnloadAsset(asset);
+            return;
+        }
+        if (asset is not SceneAsset scene)
+        {
+            resources.UnloadAsset(asset);
+            RaiseFailure(path, $"'{path}' is not a scene", userData);
+            return;
+        }
+        var roots = new List<SceneObject>();
+        try
+        {
+            foreach (var template in scene.Roots)
+                roots.Add(template.Instantiate());
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        {
+            foreach (var root in roots)
+                SceneObject.Destroy(root);
+            resources.UnloadAsset(asset);
+            RaiseFailure(path, e.Message, userData);
+            return;
+        }
+        loaded.Add(path, new LoadedScene(scene, roots));
+        loadOrder.Add(path);
+        if (World.Current is { } world)
+            world.ActiveSceneName = scene.Name;
+        LoadSceneUpdate?.Invoke(new LoadSceneUpdateInfo(path, 1f, userData));
+        LoadSceneSuccess?.Invoke(new LoadSceneSuccessInfo(path, seconds, userData));
+    }
+
+    private void OnLoadFailed(string path, string message, object? userData)
+    {
+        loading.Remove(path);
+        RaiseFailure(path, message, userData);
+    }
+
+    private void RaiseFailure(string path, string message, object? userData) =>
+        LoadSceneFailure?.Invoke(new LoadSceneFailureInfo(path, message, userData));
+
+    private sealed record LoadedScene(SceneAsset Asset, List<SceneObject> Roots);
+}

@@ -1,0 +1,66 @@
+using Hunt.Engine;
+
+namespace Hunt.Framework.Tests.Scene;
+
+public sealed class SceneManagerTests : IDisposable
+{
+    private const string Forest = "Assets/Game/Scene/Forest.scene.json";
+    private readonly FrameworkFixture f = new();
+    private readonly List<string> events = new();
+
+    public SceneManagerTests()
+    {
+        f.Store.Add(Forest, """{"objects":[{"name":"Ground","children":[{"name":"Rock","position":[1,2,3]}]},{"name":"Sun","rotation":[50,0,0]}]}""");
+        var m = f.Scenes.Manager;
+        m.LoadSceneSuccess += e => events.Add($"loaded {e.SceneAssetName} {e.UserData}");
+        m.LoadSceneFailure += e => events.Add($"failed {e.SceneAssetName} {e.UserData}: {e.ErrorMessage}");
+        m.LoadSceneUpdate += e => events.Add($"progress {e.Progress}");
+        m.UnloadSceneSuccess += e => events.Add($"unloaded {e.SceneAssetName} {e.UserData}");
+        m.UnloadSceneFailure += e => events.Add($"unload failed {e.SceneAssetName}");
+    }
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void ASceneLoadsItsObjectsBecomesActiveAndUnloadsWithItsEvents()
+    {
+        f.Scenes.LoadScene(Forest, 0, "u");
+        f.Host.StepFrame();
+
+        Assert.Equal(["progress 0", "progress 1", "loaded " + Forest + " u"], events);
+        Assert.Equal("Forest", f.Host.World.ActiveSceneName);
+        var rock = f.Host.World.Find("Ground")!.Transform.Find("Rock")!;
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), rock.Position);
+
+        events.Clear();
+        f.Scenes.UnloadScene(Forest, "v");
+        f.Host.StepFrame();
+
+        Assert.Equal(["unloaded " + Forest + " v"], events);
+        Assert.Null(f.Host.World.Find("Ground"));
+        Assert.Equal("Launch", f.Host.World.ActiveSceneName);
+        Assert.Equal(0, f.Resources.LoadedAssetCount);
+    }
+
+    [Theory]
+    [InlineData("missing", "Assets/Game/Scene/None.scene.json", "no asset")]
+    [InlineData("twice", Forest, "is being loaded")]
+    public void AFailedLoadRaisesTheFailureEvent(string why, string path, string message)
+    {
+        if (why == "twice")
+            f.Scenes.LoadScene(Forest, 0, null);
+        f.Scenes.LoadScene(path, 0, "u");
+        f.Host.StepFrame();
+
+        Assert.Contains(events, e => e.StartsWith("failed " + path + " u: ", StringComparison.Ordinal) && e.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void UnloadingASceneThatIsNotLoadedFails()
+    {
+        f.Scenes.UnloadScene(Forest);
+        f.Host.StepFrame();
+
+        Assert.Equal(["unload failed " + Forest], events);
+    }
+}
