@@ -9,7 +9,7 @@ namespace DynamicCode.AOTCodeBridge;
 /// The methods the game reaches by name. Names and signatures are a contract with the game's bridge; a test checks
 /// every one against the built file. Methods whose subsystem is not built yet fail with a message naming it.
 /// </summary>
-public static class AOT2DynamicCodeBridgeUtility
+public static partial class AOT2DynamicCodeBridgeUtility
 {
     public static void HandleDisconnect() => throw NotBuilt(nameof(HandleDisconnect), "the disconnect flow");
 

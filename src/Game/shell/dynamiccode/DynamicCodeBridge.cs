@@ -9,7 +9,7 @@ namespace Hunt.Game.Shell;
 /// The one way into the downloaded code: types by full name and the bridge type's static methods by name. Each
 /// method is found once and called through a cached typed delegate.
 /// </summary>
-public static class DynamicCodeBridge
+public static partial class DynamicCodeBridge
 {
     private static readonly Dictionary<string, Type> typeCache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Delegate> delegateCache = new(StringComparer.Ordinal);
