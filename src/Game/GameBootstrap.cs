@@ -39,7 +39,8 @@ public static class GameBootstrap
         SystemManagerUtility.Append(new LateTickLogSystem());
         SystemManagerUtility.Append(new EarlyTickLogSystem());
         var demo = new SceneObject("DemoBehaviour", host.World).AddComponent<LightweightBehaviour>();
-        demo.AddComponent(new TickLogComponent(5));
+        demo.AddComponent(new TrailTickLogComponent());
+        demo.AddComponent(new LeadTickLogComponent());
     }
 
     private static void ReportException(Exception e, string where)

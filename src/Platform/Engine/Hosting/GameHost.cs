@@ -18,6 +18,7 @@ public abstract class GameHost : IDisposable
         Application.Reset();
         FrameTasks.Reset();
         Routines.Reset();
+        Physics.Reset();
         InputState.Current = new InputState();
         World = new World();
         World.Current = World;
