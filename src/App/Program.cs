@@ -1,5 +1,6 @@
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
+using Hunt.Game;
 
 namespace Hunt.App;
 
@@ -20,6 +21,7 @@ public static class Program
     private static int RunHeadless(int frames)
     {
         using var host = new HeadlessHost();
+        GameBootstrap.Start(host);
         host.StepFrames(frames);
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
         return 0;
@@ -28,6 +30,7 @@ public static class Program
     private static int RunWindow(AppOptions options)
     {
         using var host = new RaylibHost();
+        GameBootstrap.Start(host);
         // Until the game draws its own scene, the test pattern shows that the window host draws.
         host.Renderer.ShowTestPattern = true;
         host.Run(options.Frames ?? int.MaxValue, options.ScreenshotPath);

@@ -2,26 +2,22 @@ using System.Reflection;
 using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
+using Hunt.Game.Tests.Foundation;
 
 namespace Hunt.Game.Tests.Shell;
 
 public sealed class DynamicCodeBridgeTests : IDisposable
 {
-    private readonly MemoryLogSink sink = new();
+    private readonly LaunchScene scene = new();
 
-    public DynamicCodeBridgeTests()
-    {
-        EngineLog.Sink = sink;
-        GameLogSystem.AttachForTests();
-        DynamicCodeBridge.ResetForTests();
-    }
+    public DynamicCodeBridgeTests() => DynamicCodeBridge.ResetForTests();
+
+    private MemoryLogSink sink => scene.Sink;
 
     public void Dispose()
     {
-        DynamicCodeLoaderSystem.Detach();
+        scene.Dispose();
         DynamicCodeBridge.ResetForTests();
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
     }
 
     public static TheoryData<string> ContractMethods => new(DynamicCodeContract.Methods.Keys);
@@ -133,7 +129,7 @@ public sealed class DynamicCodeBridgeTests : IDisposable
 
     private static async Task LoadBuiltCode()
     {
-        var loader = DynamicCodeLoaderSystem.Attach(BuiltCode.Loader());
+        var loader = SystemManagerUtility.Append(BuiltCode.Loader());
         await loader.LoadAsync(RuntimePlatform.Desktop, false);
     }
 }

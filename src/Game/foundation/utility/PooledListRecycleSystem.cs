@@ -1,11 +1,16 @@
 using System.Globalization;
+using Hunt.Engine;
 
 namespace Hunt.Game.Foundation;
 
 /// <summary>
 /// Hands out pooled lists by element type and takes them back when their enumeration ends. Every list still out at
-/// the next update is swept back, so a pooled list is valid only within the frame it was taken in.
+/// the first update after the frame it was taken in is swept back, so a pooled list is valid within that frame.
 /// </summary>
+/// <remarks>
+/// Lists taken in the current frame are spared: a system running before this one may take a list in its update and
+/// enumerate it in late update, and sweeping it here would hand it an empty list.
+/// </remarks>
 public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem>
 {
     /// <summary>More lists than this swept in one update means consumers take lists without enumerating them.</summary>
@@ -13,6 +18,7 @@ public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem
 
     private readonly Dictionary<Type, List<PooledListBase>> freeLists = new();
     private readonly Dictionary<Type, List<PooledListBase>> usingLists = new();
+    private readonly Dictionary<PooledListBase, int> takenFrame = new(ReferenceEqualityComparer.Instance);
 
     public override uint Tag => SystemTag.Bit0;
 
@@ -33,6 +39,7 @@ public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem
             free.RemoveAt(free.Count - 1);
         }
         inUse.Add(list);
+        takenFrame[list] = Time.FrameCount;
         return list;
     }
 
@@ -43,6 +50,7 @@ public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem
             return;
         list.ClearList();
         var (free, inUse) = ListsOf(typeof(T));
+        takenFrame.Remove(list);
         if (inUse.Remove(list))
             free.Add(list);
         else
@@ -52,19 +60,27 @@ public sealed class PooledListRecycleSystem : GameSystem<PooledListRecycleSystem
     public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
     {
         base.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
+        int frame = Time.FrameCount;
         int swept = 0;
         foreach (var (type, inUse) in usingLists)
         {
             if (inUse.Count == 0)
                 continue;
             var free = freeLists[type];
+            int kept = 0;
             foreach (var list in inUse)
             {
+                if (takenFrame.GetValueOrDefault(list) >= frame)
+                {
+                    inUse[kept++] = list;
+                    continue;
+                }
                 list.ClearList();
+                takenFrame.Remove(list);
                 free.Add(list);
+                swept++;
             }
-            swept += inUse.Count;
-            inUse.Clear();
+            inUse.RemoveRange(kept, inUse.Count - kept);
         }
         if (swept > SweepWarningCount)
             GameLog.Error.Input(string.Format(CultureInfo.InvariantCulture, "release {0} enumerable list, check it", swept));

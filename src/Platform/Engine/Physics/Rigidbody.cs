@@ -20,7 +20,9 @@ public sealed class Rigidbody : Component
     /// <summary>True after <see cref="Sleep"/> until <see cref="WakeUp"/>.</summary>
     public bool IsSleeping { get; private set; }
 
+    /// <summary>Marks the body as resting.</summary>
     public void Sleep() => IsSleeping = true;
 
+    /// <summary>Marks the body as moving again.</summary>
     public void WakeUp() => IsSleeping = false;
 }

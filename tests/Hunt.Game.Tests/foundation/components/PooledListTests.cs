@@ -83,6 +83,17 @@ public sealed class PooledListTests : IDisposable
     }
 
     [Fact]
+    public void AListTakenEarlierInTheFrameSurvivesTheSweepUntilLateUpdate()
+    {
+        var consumer = SystemManagerUtility.Append(new LateConsumerSystem());
+
+        scene.Host.StepFrame();
+        scene.Host.StepFrame();
+
+        Assert.Equal([1, 2, 3, 1, 2, 3], consumer.SeenInLateUpdate);
+    }
+
+    [Fact]
     public void FirstAndCopiesDoNotConsumeTheList()
     {
         var list = new PooledList<int>();
@@ -102,5 +113,34 @@ public sealed class PooledListTests : IDisposable
         foreach (var item in list)
             seen.Add(item);
         return seen;
+    }
+
+    /// <summary>Runs before the recycle system: takes a list in update and reads it in late update.</summary>
+    private sealed class LateConsumerSystem : GameSystem<LateConsumerSystem>
+    {
+        private PooledList<int>? list;
+
+        public List<int> SeenInLateUpdate { get; } = new();
+
+        public override int Priority => -100;
+
+        public override bool NeedUpdate => true;
+
+        public override bool NeedLateUpdate => true;
+
+        public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
+        {
+            list = PooledListRecycleSystem.CurrentNotNull.GetEnumerableList<int>();
+            list.Add(1);
+            list.Add(2);
+            list.Add(3);
+        }
+
+        public override void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
+        {
+            if (list != null)
+                SeenInLateUpdate.AddRange(list);
+            list = null;
+        }
     }
 }
