@@ -20,6 +20,11 @@ public abstract class GameHost : IDisposable
         Routines.Reset();
         Physics.Reset();
         InputState.Current = new InputState();
+        RenderSettings.Reset();
+        ShaderGlobals.Reset();
+        RenderPipelineSettings.Reset();
+        GraphicsCapabilities.Reset();
+        ScreenCapture.Backend = null;
         World = new World();
         World.Current = World;
         Context = new MainThreadSynchronizationContext();
