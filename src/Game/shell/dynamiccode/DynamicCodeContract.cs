@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hunt.Engine;
 using Hunt.Game.Data;
 using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
@@ -33,6 +34,8 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.VipV3PurchaseAsync)] = typeof(Func<string, CancellationToken, Task<bool>>),
         [nameof(DynamicCodeBridge.IncreasePlayRewardAdCompleteCount)] = typeof(Action),
         [nameof(DynamicCodeBridge.ArabicConvertText)] = typeof(Func<string, string>),
+        [nameof(DynamicCodeBridge.CreateHunterWeaponRenderPass)] = typeof(Func<ScriptableRenderPass>),
+        [nameof(DynamicCodeBridge.CreateInfraredSightingRenderPass)] = typeof(Func<Material, Material, Material, Material, Material, ScriptableRenderPass>),
         // Top bars, aim cross and chest open: the open form logic comes first.
         [nameof(DynamicCodeBridge.TopBarFormIsPlayingDiamondObtainAnimation)] = typeof(Func<GameUIFormLogic, bool>),
         [nameof(DynamicCodeBridge.TopBarFormIsPlayingCoinObtainAnimation)] = typeof(Func<GameUIFormLogic, bool>),
@@ -64,6 +67,6 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AimCrossFormUpdateFingerPressPosition)] = typeof(Action<GameUIFormLogic, Vector2>),
         [nameof(DynamicCodeBridge.AimCrossFormIsCurrentFingerInReleaseAimArea)] = typeof(Func<GameUIFormLogic, bool>),
         [nameof(DynamicCodeBridge.GetChestOpenFormShowServerWaitingDelay)] = typeof(Func<GameUIFormLogic, float>),
-        // TODO: the hunter, bullet, animal, chest result, texture, render pass and button methods join with their types.
+        // TODO: the hunter, bullet, animal, chest result, texture and button methods join with their types.
     };
 }
