@@ -6,10 +6,18 @@ namespace Hunt.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]]\n" +
+        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--scene test] [--quality N]\n" +
         "  --headless        run fixed steps with no window (needs --frames)\n" +
         "  --frames N        stop after N frames\n" +
-        "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)";
+        "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)\n" +
+        "  --scene NAME      show a built scene instead of the start-up (names: test)\n" +
+        "  --quality N       use quality level N (0 is the best) and keep it";
+
+    /// <summary>Scene names the App can show, and their files under the content folder.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Scenes = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["test"] = "Assets/Game/Scene/TestMatch.scene",
+    };
 
     public bool Headless { get; private set; }
 
@@ -17,6 +25,12 @@ public sealed class AppOptions
     public int? Frames { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The scene to show; null runs the normal start-up.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary>A quality level to use from the start; null lets the game choose.</summary>
+    public int? Quality { get; private set; }
 
     public static AppOptions? Parse(string[] args, out string? error)
     {
@@ -39,6 +53,16 @@ public sealed class AppOptions
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return Fail("--screenshot needs a file name", out error);
                     options.ScreenshotPath = args[++i];
+                    break;
+                case "--scene":
+                    if (i + 1 >= args.Length || !Scenes.ContainsKey(args[i + 1]))
+                        return Fail($"--scene needs one of: {string.Join(", ", Scenes.Keys)}", out error);
+                    options.Scene = args[++i];
+                    break;
+                case "--quality":
+                    if (i + 1 >= args.Length || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int quality))
+                        return Fail("--quality needs a level number (0 is the best)", out error);
+                    options.Quality = quality;
                     break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);

@@ -1,5 +1,6 @@
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
+using Hunt.Game;
 
 namespace Hunt.App;
 
@@ -14,14 +15,16 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
-        return options.Headless ? RunHeadless(options.Frames!.Value) : RunWindow(options);
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
-    private static int RunHeadless(int frames)
+    private static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost();
-        Hunt.Game.GameBootstrap.Start(host);
-        host.StepFrames(frames);
+        GameBootstrap.Start(host);
+        if (options.Scene != null)
+            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene], options.Quality);
+        host.StepFrames(options.Frames!.Value);
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
         return 0;
     }
@@ -29,6 +32,12 @@ public static class Program
     private static int RunWindow(AppOptions options)
     {
         using var host = new RaylibHost();
+        GameBootstrap.Start(host);
+        if (options.Scene != null)
+        {
+            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene], options.Quality);
+            host.Renderer.ShowFrameCounter = false;
+        }
         // Until the game draws its own scene, the test pattern shows that the window host draws.
         host.Renderer.ShowTestPattern = true;
         host.Run(options.Frames ?? int.MaxValue, options.ScreenshotPath);

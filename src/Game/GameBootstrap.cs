@@ -41,7 +41,8 @@ public static class GameBootstrap
         SystemManagerUtility.Append(new LateTickLogSystem());
         SystemManagerUtility.Append(new EarlyTickLogSystem());
         var demo = new SceneObject("DemoBehaviour", host.World).AddComponent<LightweightBehaviour>();
-        demo.AddComponent(new TickLogComponent(5));
+        demo.AddComponent(new TrailTickLogComponent());
+        demo.AddComponent(new LeadTickLogComponent());
     }
 
     /// <summary>The systems assets, entities, scenes and the flow need; the game flow last, as it starts the game.</summary>

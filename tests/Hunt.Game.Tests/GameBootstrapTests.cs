@@ -36,9 +36,11 @@ public sealed class GameBootstrapTests : IDisposable
             frameOne,
             m => Assert.Contains("system EarlyTickLogSystem (priority -10)", m),
             m => Assert.Contains("system LateTickLogSystem (priority 10)", m),
-            m => Assert.Contains("(priority 5) update", m),
-            m => Assert.Contains("(priority 5) late update", m));
-        Assert.Equal(4 * GameBootstrap.LoggedFrames, sink.Lines.Count(l => l.Message.Contains("frame ")));
+            m => Assert.Contains("LeadTickLogComponent (priority -5) update", m),
+            m => Assert.Contains("TrailTickLogComponent (priority 5) update", m),
+            m => Assert.Contains("LeadTickLogComponent (priority -5) late update", m),
+            m => Assert.Contains("TrailTickLogComponent (priority 5) late update", m));
+        Assert.Equal(6 * GameBootstrap.LoggedFrames, sink.Lines.Count(l => l.Message.Contains("frame ")));
         Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error);
     }
 }

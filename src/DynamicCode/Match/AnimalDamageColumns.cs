@@ -1,3 +1,5 @@
+using Hunt.Game.Data;
+
 namespace DynamicCode.Match;
 
 /// <summary>The animal row's damage columns that the match damage formula reads.</summary>
@@ -21,4 +23,22 @@ public readonly record struct AnimalDamageColumns(
     float[] StagedFactors,
     float DamageReduceRate,
     float MinDamageThresholdFactorResult,
-    float MinDamagePrecision);
+    float MinDamagePrecision)
+{
+    /// <summary>The columns of an animal row.</summary>
+    public static AnimalDamageColumns FromRow(AnimalTableValue row) => new(
+        row.DamageThreshold,
+        row.STDamageThreshold1,
+        row.STDamageThreshold2,
+        row.STDamageThreshold3,
+        row.DamageThresholdFactor1,
+        row.DamageThresholdFactor2,
+        new[]
+        {
+            row.STDamageThresholdFactor1, row.STDamageThresholdFactor2, row.STDamageThresholdFactor3,
+            row.STDamageThresholdFactor4, row.STDamageThresholdFactor5, row.STDamageThresholdFactor6,
+        },
+        row.DamageReduceRate,
+        row.MinDamageThresholdFactorResult,
+        row.MinDamagePrecision);
+}

@@ -1,4 +1,6 @@
 using Hunt.Engine;
+using Hunt.Game.Data;
+using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Backend;
 
@@ -17,6 +19,19 @@ public class BackendServerManager
 
     /// <summary>The server's unix time in whole seconds.</summary>
     public long ServerUnixTimeSecond => lastServerUnixTimeSecond + (long)Math.Floor(Time.RealtimeSinceStartup - receivedAtRealtime);
+
+    /// <summary>The last request id handed out; each request takes the next one.</summary>
+    public long RequestId { get; set; }
+
+    /// <summary>The token issued at login; null before.</summary>
+    public string? UserToken { get; set; }
+
+    /// <summary>
+    /// Takes a response's "userData" into the local player record when it is a JSON object; anything else changes
+    /// nothing. Only responses of functions that did not run locally first come here.
+    /// </summary>
+    public static void ApplyResponseUserData(JToken? userData) =>
+        UserDataSystem.Current?.ParseUserDataFromServer(userData as JObject);
 
     /// <summary>Takes the "serverTime" of a response (unix seconds) as the clock's new base.</summary>
     public void OnServerTimeReceived(long serverUnixTimeSecond)

@@ -1,15 +1,30 @@
+using Hunt.Engine;
+using Hunt.Game.Backend;
+using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Shell;
 
 /// <summary>The launch procedure: appends the systems every later step relies on, the log system first.</summary>
-/// <remarks>Only the systems that exist so far; the frame-rate counter and the save system join as they land.</remarks>
+/// <remarks>Only the systems that exist so far; the save system joins as it lands.</remarks>
 public sealed class ProcedureLaunch
 {
     /// <summary>Appends the launch systems to the current system manager.</summary>
     public void OnEnter()
     {
         SystemManagerUtility.Append(new GameLogSystem());
+        AppFocusEventSource.Install();
+        SystemManagerUtility.Append(new FpsCounterSystem());
         SystemManagerUtility.Append(new CoroutineSystem());
+        LoadDynamicCodeAsync().Forget();
+    }
+
+    /// <summary>Loads the signed downloadable code; a failure ends the launch here, without a retry.</summary>
+    private static async Task LoadDynamicCodeAsync()
+    {
+        var loader = SystemManagerUtility.Append(new DynamicCodeLoaderSystem());
+        await loader.LoadAsync();
+        // TODO: the downloaded code's login flow appends the user-data system once that flow exists.
+        SystemManagerUtility.Append(new UserDataSystem());
     }
 }

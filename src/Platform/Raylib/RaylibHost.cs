@@ -42,6 +42,7 @@ public sealed class RaylibHost : GameHost
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFrameRate);
         UpdateScreenSize();
+        ScreenCapture.Backend = renderer;
         MakeCurrent();
     }
 
@@ -87,6 +88,8 @@ public sealed class RaylibHost : GameHost
         if (closed)
             return;
         closed = true;
+        if (ScreenCapture.Backend == Renderer)
+            ScreenCapture.Backend = null;
         Renderer.Dispose();
         RL.CloseWindow();
         windowOpen = false;

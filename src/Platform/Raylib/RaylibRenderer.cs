@@ -8,15 +8,17 @@ namespace Hunt.Engine.Raylib;
 /// Draws a frame into the window: the clear colour, the test pattern while nothing else draws, the frame
 /// counter, and reads the finished frame back when a screenshot is asked for.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposable
 {
+    private readonly SceneRenderer scene = new();
+    private readonly List<(string Path, int SuperSize)> screenshots = new();
+    private readonly List<(Camera Camera, int Width, int Height, bool Transparent, string Path)> cameraCaptures = new();
     private TextFont? font;
-    private string? pendingScreenshot;
 
     /// <summary>Colour the frame starts from (RGBA, 0..1).</summary>
     public Vector4 ClearColor { get; set; } = new(0.53f, 0.70f, 0.86f, 1f);
 
-    /// <summary>Draws a ground plane, boxes and spheres in front of a fixed camera; proof that the host draws.</summary>
+    /// <summary>With no camera in the world: a ground plane, boxes and spheres seen by a fixed camera; proof that the host draws.</summary>
     public bool ShowTestPattern { get; set; }
 
     /// <summary>Draws the frame number in the top left corner.</summary>
@@ -28,21 +30,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int FramesRendered { get; private set; }
 
+    /// <summary>Meshes drawn in the last frame, shadow casters included.</summary>
+    public int DrawCalls => scene.DrawCalls;
+
+    /// <summary>Cameras drawn in the last frame, overlays included.</summary>
+    public int CamerasDrawn => scene.CamerasDrawn;
+
     /// <summary>Saves the next frame drawn as a PNG at path (folders are created).</summary>
-    public void RequestScreenshot(string path) => pendingScreenshot = Path.GetFullPath(path);
+    public void RequestScreenshot(string path) => CaptureScreenshot(path, 1);
+
+    /// <inheritdoc />
+    public void CaptureScreenshot(string path, int superSize) => screenshots.Add((Path.GetFullPath(path), Math.Max(1, superSize)));
+
+    /// <inheritdoc />
+    public void CaptureCamera(Camera camera, int width, int height, bool transparent, string path)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"a capture needs a positive size, got {width}x{height}");
+        cameraCaptures.Add((camera, width, height, transparent, Path.GetFullPath(path)));
+    }
 
     public void Render(World world)
     {
         font ??= new TextFont();
         RL.BeginDrawing();
         RL.ClearBackground(ToColor(ClearColor));
-        if (ShowTestPattern)
+        bool drewCameras = scene.RenderFrame(world);
+        if (!drewCameras && ShowTestPattern)
             TestPattern.Draw();
         if (ShowFrameCounter)
             DrawFrameCounter();
-        if (pendingScreenshot != null)
-            Capture(pendingScreenshot);
-        pendingScreenshot = null;
+        ServeCaptures();
         RL.EndDrawing();
         FramesRendered++;
     }
@@ -51,6 +69,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         font?.Dispose();
         font = null;
+        scene.Dispose();
     }
 
     internal static Color ToColor(Vector4 c) => new(
@@ -66,6 +85,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var extent = font!.Measure(text, size);
         RL.DrawRectangleRounded(new Rectangle(8, 8, extent.X + 24, extent.Y + 12), 0.4f, 6, new Color(0, 0, 0, 150));
         font.Draw(text, new Vector2(20, 14), size, Color.White);
+    }
+
+    private void ServeCaptures()
+    {
+        foreach (var c in cameraCaptures.ToArray())
+        {
+            if (Component.IsAlive(c.Camera))
+                Save(scene.RenderCameraToImage(c.Camera, c.Width, c.Height, c.Transparent), c.Path);
+        }
+        cameraCaptures.Clear();
+        foreach (var (path, superSize) in screenshots.ToArray())
+        {
+            var main = Camera.Main ?? Camera.AllCameras.FirstOrDefault(c => c.RenderType == CameraRenderType.Base);
+            if (superSize > 1 && main != null)
+                Save(scene.RenderCameraToImage(main, Screen.Width * superSize, Screen.Height * superSize, false), path);
+            else
+                Capture(path);
+        }
+        screenshots.Clear();
+    }
+
+    private static unsafe void Save(CapturedImage picture, string path)
+    {
+        fixed (byte* pixels = picture.Rgba)
+        {
+            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            if (!RL.ExportImage(image, path))
+                throw new IOException($"could not write picture '{path}'");
+        }
     }
 
     private unsafe void Capture(string path)

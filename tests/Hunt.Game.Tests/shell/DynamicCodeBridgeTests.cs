@@ -2,26 +2,22 @@ using System.Reflection;
 using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
+using Hunt.Game.Tests.Foundation;
 
 namespace Hunt.Game.Tests.Shell;
 
 public sealed class DynamicCodeBridgeTests : IDisposable
 {
-    private readonly MemoryLogSink sink = new();
+    private readonly LaunchScene scene = new();
 
-    public DynamicCodeBridgeTests()
-    {
-        EngineLog.Sink = sink;
-        GameLogSystem.AttachForTests();
-        DynamicCodeBridge.ResetForTests();
-    }
+    public DynamicCodeBridgeTests() => DynamicCodeBridge.ResetForTests();
+
+    private MemoryLogSink sink => scene.Sink;
 
     public void Dispose()
     {
-        DynamicCodeLoaderSystem.Detach();
+        scene.Dispose();
         DynamicCodeBridge.ResetForTests();
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
     }
 
     public static TheoryData<string> ContractMethods => new(DynamicCodeContract.Methods.Keys);
@@ -87,6 +83,20 @@ public sealed class DynamicCodeBridgeTests : IDisposable
     }
 
     [Fact]
+    public async Task RenderPassesAreNoneUntilTheCodeIsLoadedAndNoLookupHappens()
+    {
+        Assert.Null(DynamicCodeBridge.CreateHunterWeaponRenderPass());
+        var loader = SystemManagerUtility.Append(BuiltCode.Loader());
+        Assert.True(DynamicCodeBridge.IsAvailable);
+        Assert.Null(DynamicCodeBridge.CreateHunterWeaponRenderPass());
+        Assert.Equal(0, DynamicCodeBridge.MethodLookupCount);
+
+        await loader.LoadAsync(RuntimePlatform.Desktop, false);
+
+        Assert.IsType<Hunt.Game.Rendering.HunterWeaponRenderPass>(DynamicCodeBridge.CreateHunterWeaponRenderPass());
+    }
+
+    [Fact]
     public async Task AMissingTypeIsNamed()
     {
         await LoadBuiltCode();
@@ -133,7 +143,7 @@ public sealed class DynamicCodeBridgeTests : IDisposable
 
     private static async Task LoadBuiltCode()
     {
-        var loader = DynamicCodeLoaderSystem.Attach(BuiltCode.Loader());
+        var loader = SystemManagerUtility.Append(BuiltCode.Loader());
         await loader.LoadAsync(RuntimePlatform.Desktop, false);
     }
 }

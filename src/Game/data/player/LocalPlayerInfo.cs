@@ -171,6 +171,28 @@ public partial class LocalPlayerInfo : PlayerInfo
     public int CurrentUnlockingChapterWinChestCount() =>
         Maps.Get(chapterWinChestsData, nameof(chapterWinChestsData)).Count(s => s is { IsStartUnlocking: true });
 
+    public bool IsThereAnyChapterWinChestInUnlockingProcess() =>
+        Maps.Get(chapterWinChestsData, nameof(chapterWinChestsData)).Any(s => s is { IsStartUnlockingAndNotComplete: true });
+
+    /// <summary>Fewer chests are unlocking than may unlock at once (one, plus each active tier's addition).</summary>
+    public bool CanStartUnlockNewChapterWinChest() =>
+        CurrentUnlockingChapterWinChestCount() < Maps.Get(vipV3Data, nameof(vipV3Data)).CanUnlockingChapterWinChestSimultaneousCount;
+
+    // TODO: ask the match utilities' VIP switch once they exist; the VIP functions are off in this build.
+    public bool CanExpandUnlockChapterWinChestQueueByPurchaseVips() => CanExpandUnlockChapterWinChestQueueByPurchaseVips(vipFunctionEnabled: false);
+
+    /// <summary>Whether buying a tier not yet held would let more chests unlock at once.</summary>
+    public bool CanExpandUnlockChapterWinChestQueueByPurchaseVips(bool vipFunctionEnabled)
+    {
+        if (!vipFunctionEnabled)
+            return false;
+        var vip = Maps.Get(vipV3Data, nameof(vipV3Data));
+        var constants = VipConstTable.Value ?? throw new GameLogicException("VipConst table is not loaded");
+        int n = (vip.IsVipV3() ? 0 : constants.VipAddUnlockingChapterWinChestSimultaneousCount)
+            + (vip.IsSVipV3() ? 0 : constants.SvipAddUnlockingChapterWinChestSimultaneousCount);
+        return n > 0;
+    }
+
     /// <summary>Times the product was bought; 0 without an entry.</summary>
     public int GetIAPProductPurchasedCount(string productName) =>
         iapProductPurchasedCountMap != null && iapProductPurchasedCountMap.TryGetValue(productName, out int n) ? n : 0;

@@ -40,5 +40,13 @@ public class PlayerAchievementData
 
     public bool IsCurrentLevelCompleted => currentProgress >= maxProgress;
 
-    // TODO: ThereIsNextLevel reads the achievement table once it lands.
+    /// <summary>Whether the achievement type has a level above the current one; raises for an unknown row or type.</summary>
+    public bool ThereIsNextLevel
+    {
+        get
+        {
+            var row = AchievementTable.GetValueOrThrErr(achievementId);
+            return row.Level < AchievementTable.MaxAchievementLevel(AchievementTable.GetAchievementType(row));
+        }
+    }
 }

@@ -19,5 +19,9 @@ public class PortraitPlayerInfo : PlayerInfo
 
     public override PlayerKind PlayerType => PlayerKind.Opponent;
 
+    /// <summary>The system that holds this record and releases it when removed; null while no system owns it.</summary>
+    [JsonIgnore]
+    public Hunt.Game.Foundation.SystemBase? OwnerSystem { get; set; }
+
     // TODO: the portrait texture, its source and the owner system join with textures and the match systems.
 }

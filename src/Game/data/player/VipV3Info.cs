@@ -1,3 +1,4 @@
+using Hunt.Game.Foundation;
 using Newtonsoft.Json;
 
 namespace Hunt.Game.Data;
@@ -40,6 +41,37 @@ public class VipV3Info
         set => lastClaimSVipRewardsStandardDay = value;
     }
 
+    private static long Today => ServerTimeUtility.ServerStandardTimeDay;
+
+    private static VipConstTableValue Constants =>
+        VipConstTable.Value ?? throw new GameLogicException("VipConst table is not loaded");
+
+    public bool IsVipV3() => IsVipV3(Today);
+
+    public bool IsSVipV3() => IsSVipV3(Today);
+
+    public bool IsAnyVipV3() => IsAnyVipV3(Today);
+
+    public bool IsVipV3Expired() => IsVipV3Expired(Today);
+
+    public bool IsSvipV3Expired() => IsSvipV3Expired(Today);
+
+    public int GetVipV3RemainDay() => GetVipV3RemainDay(Today);
+
+    public int GetSvipV3RemainDay() => GetSvipV3RemainDay(Today);
+
+    /// <summary>Chests that may unlock at the same time today, with the additions of the VIP constants.</summary>
+    public int CanUnlockingChapterWinChestSimultaneousCount =>
+        CanUnlockingChapterWinChestSimultaneousCountAt(Today, Constants.VipAddUnlockingChapterWinChestSimultaneousCount, Constants.SvipAddUnlockingChapterWinChestSimultaneousCount);
+
+    /// <summary>The daily diamonds the tier gives today; 0 when inactive or already claimed today.</summary>
+    public void GetObtainableVipRewardInfo(VipKind kind, out int diamonds) =>
+        GetObtainableVipRewardInfo(kind, Today, Constants.VipDailyDiamondRewardCount, Constants.SvipDailyDiamondRewardCount, out diamonds);
+
+    public bool HasObtainableVipV3DailyReward() => HasObtainableVipV3DailyReward(Today);
+
+    public bool HasObtainableSvipV3DailyReward() => HasObtainableSvipV3DailyReward(Today);
+
     public bool IsVipV3(long today) => vipExpiredStandardDay >= today;
 
     public bool IsSVipV3(long today) => svipExpiredStandardDay >= today;
@@ -57,10 +89,9 @@ public class VipV3Info
     public int GetSvipV3RemainDay(long today) => RemainDays(svipExpiredStandardDay, today);
 
     /// <summary>Chests that may unlock at the same time: one, plus each active tier's addition.</summary>
-    public int CanUnlockingChapterWinChestSimultaneousCount(long today, int vipAddition, int svipAddition) =>
+    public int CanUnlockingChapterWinChestSimultaneousCountAt(long today, int vipAddition, int svipAddition) =>
         1 + (IsVipV3(today) ? vipAddition : 0) + (IsSVipV3(today) ? svipAddition : 0);
 
-    /// <summary>The daily diamonds the tier gives today; 0 when inactive or already claimed today.</summary>
     public void GetObtainableVipRewardInfo(VipKind kind, long today, int vipDailyDiamonds, int svipDailyDiamonds, out int diamonds)
     {
         diamonds = 0;

@@ -1,3 +1,4 @@
+using Hunt.Game.Foundation;
 using Newtonsoft.Json;
 
 namespace Hunt.Game.Features;
@@ -18,6 +19,9 @@ public class ChapterWinChestData
     public long unlockSecondsRequires;
 
     public bool IsStartUnlocking => availableUnixTime >= 0;
+
+    /// <summary>Unlocking has started and the server clock is still before the unlock time.</summary>
+    public bool IsStartUnlockingAndNotComplete => IsStartUnlockingAndNotCompleteAt(ServerTimeUtility.ServerUnixTimeSecond);
 
     /// <summary>Unlocking has started and the given server unix second is still before the unlock time.</summary>
     public bool IsStartUnlockingAndNotCompleteAt(long serverUnixSecond) => IsStartUnlocking && serverUnixSecond < availableUnixTime;

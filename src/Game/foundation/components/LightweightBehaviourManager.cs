@@ -7,6 +7,7 @@ namespace Hunt.Game.Foundation;
 /// fixed step) and a set of behaviours whose component lists changed. A behaviour leaves a list only during
 /// that list's walk, when it is destroyed, disabled or no longer needs the loop.
 /// </summary>
+/// <remarks>Create it before any behaviour: component changes made while no manager exists are not remembered.</remarks>
 public sealed class LightweightBehaviourManager : Component
 {
     private readonly LinkedList<LightweightBehaviour> updateList = new();

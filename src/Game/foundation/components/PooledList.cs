@@ -24,7 +24,7 @@ public sealed class PooledList<T> : PooledListBase, IEnumerable<T>
     /// <summary>The item at the cursor; the default value before the first advance or past the end.</summary>
     public T CurrentItem => cursor >= 0 && cursor < items.Count ? items[cursor] : default!;
 
-    public void ClearList()
+    public override void ClearList()
     {
         cursor = -1;
         items.Clear();

@@ -4,16 +4,13 @@ using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>A plain component on a demo behaviour that logs its update and late update for the first frames.</summary>
-internal sealed class TickLogComponent : LightweightComponent
+internal abstract class TickLogComponent : LightweightComponent
 {
-    public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
     private readonly int priority;
     private int updatesLeft = GameBootstrap.LoggedFrames;
     private int lateUpdatesLeft = GameBootstrap.LoggedFrames;
 
-    public TickLogComponent(int priority) => this.priority = priority;
-
-    public override int ID => ClassId;
+    protected TickLogComponent(int priority) => this.priority = priority;
 
     public override int Priority => priority;
 
@@ -34,5 +31,31 @@ internal sealed class TickLogComponent : LightweightComponent
     }
 
     private void Write(string hook) =>
-        GameLog.Info.Input("frame " + Time.FrameCount.ToString(CultureInfo.InvariantCulture) + ": component on '" + Owner?.Name + "' (priority " + priority.ToString(CultureInfo.InvariantCulture) + ") " + hook);
+        GameLog.Info.Input("frame " + Time.FrameCount.ToString(CultureInfo.InvariantCulture) + ": component " + GetType().Name + " (priority " + priority.ToString(CultureInfo.InvariantCulture) + ") " + hook);
+}
+
+/// <summary>The demo component added second that runs first.</summary>
+internal sealed class LeadTickLogComponent : TickLogComponent
+{
+    public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
+
+    public LeadTickLogComponent()
+        : base(-5)
+    {
+    }
+
+    public override int ID => ClassId;
+}
+
+/// <summary>The demo component added first that runs last.</summary>
+internal sealed class TrailTickLogComponent : TickLogComponent
+{
+    public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
+
+    public TrailTickLogComponent()
+        : base(5)
+    {
+    }
+
+    public override int ID => ClassId;
 }

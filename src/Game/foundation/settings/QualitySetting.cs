@@ -2,10 +2,10 @@ using Hunt.Engine;
 
 namespace Hunt.Game.Foundation;
 
-/// <summary>The quality configs the quality level system chooses from, best first.</summary>
-public sealed class QualitySetting : SingletonSettingBase<QualitySetting>
+/// <summary>The quality configs the quality level system chooses from; the quality level system sorts them best first.</summary>
+public class QualitySetting : SingletonSettingBase<QualitySetting>
 {
-    /// <summary>Quality configs, best first.</summary>
+    /// <summary>Quality configs; sorted by target frame rate, highest first, when the quality level system attaches.</summary>
     [Authored]
     private List<QualityConfig> configs =
     [
@@ -21,6 +21,17 @@ public sealed class QualitySetting : SingletonSettingBase<QualitySetting>
     /// <summary>The automatic step-down still runs after the player chose a level by hand. Default true.</summary>
     [Authored]
     private bool enableAutoQualityChangeAfterManuallySetQuality = true;
+
+    public QualitySetting()
+    {
+    }
+
+    public QualitySetting(List<QualityConfig> configs, float qualityDegradeCheckTimeThreshold = 8f, bool enableAutoQualityChangeAfterManuallySetQuality = true)
+    {
+        this.configs = configs;
+        this.qualityDegradeCheckTimeThreshold = qualityDegradeCheckTimeThreshold;
+        this.enableAutoQualityChangeAfterManuallySetQuality = enableAutoQualityChangeAfterManuallySetQuality;
+    }
 
     public List<QualityConfig> Configs => configs;
 
@@ -76,7 +87,7 @@ public sealed class QualitySetting : SingletonSettingBase<QualitySetting>
         public int Resolution => resolution;
 
         /// <summary>HDR when asked for and the display supports it.</summary>
-        public bool EnableHDR => enableHDR && Screen.SupportsHdr;
+        public bool EnableHDR => enableHDR && GraphicsCapabilities.SupportsHdrDisplay;
 
         public bool EnableSoftShadow => enableSoftShadow;
 

@@ -15,18 +15,16 @@ public static class BulletPropertyHelper
     {
         // The title is looked up first for every type, so a bad id fails the same way whatever the type.
         string title = BulletPropertyTable.GetPropertyName(propertyType, property.Id, BulletPropertyTitleUsage.DetailFormDescription) ?? "";
-        string descriptionKey = propertyType switch
+        string? descriptionKey = propertyType switch
         {
             BulletPropertyType.DamageAddition => property.DamageDescription,
             BulletPropertyType.SpeedAddition => property.SpeedDescription,
             BulletPropertyType.PenetrationAddition => property.PenetrationDescription,
             BulletPropertyType.ScoreAddition => property.ScoreBonusDescription,
-            BulletPropertyType.WindResistance => "",
+            BulletPropertyType.WindResistance => null,
             _ => throw new ArgumentOutOfRangeException(nameof(propertyType), propertyType, null),
         };
-        if (propertyType == BulletPropertyType.WindResistance)
-            return ("", "");
-        return (title, LocalizationUtility.LocalizationText(descriptionKey));
+        return descriptionKey == null ? ("", "") : (title, LocalizationUtility.LocalizationText(descriptionKey));
     }
 
     /// <summary>Order of a property in gift packages, lowest first.</summary>

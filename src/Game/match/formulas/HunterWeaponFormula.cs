@@ -82,6 +82,10 @@ public static class HunterWeaponFormula
     public static float GetBulletScoreAddition(int bulletId) =>
         BulletPropertyTable.GetValueOrThrErr(BulletTable.GetValueOrThrErr(bulletId).ScoreAdditionLevel).ScoreAddition;
 
+    /// <summary>Gun and bullet score bonuses of one side's weapon, added.</summary>
+    public static float GetWeaponScoreAddition(HunterWeaponInfo weaponInfo) =>
+        GetWeaponScoreAddition(weaponInfo.GunId, weaponInfo.GunLevel, weaponInfo.BulletId);
+
     /// <summary>Gun and bullet score bonuses added.</summary>
     public static float GetWeaponScoreAddition(int gunId, int gunLevel, int bulletId) =>
         GetGunScoreAddition(gunId, gunLevel) + GetBulletScoreAddition(bulletId);

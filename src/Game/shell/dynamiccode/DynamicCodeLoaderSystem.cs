@@ -8,8 +8,7 @@ namespace Hunt.Game.Shell;
 /// Loads the downloadable code once per run: checks the code file's signature against the launch record's key,
 /// loads the image into the process, then hands the metadata files to the runtime.
 /// </summary>
-// TODO: becomes a GameSystem<DynamicCodeLoaderSystem> with Tag 1 once the system framework lands.
-public sealed class DynamicCodeLoaderSystem
+public sealed class DynamicCodeLoaderSystem : GameSystem<DynamicCodeLoaderSystem>
 {
     private readonly Func<string, Task<byte[]?>> loadTextAsset;
     private readonly Func<string> publicKey;
@@ -21,7 +20,7 @@ public sealed class DynamicCodeLoaderSystem
         this.publicKey = publicKey ?? (() => BuildInAppInfo.Current.CodeSigningPublicKey);
     }
 
-    public static DynamicCodeLoaderSystem? Current { get; private set; }
+    public override uint Tag => SystemTag.Bit0;
 
     /// <summary>The loaded code; null until <see cref="LoadAsync"/> has loaded it.</summary>
     public Assembly? Assembly { get; private set; }
@@ -30,10 +29,6 @@ public sealed class DynamicCodeLoaderSystem
     public IReadOnlyList<string>? AndroidMetaFilesNames { get; set; }
 
     public IReadOnlyList<string>? IosMetaFilesNames { get; set; }
-
-    public static DynamicCodeLoaderSystem Attach(DynamicCodeLoaderSystem system) => Current = system;
-
-    public static void Detach() => Current = null;
 
     /// <summary>Loads the code for the running platform, then its metadata; a second call raises.</summary>
     public Task LoadAsync() => LoadAsync(Application.Platform, Application.IsEditor);

@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Foundation;
 using Newtonsoft.Json;
 
 namespace Hunt.Game.Shell;
@@ -7,9 +8,6 @@ namespace Hunt.Game.Shell;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class BuildInAppInfo
 {
-    /// <summary>The game version value meaning "the newest".</summary>
-    public const int LatestGameVersion = 99999;
-
     /// <summary>The name the record is loaded by from the built-in resources.</summary>
     public const string ResourceName = "BuildInAppInfo";
 
@@ -18,9 +16,9 @@ public sealed class BuildInAppInfo
 
     private static BuildInAppInfo? current;
 
-    /// <summary>The build's game version; 99999 is the newest.</summary>
+    /// <summary>The build's game version, stored as its number; 99999 (Latest) is the newest.</summary>
     [JsonProperty("gameVersion")]
-    public int gameVersion = LatestGameVersion;
+    public GameVersion gameVersion = Foundation.GameVersion.Latest;
 
     /// <summary>The application's package id.</summary>
     [JsonProperty("packageName")]
@@ -83,14 +81,14 @@ public sealed class BuildInAppInfo
         }
     }
 
-    public static int GetGameVersion => Current.gameVersion;
+    public static GameVersion GetGameVersion => Current.gameVersion;
 
     public static bool RecordOnlyMode => Current.recordOnlyMode;
 
     /// <summary>True once <see cref="Destroy"/> ran; the next <see cref="Current"/> loads a fresh record.</summary>
     public bool IsDestroyed { get; private set; }
 
-    public int GameVersion => gameVersion;
+    public GameVersion GameVersion => gameVersion;
 
     public string PackageName => packageName;
 

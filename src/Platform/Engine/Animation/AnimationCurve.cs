@@ -6,11 +6,19 @@ namespace Hunt.Engine;
 /// </summary>
 public sealed class AnimationCurve
 {
+    [Authored]
     private Keyframe[] keys;
+
+    /// <summary>An empty curve (evaluates to 0); content fills its keys.</summary>
+    public AnimationCurve()
+    {
+        keys = Array.Empty<Keyframe>();
+    }
 
     /// <summary>A curve through the given keys, sorted by time.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
+        ArgumentNullException.ThrowIfNull(keys);
         this.keys = (Keyframe[])keys.Clone();
         Array.Sort(this.keys, (a, b) => a.Time.CompareTo(b.Time));
     }
@@ -51,6 +59,7 @@ public sealed class AnimationCurve
     {
         if (keys.Length == 0)
             return 0f;
+        EnsureSorted();
         if (time <= keys[0].Time)
             return keys[0].Value;
         var last = keys[^1];
@@ -75,5 +84,18 @@ public sealed class AnimationCurve
         if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent))
             return a.Value;
         return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
+    }
+
+    private void EnsureSorted()
+    {
+        // Keys read from content arrive in file order.
+        for (int i = 1; i < keys.Length; i++)
+        {
+            if (keys[i].Time < keys[i - 1].Time)
+            {
+                Array.Sort(keys, (a, b) => a.Time.CompareTo(b.Time));
+                return;
+            }
+        }
     }
 }

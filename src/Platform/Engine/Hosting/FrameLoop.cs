@@ -69,6 +69,7 @@ public sealed class FrameLoop
                 try
                 {
                     World.RunFixedUpdate();
+                    Physics.Simulate();
                     RunHooks(FramePhase.FixedStep);
                 }
                 finally

@@ -18,7 +18,13 @@ public abstract class GameHost : IDisposable
         Application.Reset();
         FrameTasks.Reset();
         Routines.Reset();
+        Physics.Reset();
         InputState.Current = new InputState();
+        RenderSettings.Reset();
+        ShaderGlobals.Reset();
+        RenderPipelineSettings.Reset();
+        GraphicsCapabilities.Reset();
+        ScreenCapture.Backend = null;
         World = new World();
         World.Current = World;
         Context = new MainThreadSynchronizationContext();

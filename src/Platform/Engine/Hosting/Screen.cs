@@ -17,12 +17,8 @@ public static class Screen
     /// <summary>The safe area, or the whole screen when none was set.</summary>
     public static RectangleF EffectiveSafeArea => SafeArea.IsEmpty ? new RectangleF(0, 0, Width, Height) : SafeArea;
 
-    /// <summary>Whether the display shows high dynamic range; false on the desktop hosts.</summary>
-    public static bool SupportsHdr { get; set; }
-
     public static void Reset()
     {
-        SupportsHdr = false;
         Width = 540;
         Height = 960;
         SafeArea = RectangleF.Empty;

@@ -15,6 +15,7 @@ public sealed class EventPool<T>
     // The node each running delivery will call next, innermost last; unsubscribing that node moves it on.
     private readonly List<LinkedListNode<EventHandler<T>>?> pendingNext = new();
 
+    /// <summary>An empty pool accepting what the mode allows.</summary>
     public EventPool(EventPoolMode mode) => Mode = mode;
 
     /// <summary>What the pool accepts.</summary>
@@ -106,9 +107,14 @@ public sealed class EventPool<T>
             {
                 World.ExceptionReporter(e, $"event {args.Id} ({args.GetType().Name})");
             }
-            finally
+            try
             {
                 ReferencePool.Release(args);
+            }
+            catch (Exception e)
+            {
+                // The same arguments fired twice: report it, and deliver the rest of the queue.
+                World.ExceptionReporter(e, $"event {args.Id} ({args.GetType().Name})");
             }
         }
     }

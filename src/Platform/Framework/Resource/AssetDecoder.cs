@@ -6,11 +6,15 @@ namespace Hunt.Framework;
 
 /// <summary>
 /// Turns an asset file into its object by the file's extension: ".asset" a registered data asset, ".prefab.json"
-/// an <see cref="EntityTemplate"/>, ".scene.json" a <see cref="SceneAsset"/>, ".png" a <see cref="Sprite"/>, anything
+/// an <see cref="EntityTemplate"/>, ".scene.json" a <see cref="SceneAsset"/>, ".png" a <see cref="Sprite"/>, ".model" a
+/// <see cref="ModelAsset"/>, ".wav" an <see cref="AudioClip"/>, anything
 /// else (or any file asked for as <see cref="TextAsset"/>) a text asset.
 /// </summary>
 public static class AssetDecoder
 {
+    /// <summary>Extension of model files (mesh, skeleton, clips and parts; see <see cref="ModelFile"/>).</summary>
+    public const string ModelExtension = ".model";
+
     /// <summary>Decodes the bytes; throws <see cref="InvalidDataException"/> with the reason when they are not valid.</summary>
     public static object Decode(string assetPath, byte[] bytes, Type? requestedType, AssetTypeRegistry types)
     {
@@ -20,6 +24,10 @@ public static class AssetDecoder
             return new TextAsset(fileName, bytes);
         if (fileName.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return new Sprite(name, bytes);
+        if (fileName.EndsWith(ModelExtension, StringComparison.Ordinal))
+            return ModelFile.Read(new MemoryStream(bytes, writable: false), assetPath);
+        if (fileName.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            return WavFile.Read(new MemoryStream(bytes, writable: false), name);
         if (fileName.EndsWith(AssetPath.TemplateExtension, StringComparison.Ordinal))
             return new EntityTemplate(name, ObjectTemplate.Read(ReadObject(bytes), types, name));
         if (fileName.EndsWith(AssetPath.SceneExtension, StringComparison.Ordinal))

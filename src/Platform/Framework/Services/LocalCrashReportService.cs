@@ -7,6 +7,7 @@ public sealed class LocalCrashReportService : ICrashReportService
     private readonly List<Exception> reports = new();
     private readonly List<string> breadcrumbs = new();
 
+    /// <summary>"LocalCrashReport".</summary>
     public string Name => "LocalCrashReport";
 
     /// <summary>The kept non-fatal errors, oldest first.</summary>
@@ -18,10 +19,13 @@ public sealed class LocalCrashReportService : ICrashReportService
     /// <summary>The user id last set; empty before.</summary>
     public string UserId { get; private set; } = "";
 
+    /// <summary>Keeps the error.</summary>
     public void ReportNonFatal(Exception exception) => Add(reports, exception);
 
+    /// <summary>Keeps the line.</summary>
     public void AddBreadcrumb(string message) => Add(breadcrumbs, message);
 
+    /// <summary>Remembers the id; null counts as empty.</summary>
     public void SetUserId(string userId) => UserId = userId ?? "";
 
     private static void Add<T>(List<T> list, T item)

@@ -1,25 +1,15 @@
-using Hunt.Engine;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Tests.Foundation;
 
 public sealed class PooledListTests : IDisposable
 {
-    private readonly MemoryLogSink sink = new();
-    private readonly PooledListRecycleSystem recycler = PooledListRecycleSystem.AttachForTests();
+    private readonly LaunchScene scene = new();
+    private readonly PooledListRecycleSystem recycler;
 
-    public PooledListTests()
-    {
-        EngineLog.Sink = sink;
-        GameLogSystem.AttachForTests();
-    }
+    public PooledListTests() => recycler = SystemManagerUtility.Append(new PooledListRecycleSystem());
 
-    public void Dispose()
-    {
-        PooledListRecycleSystem.DetachForTests();
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
-    }
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void EnumeratesOnceThenYieldsNothingUntilCleared()
@@ -53,7 +43,7 @@ public sealed class PooledListTests : IDisposable
         Assert.Equal(0, reused.Count);
         reused.Add(7);
         Assert.Equal([7], Drain(reused));
-        Assert.Empty(sink.Lines);
+        Assert.Empty(scene.Errors);
     }
 
     [Fact]
@@ -62,15 +52,45 @@ public sealed class PooledListTests : IDisposable
         foreach (var _ in PooledList<int>.Empty)
         {
         }
-        Assert.Empty(sink.Lines);
+        Assert.Empty(scene.Errors);
 
         var stranger = new PooledList<int>();
         stranger.Add(3);
         recycler.ReleaseEnumerableList(stranger);
 
         Assert.Equal(0, stranger.Count);
-        Assert.Contains(sink.Lines, l => l.Message.EndsWith("release enumerable list System.Int32 error", StringComparison.Ordinal));
+        Assert.Contains(scene.Errors, l => l.EndsWith("release enumerable list System.Int32 error", StringComparison.Ordinal));
         Assert.NotSame(stranger, recycler.GetEnumerableList<int>());
+    }
+
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(21, true)]
+    public void ListsNotHandedBackAreSweptAtTheNextUpdate(int taken, bool warns)
+    {
+        var lists = Enumerable.Range(0, taken).Select(_ => recycler.GetEnumerableList<string>()).ToList();
+        lists[0].Add("kept too long");
+        lists[0].AdvanceCursor();
+
+        scene.Host.StepFrame();
+
+        string[] expected = warns ? [$"release {taken} enumerable list, check it"] : [];
+        Assert.Equal(expected, scene.Errors.Select(l => l[(l.IndexOf(']') + 2)..]));
+        var again = recycler.GetEnumerableList<string>();
+        Assert.Contains(again, lists);
+        Assert.Equal(0, lists[0].Count);
+        Assert.Null(lists[0].CurrentItem);
+    }
+
+    [Fact]
+    public void AListTakenEarlierInTheFrameSurvivesTheSweepUntilLateUpdate()
+    {
+        var consumer = SystemManagerUtility.Append(new LateConsumerSystem());
+
+        scene.Host.StepFrame();
+        scene.Host.StepFrame();
+
+        Assert.Equal([1, 2, 3, 1, 2, 3], consumer.SeenInLateUpdate);
     }
 
     [Fact]
@@ -93,5 +113,34 @@ public sealed class PooledListTests : IDisposable
         foreach (var item in list)
             seen.Add(item);
         return seen;
+    }
+
+    /// <summary>Runs before the recycle system: takes a list in update and reads it in late update.</summary>
+    private sealed class LateConsumerSystem : GameSystem<LateConsumerSystem>
+    {
+        private PooledList<int>? list;
+
+        public List<int> SeenInLateUpdate { get; } = new();
+
+        public override int Priority => -100;
+
+        public override bool NeedUpdate => true;
+
+        public override bool NeedLateUpdate => true;
+
+        public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
+        {
+            list = PooledListRecycleSystem.CurrentNotNull.GetEnumerableList<int>();
+            list.Add(1);
+            list.Add(2);
+            list.Add(3);
+        }
+
+        public override void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
+        {
+            if (list != null)
+                SeenInLateUpdate.AddRange(list);
+            list = null;
+        }
     }
 }

@@ -63,10 +63,10 @@ public sealed class SettingsTests : IDisposable
     [InlineData(false, ShadowMode.Normal, true, true, false)]
     public void DerivedFlagsNeedTheDisplayAndShadows(bool hdr, ShadowMode shadows, bool displayHdr, bool weaponShadow, bool enableHdr)
     {
-        Screen.SupportsHdr = displayHdr;
+        GraphicsCapabilities.SupportsHdrDisplay = displayHdr;
         var config = new QualitySetting.QualityConfig(45, 1080, hdr, shadows);
 
         Assert.Equal((weaponShadow, enableHdr), (config.EnableWeaponShadow, config.EnableHDR));
-        Screen.SupportsHdr = false;
+        GraphicsCapabilities.SupportsHdrDisplay = false;
     }
 }

@@ -155,4 +155,18 @@ public sealed class SystemManagerTests : IDisposable
         Assert.Equal(3, journal.Count(j => j == "good"));
         Assert.Equal(3, scene.Reports.Reports.Count);
     }
+
+    [Fact]
+    public void DestroyingTheManagerDetachesItsSystemsAndLeavesRoomForANewOne()
+    {
+        var system = SystemManagerUtility.Append(new PlainSystem());
+        var token = system.SystemCancellationToken;
+        SceneObject.Destroy(scene.Systems.SceneObject);
+        scene.Host.StepFrame();
+        Assert.Null(PlainSystem.Current);
+        Assert.True(token.IsCancellationRequested);
+        Assert.Null(SystemManager.Current);
+        var next = new SceneObject("next").AddComponent<SystemManager>();
+        Assert.Same(next, SystemManager.Current);
+    }
 }

@@ -72,6 +72,7 @@ public sealed class HunterWeaponFormulaTests
         Assert.Equal(gunBonus, HunterWeaponFormula.GetGunScoreAddition(gunId, level), 5);
         Assert.Equal(bulletBonus, HunterWeaponFormula.GetBulletScoreAddition(bulletId), 5);
         Assert.Equal(gunBonus + bulletBonus, HunterWeaponFormula.GetWeaponScoreAddition(gunId, level, bulletId), 5);
+        Assert.Equal(gunBonus + bulletBonus, HunterWeaponFormula.GetWeaponScoreAddition(new HunterWeaponInfo(gunId, level, bulletId)), 5);
     }
 
     [Theory]
@@ -102,6 +103,7 @@ public sealed class HunterWeaponFormulaTests
         { "bullet speed", 6, "gun  1 level 6 bullet speed level index out of range 5" },
         { "score bonus", 6, "gun 1 level 6 score bonus level index out of range 5" },
         { "weapon score", 0, "gun 1 level 0 score bonus level index out of range 5" },
+        { "weapon info score", 0, "gun 1 level 0 score bonus level index out of range 5" },
     };
 
     [Theory]
@@ -119,7 +121,8 @@ public sealed class HunterWeaponFormulaTests
             "slow motion" => () => HunterWeaponFormula.GetHunterAimTimeScale(gun, level, match),
             "bullet speed" => () => HunterWeaponFormula.CalculateHunterBulletSpeed(gun, level, bullet),
             "score bonus" => () => HunterWeaponFormula.GetGunScoreAddition(1, level),
-            _ => () => HunterWeaponFormula.GetWeaponScoreAddition(1, level, 1),
+            "weapon score" => () => HunterWeaponFormula.GetWeaponScoreAddition(1, level, 1),
+            _ => () => HunterWeaponFormula.GetWeaponScoreAddition(new HunterWeaponInfo(1, level, 1)),
         };
 
         Assert.Equal(message, Assert.Throws<GameLogicException>(call).Message);

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Hunt.Engine;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// Shrinks a model built in real metres to world units. The world is built at one fifth of life size
+/// (one yard = 0.18288 units), so a model scales by 0.2: mesh, bones, parts, clip offsets and root motion.
+/// </summary>
+internal static class ModelScaling
+{
+    public const float WorldScale = 0.2f;
+
+    public static ModelAsset Scale(ModelAsset model, float factor = WorldScale)
+    {
+        var sk = new Skeleton();
+        foreach (var b in model.Skeleton.Bones)
+            sk.Add(b.Name, b.Parent, b.LocalPosition * factor, b.LocalRotation, b.LocalScale);
+        var m = model.Mesh;
+        var mesh = new Mesh(m.Name)
+        {
+            Vertices = m.Vertices.Select(v => v * factor).ToArray(),
+            Normals = m.Normals,
+            Colors = m.Colors,
+            Uv = m.Uv,
+            Triangles = m.Triangles,
+            BoneWeights = m.BoneWeights,
+            BindPoses = sk.Count > 0 ? sk.ComputeBindPoses() : m.BindPoses,
+        };
+        mesh.RecalculateBounds();
+        var scaled = new ModelAsset(model.Name, mesh, sk);
+        foreach (var c in model.Clips)
+            scaled.Clips.Add(ScaleClip(c, factor));
+        foreach (var p in model.Parts)
+            scaled.Parts.Add(p with { Center = p.Center * factor, Size = p.Size * factor });
+        return scaled;
+    }
+
+    private static AnimationClip ScaleClip(AnimationClip c, float factor)
+    {
+        var clip = new AnimationClip(c.Name, c.Length, c.FrameRate, c.IsLooping)
+        {
+            RootVelocity = c.RootVelocity * factor,
+            RootTurnDegreesPerSecond = c.RootTurnDegreesPerSecond,
+        };
+        foreach (var e in c.Events)
+            clip.AddEvent(e);
+        foreach (var t in c.Tracks)
+            clip.AddTrack(new BoneTrack(t.BoneName, t.Positions.Select(p => p * factor).ToArray(), t.Rotations, t.Scales));
+        return clip;
+    }
+
+    /// <summary>The model's rest height in its own units, for checks.</summary>
+    public static float Height(ModelAsset model) => model.Mesh.Bounds.Size.Y;
+}

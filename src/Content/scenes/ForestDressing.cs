@@ -1,0 +1,161 @@
+using System.Numerics;
+using Hunt.Engine;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// Trees, rocks and grass for the forest valley, merged into a few meshes so the scene draws in a handful of
+/// calls: trunks, canopies (in chunks by area), rocks, grass tufts. Trees frame the meadow and leave it open.
+/// </summary>
+public sealed class ForestDressing
+{
+    public const int CanopyChunks = 6;
+
+    private readonly ForestTerrain terrain;
+    private readonly EngineRandom random;
+    private readonly LowPolyMeshBuilder trunks = new();
+    private readonly LowPolyMeshBuilder rocks = new();
+    private readonly LowPolyMeshBuilder grass = new();
+    private readonly LowPolyMeshBuilder[] canopies = Enumerable.Range(0, CanopyChunks).Select(_ => new LowPolyMeshBuilder()).ToArray();
+    private readonly List<Vector2> placed = new();
+
+    public ForestDressing(ForestTerrain terrain, int seed)
+    {
+        this.terrain = terrain;
+        random = new EngineRandom(seed);
+    }
+
+    public int TreeCount { get; private set; }
+
+    public Mesh Trunks => trunks.ToMesh("Trunks");
+
+    public Mesh Rocks => rocks.ToMesh("Rocks");
+
+    public Mesh Grass => grass.ToMesh("GrassPatches");
+
+    public IEnumerable<Mesh> Canopies => canopies.Select((c, i) => c.ToMesh($"Canopy_{i}")).Where(m => m.VertexCount > 0);
+
+    /// <summary>Places everything; call once.</summary>
+    public void Build(int trees, int rockCount, int grassTufts)
+    {
+        int attempts = 0;
+        while (TreeCount < trees && attempts++ < trees * 40)
+        {
+            float x = random.NextRange(ForestTerrain.MinX + 6f, ForestTerrain.MaxX - 6f);
+            float z = random.NextRange(ForestTerrain.MinZ + 6f, ForestTerrain.MaxZ - 10f);
+            if (!TreeAllowed(x, z))
+                continue;
+            float edgeOfMeadow = ForestTerrain.IsMeadow(x + 8f, z) || ForestTerrain.IsMeadow(x - 8f, z) ? 0.55f : 1f;
+            if (random.NextValue() > edgeOfMeadow)
+                continue;
+            var at = new Vector3(x, terrain.HeightAt(x, z) - 0.2f, z);
+            if (random.NextValue() < 0.68f)
+                Conifer(at, Chunk(x, z));
+            else
+                Broadleaf(at, Chunk(x, z));
+            placed.Add(new Vector2(x, z));
+            TreeCount++;
+        }
+        for (int i = 0; i < rockCount; i++)
+            Rock(i);
+        for (int i = 0; i < grassTufts; i++)
+            GrassTuft();
+    }
+
+    private bool TreeAllowed(float x, float z)
+    {
+        if (ForestTerrain.IsMeadow(x, z))
+            return false;
+        // Keep the view from the post clear.
+        if (z < -8f && MathF.Abs(x) < 12f)
+            return false;
+        foreach (var p in placed)
+        {
+            if (Vector2.DistanceSquared(p, new Vector2(x, z)) < 22f)
+                return false;
+        }
+        return true;
+    }
+
+    private static int Chunk(float x, float z) => (x < 0f ? 0 : 1) + (2 * Math.Clamp((int)((z - ForestTerrain.MinZ) / 100f), 0, 2));
+
+    private void Conifer(Vector3 at, int chunk)
+    {
+        float height = random.NextRange(7f, 13f);
+        float width = height * random.NextRange(0.26f, 0.34f);
+        trunks.Sway = _ => 0f;
+        trunks.Cone(at, 0.28f, 0.14f, height * 0.35f, 6, new Vector4(0.36f, 0.25f, 0.16f, 1f), capBottom: false);
+        var canopy = canopies[chunk];
+        canopy.Sway = p => Math.Clamp((p.Y - at.Y) / height, 0f, 1f);
+        var green = Vector3.Lerp(new Vector3(0.16f, 0.33f, 0.17f), new Vector3(0.24f, 0.42f, 0.20f), random.NextValue());
+        int tiers = 3 + (int)(random.NextValue() * 2f);
+        for (int t = 0; t < tiers; t++)
+        {
+            float f = t / (float)tiers;
+            float radius = width * (1f - (f * 0.7f));
+            float baseY = height * (0.22f + (f * 0.55f));
+            float tierHeight = height * (0.42f - (f * 0.12f));
+            var shade = green * (0.9f + (f * 0.2f));
+            canopy.Cone(at + new Vector3(0f, baseY, 0f), radius, 0f, tierHeight, 7, new Vector4(shade, 1f), random.NextRange(0f, 50f));
+        }
+    }
+
+    private void Broadleaf(Vector3 at, int chunk)
+    {
+        float height = random.NextRange(6f, 9f);
+        trunks.Sway = _ => 0f;
+        trunks.Cone(at, 0.32f, 0.18f, height * 0.55f, 6, new Vector4(0.40f, 0.30f, 0.20f, 1f), capBottom: false);
+        var canopy = canopies[chunk];
+        canopy.Sway = p => Math.Clamp((p.Y - at.Y) / height, 0f, 1f);
+        var green = Vector3.Lerp(new Vector3(0.30f, 0.48f, 0.18f), new Vector3(0.45f, 0.56f, 0.20f), random.NextValue());
+        int clumps = 2 + (int)(random.NextValue() * 2f);
+        for (int c = 0; c < clumps; c++)
+        {
+            var offset = new Vector3(random.NextRange(-1.2f, 1.2f), height * random.NextRange(0.62f, 0.8f), random.NextRange(-1.2f, 1.2f));
+            float r = random.NextRange(1.8f, 2.8f);
+            canopy.Blob(at + offset, new Vector3(r, r * 0.8f, r), random, 0.18f, n => new Vector4(green * (0.85f + (n.Y * 0.2f)), 1f));
+        }
+    }
+
+    private void Rock(int index)
+    {
+        float x;
+        float z;
+        // A third of the rocks sit on the meadow's edge, where they break lines of sight; the rest in the woods.
+        do
+        {
+            x = random.NextRange(ForestTerrain.MinX + 4f, ForestTerrain.MaxX - 4f);
+            z = random.NextRange(-20f, 200f);
+        }
+        while (index % 3 == 0 ? !ForestTerrain.IsMeadow(x, z) || ForestTerrain.IsMeadow(x * 1.35f, z) : ForestTerrain.IsMeadow(x, z));
+        float size = random.NextRange(0.5f, index % 3 == 0 ? 2.2f : 1.4f);
+        var at = new Vector3(x, terrain.HeightAt(x, z) + (size * 0.2f), z);
+        var grey = new Vector3(0.50f, 0.49f, 0.46f) * random.NextRange(0.85f, 1.1f);
+        rocks.Blob(at, new Vector3(size * 1.2f, size * 0.7f, size), random, 0.28f, n => new Vector4(grey * (0.8f + (n.Y * 0.25f)) + new Vector3(0f, n.Y > 0.7f ? 0.05f : 0f, 0f), 1f));
+    }
+
+    private void GrassTuft()
+    {
+        float x;
+        float z;
+        do
+        {
+            x = random.NextRange(-45f, 45f);
+            z = random.NextRange(-15f, 140f);
+        }
+        while (MathF.Abs(x - ForestTerrain.TrailX(z)) < 2.5f);
+        float ground = terrain.HeightAt(x, z);
+        var color = Vector3.Lerp(new Vector3(0.36f, 0.55f, 0.20f), new Vector3(0.58f, 0.62f, 0.30f), random.NextValue());
+        int blades = 7 + (int)(random.NextValue() * 6f);
+        for (int i = 0; i < blades; i++)
+        {
+            var root = new Vector3(x + random.NextRange(-0.5f, 0.5f), ground - 0.05f, z + random.NextRange(-0.5f, 0.5f));
+            float h = random.NextRange(0.35f, 0.8f);
+            float angle = random.NextRange(0f, MathF.Tau);
+            var side = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.06f;
+            var lean = new Vector3(random.NextRange(-0.2f, 0.2f), h, random.NextRange(-0.2f, 0.2f));
+            grass.Sway = p => Math.Clamp((p.Y - ground) / 0.8f, 0f, 1f);
+            grass.Triangle(root - side, root + side, root + lean, new Vector4(color, 1f), Vector3.Cross(side, Vector3.UnitY));
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Hunt.Engine;
+using Hunt.Game.Rendering;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// The first match scene: a forest valley in late-afternoon light seen from the hunter's post, with a stag on
+/// the meadow. Everything is generated from fixed seeds, so each build makes the same scene.
+/// </summary>
+public static class TestMatchScene
+{
+    /// <summary>Where the build writes the scene, under the content folder.</summary>
+    public const string AssetPath = "Assets/Game/Scene/TestMatch.scene";
+
+    public const string MainCameraName = "Main Camera";
+    public const string DeerName = "Deer";
+
+    public static SceneAsset Build()
+    {
+        var scene = new SceneAsset { Name = "TestMatch" };
+        var terrain = new ForestTerrain(seed: 1207);
+        var dressing = new ForestDressing(terrain, seed: 4411);
+        dressing.Build(trees: 360, rockCount: 60, grassTufts: 700);
+
+        var lit = (string name, Vector4 color) => scene.AddMaterial(new Material(name) { Color = color });
+        int terrainMat = lit("Terrain", Vector4.One);
+        int barkMat = lit("Bark", Vector4.One);
+        int rockMat = lit("Rock", Vector4.One);
+        int woodMat = lit("Wood", Vector4.One);
+        int deerMat = lit("Deer", Vector4.One);
+        int leavesMat = scene.AddMaterial(Foliage("Leaves", "Hunt/Foliage", colorWrite: true));
+        int preDepthMat = scene.AddMaterial(Foliage("LeavesPreDepth", "Hunt/FoliageDepth", colorWrite: false));
+        int grassMat = scene.AddMaterial(Foliage("Grass", "Hunt/Foliage", colorWrite: true));
+
+        void Static(string name, Mesh mesh, int material, int layer = GameLayers.Default, bool cast = true, Vector3 at = default)
+        {
+            scene.Add(new SceneAssetObject
+            {
+                Name = name,
+                Layer = layer,
+                LocalPosition = at,
+                Renderer = new SceneAssetRenderer { Mesh = scene.AddMesh(mesh), Materials = new[] { material }, CastShadows = cast },
+            });
+        }
+
+        Static("Terrain", terrain.BuildMesh(), terrainMat, cast: false);
+        Static("Trunks", dressing.Trunks, barkMat);
+        foreach (var canopy in dressing.Canopies)
+        {
+            // Each leaf mesh has a depth-only twin: the leaves draw only where the twin wrote the same depth.
+            int mesh = scene.AddMesh(canopy);
+            scene.Add(new SceneAssetObject
+            {
+                Name = canopy.Name + ".PreDepth",
+                Layer = GameLayers.TreePreDepth,
+                Renderer = new SceneAssetRenderer { Mesh = mesh, Materials = new[] { preDepthMat }, CastShadows = false },
+            });
+            scene.Add(new SceneAssetObject
+            {
+                Name = canopy.Name,
+                Layer = GameLayers.TreeLeaf,
+                Renderer = new SceneAssetRenderer { Mesh = mesh, Materials = new[] { leavesMat } },
+            });
+        }
+        Static("Rocks", dressing.Rocks, rockMat);
+        Static("GrassPatches", dressing.Grass, grassMat, cast: false);
+        var post = new Vector3(ForestTerrain.PostSpot.X, terrain.HeightAt(ForestTerrain.PostSpot.X, ForestTerrain.PostSpot.Y), ForestTerrain.PostSpot.Y);
+        Static("HunterPost", HunterPost.Build(), woodMat, at: post);
+
+        scene.Add(new SceneAssetObject
+        {
+            Name = "Sun",
+            LocalRotation = MathEx.LookRotation(Vector3.Normalize(new Vector3(0.78f, -0.5f, 0.38f))),
+            Light = new SceneAssetLight { Color = new Vector4(1f, 0.9f, 0.74f, 1f), Intensity = 1.15f, Shadows = LightShadows.Soft, ShadowStrength = 0.8f },
+        });
+        var wind = new SceneAssetObject { Name = "Wind", LocalRotation = MathEx.LookRotation(Vector3.Normalize(new Vector3(1f, 0f, 0.35f))) };
+        wind.Behaviours.Add("TFW_WindController");
+        scene.Add(wind);
+
+        var deerAt = new Vector3(ForestTerrain.TrailX(-4f) + 2.5f, 0f, -4f);
+        deerAt.Y = terrain.HeightAt(deerAt.X, deerAt.Z);
+        AddDeer(scene, deerMat, deerAt, yawDegrees: -90f);
+
+        var eye = post + new Vector3(0f, HunterPost.FloorHeight + HunterPost.EyeHeight, 0.95f);
+        var lookAt = Vector3.Lerp(deerAt + new Vector3(0f, 1.2f, 0f), new Vector3(0f, terrain.HeightAt(0f, 70f) + 4f, 70f), 0.45f);
+        var camera = new SceneAssetObject
+        {
+            Name = MainCameraName,
+            Tag = Camera.MainCameraTag,
+            LocalPosition = eye,
+            LocalRotation = MathEx.LookRotation(Vector3.Normalize(lookAt - eye)),
+            Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.3f, FarClipPlane = 700f },
+        };
+        camera.Behaviours.Add("GameMainCamera");
+        scene.Add(camera);
+
+        scene.Environment = new SceneEnvironment
+        {
+            Fog = true,
+            FogMode = FogMode.ExponentialSquared,
+            FogDensity = 0.0042f,
+            FogColor = new Vector4(0.82f, 0.84f, 0.80f, 1f),
+            SkyZenithColor = new Vector4(0.34f, 0.55f, 0.84f, 1f),
+            SkyHorizonColor = new Vector4(0.86f, 0.86f, 0.80f, 1f),
+            SkyGroundColor = new Vector4(0.55f, 0.58f, 0.52f, 1f),
+            AmbientSkyColor = new Vector4(0.50f, 0.57f, 0.66f, 1f),
+            AmbientGroundColor = new Vector4(0.33f, 0.31f, 0.22f, 1f),
+        };
+        return scene;
+    }
+
+    private static Material Foliage(string name, string shader, bool colorWrite)
+    {
+        var m = new Material(name);
+        m.Passes.Clear();
+        m.Passes.Add(new MaterialPass(colorWrite ? "Forward" : "DepthOnly", shader) { ColorWrite = colorWrite, CullBackFaces = false });
+        return m;
+    }
+
+    private static void AddDeer(SceneAsset scene, int material, Vector3 at, float yawDegrees)
+    {
+        int root = scene.Add(new SceneAssetObject { Name = DeerName, Layer = GameLayers.Animal, LocalPosition = at, LocalRotation = MathEx.Euler(0f, yawDegrees, 0f) });
+        var bones = new int[DeerModel.Skeleton.Length];
+        // A standing pose: head turned towards the post, one foreleg lifted mid-step.
+        var pose = new Dictionary<string, Quaternion>
+        {
+            ["Neck"] = MathEx.Euler(-8f, -38f, 0f),
+            ["Head"] = MathEx.Euler(12f, -10f, 0f),
+            ["FrontLeg.L"] = MathEx.Euler(-28f, 0f, 0f),
+            ["FrontShin.L"] = MathEx.Euler(62f, 0f, 0f),
+            ["Tail"] = MathEx.Euler(-20f, 0f, 0f),
+        };
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var (name, parent, position) = DeerModel.Skeleton[i];
+            var parentPosition = parent < 0 ? Vector3.Zero : DeerModel.Skeleton[parent].Position;
+            bones[i] = scene.Add(new SceneAssetObject
+            {
+                Name = name,
+                Parent = parent < 0 ? root : bones[parent],
+                Layer = GameLayers.Animal,
+                LocalPosition = position - parentPosition,
+                LocalRotation = pose.GetValueOrDefault(name, Quaternion.Identity),
+            });
+        }
+        scene.Add(new SceneAssetObject
+        {
+            Name = "DeerBody",
+            Parent = root,
+            Layer = GameLayers.Animal,
+            Renderer = new SceneAssetRenderer
+            {
+                Mesh = scene.AddMesh(DeerModel.BuildMesh()),
+                Materials = new[] { material },
+                RenderingLayerMask = GameLayers.AnimalRenderingMask,
+                Bones = bones,
+                RootBone = bones[0],
+            },
+        });
+    }
+}

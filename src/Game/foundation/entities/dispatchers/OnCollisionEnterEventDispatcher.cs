@@ -1,0 +1,9 @@
+using Hunt.Engine;
+
+namespace Hunt.Game.Foundation.Entity.EventDispatcher;
+
+/// <summary>Passes collision enter callbacks on to listeners.</summary>
+public sealed class OnCollisionEnterEventDispatcher : OnCollisionEventDispatcherBase, ICollisionEnterHandler
+{
+    public void OnCollisionEnter(Collision collision) => Dispatch(collision);
+}

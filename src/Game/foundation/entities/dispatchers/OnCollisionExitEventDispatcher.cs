@@ -1,0 +1,9 @@
+using Hunt.Engine;
+
+namespace Hunt.Game.Foundation.Entity.EventDispatcher;
+
+/// <summary>Passes collision exit callbacks on to listeners.</summary>
+public sealed class OnCollisionExitEventDispatcher : OnCollisionEventDispatcherBase, ICollisionExitHandler
+{
+    public void OnCollisionExit(Collision collision) => Dispatch(collision);
+}

@@ -1,0 +1,9 @@
+using Hunt.Engine;
+
+namespace Hunt.Game.Foundation.Entity.EventDispatcher;
+
+/// <summary>Passes collision stay callbacks on to listeners.</summary>
+public sealed class OnCollisionStayEventDispatcher : OnCollisionEventDispatcherBase, ICollisionStayHandler
+{
+    public void OnCollisionStay(Collision collision) => Dispatch(collision);
+}

@@ -1,0 +1,9 @@
+using Hunt.Engine;
+
+namespace Hunt.Game.Foundation.Entity.EventDispatcher;
+
+/// <summary>Passes trigger enter callbacks on to listeners.</summary>
+public sealed class OnTriggerEnterEventDispatcher : OnTriggerEventDispatcherBase, ITriggerEnterHandler
+{
+    public void OnTriggerEnter(Collider other) => Dispatch(other);
+}

@@ -1,0 +1,18 @@
+using Hunt.Framework;
+using Hunt.Game.Foundation;
+
+namespace Hunt.Game.Match;
+
+/// <summary>A gun event without payload; nothing in the game fires it yet.</summary>
+public sealed class GunPayloadlessEventArgsB : GameEventArgs
+{
+    public static readonly int EventId = UniqueIdGenerator.GetUniqueId();
+
+    public override int Id => EventId;
+
+    public static GunPayloadlessEventArgsB Create() => ReferencePool.Acquire<GunPayloadlessEventArgsB>();
+
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,33 @@
+using Hunt.Engine;
+using Hunt.Game.Match;
+
+namespace Hunt.Game.Rendering;
+
+/// <summary>The game behaviours a scene file may name, added to their objects when the scene loads.</summary>
+public static class SceneBehaviours
+{
+    /// <summary>Adds the named behaviour to the object; false for a name the game does not know.</summary>
+    public static bool Add(string name, SceneObject obj)
+    {
+        switch (name)
+        {
+            case "TFW_WindController":
+                obj.AddComponent<TFW_WindController>();
+                return true;
+            case "TFW_SnowController":
+                obj.AddComponent<TFW_SnowController>();
+                return true;
+            case "FollowTarget":
+                obj.AddComponent<FollowTarget>();
+                return true;
+            case "GameMainCamera":
+                // The camera draws the hunter's view: animals, leaves and what is inside animals go through its passes.
+                if (obj.GetComponent<Camera>() is { } camera)
+                    camera.RendererData = HunterViewRendererData.Create(HunterViewUsePurpose.InHunterView, HunterViewRendererData.SharedPreDepthMaterial);
+                obj.AddComponent<GameMainCamera>();
+                return true;
+            default:
+                return false;
+        }
+    }
+}

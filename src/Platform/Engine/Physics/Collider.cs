@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Hunt.Engine;
+
+/// <summary>A contact shape on an object; enabled colliders are tested against each other every fixed step.</summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports trigger contacts instead of collisions.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Centre in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The rigid body on this object or the nearest parent; null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var body = t.SceneObject.GetComponent<Rigidbody>();
+                if (body != null && body.Enabled)
+                    return body;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>True when the two shapes overlap now.</summary>
+    public abstract bool Overlaps(Collider other);
+
+    protected internal override void OnEnable() => Physics.Add(this);
+
+    protected internal override void OnDisable() => Physics.Remove(this);
+}

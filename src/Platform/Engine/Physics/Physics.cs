@@ -1,0 +1,116 @@
+namespace Hunt.Engine;
+
+/// <summary>
+/// Contact detection for the enabled colliders, once per fixed step: pairs where at least one side has a rigid body
+/// report enter, stay and exit (trigger contacts when either side is a trigger) to the components on each side's
+/// body object (the collider's own object for a static side). Main thread only.
+/// </summary>
+public static class Physics
+{
+    private static readonly List<Collider> colliders = new();
+    private static List<Contact> previous = new();
+    private static List<Contact> current = new();
+
+    /// <summary>Enabled colliders in the order they were enabled.</summary>
+    public static IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>Forgets every collider and contact; hosts call it when they are created.</summary>
+    public static void Reset()
+    {
+        colliders.Clear();
+        previous.Clear();
+        current.Clear();
+    }
+
+    /// <summary>Finds this step's contacts and reports the changes since the last step.</summary>
+    public static void Simulate()
+    {
+        current.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                var bodyA = a.AttachedRigidbody;
+                var bodyB = b.AttachedRigidbody;
+                if ((bodyA == null && bodyB == null) || (bodyA != null && bodyA == bodyB))
+                    continue;
+                if (a.Overlaps(b))
+                    current.Add(new Contact(a, b, a.IsTrigger || b.IsTrigger));
+            }
+        }
+        foreach (var contact in current)
+            Report(contact, previous.Contains(contact) ? Phase.Stay : Phase.Enter);
+        foreach (var contact in previous)
+        {
+            if (!current.Contains(contact))
+                Report(contact, Phase.Exit);
+        }
+        (previous, current) = (current, previous);
+    }
+
+    internal static void Add(Collider collider)
+    {
+        if (!colliders.Contains(collider))
+            colliders.Add(collider);
+    }
+
+    internal static void Remove(Collider collider) => colliders.Remove(collider);
+
+    private static void Report(Contact contact, Phase phase)
+    {
+        Deliver(contact.A, contact.B, contact.IsTrigger, phase);
+        Deliver(contact.B, contact.A, contact.IsTrigger, phase);
+    }
+
+    private static void Deliver(Collider self, Collider other, bool trigger, Phase phase)
+    {
+        if (!SceneObject.IsAlive(self.SceneObject) || self.IsDestroyed)
+            return;
+        var receiver = self.AttachedRigidbody?.SceneObject ?? self.SceneObject;
+        Collision? collision = trigger ? null : new Collision(other);
+        foreach (var c in receiver.Components.ToArray())
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (phase, trigger)
+                {
+                    case (Phase.Enter, true) when c is ITriggerEnterHandler h:
+                        h.OnTriggerEnter(other);
+                        break;
+                    case (Phase.Stay, true) when c is ITriggerStayHandler h:
+                        h.OnTriggerStay(other);
+                        break;
+                    case (Phase.Exit, true) when c is ITriggerExitHandler h:
+                        h.OnTriggerExit(other);
+                        break;
+                    case (Phase.Enter, false) when c is ICollisionEnterHandler h:
+                        h.OnCollisionEnter(collision!);
+                        break;
+                    case (Phase.Stay, false) when c is ICollisionStayHandler h:
+                        h.OnCollisionStay(collision!);
+                        break;
+                    case (Phase.Exit, false) when c is ICollisionExitHandler h:
+                        h.OnCollisionExit(collision!);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                World.ReportException(e, $"{c.GetType().Name} contact {phase} on '{receiver.Name}'");
+            }
+        }
+    }
+
+    private enum Phase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly record struct Contact(Collider A, Collider B, bool IsTrigger);
+}

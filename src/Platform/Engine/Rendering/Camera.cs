@@ -1,0 +1,88 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Hunt.Engine;
+
+/// <summary>
+/// A view of the world as data: projection, clip planes, the layers it sees, where on the target it draws and
+/// in which order; base cameras carry a stack of overlay cameras drawn over them with depth cleared.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Tag that marks the engine's main camera.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees; 60 by default.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Near clip distance in metres; 0.3 by default.</summary>
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    /// <summary>Far clip distance in metres; 1000 by default.</summary>
+    public float FarClipPlane { get; set; } = 1000f;
+
+    /// <summary>Draw order among base cameras: lower draws first.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Bit per object layer this camera draws; all by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Part of the target drawn into, in 0..1 of its width and height from the bottom left; whole by default.</summary>
+    public RectangleF Rect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Texture drawn into; null draws to the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// With a target texture: after rendering, show the texture on the screen, letterboxed. This stands in for
+    /// the interface camera that would show it.
+    /// </summary>
+    public bool PresentTarget { get; set; }
+
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+
+    /// <summary>Colour cleared to with <see cref="CameraClearFlags.SolidColor"/>, RGBA 0..1.</summary>
+    public Vector4 BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view height in metres when orthographic.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public CameraRenderType RenderType { get; set; } = CameraRenderType.Base;
+
+    /// <summary>Overlay cameras drawn over this base camera, in order.</summary>
+    public List<Camera> CameraStack { get; } = new();
+
+    /// <summary>Whether the main light's shadows are drawn for this camera.</summary>
+    public bool RenderShadows { get; set; } = true;
+
+    /// <summary>The renderer configuration (features, layers); null uses <see cref="RendererData.Default"/>.</summary>
+    public RendererData? RendererData { get; set; }
+
+    /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, or null.</summary>
+    public static Camera? Main =>
+        World.Current?.FindAll<Camera>().FirstOrDefault(c => c.SceneObject.Tag == MainCameraTag);
+
+    /// <summary>Every enabled camera in active objects.</summary>
+    public static List<Camera> AllCameras => World.Current?.FindAll<Camera>() ?? new List<Camera>();
+
+    /// <summary>Pixel size of what the camera draws into: its target texture or the screen.</summary>
+    public (int Width, int Height) TargetSize =>
+        TargetTexture != null ? (TargetTexture.Width, TargetTexture.Height) : (Screen.Width, Screen.Height);
+
+    /// <summary>Width over height of the camera's part of its target.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var (w, h) = TargetSize;
+            float height = h * Rect.Height;
+            return height <= 0f ? 1f : w * Rect.Width / height;
+        }
+    }
+
+    /// <summary>World to camera space (row vectors); the camera looks along its +Z.</summary>
+    public Matrix4x4 WorldToCameraMatrix =>
+        Matrix4x4.Invert(MathEx.TRS(Transform.Position, Transform.Rotation, Vector3.One), out var view) ? view : Matrix4x4.Identity;
+}

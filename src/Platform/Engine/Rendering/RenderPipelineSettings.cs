@@ -1,0 +1,41 @@
+namespace Hunt.Engine;
+
+/// <summary>The render pipeline's quality switches; the renderer reads them each frame.</summary>
+public sealed class RenderPipelineSettings
+{
+    /// <summary>The settings in use; null only when a test removes them.</summary>
+    public static RenderPipelineSettings? Current { get; set; } = new();
+
+    /// <summary>Factor on the size of cameras that draw to the screen; 1 by default.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>HDR colour targets; only honoured where the display supports HDR.</summary>
+    public bool SupportsHdr { get; set; }
+
+    /// <summary>Whether the main light casts shadows at all.</summary>
+    public bool SupportsMainLightShadows { get; set; } = true;
+
+    /// <summary>Filtered (soft) shadow edges; off gives hard edges.</summary>
+    public bool SupportsSoftShadows { get; set; } = true;
+
+    /// <summary>How far from the camera shadows are drawn, in metres.</summary>
+    public float ShadowDistance { get; set; } = 60f;
+
+    /// <summary>Size of the main light's shadow map in pixels.</summary>
+    public int MainLightShadowMapResolution { get; set; } = 2048;
+
+    /// <summary>Size of other lights' shadow maps in pixels (no other light casts shadows yet).</summary>
+    public int AdditionalLightsShadowmapResolution { get; set; } = 512;
+
+    /// <summary>
+    /// When false the shadow map is drawn once and then reused until <see cref="ShadowMapVersion"/> changes, for
+    /// scenes whose casters stand still; true redraws it every frame.
+    /// </summary>
+    public bool UpdateShadowsEveryFrame { get; set; } = true;
+
+    /// <summary>Bump to have a reused shadow map drawn again.</summary>
+    public int ShadowMapVersion { get; set; }
+
+    /// <summary>Fresh settings; hosts call it when they are created.</summary>
+    public static void Reset() => Current = new RenderPipelineSettings();
+}

@@ -1,0 +1,65 @@
+namespace Hunt.Engine;
+
+/// <summary>Colour formats of a render texture.</summary>
+public enum RenderTextureFormat
+{
+    /// <summary>8 bits per channel.</summary>
+    Default,
+
+    /// <summary>16-bit float channels, for HDR rendering.</summary>
+    DefaultHdr,
+}
+
+/// <summary>
+/// A texture cameras render into. It is data until <see cref="Create"/>; the renderer makes the GPU target then,
+/// and frees it after <see cref="Release"/>.
+/// </summary>
+public sealed class RenderTexture
+{
+    public RenderTexture(int width, int height, int depthBits, RenderTextureFormat format = RenderTextureFormat.Default)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"a render texture needs a positive size, got {width}x{height}");
+        if (depthBits is not (0 or 16 or 24 or 32))
+            throw new ArgumentOutOfRangeException(nameof(depthBits), depthBits, "depth bits are 0, 16, 24 or 32");
+        Width = width;
+        Height = height;
+        DepthBits = depthBits;
+        Format = format;
+    }
+
+    public string Name { get; set; } = "RenderTexture";
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Bits of the depth buffer; 0 for none.</summary>
+    public int DepthBits { get; }
+
+    public RenderTextureFormat Format { get; }
+
+    /// <summary>True between <see cref="Create"/> and <see cref="Release"/>.</summary>
+    public bool IsCreated { get; private set; }
+
+    /// <summary>True once released; a released texture is never drawn into again.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Marks the texture ready; the GPU target is made when first drawn into.</summary>
+    public bool Create()
+    {
+        if (IsReleased)
+            return false;
+        IsCreated = true;
+        return true;
+    }
+
+    /// <summary>Frees the texture; the renderer drops its GPU target at the next frame.</summary>
+    public void Release()
+    {
+        IsCreated = false;
+        IsReleased = true;
+    }
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}

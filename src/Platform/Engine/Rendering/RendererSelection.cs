@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Hunt.Engine;
+
+/// <summary>One material of one renderer chosen for a draw.</summary>
+public readonly record struct DrawItem(Renderer Renderer, Material Material, int MaterialIndex, float DistanceSquared);
+
+/// <summary>Picks and orders what a draw takes from the visible renderers; the same rules headless and in the window.</summary>
+public static class RendererSelection
+{
+    /// <summary>
+    /// Every (renderer, material) the camera's culling mask and the filter take, sorted: by queue, then front to
+    /// back for opaque draws or back to front for transparent ones.
+    /// </summary>
+    public static List<DrawItem> Select(IEnumerable<Renderer> renderers, int cullingMask, FilteringSettings filter, SortMode sort, Vector3 cameraPosition)
+    {
+        var items = new List<DrawItem>();
+        foreach (var r in renderers)
+        {
+            if (!r.IsActiveAndEnabled || r.DrawnMesh == null || (cullingMask & (1 << r.Layer)) == 0)
+                continue;
+            var materials = r.SharedMaterials;
+            for (int i = 0; i < materials.Length; i++)
+            {
+                var m = materials[i];
+                if (m == null || !filter.Matches(r.Layer, r.RenderingLayerMask, m.RenderQueue))
+                    continue;
+                float d = Vector3.DistanceSquared(r.WorldBounds.Center, cameraPosition);
+                items.Add(new DrawItem(r, m, i, d));
+            }
+        }
+        items.Sort((a, b) =>
+        {
+            int byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (byQueue != 0)
+                return byQueue;
+            return sort == SortMode.Transparent ? b.DistanceSquared.CompareTo(a.DistanceSquared) : a.DistanceSquared.CompareTo(b.DistanceSquared);
+        });
+        return items;
+    }
+
+    /// <summary>The shader pass a draw uses: the override material's pass, else the material's pass 0.</summary>
+    public static MaterialPass? ChoosePass(Material material, Material? overrideMaterial, int overridePassIndex)
+    {
+        if (overrideMaterial != null)
+            return overridePassIndex >= 0 && overridePassIndex < overrideMaterial.Passes.Count ? overrideMaterial.Passes[overridePassIndex] : null;
+        return material.Passes.Count > 0 ? material.Passes[0] : null;
+    }
+}

@@ -1,0 +1,82 @@
+using Raylib_cs;
+
+namespace Hunt.Engine.Raylib;
+
+/// <summary>GPU copies of engine meshes, textures and render textures, made on first draw and freed with the renderer.</summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    private readonly Dictionary<Hunt.Engine.Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Hunt.Engine.Texture2D, (Raylib_cs.Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+
+    public GpuMesh Mesh(Hunt.Engine.Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var gpu))
+        {
+            if (gpu.Version == mesh.Version)
+                return gpu;
+            gpu.Dispose();
+        }
+        gpu = new GpuMesh(mesh);
+        meshes[mesh] = gpu;
+        return gpu;
+    }
+
+    public Raylib_cs.Texture2D Texture(Hunt.Engine.Texture2D texture)
+    {
+        if (textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version)
+                return entry.Texture;
+            RL.UnloadTexture(entry.Texture);
+        }
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+        RL.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        textures[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    /// <summary>The GPU target of a created render texture; null when it is not created (or released).</summary>
+    public RenderTexture2D? Target(RenderTexture texture)
+    {
+        if (!texture.IsCreated)
+            return null;
+        if (!targets.TryGetValue(texture, out var rt))
+        {
+            rt = RL.LoadRenderTexture(texture.Width, texture.Height);
+            RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            targets[texture] = rt;
+        }
+        return rt;
+    }
+
+    /// <summary>Frees the GPU targets of released render textures.</summary>
+    public void DropReleasedTargets()
+    {
+        foreach (var texture in targets.Keys.Where(t => !t.IsCreated).ToList())
+        {
+            RL.UnloadRenderTexture(targets[texture]);
+            targets.Remove(texture);
+        }
+    }
+
+    public int MeshCount => meshes.Count;
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values)
+            m.Dispose();
+        meshes.Clear();
+        foreach (var t in textures.Values)
+            RL.UnloadTexture(t.Texture);
+        textures.Clear();
+        foreach (var rt in targets.Values)
+            RL.UnloadRenderTexture(rt);
+        targets.Clear();
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hunt.Engine.Raylib;
+
+/// <summary>Filtered mesh draws and the shadow casters.</summary>
+internal sealed partial class SceneRenderer
+{
+    private readonly Matrix4x4[] boneBuffer = new Matrix4x4[ShaderSources.MaxBones];
+    private readonly HashSet<Renderer> reportedBoneOverflow = new(ReferenceEqualityComparer.Instance);
+    private Matrix4x4 currentViewProjection;
+    private Vector3 currentViewPosition;
+
+    private static Raylib_cs.Texture2D WhiteTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private void RenderShadows(List<CameraRenderPlan> plans)
+    {
+        var light = Light.Main;
+        var settings = RenderPipelineSettings.Current;
+        var camera = plans.Select(p => p.Base).FirstOrDefault(c => c.RenderShadows);
+        if (light == null || light.Shadows == LightShadows.None || settings == null || !settings.SupportsMainLightShadows || camera == null)
+        {
+            shadow.Invalidate();
+            shadowMode = 0;
+            return;
+        }
+        shadowMode = light.Shadows == LightShadows.Soft && settings.SupportsSoftShadows ? 2 : 1;
+        float distance = MathF.Max(settings.ShadowDistance, 1f);
+        var t = camera.Transform;
+        var focus = RaylibSpace.Point(t.Position + (t.Forward * distance * 0.45f));
+        var direction = Vector3.Normalize(RaylibSpace.Point(light.Direction));
+        if (!settings.UpdateShadowsEveryFrame && shadow.Valid && shadow.DrawnWith.Version == settings.ShadowMapVersion
+            && shadow.Size == Math.Clamp(settings.MainLightShadowMapResolution, 256, 4096))
+            return;
+
+        shadow.Begin(settings.MainLightShadowMapResolution, direction, focus, distance * 0.6f, settings.ShadowMapVersion);
+        RL.BeginMode3D(new Camera3D { Position = Vector3.UnitZ, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f });
+        cameraStamp++;
+        currentViewProjection = shadow.LightViewProjection;
+        currentViewPosition = focus;
+        foreach (var r in renderers)
+        {
+            if (!r.CastShadows || r.DrawnMesh == null || (camera.CullingMask & (1 << r.Layer)) == 0)
+                continue;
+            var material = r.SharedMaterials.FirstOrDefault(m => m != null && !m.IsTransparent && m.Passes.Count > 0);
+            if (material == null)
+                continue;
+            string depthShader = material.Passes[0].Shader == "Hunt/Foliage" ? "Hunt/FoliageDepth" : "Hunt/Depth";
+            DrawOne(r, material, new MaterialPass("ShadowCaster", depthShader), receiveShadows: false);
+        }
+        RL.EndMode3D();
+        shadow.End();
+    }
+
+    private void Draw(Camera camera, Matrix4x4 viewProjection, DrawRenderersCommand command)
+    {
+        var items = RendererSelection.Select(renderers, camera.CullingMask, command.Filter, command.Sort, camera.Transform.Position);
+        if (items.Count == 0)
+            return;
+        currentViewProjection = viewProjection;
+        currentViewPosition = RaylibSpace.Point(camera.Transform.Position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        if (command.Depth.Write)
+            Rlgl.EnableDepthMask();
+        else
+            Rlgl.DisableDepthMask();
+        GlNative.DepthFunc(GlNative.ToGl(command.Depth.Compare));
+        foreach (var item in items)
+        {
+            var pass = RendererSelection.ChoosePass(item.Material, command.OverrideMaterial, command.OverridePassIndex);
+            if (pass == null)
+                continue;
+            bool color = command.ColorWrite && pass.ColorWrite;
+            Rlgl.ColorMask(color, color, color, color);
+            DrawOne(item.Renderer, item.Material, pass, item.Renderer.ReceiveShadows);
+        }
+        // Back to the state the rest of Raylib assumes.
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableDepthMask();
+        GlNative.DepthFunc(GlNative.LessEqual);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void DrawOne(Renderer renderer, Hunt.Engine.Material material, MaterialPass pass, bool receiveShadows)
+    {
+        var mesh = renderer.DrawnMesh!;
+        var gpuMesh = gpu.Mesh(mesh);
+        var skinned = renderer as SkinnedMeshRenderer;
+        bool useSkin = skinned != null && gpuMesh.IsSkinned && skinned.Bones.Length > 0;
+        var program = shaders.Get(pass.Shader, useSkin);
+        Prepare(program);
+        if (pass.CullFrontFaces)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+        }
+        else if (pass.CullBackFaces)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(1);
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        program.Material.Maps[0].Color = RaylibRenderer.ToColor(material.Color);
+        program.Material.Maps[0].Texture = material.MainTexture != null ? gpu.Texture(material.MainTexture) : WhiteTexture;
+        program.Material.Maps[(int)MaterialMapIndex.Brdf].Texture = shadow.Valid ? shadow.Texture : WhiteTexture;
+        program.SetInt("shadowMode", receiveShadows && shadow.Valid ? shadowMode : 0);
+        foreach (var kv in material.Floats)
+            program.SetFloat(kv.Key, kv.Value);
+        foreach (var kv in material.Vectors)
+        {
+            if (kv.Key != "_Color")
+                program.SetVector4(kv.Key, kv.Value);
+        }
+
+        Matrix4x4 model;
+        if (useSkin)
+        {
+            var skin = skinned!.GetSkinMatrices();
+            int count = Math.Min(skin.Length, ShaderSources.MaxBones);
+            if (skin.Length > ShaderSources.MaxBones && reportedBoneOverflow.Add(renderer))
+                EngineLog.Error($"skinned renderer '{renderer.Name}' has {skin.Length} bones; only {ShaderSources.MaxBones} are drawn");
+            for (int i = 0; i < count; i++)
+                boneBuffer[i] = RaylibSpace.ModelMatrix(skin[i]);
+            program.SetMatricesRaylibLayout("boneMatrices", boneBuffer, count);
+            // Skinned vertices come out in world space.
+            model = Matrix4x4.Identity;
+        }
+        else
+        {
+            model = RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
+        }
+        RL.DrawMesh(gpuMesh.Mesh, program.Material, model);
+        DrawCalls++;
+    }
+
+    /// <summary>Hands a program the camera, light, fog and global values once per camera.</summary>
+    private void Prepare(GpuProgram program)
+    {
+        if (preparedFor.TryGetValue(program, out int stamp) && stamp == cameraStamp)
+            return;
+        preparedFor[program] = cameraStamp;
+        program.SetMatrix("matViewProj", currentViewProjection);
+        program.SetMatrix("lightViewProj", shadow.LightViewProjection);
+        program.SetVector3("viewPosition", currentViewPosition);
+        program.SetFloat("engineTime", (float)Time.TimeSinceStartup);
+        var sun = Light.Main;
+        program.SetVector3("sunDirection", sun == null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.Point(sun.Direction)));
+        program.SetVector3("sunColor", sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        program.SetFloat("shadowStrength", sun?.ShadowStrength ?? 0f);
+        program.SetFloat("shadowTexel", shadow.Size > 0 ? 1f / shadow.Size : 0f);
+        program.SetVector3("ambientSky", Rgb(RenderSettings.AmbientSkyColor));
+        program.SetVector3("ambientGround", Rgb(RenderSettings.AmbientGroundColor));
+        int fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            _ => 3,
+        };
+        program.SetInt("fogMode", fog);
+        program.SetVector4("fogColor", RenderSettings.FogColor);
+        program.SetVector3("fogParams", new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
+        foreach (var kv in ShaderGlobals.AllFloats)
+            program.SetFloat(kv.Key, kv.Value);
+        foreach (var kv in ShaderGlobals.AllInts)
+            program.SetInt(kv.Key, kv.Value);
+        foreach (var kv in ShaderGlobals.AllVectors)
+            program.SetVector4(kv.Key, kv.Value);
+        foreach (var kv in ShaderGlobals.AllMatrices)
+            program.SetMatrix(kv.Key, kv.Value);
+    }
+
+    /// <summary>The <see cref="IRenderContext"/> a camera's passes draw through.</summary>
+    private sealed class CameraContext : IRenderContext
+    {
+        private readonly SceneRenderer owner;
+        private readonly Matrix4x4 viewProjection;
+
+        public CameraContext(SceneRenderer owner, Camera camera, Matrix4x4 viewProjection)
+        {
+            this.owner = owner;
+            Camera = camera;
+            this.viewProjection = viewProjection;
+        }
+
+        public Camera Camera { get; }
+
+        public void DrawRenderers(DrawRenderersCommand command) => owner.Draw(Camera, viewProjection, command);
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hunt.Engine.Raylib;
+
+/// <summary>
+/// Walks the frame's cameras: the sun's shadow map first, then each base camera and its overlay stack, to the
+/// screen (letterboxed to the game's shape) or into its target texture, running the renderer features' passes
+/// around the built-in opaque and transparent draws.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
+{
+    private readonly GpuResources gpu = new();
+    private readonly ShaderLibrary shaders = new();
+    private readonly ShadowMap shadow = new();
+    private readonly Dictionary<GpuProgram, int> preparedFor = new();
+    private List<Renderer> renderers = new();
+    private int cameraStamp;
+    private int shadowMode;
+
+    /// <summary>Meshes drawn in the last frame, shadow casters included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Cameras drawn in the last frame, overlays included.</summary>
+    public int CamerasDrawn { get; private set; }
+
+    /// <summary>Draws every camera of the world; returns false when there was none to draw.</summary>
+    public bool RenderFrame(World world)
+    {
+        gpu.DropReleasedTargets();
+        DrawCalls = 0;
+        CamerasDrawn = 0;
+        renderers = world.FindAll<Renderer>();
+        var plans = CameraRenderPlan.Build(world.FindAll<Camera>());
+        if (plans.Count == 0)
+            return false;
+        RenderShadows(plans);
+        var screen = new Surface(RL.GetRenderWidth(), RL.GetRenderHeight(), true);
+        foreach (var plan in plans)
+        {
+            var texture = plan.Base.TargetTexture;
+            if (texture == null)
+            {
+                RenderStack(plan, screen, false);
+                continue;
+            }
+            if (gpu.Target(texture) is not { } target)
+                continue;
+            RL.BeginTextureMode(target);
+            RenderStack(plan, new Surface(texture.Width, texture.Height, false), false);
+            RL.EndTextureMode();
+            if (plan.Base.PresentTarget)
+                Present(target, screen);
+        }
+        return true;
+    }
+
+    /// <summary>Renders one camera alone into a new texture and reads it back (top row first).</summary>
+    public unsafe CapturedImage RenderCameraToImage(Camera camera, int width, int height, bool transparent)
+    {
+        var target = RL.LoadRenderTexture(width, height);
+        try
+        {
+            RenderShadows(new List<CameraRenderPlan> { new(camera, Array.Empty<Camera>()) });
+            RL.BeginTextureMode(target);
+            var surface = new Surface(width, height, false);
+            RenderCamera(camera, surface, overlay: false, transparent);
+            foreach (var overlay in camera.CameraStack.Where(c => c.IsActiveAndEnabled))
+                RenderCamera(overlay, surface, overlay: true, transparent);
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            try
+            {
+                RL.ImageFlipVertical(ref image);
+                return CapturedImage.FromImage(ref image);
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        shadow.Dispose();
+        shaders.Dispose();
+        gpu.Dispose();
+    }
+
+    private void RenderStack(CameraRenderPlan plan, Surface surface, bool transparent)
+    {
+        RenderCamera(plan.Base, surface, overlay: false, transparent);
+        foreach (var overlay in plan.Overlays)
+            RenderCamera(overlay, surface, overlay: true, transparent);
+    }
+
+    private static void Present(RenderTexture2D target, Surface screen)
+    {
+        var box = ScreenLayout.Letterbox(screen.Width, screen.Height);
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        RL.DrawTexturePro(target.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+    }
+
+    /// <summary>The camera's viewport in GL pixels (from the bottom left) of the surface.</summary>
+    private static (int X, int Y, int W, int H) Viewport(Camera camera, Surface surface)
+    {
+        var area = surface.Letterbox
+            ? ScreenLayout.Letterbox(surface.Width, surface.Height)
+            : new System.Drawing.Rectangle(0, 0, surface.Width, surface.Height);
+        var r = camera.Rect;
+        int x = area.X + (int)MathF.Round(r.X * area.Width);
+        int w = (int)MathF.Round(r.Width * area.Width);
+        int h = (int)MathF.Round(r.Height * area.Height);
+        int y = surface.Height - (area.Y + area.Height) + (int)MathF.Round(r.Y * area.Height);
+        return (x, y, w, h);
+    }
+
+    private void RenderCamera(Camera camera, Surface surface, bool overlay, bool transparent)
+    {
+        var vp = Viewport(camera, surface);
+        if (vp.W <= 0 || vp.H <= 0)
+            return;
+        CamerasDrawn++;
+        cameraStamp++;
+        var view = RaylibSpace.View(camera);
+        var projection = RaylibSpace.Projection(camera, vp.W / (float)vp.H);
+        var viewProjection = view * projection;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vp.X, vp.Y, vp.W, vp.H);
+        Clear(camera, overlay, transparent);
+        Rlgl.DisableScissorTest();
+        if (!overlay && !transparent && camera.ClearFlags == CameraClearFlags.Skybox)
+            DrawSky(camera, vp, surface, viewProjection);
+
+        RL.BeginMode3D(new Camera3D { Position = Vector3.UnitZ, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f });
+        Rlgl.Viewport(vp.X, vp.Y, vp.W, vp.H);
+        Rlgl.SetMatrixProjection(RaylibSpace.ToRaylibLayout(projection));
+        Rlgl.SetMatrixModelView(RaylibSpace.ToRaylibLayout(view));
+        var context = new CameraContext(this, camera, viewProjection);
+        var data = camera.RendererData ?? RendererData.Default;
+        var passes = data.BuildPasses(camera);
+        RunPasses(passes.Between(RenderPassEvent.BeforeRendering, RenderPassEvent.AfterRenderingOpaques), context);
+        context.DrawRenderers(new DrawRenderersCommand("Opaque",
+            new FilteringSettings(RenderQueueRange.Opaque, data.OpaqueLayerMask), SortMode.Opaque, DepthState.Default));
+        RunPasses(passes.Between(RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents), context);
+        context.DrawRenderers(new DrawRenderersCommand("Transparent",
+            new FilteringSettings(RenderQueueRange.Transparent, data.TransparentLayerMask), SortMode.Transparent, new DepthState(false, DepthCompare.LessEqual)));
+        RunPasses(passes.Between(RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue), context);
+        foreach (var pass in passes.Passes)
+            pass.OnCameraCleanup(camera);
+        RL.EndMode3D();
+        Rlgl.Viewport(0, 0, surface.Width, surface.Height);
+    }
+
+    private static void RunPasses(IEnumerable<ScriptableRenderPass> passes, CameraContext context)
+    {
+        foreach (var pass in passes)
+        {
+            try
+            {
+                pass.Execute(context);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"render pass {pass.GetType().Name} on camera '{context.Camera.Name}': {e}");
+            }
+        }
+    }
+
+    private static void Clear(Camera camera, bool overlay, bool transparent)
+    {
+        if (transparent && !overlay)
+        {
+            Rlgl.ClearColor(0, 0, 0, 0);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+        if (overlay)
+        {
+            GlNative.Clear(GlNative.DepthBufferBit);
+            return;
+        }
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                var fog = RaylibRenderer.ToColor(RenderSettings.SkyHorizonColor);
+                Rlgl.ClearColor(fog.R, fog.G, fog.B, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.SolidColor:
+                var bg = RaylibRenderer.ToColor(camera.BackgroundColor);
+                Rlgl.ClearColor(bg.R, bg.G, bg.B, bg.A);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.DepthOnly:
+                GlNative.Clear(GlNative.DepthBufferBit);
+                break;
+        }
+    }
+
+    private void DrawSky(Camera camera, (int X, int Y, int W, int H) vp, Surface surface, Matrix4x4 viewProjection)
+    {
+        var sky = shaders.Sky;
+        Matrix4x4.Invert(viewProjection, out var inverse);
+        sky.SetMatrix("invViewProj", inverse);
+        sky.SetVector4("viewportRect", new Vector4(vp.X, vp.Y, vp.W, vp.H));
+        sky.SetVector3("cameraPosition", RaylibSpace.Point(camera.Transform.Position));
+        sky.SetVector3("zenithColor", Rgb(RenderSettings.SkyZenithColor));
+        sky.SetVector3("horizonColor", Rgb(RenderSettings.SkyHorizonColor));
+        sky.SetVector3("groundColor", Rgb(RenderSettings.SkyGroundColor));
+        var sun = Light.Main;
+        sky.SetVector3("toSun", sun == null ? Vector3.UnitY : -Vector3.Normalize(RaylibSpace.Point(sun.Direction)));
+        sky.SetVector3("sunColor", sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        RL.BeginShaderMode(sky.Shader);
+        RL.DrawRectangle(vp.X, surface.Height - (vp.Y + vp.H), vp.W, vp.H, Color.White);
+        RL.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static Vector3 Rgb(Vector4 c) => new(c.X, c.Y, c.Z);
+
+    /// <summary>A framebuffer being drawn into: its size in pixels and whether screen cameras are letterboxed in it.</summary>
+    private readonly record struct Surface(int Width, int Height, bool Letterbox);
+}

@@ -1,0 +1,49 @@
+using Hunt.Engine;
+
+namespace Hunt.Engine.Tests.Rendering;
+
+public sealed class CameraRenderPlanTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static Camera Make(string name, float depth = 0f, CameraRenderType type = CameraRenderType.Base)
+    {
+        var camera = new SceneObject(name).AddComponent<Camera>();
+        camera.Depth = depth;
+        camera.RenderType = type;
+        return camera;
+    }
+
+    [Fact]
+    public void BaseCamerasDrawByDepthWithTheirLiveEnabledOverlaysOnce()
+    {
+        var main = Make("main", depth: 0f);
+        var ui = Make("ui", depth: 5f);
+        var early = Make("early", depth: -1f);
+        var weapon = Make("weapon", type: CameraRenderType.Overlay);
+        var disabled = Make("disabled", type: CameraRenderType.Overlay);
+        var destroyed = Make("destroyed", type: CameraRenderType.Overlay);
+        var loose = Make("loose", type: CameraRenderType.Overlay);
+        disabled.Enabled = false;
+        SceneObject.DestroyImmediate(destroyed.SceneObject);
+        main.CameraStack.AddRange(new[] { weapon, disabled, destroyed, weapon, main, ui });
+
+        var plans = CameraRenderPlan.Build(Camera.AllCameras.Append(destroyed));
+
+        Assert.Equal(new[] { "early", "main", "ui" }, plans.Select(p => p.Base.Name));
+        // A base camera in a stack is not an overlay; a duplicate draws once; the loose overlay draws nowhere.
+        Assert.Equal(new[] { "weapon" }, plans[1].Overlays.Select(c => c.Name));
+        Assert.DoesNotContain(plans, p => p.Base == loose || p.Overlays.Contains(loose));
+    }
+
+    [Fact]
+    public void EqualDepthsKeepSceneOrder()
+    {
+        Make("a");
+        Make("b");
+        Make("c");
+        Assert.Equal(new[] { "a", "b", "c" }, CameraRenderPlan.Build(Camera.AllCameras).Select(p => p.Base.Name));
+    }
+}
