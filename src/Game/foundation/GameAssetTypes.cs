@@ -16,6 +16,7 @@ public static class GameAssetTypes
         types.RegisterDataAsset<GameSetting>()
             .RegisterDataAsset<QualitySetting>()
             .RegisterDataAsset<DebugSetting>()
+            .RegisterDataAsset<DynamicCodeSetting>()
             .RegisterDataAsset<GameVariantSetting>()
             .RegisterDataAsset<VariantAssetData>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));

@@ -11,7 +11,7 @@ public sealed class CustomEntityHelper : DefaultEntityHelper
     {
     }
 
-    public override Entity? CreateEntity(object entityInstance, EntityGroup entityGroup, object? userData)
+    public override Hunt.Framework.Entity? CreateEntity(object entityInstance, EntityGroup entityGroup, object? userData)
     {
         if (entityInstance is not SceneObject obj)
         {

@@ -4,7 +4,7 @@ using Hunt.Framework;
 namespace Hunt.Game.Foundation;
 
 /// <summary>The game's entity: binds the framework's hooks to the <see cref="GameEntityLogic"/> already on the instance.</summary>
-public sealed class GameEntity : Entity
+public sealed class GameEntity : Hunt.Framework.Entity
 {
     private GameEntityLogic? logic;
 

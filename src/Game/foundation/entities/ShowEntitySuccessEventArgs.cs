@@ -9,7 +9,7 @@ public sealed class ShowEntitySuccessEventArgs : GameEventArgs
 
     public override int Id => EventId;
 
-    public Entity? Entity { get; private set; }
+    public Hunt.Framework.Entity? Entity { get; private set; }
 
     public float Duration { get; private set; }
 
