@@ -23,7 +23,7 @@ public static class Program
         using var host = new HeadlessHost();
         GameBootstrap.Start(host);
         if (options.Scene != null)
-            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene]);
+            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene], options.Quality);
         host.StepFrames(options.Frames!.Value);
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
         return 0;
@@ -35,7 +35,7 @@ public static class Program
         GameBootstrap.Start(host);
         if (options.Scene != null)
         {
-            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene]);
+            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene], options.Quality);
             host.Renderer.ShowFrameCounter = false;
         }
         // Until the game draws its own scene, the test pattern shows that the window host draws.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hunt.Content;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
+using Hunt.Game;
 using Hunt.Game.Rendering;
 
 namespace Hunt.Window.Tests;
@@ -35,7 +36,8 @@ public sealed class SceneRenderingTests
         string path = WindowFixture.TempPicture("scene");
         using (var host = new RaylibHost(Fast))
         {
-            var made = SceneAssetLoader.Instantiate(TestMatchScene.Build(), host.World, SceneBehaviours.Add);
+            GameBootstrap.Start(host);
+            var made = SceneAssetLauncher.Launch(host.World, TestMatchScene.Build(), qualityLevel: 0);
             host.Renderer.ShowFrameCounter = false;
             host.Run(3, path);
             Assert.True(host.Renderer.CamerasDrawn >= 1);

@@ -1,5 +1,7 @@
 using DynamicCode.Player;
+using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.Rendering;
 using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
 
@@ -9,7 +11,7 @@ namespace DynamicCode.AOTCodeBridge;
 /// The methods the game reaches by name. Names and signatures are a contract with the game's bridge; a test checks
 /// every one against the built file. Methods whose subsystem is not built yet fail with a message naming it.
 /// </summary>
-public static class AOT2DynamicCodeBridgeUtility
+public static partial class AOT2DynamicCodeBridgeUtility
 {
     public static void HandleDisconnect() => throw NotBuilt(nameof(HandleDisconnect), "the disconnect flow");
 
@@ -52,6 +54,12 @@ public static class AOT2DynamicCodeBridgeUtility
     public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
 
     public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
+
+    /// <summary>The pass that reserves the weapon's place before the opaque pass.</summary>
+    public static ScriptableRenderPass CreateHunterWeaponRenderPass() => new HunterWeaponRenderPass();
+
+    public static ScriptableRenderPass CreateInfraredSightingRenderPass(Material first, Material second, Material third, Material fourth, Material fifth) =>
+        throw NotBuilt(nameof(CreateInfraredSightingRenderPass), "the infrared sight");
 
     private static GameLogicException NotBuilt(string method, string what) =>
         new($"{method}: {what} is not part of the downloaded code yet");

@@ -1,9 +1,239 @@
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
+using Hunt.Game.Match;
 
 namespace Hunt.Game.Rendering;
 
-/// <summary>Chooses and applies quality levels (firing <see cref="QualityChangedEventArgs"/>); filled in with rendering.</summary>
+/// <summary>
+/// Picks a quality level on the first start from the device's shader level, applies it to the render pipeline
+/// and the main camera's render size, and steps down one level when the frame rate stays below the level's
+/// target. Fires <see cref="QualityChangedEventArgs"/> on every application.
+/// </summary>
 public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
 {
+    /// <summary>Render width that means "the screen itself".</summary>
+    public const int ReferenceWidth = 1080;
+
+    /// <summary>Frames ignored after the window regains focus.</summary>
+    public const int FocusSkipFrames = 60;
+
+    /// <summary>Seconds of frame times the average is taken over.</summary>
+    public const float FrameWindowSeconds = 20f;
+
+    public const string MissingPipelineMessage = "无法找到urp asset";
+
+    private readonly QualitySetting setting;
+    private readonly GameSaveData save;
+    private readonly Queue<float> frameTimes = new();
+    private readonly EventHandler<GameEventArgs> onFocusChanged;
+    private double frameTimeSum;
+    private float belowTargetSeconds;
+    private int skipFrames;
+    private bool pauseDegrade;
+
+    /// <summary>A system on the default configs and a save that lives only as long as it does.</summary>
+    public QualityLevelSystem()
+        : this(new QualitySetting(), new GameSaveData())
+    {
+    }
+
+    /// <summary>A system on the given settings, keeping the chosen level in the given save.</summary>
+    public QualityLevelSystem(QualitySetting setting, GameSaveData save)
+    {
+        this.setting = setting;
+        this.save = save;
+        onFocusChanged = OnFocusChanged;
+    }
+
     public override uint Tag => SystemTag.Bit0;
+
+    public override bool NeedUpdate => true;
+
+    /// <summary>Frames per second over the last 20 seconds (rounded half to even); 60 until measured.</summary>
+    public int AverageFrameRate { get; private set; } = 60;
+
+    /// <summary>Index into the sorted configs of the level in use.</summary>
+    public int CurrentQualityLevel { get; private set; }
+
+    /// <summary>While true no step down happens; setting it true also forgets the time spent below target.</summary>
+    public bool PauseQualityDegradeUpdate
+    {
+        get => pauseDegrade;
+        set
+        {
+            pauseDegrade = value;
+            if (value)
+                belowTargetSeconds = 0f;
+        }
+    }
+
+    /// <summary>The config last applied; null before the first application.</summary>
+    public QualitySetting.QualityConfig? CurrentConfig { get; private set; }
+
+    /// <summary>The main camera's render size for the current level, in pixels.</summary>
+    public (int Width, int Height) GameCameraPreferRenderingSize { get; private set; }
+
+    /// <summary>The pipeline settings wrapper; null when no pipeline settings exist.</summary>
+    public RenderPipelineAssetSettings? RenderPipelineAssetSettings { get; private set; }
+
+    /// <summary>Seconds spent below the current target frame rate since the last step or reset.</summary>
+    public float BelowTargetSeconds => belowTargetSeconds;
+
+    public IReadOnlyList<QualitySetting.QualityConfig> Configs => setting.Configs;
+
+    public float ShadowDistance
+    {
+        get => RenderPipelineAssetSettings?.ShadowDistance ?? 0f;
+        set
+        {
+            if (RenderPipelineAssetSettings != null)
+                RenderPipelineAssetSettings.ShadowDistance = value;
+        }
+    }
+
+    public int MainLightShadowMapResolution
+    {
+        get => RenderPipelineAssetSettings?.MainLightShadowMapResolution ?? 0;
+        set
+        {
+            if (RenderPipelineAssetSettings != null)
+                RenderPipelineAssetSettings.MainLightShadowMapResolution = value;
+        }
+    }
+
+    public int AdditionalLightShadowMapResolution
+    {
+        get => RenderPipelineAssetSettings?.AdditionalLightsShadowmapResolution ?? 0;
+        set
+        {
+            if (RenderPipelineAssetSettings != null)
+                RenderPipelineAssetSettings.AdditionalLightsShadowmapResolution = value;
+        }
+    }
+
+    /// <summary>The first level for a device: shader level 50 or more gives level 0, 20 or less the last.</summary>
+    public static int InitialLevel(int shaderLevel, int configCount)
+    {
+        float t = Math.Clamp((shaderLevel - 20) / 30f, 0f, 1f);
+        return Math.Max(0, (int)MathF.Floor((configCount - 1) * (1f - t)));
+    }
+
+    /// <summary>The width of the screen's 9:16 area: the screen width, or less on a screen wider than 9:16.</summary>
+    public static int EffectiveScreenWidth(int screenWidth, int screenHeight)
+    {
+        if (screenHeight <= 0 || screenWidth / (double)screenHeight <= 0.5625)
+            return screenWidth;
+        return (int)Math.Round(screenWidth * (screenHeight * 0.5625 / screenWidth), MidpointRounding.ToEven);
+    }
+
+    /// <summary>The render size for a config resolution: that width and the screen's height scaled alike.</summary>
+    public static (int Width, int Height) PreferredSize(int resolution, int screenWidth, int screenHeight)
+    {
+        int effective = Math.Max(1, EffectiveScreenWidth(screenWidth, screenHeight));
+        return (resolution, (int)Math.Round(screenHeight * (double)resolution / effective, MidpointRounding.ToEven));
+    }
+
+    public override void OnSystemAttached()
+    {
+        base.OnSystemAttached();
+        var sorted = setting.Configs.OrderByDescending(c => c.TargetFrameRate).ToList();
+        setting.Configs.Clear();
+        setting.Configs.AddRange(sorted);
+        if (!save.qualityInit)
+        {
+            save.qualityLevel = InitialLevel(GraphicsCapabilities.ShaderLevel, setting.Configs.Count);
+            save.qualityInit = true;
+        }
+        CurrentQualityLevel = save.qualityLevel;
+        var pipeline = RenderPipelineSettings.Current;
+        RenderPipelineAssetSettings = pipeline == null ? null : new RenderPipelineAssetSettings(pipeline);
+        int effective = EffectiveScreenWidth(Screen.Width, Screen.Height);
+        if (effective > ReferenceWidth && RenderPipelineAssetSettings != null)
+            RenderPipelineAssetSettings.RenderScale = ReferenceWidth / (float)effective;
+        ApplyQualityLevel(CurrentQualityLevel);
+        Framework.EventComponent?.Subscribe(AppFocusChangedEventArgs.EventId, onFocusChanged);
+    }
+
+    public override void OnSystemDetached()
+    {
+        if (RenderPipelineAssetSettings != null)
+            RenderPipelineAssetSettings.RenderScale = 1f;
+        var events = Framework.EventComponent;
+        if (events != null && events.Check(AppFocusChangedEventArgs.EventId, onFocusChanged))
+            events.Unsubscribe(AppFocusChangedEventArgs.EventId, onFocusChanged);
+        base.OnSystemDetached();
+    }
+
+    /// <summary>
+    /// Applies the config at the level (clamped to the list): pipeline switches, the main camera's render size,
+    /// the saved level and the event. The level in use follows, so stepping down continues from here.
+    /// </summary>
+    public void ApplyQualityLevel(int level)
+    {
+        belowTargetSeconds = 0f;
+        if (setting.Configs.Count == 0)
+            return;
+        int clamped = Math.Clamp(level, 0, setting.Configs.Count - 1);
+        var config = setting.Configs[clamped];
+        CurrentConfig = config;
+        // A level chosen from outside becomes the one stepped down from, and frames measured at the old level
+        // do not count against the new one.
+        CurrentQualityLevel = clamped;
+        frameTimes.Clear();
+        frameTimeSum = 0;
+        var pipeline = RenderPipelineSettings.Current;
+        if (pipeline == null)
+        {
+            GameLog.Error.Input(MissingPipelineMessage);
+            return;
+        }
+        RenderPipelineAssetSettings ??= new RenderPipelineAssetSettings(pipeline);
+        RenderPipelineAssetSettings.HDR = config.EnableHDR;
+        RenderPipelineAssetSettings.Shadow = config.ShadowType != ShadowMode.Off;
+        RenderPipelineAssetSettings.SoftShadow = config.EnableSoftShadow;
+        // Without the shadow cache a static map is drawn once and reused; an updatable one every frame.
+        RenderPipelineAssetSettings.UpdateShadowsEveryFrame = config.ShadowType != ShadowMode.StaticShadowMap;
+        GameCameraPreferRenderingSize = PreferredSize(config.Resolution, Screen.Width, Screen.Height);
+        GameMainCamera.Current?.ApplyRenderSize(GameCameraPreferRenderingSize);
+        save.qualityLevel = clamped;
+        Framework.EventComponent?.Fire(this, QualityChangedEventArgs.Create(clamped, config));
+    }
+
+    public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
+    {
+        if (skipFrames > 0)
+        {
+            skipFrames--;
+            return;
+        }
+        frameTimes.Enqueue(unscaledDeltaTime);
+        frameTimeSum += unscaledDeltaTime;
+        // A first frame of zero length would divide by zero.
+        if (frameTimeSum > 0)
+            AverageFrameRate = (int)Math.Round(frameTimes.Count / frameTimeSum, MidpointRounding.ToEven);
+        if (frameTimeSum >= FrameWindowSeconds)
+            frameTimeSum -= frameTimes.Dequeue();
+
+        if (CurrentConfig == null || pauseDegrade || (save.hasManuallySetQualityLevel && !setting.EnableAutoQualityChangeAfterManuallySetQuality)
+            || CurrentQualityLevel >= setting.Configs.Count - 1)
+            return;
+        if (AverageFrameRate < CurrentConfig.TargetFrameRate)
+        {
+            belowTargetSeconds += unscaledDeltaTime;
+            if (belowTargetSeconds >= setting.QualityDegradeCheckTimeThreshold)
+                ApplyQualityLevel(CurrentQualityLevel + 1);
+        }
+        else
+        {
+            belowTargetSeconds = 0f;
+        }
+    }
+
+    private void OnFocusChanged(object? sender, GameEventArgs e)
+    {
+        if (e is AppFocusChangedEventArgs { IsFocus: true })
+            skipFrames = FocusSkipFrames;
+    }
 }

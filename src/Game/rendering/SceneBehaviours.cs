@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Match;
 
 namespace Hunt.Game.Rendering;
 
@@ -23,6 +24,7 @@ public static class SceneBehaviours
                 // The camera draws the hunter's view: animals, leaves and what is inside animals go through its passes.
                 if (obj.GetComponent<Camera>() is { } camera)
                     camera.RendererData = HunterViewRendererData.Create(HunterViewUsePurpose.InHunterView, HunterViewRendererData.SharedPreDepthMaterial);
+                obj.AddComponent<GameMainCamera>();
                 return true;
             default:
                 return false;

@@ -6,4 +6,7 @@ namespace Hunt.Game.UI;
 public sealed class UIFormSystem : GameSystem<UIFormSystem>
 {
     public override uint Tag => SystemTag.Bit0;
+
+    /// <summary>Open forms that cover the whole screen; the main camera stops rendering while any is open.</summary>
+    public int FullScreenFormCount { get; set; }
 }

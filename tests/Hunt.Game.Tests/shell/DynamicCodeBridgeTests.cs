@@ -83,6 +83,20 @@ public sealed class DynamicCodeBridgeTests : IDisposable
     }
 
     [Fact]
+    public async Task RenderPassesAreNoneUntilTheCodeIsLoadedAndNoLookupHappens()
+    {
+        Assert.Null(DynamicCodeBridge.CreateHunterWeaponRenderPass());
+        var loader = SystemManagerUtility.Append(BuiltCode.Loader());
+        Assert.True(DynamicCodeBridge.IsAvailable);
+        Assert.Null(DynamicCodeBridge.CreateHunterWeaponRenderPass());
+        Assert.Equal(0, DynamicCodeBridge.MethodLookupCount);
+
+        await loader.LoadAsync(RuntimePlatform.Desktop, false);
+
+        Assert.IsType<Hunt.Game.Rendering.HunterWeaponRenderPass>(DynamicCodeBridge.CreateHunterWeaponRenderPass());
+    }
+
+    [Fact]
     public async Task AMissingTypeIsNamed()
     {
         await LoadBuiltCode();

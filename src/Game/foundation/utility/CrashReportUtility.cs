@@ -30,6 +30,14 @@ public static class CrashReportUtility
         Send(service, e);
     }
 
+    /// <summary>Adds the line to the trail sent with the next report; nothing inside the editor.</summary>
+    public static void ReportLog(string message)
+    {
+        if (EngineLog.IsEditor)
+            return;
+        CrashReporter.Service.AddBreadcrumb(message);
+    }
+
     private static void Send(ICrashReportService service, Exception e)
     {
         if (EngineLog.IsEditor)

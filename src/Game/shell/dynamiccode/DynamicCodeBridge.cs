@@ -1,4 +1,5 @@
 using System.Reflection;
+using Hunt.Engine;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
@@ -9,13 +10,16 @@ namespace Hunt.Game.Shell;
 /// The one way into the downloaded code: types by full name and the bridge type's static methods by name. Each
 /// method is found once and called through a cached typed delegate.
 /// </summary>
-public static class DynamicCodeBridge
+public static partial class DynamicCodeBridge
 {
     private static readonly Dictionary<string, Type> typeCache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Delegate> delegateCache = new(StringComparer.Ordinal);
 
     /// <summary>True once the loader system exists (its assembly may still be loading).</summary>
     public static bool IsAvailable => DynamicCodeLoaderSystem.Current != null;
+
+    /// <summary>True once the downloaded code is loaded, so its methods can be reached.</summary>
+    public static bool IsLoaded => DynamicCodeLoaderSystem.Current?.Assembly != null;
 
     /// <summary>How many times a bridge method was looked up by reflection; each name costs one.</summary>
     public static int MethodLookupCount { get; private set; }
@@ -108,4 +112,14 @@ public static class DynamicCodeBridge
     public static void IncreasePlayRewardAdCompleteCount() => GetMethodDelegate<Action>(nameof(IncreasePlayRewardAdCompleteCount))();
 
     public static string ArabicConvertText(string text) => GetMethodDelegate<Func<string, string>>(nameof(ArabicConvertText))(text);
+
+    // The render passes are asked for by the renderer, which may run while the code is still loading: until it is
+    // loaded there is no pass, rather than an error.
+    public static ScriptableRenderPass? CreateHunterWeaponRenderPass() =>
+        IsLoaded ? GetMethodDelegate<Func<ScriptableRenderPass>>(nameof(CreateHunterWeaponRenderPass))() : null;
+
+    public static ScriptableRenderPass? CreateInfraredSightingRenderPass(Material first, Material second, Material third, Material fourth, Material fifth) =>
+        IsLoaded
+            ? GetMethodDelegate<Func<Material, Material, Material, Material, Material, ScriptableRenderPass>>(nameof(CreateInfraredSightingRenderPass))(first, second, third, fourth, fifth)
+            : null;
 }

@@ -1,4 +1,8 @@
+using System.Collections;
+using System.Numerics;
+using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Shell;
@@ -30,6 +34,39 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.VipV3PurchaseAsync)] = typeof(Func<string, CancellationToken, Task<bool>>),
         [nameof(DynamicCodeBridge.IncreasePlayRewardAdCompleteCount)] = typeof(Action),
         [nameof(DynamicCodeBridge.ArabicConvertText)] = typeof(Func<string, string>),
-        // TODO: the hunter, animal, chest, texture, render pass, button and form methods join with their types.
+        [nameof(DynamicCodeBridge.CreateHunterWeaponRenderPass)] = typeof(Func<ScriptableRenderPass>),
+        [nameof(DynamicCodeBridge.CreateInfraredSightingRenderPass)] = typeof(Func<Material, Material, Material, Material, Material, ScriptableRenderPass>),
+        // Top bars, aim cross and chest open: the open form logic comes first.
+        [nameof(DynamicCodeBridge.TopBarFormIsPlayingDiamondObtainAnimation)] = typeof(Func<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.TopBarFormIsPlayingCoinObtainAnimation)] = typeof(Func<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.TopBarFormPlayCoinObtainAnimation)] = typeof(Action<GameUIFormLogic, long, Vector3>),
+        [nameof(DynamicCodeBridge.TopBarFormPlayDiamondObtainAnimation)] = typeof(Action<GameUIFormLogic, int, Vector3>),
+        [nameof(DynamicCodeBridge.TopBarFormAddCoin)] = typeof(Action<GameUIFormLogic, long>),
+        [nameof(DynamicCodeBridge.TopBarFormAddDiamond)] = typeof(Action<GameUIFormLogic, int>),
+        [nameof(DynamicCodeBridge.TopBarFormSyncCoinCount)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.TopBarFormSyncDiamondCount)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.TopBarFormEnableFullFormBlock)] = typeof(Action<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.TopBarForm2IsPlayingDiamondObtainAnimation)] = typeof(Func<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.TopBarForm2IsPlayingCoinObtainAnimation)] = typeof(Func<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.TopBarForm2PlayCoinObtainAnimation)] = typeof(Action<GameUIFormLogic, long, Vector3>),
+        [nameof(DynamicCodeBridge.TopBarForm2PlayDiamondObtainAnimation)] = typeof(Action<GameUIFormLogic, int, Vector3>),
+        [nameof(DynamicCodeBridge.TopBarForm2AddCoin)] = typeof(Action<GameUIFormLogic, long>),
+        [nameof(DynamicCodeBridge.TopBarForm2AddDiamond)] = typeof(Action<GameUIFormLogic, int>),
+        [nameof(DynamicCodeBridge.TopBarForm2SyncCoinCount)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.TopBarForm2SyncDiamondCount)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.TopBarForm2EnableFullFormBlock)] = typeof(Action<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.TopBarForm2SetShowItems)] = typeof(Action<GameUIFormLogic, bool, bool>),
+        [nameof(DynamicCodeBridge.AimCrossFormGetAimCenterTargetViewportPosition)] = typeof(Func<GameUIFormLogic, Vector3>),
+        [nameof(DynamicCodeBridge.AimCrossFormGetCrossCenterViewportPosition)] = typeof(Func<GameUIFormLogic, Vector2>),
+        [nameof(DynamicCodeBridge.AimCrossFormFlickFireAnimation)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.AimCrossFormPrepareHunterGunAimCrossCoroutine)] = typeof(Func<GameUIFormLogic, int, int, bool, IEnumerator>),
+        [nameof(DynamicCodeBridge.AimCrossFormUpdateAimPosition)] = typeof(Action<GameUIFormLogic, Vector2, bool>),
+        [nameof(DynamicCodeBridge.AimCrossFormFadeOut)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.AimCrossFormFadeIn)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.AimCrossFormStopControl)] = typeof(Action<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.AimCrossFormUpdateFingerPressPosition)] = typeof(Action<GameUIFormLogic, Vector2>),
+        [nameof(DynamicCodeBridge.AimCrossFormIsCurrentFingerInReleaseAimArea)] = typeof(Func<GameUIFormLogic, bool>),
+        [nameof(DynamicCodeBridge.GetChestOpenFormShowServerWaitingDelay)] = typeof(Func<GameUIFormLogic, float>),
+        // TODO: the hunter, bullet, animal, chest result, texture and button methods join with their types.
     };
 }
