@@ -44,6 +44,13 @@ public sealed class ModelView : Component
         set => model = value;
     }
 
+    /// <summary>Rendering-layer mask given to the renderer made at creation.</summary>
+    public uint RenderingLayerMask
+    {
+        get => renderingLayerMask;
+        set => renderingLayerMask = value;
+    }
+
     public bool CreateColliders
     {
         get => createColliders;
