@@ -21,6 +21,7 @@ public static class GameAssetTypes
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<GameEntityLogic>();
+        Match.MatchAssetTypes.Register(types);
         return types;
     }
 }

@@ -6,5 +6,5 @@ namespace Hunt.Game.Match;
 public sealed class AnimalColliderLink : Component
 {
     /// <summary>The animal this collider belongs to.</summary>
-    public object? animalEntity;
+    public AnimalEntity? animalEntity;
 }
