@@ -22,10 +22,11 @@ public static class GameBootstrap
         framework.AddComponent<BaseComponent>();
         var scenes = framework.AddComponent<SceneComponent>();
         var resources = framework.AddComponent<ResourceComponent>();
+        GameAssetTypes.Register(resources.Manager.Types);
         scenes.Init(resources.Manager);
         framework.AddComponent<EventComponent>();
         framework.AddComponent<SoundComponent>();
-        framework.AddComponent<EntityComponent>().Init(resources.Manager);
+        framework.AddComponent<CustomEntityComponent>().Init(resources.Manager);
         framework.AddComponent<CustomUIComponent>();
         framework.AddComponent<ProcedureComponent>();
         framework.AddComponent<Framework>();
@@ -35,12 +36,23 @@ public static class GameBootstrap
 
         new ProcedureLaunch().OnEnter();
         GameLog.Info.Input("launch scene ready");
+        AppendFoundationSystems();
 
         SystemManagerUtility.Append(new LateTickLogSystem());
         SystemManagerUtility.Append(new EarlyTickLogSystem());
         var demo = new SceneObject("DemoBehaviour", host.World).AddComponent<LightweightBehaviour>();
         demo.AddComponent(new TrailTickLogComponent());
         demo.AddComponent(new LeadTickLogComponent());
+    }
+
+    /// <summary>The systems assets, entities, scenes and the flow need; the game flow last, as it starts the game.</summary>
+    private static void AppendFoundationSystems()
+    {
+        SystemManagerUtility.Append(new EntityShowSystem());
+        SystemManagerUtility.Append(new SceneSystem());
+        SystemManagerUtility.Append(new SceneElementSystem());
+        SystemManagerUtility.Append(new GameVariantSystem());
+        SystemManagerUtility.Append(new GameFlowSystem());
     }
 
     private static void ReportException(Exception e, string where)

@@ -88,12 +88,12 @@ public sealed class EntityManagerTests : IDisposable
     [Fact]
     public void ANullLogicTypeIsRefusedAndAnIdInUseThrows()
     {
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
+        var errors = new List<string>();
+        FrameworkLog.SetErrorLogWrapper(errors.Add);
         try
         {
             f.Entities.ShowEntity(1, null, Hunter, "Hunter", 0, null);
-            Assert.Equal((LogLevel.Error, "Entity type is invalid."), Assert.Single(sink.Lines));
+            Assert.Equal(["Entity type is invalid."], errors);
             Assert.False(f.Entities.IsLoadingEntity(1));
 
             Show(1);
@@ -102,7 +102,7 @@ public sealed class EntityManagerTests : IDisposable
         }
         finally
         {
-            EngineLog.Reset();
+            FrameworkLog.ClearErrorLogWrapper();
         }
     }
 

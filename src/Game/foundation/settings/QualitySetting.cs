@@ -3,9 +3,10 @@ using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>The quality configs the quality level system chooses from; the quality level system sorts them best first.</summary>
-public class QualitySetting
+public class QualitySetting : SingletonSettingBase<QualitySetting>
 {
     /// <summary>Quality configs; sorted by target frame rate, highest first, when the quality level system attaches.</summary>
+    [Authored]
     private List<QualityConfig> configs =
     [
         new(45, 1080, true, ShadowMode.UpdatableShadowMap),
@@ -14,9 +15,11 @@ public class QualitySetting
     ];
 
     /// <summary>Seconds of too-low frame rate before stepping down one config; at least 0.1. Default 8.</summary>
+    [Authored]
     private float qualityDegradeCheckTimeThreshold = 8f;
 
     /// <summary>The automatic step-down still runs after the player chose a level by hand. Default true.</summary>
+    [Authored]
     private bool enableAutoQualityChangeAfterManuallySetQuality = true;
 
     public QualitySetting()
@@ -40,24 +43,31 @@ public class QualitySetting
     public sealed class QualityConfig
     {
         /// <summary>Frames per second this config is expected to hold; at least 1. Default 45.</summary>
+        [Authored]
         private int targetFrameRate = 45;
 
         /// <summary>Target rendering width in pixels; at least 64. Default 1080.</summary>
+        [Authored]
         private int resolution = 1080;
 
         /// <summary>High dynamic range rendering. Default true.</summary>
+        [Authored]
         private bool enableHDR = true;
 
         /// <summary>Soft shadows. Default true.</summary>
+        [Authored]
         private bool enableSoftShadow = true;
 
         /// <summary>How shadows are drawn. Default UpdatableShadowMap.</summary>
+        [Authored]
         private ShadowMode shadowType = ShadowMode.UpdatableShadowMap;
 
         /// <summary>Shadows of the hunter's weapon. Default true.</summary>
+        [Authored]
         private bool enableWeaponShadow = true;
 
         /// <summary>Share of grass instances drawn, 0 to 1. Default 1.</summary>
+        [Authored]
         private float grassDensity = 1f;
 
         public QualityConfig()

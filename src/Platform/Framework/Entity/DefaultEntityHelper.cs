@@ -18,7 +18,7 @@ public class DefaultEntityHelper : IEntityHelper
     {
         if (entityInstance is not SceneObject obj)
         {
-            EngineLog.Error("Entity instance is invalid.");
+            FrameworkLog.Error.Input("Entity instance is invalid.");
             return null;
         }
         obj.Transform.SetParent(entityGroup.Helper.Transform);

@@ -6,12 +6,24 @@ namespace Hunt.Framework;
 /// The framework's entity component: the entity manager on a scene object, with groups parented under it and the
 /// show notices turned into <see cref="ShowEntitySuccess"/> and <see cref="ShowEntityFailure"/>.
 /// </summary>
-public class EntityComponent : Component
+public class EntityComponent : FrameworkComponent
 {
     private EntityManager? manager;
 
-    /// <summary>The manager; <see cref="Init"/> must have run.</summary>
-    public EntityManager Manager => manager ?? throw new InvalidOperationException("EntityComponent.Init has not run: give it the resource manager first");
+    /// <summary>The manager; made over the resource component on the same object unless <see cref="Init"/> ran first.</summary>
+    public EntityManager Manager
+    {
+        get
+        {
+            if (manager == null)
+            {
+                var resources = GetComponent<ResourceComponent>()
+                    ?? throw new InvalidOperationException("EntityComponent needs a ResourceComponent on its object, or an Init call with the resource manager");
+                Init(resources.Manager, CreateHelper(resources.Manager));
+            }
+            return manager!;
+        }
+    }
 
     public override int ExecutionOrder => -1000;
 
@@ -24,10 +36,13 @@ public class EntityComponent : Component
     /// <summary>Creates the manager over the resources, with the given helper (the default one when null).</summary>
     public void Init(ResourceManager resources, IEntityHelper? helper = null)
     {
-        manager = new EntityManager(resources, helper, Transform);
+        manager = new EntityManager(resources, helper ?? CreateHelper(resources), Transform);
         manager.ShowEntitySuccess += info => OnShowEntitySuccess(info with { UserData = Unwrap(info.UserData) });
         manager.ShowEntityFailure += info => OnShowEntityFailure(info with { UserData = Unwrap(info.UserData) });
     }
+
+    /// <summary>The helper the manager is made with when no Init names one; the default builds from templates.</summary>
+    protected virtual IEntityHelper CreateHelper(ResourceManager resources) => new DefaultEntityHelper(resources);
 
     /// <summary>True while the manager hides everything on the way out.</summary>
     public bool IsShuttingDown => manager?.IsShuttingDown ?? false;
@@ -39,7 +54,7 @@ public class EntityComponent : Component
     {
         if (entityLogicType == null)
         {
-            EngineLog.Error("Entity type is invalid.");
+            FrameworkLog.Error.Input("Entity type is invalid.");
             return;
         }
         Manager.ShowEntity(entityId, entityAssetName, entityGroupName, priority, new ShowEntityInfo(entityLogicType, userData));
@@ -61,7 +76,7 @@ public class EntityComponent : Component
     /// <summary>The failure notice; the base warns and raises <see cref="ShowEntityFailure"/>.</summary>
     protected virtual void OnShowEntityFailure(ShowEntityFailureInfo info)
     {
-        EngineLog.Warning($"Show entity failure, entity id '{info.EntityId}', asset name '{info.EntityAssetName}', entity group name '{info.EntityGroupName}', error message '{info.ErrorMessage}'.");
+        FrameworkLog.Warning.Input($"Show entity failure, entity id '{info.EntityId}', asset name '{info.EntityAssetName}', entity group name '{info.EntityGroupName}', error message '{info.ErrorMessage}'.");
         ShowEntityFailure?.Invoke(info);
     }
 
@@ -71,7 +86,11 @@ public class EntityComponent : Component
     /// <summary>Raises the failure event; for subclasses that replace the notice.</summary>
     protected void RaiseShowEntityFailure(ShowEntityFailureInfo info) => ShowEntityFailure?.Invoke(info);
 
-    protected override void OnDestroy() => manager?.Shutdown();
+    protected override void OnDestroy()
+    {
+        manager?.Shutdown();
+        base.OnDestroy();
+    }
 
     private static object? Unwrap(object? userData) => userData is ShowEntityInfo info ? info.UserData : userData;
 }

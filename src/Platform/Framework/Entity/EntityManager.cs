@@ -93,7 +93,7 @@ public sealed class EntityManager
         }
         if (!entities.TryGetValue(entityId, out var entity))
         {
-            EngineLog.Warning($"Can not find entity '{entityId}'.");
+            FrameworkLog.Warning.Input($"Can not find entity '{entityId}'.");
             return;
         }
         Hide(entity, isShutdown: false, userData);

@@ -3,7 +3,7 @@ using Hunt.Engine;
 namespace Hunt.Framework;
 
 /// <summary>The framework's resource component: finishes pending loads each frame, before game components update.</summary>
-public class ResourceComponent : Component
+public class ResourceComponent : FrameworkComponent
 {
     private ResourceManager? manager;
 
@@ -28,4 +28,10 @@ public class ResourceComponent : Component
     public void UnloadAsset(object? asset) => Manager.UnloadAsset(asset);
 
     protected override void Update() => Manager.Update();
+
+    protected override void OnDestroy()
+    {
+        manager?.Shutdown();
+        base.OnDestroy();
+    }
 }

@@ -97,10 +97,13 @@ public sealed class ResourceManager
             Finish(load);
     }
 
-    /// <summary>Drops every pending load without calling back and forgets all loaded assets.</summary>
+    /// <summary>Fails every pending load (so no caller waits for ever) and forgets all loaded assets.</summary>
     public void Shutdown()
     {
+        var dropped = pending.ToArray();
         pending.Clear();
+        foreach (var load in dropped)
+            Report(() => load.OnFailure(load.Path, "the resource manager has shut down", load.UserData), load.Path);
         loadedByKey.Clear();
         loadedByObject.Clear();
     }

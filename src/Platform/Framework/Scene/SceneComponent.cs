@@ -3,12 +3,13 @@ using Hunt.Engine;
 namespace Hunt.Framework;
 
 /// <summary>The framework's scene component: the scene manager on a scene object, updated before game components.</summary>
-public class SceneComponent : Component
+public class SceneComponent : FrameworkComponent
 {
     private SceneManager? manager;
 
-    /// <summary>The manager; <see cref="Init"/> must have run.</summary>
-    public SceneManager Manager => manager ?? throw new InvalidOperationException("SceneComponent.Init has not run: give it the resource manager first");
+    /// <summary>The manager; made over the resource component on the same object unless <see cref="Init"/> ran first.</summary>
+    public SceneManager Manager => manager ??= new SceneManager(
+        (GetComponent<ResourceComponent>() ?? throw new InvalidOperationException("SceneComponent needs a ResourceComponent on its object, or an Init call with the resource manager")).Manager);
 
     // Before the resource component, so a scene reports its progress before the update that finishes its load.
     public override int ExecutionOrder => -1150;
@@ -26,5 +27,9 @@ public class SceneComponent : Component
 
     protected override void Update() => manager?.Update();
 
-    protected override void OnDestroy() => manager?.Shutdown();
+    protected override void OnDestroy()
+    {
+        manager?.Shutdown();
+        base.OnDestroy();
+    }
 }

@@ -1,0 +1,26 @@
+using Hunt.Framework;
+using Hunt.Game.Shell;
+
+namespace Hunt.Game.Foundation;
+
+/// <summary>The game's types that content may name: data assets, flow nodes and template components.</summary>
+public static class GameAssetTypes
+{
+    /// <summary>The node classes flow graphs may use.</summary>
+    public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
+        .RegisterNode<LoadSingleSceneNode>();
+
+    /// <summary>Registers every game type with the registry and returns it.</summary>
+    public static AssetTypeRegistry Register(AssetTypeRegistry types)
+    {
+        types.RegisterDataAsset<GameSetting>()
+            .RegisterDataAsset<QualitySetting>()
+            .RegisterDataAsset<DebugSetting>()
+            .RegisterDataAsset<GameVariantSetting>()
+            .RegisterDataAsset<VariantAssetData>()
+            .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
+        types.RegisterComponent<GameEntity>()
+            .RegisterComponent<GameEntityLogic>();
+        return types;
+    }
+}

@@ -1,0 +1,53 @@
+using Hunt.Framework;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Game.Foundation;
+
+/// <summary>
+/// Reads a flow graph asset's data: {"entranceNode": index, "flowNodes": [{"type", "name", "fields", "ports": [index or null]}]}.
+/// Node types come from a fixed list of registered classes.
+/// </summary>
+public sealed class FlowGraphReader
+{
+    private readonly Dictionary<string, Func<FlowNode>> nodeTypes = new(StringComparer.Ordinal);
+
+    /// <summary>Lets graphs use a node class under its class name.</summary>
+    public FlowGraphReader RegisterNode<T>()
+        where T : FlowNode, new()
+    {
+        nodeTypes[typeof(T).Name] = static () => new T();
+        return this;
+    }
+
+    /// <summary>Reads the graph; a bad node type, index or field fails with the node named.</summary>
+    public FlowGraph Read(JObject data)
+    {
+        var graph = new FlowGraph();
+        var nodes = data["flowNodes"] as JArray ?? new JArray();
+        var built = new List<FlowNode>();
+        foreach (var (token, index) in nodes.Select((t, i) => (t, i)))
+        {
+            var node = token as JObject ?? throw new InvalidDataException($"flow node {index} is not an object");
+            string type = (string?)node["type"] ?? throw new InvalidDataException($"flow node {index} has no \"type\"");
+            if (!nodeTypes.TryGetValue(type, out var create))
+                throw new InvalidDataException($"flow node {index}: node type '{type}' is not registered");
+            var flowNode = create();
+            flowNode.Name = (string?)node["name"] ?? type;
+            AssetTypeRegistry.PopulateAuthored(flowNode, node["fields"] as JObject);
+            built.Add(flowNode);
+        }
+        for (int i = 0; i < built.Count; i++)
+        {
+            if (nodes[i]["ports"] is not JArray ports)
+                continue;
+            built[i].PortConnectFlowNodes = ports.Select(p => p.Type == JTokenType.Null ? null : At(built, (int)p, $"flow node '{built[i].Name}' port")).ToArray();
+        }
+        graph.FlowNodes = built;
+        if (data["entranceNode"] is { Type: not JTokenType.Null } entrance)
+            graph.EntranceNode = At(built, (int)entrance, "entranceNode");
+        return graph;
+    }
+
+    private static FlowNode At(List<FlowNode> nodes, int index, string where) =>
+        index >= 0 && index < nodes.Count ? nodes[index] : throw new InvalidDataException($"{where}: node index {index} is outside 0..{nodes.Count - 1}");
+}

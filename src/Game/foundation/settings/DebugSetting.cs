@@ -1,0 +1,6 @@
+namespace Hunt.Game.Foundation;
+
+/// <summary>Developer settings; no members yet.</summary>
+public sealed class DebugSetting : SingletonSettingBase<DebugSetting>
+{
+}

@@ -1,0 +1,38 @@
+using Hunt.Engine;
+using Hunt.Game.Foundation;
+
+namespace Hunt.Game.Tests.Foundation.Persistence;
+
+/// <summary>A fresh temporary data folder, a pinned device identifier and the log captured, for one test.</summary>
+public sealed class PersistenceScope : IDisposable
+{
+    public PersistenceScope(string deviceId = "device-1")
+    {
+        Directory.CreateDirectory(Folder);
+        Application.SetPersistentDataPath(Folder);
+        Application.SetDeviceUniqueIdentifier(deviceId);
+        DeviceIdentifier.Reset();
+        JsonPersistenceFileHandler.ResetKey();
+        EngineLog.Sink = Sink;
+        // Editor mode writes lines without the time prefix.
+        EngineLog.IsEditor = true;
+        GameLogSystem.AttachForTests();
+    }
+
+    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "hunt-store-" + Guid.NewGuid().ToString("N"));
+
+    public MemoryLogSink Sink { get; } = new();
+
+    public IEnumerable<string> Errors => Sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public void Dispose()
+    {
+        GameLogSystem.DetachForTests();
+        EngineLog.Reset();
+        DeviceIdentifier.Reset();
+        JsonPersistenceFileHandler.ResetKey();
+        Application.SetDeviceUniqueIdentifier(null);
+        Application.SetPersistentDataPath(null);
+        Directory.Delete(Folder, recursive: true);
+    }
+}
