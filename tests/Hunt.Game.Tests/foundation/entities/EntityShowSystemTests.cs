@@ -139,6 +139,21 @@ public sealed class EntityShowSystemTests : IDisposable
         EntityUtility.TryStopLoading(1);
     }
 
+    [Fact]
+    public void TheHideExtensionsHideEveryLogicAndIgnoreNull()
+    {
+        var logics = new List<GameEntityLogic>();
+        EntityUtility.ShowEntity("Deer", "Animal", l => logics.Add(l!));
+        EntityUtility.ShowEntity("Bear", "Animal", l => logics.Add(l!));
+        f.Host.StepFrame();
+
+        ((GameEntityLogic?)null).Hide();
+        ((List<GameEntityLogic>?)null).HideAll();
+        logics.HideAll();
+
+        Assert.Equal(0, f.Entities.Manager.EntityCount);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
