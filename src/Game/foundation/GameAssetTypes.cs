@@ -1,4 +1,5 @@
 using Hunt.Framework;
+using Hunt.Game.Match;
 using Hunt.Game.Shell;
 
 namespace Hunt.Game.Foundation;
@@ -18,6 +19,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<DebugSetting>()
             .RegisterDataAsset<GameVariantSetting>()
             .RegisterDataAsset<VariantAssetData>()
+            .RegisterDataAsset<HuntingSetting>()
+            .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<GameEntityLogic>();

@@ -97,6 +97,13 @@ public static class HunterWeaponFormula
         return BulletPropertyTable.GetValueOrThrErr(level).WindResistance;
     }
 
+    /// <summary>How deep the bullet goes into an animal, in world units, from the loaded hunting settings.</summary>
+    public static float CalculateBulletPenetrationDistance(BulletTableValue bullet)
+    {
+        var setting = HuntingSetting.Instance ?? throw new GameLogicException("HuntingSetting is not loaded: load it before the match starts");
+        return CalculateBulletPenetrationDistance(setting.BulletParameters.PenetrationDistance, bullet);
+    }
+
     /// <summary>How deep the bullet goes into an animal, in world units, from the setting's base distance.</summary>
     public static float CalculateBulletPenetrationDistance(float penetrationDistance, BulletTableValue bullet) =>
         penetrationDistance * (BulletPropertyTable.GetValueOrThrErr(bullet.PenetrationLevel).PenetrationAddition + 1f);

@@ -119,6 +119,16 @@ public sealed class EntityShowSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task AShowRefusedBeforeItStartsFaultsTheAsyncShowAndLeavesNothingPending()
+    {
+        var task = EntityUtility.ShowEntityAsync("Deer", "NoSuchGroup");
+
+        var e = await Assert.ThrowsAsync<GameLogicException>(() => task);
+        Assert.Contains("NoSuchGroup", e.Message, StringComparison.Ordinal);
+        Assert.False(EntityShowSystem.CurrentNotNull.IsPending(1));
+    }
+
+    [Fact]
     public void AnAssetWithoutEntityLogicIsReported()
     {
         Show("Rock");
