@@ -5,12 +5,14 @@ using Hunt.Game.Foundation;
 namespace Hunt.Game.Match;
 
 /// <summary>
-/// Models read once per path from the resource store and shared by every instance that shows them. Synchronous on
-/// purpose: an entity's bones and parts must exist when its init runs, right after its template is instantiated.
+/// Models and sounds read once per path from the resource store and shared by every instance that uses them.
+/// Synchronous on purpose: an entity's bones and parts must exist when its init runs, right after its template is
+/// instantiated.
 /// </summary>
 public static class ModelLibrary
 {
     private static readonly Dictionary<string, ModelAsset> cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AudioClip> sounds = new(StringComparer.Ordinal);
 
     /// <summary>Where models are read from; null uses the framework's resource store.</summary>
     public static IResourceStore? Store { get; set; }
@@ -20,19 +22,35 @@ public static class ModelLibrary
     {
         if (cache.TryGetValue(path, out var model))
             return model;
-        var store = Store ?? Framework.ResourceComponent?.Manager.Store
-            ?? throw new GameLogicException("model '" + path + "': no resource store to read it from");
-        if (!store.TryRead(path, out var bytes, out var error))
-            throw new GameLogicException("model '" + path + "': " + error);
-        model = ModelFile.Read(new MemoryStream(bytes, writable: false), path);
+        model = ModelFile.Read(new MemoryStream(Read("model", path), writable: false), path);
         cache[path] = model;
         return model;
+    }
+
+    /// <summary>The sound at a content path ("Assets/Game/Sounds/Gun/rifle_fire.wav"); fails naming the path.</summary>
+    public static AudioClip GetSound(string path)
+    {
+        if (sounds.TryGetValue(path, out var clip))
+            return clip;
+        clip = WavFile.Read(new MemoryStream(Read("sound", path), writable: false), path);
+        sounds[path] = clip;
+        return clip;
+    }
+
+    private static byte[] Read(string kind, string path)
+    {
+        var store = Store ?? Framework.ResourceComponent?.Manager.Store
+            ?? throw new GameLogicException(kind + " '" + path + "': no resource store to read it from");
+        if (!store.TryRead(path, out var bytes, out var error))
+            throw new GameLogicException(kind + " '" + path + "': " + error);
+        return bytes;
     }
 
     /// <summary>Forgets every model and the store; tests call it between fixtures.</summary>
     public static void Reset()
     {
         cache.Clear();
+        sounds.Clear();
         Store = null;
     }
 }
