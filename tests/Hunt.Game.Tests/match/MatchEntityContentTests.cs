@@ -45,20 +45,4 @@ public sealed class MatchEntityContentTests : IDisposable
         }
         Assert.Empty(stage.Errors);
     }
-
-    [Fact]
-    public void AGunPlaysItsShotFromTheBuiltSound()
-    {
-        SystemManagerUtility.Append(new HuntingMatchInfoSystem()).SetLocalPlayerWeaponInfo(1, 1, 1);
-        var loader = SystemManagerUtility.Append(new HunterLoadSystem());
-        var hunter = HunterFixture.Hunter();
-        stage.Await(loader.LoadHunterAndGunForHunterAsync(hunter, 1, CancellationToken.None), "gun");
-        var gun = hunter.GunEntity!;
-        var sound = new GunSoundComponent();
-        gun.AddComponent(sound);
-        sound.PlayFireSound();
-        Assert.True(gun.SoundSource!.IsPlaying);
-        Assert.Equal("Assets/Game/Sounds/Gun/rifle_fire.wav", gun.SoundSource.Clip!.Name);
-        Assert.True(gun.SoundSource.Clip.Length > 1f);
-    }
 }

@@ -5,14 +5,13 @@ using Hunt.Game.Foundation;
 namespace Hunt.Game.Match;
 
 /// <summary>
-/// Models and sounds read once per path from the resource store and shared by every instance that uses them.
+/// Models read once per path from the resource store and shared by every instance that shows them.
 /// Synchronous on purpose: an entity's bones and parts must exist when its init runs, right after its template is
 /// instantiated.
 /// </summary>
 public static class ModelLibrary
 {
     private static readonly Dictionary<string, ModelAsset> cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AudioClip> sounds = new(StringComparer.Ordinal);
 
     /// <summary>Where models are read from; null uses the framework's resource store.</summary>
     public static IResourceStore? Store { get; set; }
@@ -25,16 +24,6 @@ public static class ModelLibrary
         model = ModelFile.Read(new MemoryStream(Read("model", path), writable: false), path);
         cache[path] = model;
         return model;
-    }
-
-    /// <summary>The sound at a content path ("Assets/Game/Sounds/Gun/rifle_fire.wav"); fails naming the path.</summary>
-    public static AudioClip GetSound(string path)
-    {
-        if (sounds.TryGetValue(path, out var clip))
-            return clip;
-        clip = WavFile.Read(new MemoryStream(Read("sound", path), writable: false), path);
-        sounds[path] = clip;
-        return clip;
     }
 
     private static byte[] Read(string kind, string path)
@@ -50,7 +39,6 @@ public static class ModelLibrary
     public static void Reset()
     {
         cache.Clear();
-        sounds.Clear();
         Store = null;
     }
 }
