@@ -45,21 +45,12 @@ public static partial class CommonExtensions
     {
         if (transform == null || names == null || names.Length == 0)
             return null;
-        var current = transform;
+        Transform? current = transform;
         foreach (var name in names)
         {
-            Transform? next = null;
-            foreach (var child in current.Children)
-            {
-                if (child.Name == name)
-                {
-                    next = child;
-                    break;
-                }
-            }
-            if (next == null)
+            current = current.FindChild(name);
+            if (current == null)
                 return null;
-            current = next;
         }
         return current;
     }

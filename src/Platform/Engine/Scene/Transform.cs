@@ -204,28 +204,30 @@ public sealed class Transform
         }
     }
 
-    /// <summary>A descendant by a "/"-separated path of child names, or null.</summary>
+    /// <summary>A descendant by a "/"-separated path of child names (empty parts are skipped), or null.</summary>
     public Transform? Find(string path)
     {
-        var current = this;
+        Transform? current = this;
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0)
                 continue;
-            Transform? next = null;
-            foreach (var child in current.children)
-            {
-                if (child.Name == part)
-                {
-                    next = child;
-                    break;
-                }
-            }
-            if (next == null)
+            current = current.FindChild(part);
+            if (current == null)
                 return null;
-            current = next;
         }
         return current;
+    }
+
+    /// <summary>The first direct child with the name, in sibling order, or null.</summary>
+    public Transform? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        return null;
     }
 
     /// <summary>True when this transform is the other one or below it.</summary>
