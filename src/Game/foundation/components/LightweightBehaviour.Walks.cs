@@ -39,47 +39,58 @@ public partial class LightweightBehaviour
     {
         if (table == null)
             return;
-        BeginIterateComponents();
-        try
-        {
-            while (NextAvailableComponent(out var c))
-            {
-                try
-                {
-                    if (!c.IsPaused && c.NeedUpdate)
-                        c.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
-                }
-                catch (Exception e)
-                {
-                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightUpdate));
-                }
-            }
-        }
-        finally
-        {
-            EndIterateComponents();
-        }
+        Walk(WalkKind.Update, deltaTime, unscaledDeltaTime);
         listDirty |= listChangedDuringIteration;
         RefreshUpdateStatus();
     }
 
     public virtual void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
     {
-        if (table == null)
-            return;
+        if (table != null)
+            Walk(WalkKind.LateUpdate, deltaTime, unscaledDeltaTime);
+    }
+
+    public virtual void OnLightweightFixedUpdate(float fixedDeltaTime, float fixedUnscaledDeltaTime)
+    {
+        if (table != null)
+            Walk(WalkKind.FixedUpdate, fixedDeltaTime, fixedUnscaledDeltaTime);
+    }
+
+    private enum WalkKind
+    {
+        Update,
+        LateUpdate,
+        FixedUpdate,
+    }
+
+    // One walk for the three loops; a switch rather than a delegate so the per-frame path allocates nothing.
+    private void Walk(WalkKind kind, float deltaTime, float unscaledDeltaTime)
+    {
         BeginIterateComponents();
         try
         {
             while (NextAvailableComponent(out var c))
             {
+                if (c.IsPaused)
+                    continue;
                 try
                 {
-                    if (!c.IsPaused && c.NeedLateUpdate)
-                        c.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                    switch (kind)
+                    {
+                        case WalkKind.Update when c.NeedUpdate:
+                            c.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
+                            break;
+                        case WalkKind.LateUpdate when c.NeedLateUpdate:
+                            c.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                            break;
+                        case WalkKind.FixedUpdate when c.NeedFixedUpdate:
+                            c.OnLightweightFixedUpdate(deltaTime, unscaledDeltaTime);
+                            break;
+                    }
                 }
                 catch (Exception e)
                 {
-                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightLateUpdate));
+                    HookFailure.Report(e, this, c, HookName(kind));
                 }
             }
         }
@@ -89,31 +100,12 @@ public partial class LightweightBehaviour
         }
     }
 
-    public virtual void OnLightweightFixedUpdate(float fixedDeltaTime, float fixedUnscaledDeltaTime)
+    private static string HookName(WalkKind kind) => kind switch
     {
-        if (table == null)
-            return;
-        BeginIterateComponents();
-        try
-        {
-            while (NextAvailableComponent(out var c))
-            {
-                try
-                {
-                    if (!c.IsPaused && c.NeedFixedUpdate)
-                        c.OnLightweightFixedUpdate(fixedDeltaTime, fixedUnscaledDeltaTime);
-                }
-                catch (Exception e)
-                {
-                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightFixedUpdate));
-                }
-            }
-        }
-        finally
-        {
-            EndIterateComponents();
-        }
-    }
+        WalkKind.Update => nameof(LightweightComponent.OnLightweightUpdate),
+        WalkKind.LateUpdate => nameof(LightweightComponent.OnLightweightLateUpdate),
+        _ => nameof(LightweightComponent.OnLightweightFixedUpdate),
+    };
 
     /// <summary>
     /// Recomputes the need flags when the list changed (the first component answering true decides each flag),
