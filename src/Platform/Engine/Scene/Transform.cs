@@ -27,6 +27,7 @@ public sealed class Transform
     /// <summary>The children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>The topmost ancestor (itself at the root).</summary>
@@ -35,6 +36,7 @@ public sealed class Transform
     /// <summary>Raised after any local value or the parent changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -45,6 +47,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -55,6 +58,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
