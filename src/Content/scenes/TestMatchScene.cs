@@ -7,7 +7,7 @@ namespace Hunt.Content;
 /// <summary>
 /// The first match scene: a forest valley in late-afternoon light seen from the hunter's post, with a stag on
 /// the meadow. Everything is generated from fixed seeds, so each build makes the same scene. The landscape is
-/// modelled in metres under a root scaled to world units (the world is one fifth of life size).
+/// modelled in metres under a root scaled to world units (the models' scale), so both stay in proportion.
 /// </summary>
 public static class TestMatchScene
 {
@@ -17,12 +17,24 @@ public static class TestMatchScene
     public const string MainCameraName = "Main Camera";
     public const string DeerName = "Deer";
 
+    /// <summary>The ground's height at a world position (world units), as the scene builds its terrain.</summary>
+    public static float GroundAt(float x, float z)
+    {
+        const float scale = ModelScaling.WorldScale;
+        return new ForestTerrain(TerrainSeed).HeightAt(x / scale, z / scale) * scale;
+    }
+
+    /// <summary>World units per metre of the scene's landscape.</summary>
+    public const float WorldScale = ModelScaling.WorldScale;
+
+    private const int TerrainSeed = 1207;
+
     public static SceneAsset Build()
     {
         var scene = new SceneAsset { Name = "TestMatch" };
         const float scale = ModelScaling.WorldScale;
         int world = scene.Add(new SceneAssetObject { Name = "TestMatch", LocalScale = new Vector3(scale) });
-        var terrain = new ForestTerrain(seed: 1207);
+        var terrain = new ForestTerrain(TerrainSeed);
         var dressing = new ForestDressing(terrain, seed: 4411);
         dressing.Build(trees: 360, rockCount: 60, grassTufts: 700);
 
@@ -97,7 +109,7 @@ public static class TestMatchScene
             Tag = Camera.MainCameraTag,
             LocalPosition = eye,
             LocalRotation = MathEx.LookRotation(Vector3.Normalize(lookAt - eye)),
-            Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.06f, FarClipPlane = 140f },
+            Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.3f * scale, FarClipPlane = 700f * scale },
         };
         camera.Behaviours.Add("GameMainCamera");
         scene.Add(camera);
@@ -106,8 +118,8 @@ public static class TestMatchScene
         {
             Fog = true,
             FogMode = FogMode.ExponentialSquared,
-            // Per world unit: 0.0042 per metre.
-            FogDensity = 0.021f,
+            // 0.0042 per metre, in world units.
+            FogDensity = 0.0042f / scale,
             FogColor = new Vector4(0.82f, 0.84f, 0.80f, 1f),
             SkyZenithColor = new Vector4(0.34f, 0.55f, 0.84f, 1f),
             SkyHorizonColor = new Vector4(0.86f, 0.86f, 0.80f, 1f),

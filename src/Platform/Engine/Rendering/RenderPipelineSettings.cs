@@ -18,8 +18,8 @@ public sealed class RenderPipelineSettings
     /// <summary>Filtered (soft) shadow edges; off gives hard edges.</summary>
     public bool SupportsSoftShadows { get; set; } = true;
 
-    /// <summary>How far from the camera shadows are drawn, in world units (one unit is five metres of the world).</summary>
-    public float ShadowDistance { get; set; } = 16f;
+    /// <summary>How far from the camera shadows are drawn, in world units (metres).</summary>
+    public float ShadowDistance { get; set; } = 60f;
 
     /// <summary>Size of the main light's shadow map in pixels.</summary>
     public int MainLightShadowMapResolution { get; set; } = 2048;
