@@ -9,7 +9,8 @@ public static class MatchAssetTypes
     public static AssetTypeRegistry Register(AssetTypeRegistry types)
     {
         types.RegisterDataAsset<HuntingMatchSetting>()
-            .RegisterDataAsset<HandGunAnimationGroupPair>();
+            .RegisterDataAsset<HandGunAnimationGroupPair>()
+            .RegisterDataAsset<RecordModeSetting>();
         types.RegisterComponent<ModelView>()
             .RegisterComponent<AnimationPlayer>()
             .RegisterComponent<AudioSource>()

@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
@@ -61,6 +62,14 @@ public static class GameUtility
         var link = collider.SceneObject.GetComponent<AnimalColliderLink>()
             ?? throw new GameLogicException("动物碰撞体" + collider.Transform.GetHierarchyPath() + "没有添加脚本AnimalColliderLink");
         return link.animalEntity;
+    }
+
+    /// <summary>The chapter whose unlock animation is still to be shown; true when the Chapter table has it.</summary>
+    public static bool IsThereNewUnlockChapterPending(out int chapterId)
+    {
+        var player = LocalPlayerInfo.Current ?? throw new GameLogicException("no local player record: UserDataSystem must be attached before asking for a pending chapter unlock");
+        chapterId = player.PendingUnlockAnimationChapterId;
+        return ChapterTable.RowsById.ContainsKey(chapterId);
     }
 
     /// <summary>The VIP functions are switched off in this build.</summary>

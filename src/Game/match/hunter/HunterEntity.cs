@@ -122,11 +122,11 @@ public sealed class HunterEntity : GameEntityLogic
             GameMainCameraTransform.LocalScale = System.Numerics.Vector3.One;
         }
         if (Camera != null)
-            Camera.FieldOfView = IdleFov;
+            Camera.FieldOfView = HuntingSetting.Instance?.ViewParameters.IdleFov ?? DefaultIdleFov;
     }
 
-    /// <summary>The field of view of a hunter at rest (the hunting settings' idle FOV, 75 until they are loaded).</summary>
-    public static float IdleFov { get; set; } = 75f;
+    /// <summary>The idle field of view of a new hunting settings asset, used until the settings are loaded.</summary>
+    public const float DefaultIdleFov = 75f;
 
     public override void OnHide(bool isShutdown, object? userData)
     {

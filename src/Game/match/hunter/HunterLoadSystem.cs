@@ -139,5 +139,12 @@ public sealed class HunterLoadSystem : GameSystem<HunterLoadSystem>
         return weapon.GunLevel;
     }
 
-    private static string? RecordOnlyGunModel() => null;
+    /// <summary>The gun model the record-only build shows instead of the requested one; null in a normal build.</summary>
+    private static string? RecordOnlyGunModel()
+    {
+        if (!Shell.BuildInAppInfo.RecordOnlyMode)
+            return null;
+        var setting = RecordModeSetting.Instance ?? throw new GameLogicException("RecordModeSetting must be loaded before a record-only build loads guns");
+        return GunTable.GetValueOrThrErr(setting.PlayerGunViewGunId).EntityName;
+    }
 }

@@ -5,8 +5,9 @@ using Hunt.Game.Foundation;
 namespace Hunt.Game.Match;
 
 /// <summary>
-/// Models read once per path from the resource store and shared by every instance that shows them. Synchronous on
-/// purpose: an entity's bones and parts must exist when its init runs, right after its template is instantiated.
+/// Models read once per path from the resource store and shared by every instance that shows them.
+/// Synchronous on purpose: an entity's bones and parts must exist when its init runs, right after its template is
+/// instantiated.
 /// </summary>
 public static class ModelLibrary
 {
@@ -20,13 +21,18 @@ public static class ModelLibrary
     {
         if (cache.TryGetValue(path, out var model))
             return model;
-        var store = Store ?? Framework.ResourceComponent?.Manager.Store
-            ?? throw new GameLogicException("model '" + path + "': no resource store to read it from");
-        if (!store.TryRead(path, out var bytes, out var error))
-            throw new GameLogicException("model '" + path + "': " + error);
-        model = ModelFile.Read(new MemoryStream(bytes, writable: false), path);
+        model = ModelFile.Read(new MemoryStream(Read("model", path), writable: false), path);
         cache[path] = model;
         return model;
+    }
+
+    private static byte[] Read(string kind, string path)
+    {
+        var store = Store ?? Framework.ResourceComponent?.Manager.Store
+            ?? throw new GameLogicException(kind + " '" + path + "': no resource store to read it from");
+        if (!store.TryRead(path, out var bytes, out var error))
+            throw new GameLogicException(kind + " '" + path + "': " + error);
+        return bytes;
     }
 
     /// <summary>Forgets every model and the store; tests call it between fixtures.</summary>
