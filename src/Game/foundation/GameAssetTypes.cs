@@ -24,6 +24,7 @@ public static class GameAssetTypes
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<GameEntityLogic>();
+        Match.MatchAssetTypes.Register(types);
         return types;
     }
 }

@@ -9,7 +9,7 @@ namespace Hunt.Game.Match;
 /// Level L reads entry L - 1 of the Gun row's level arrays; GunProperty row 0 is the base the blends start from.
 /// Arithmetic stays in single precision so every device gets the same numbers.
 /// </remarks>
-public static class HunterWeaponFormula
+public static partial class HunterWeaponFormula
 {
     private const int BaseGunPropertyId = 0;
 
