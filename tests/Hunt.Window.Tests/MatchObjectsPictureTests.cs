@@ -54,15 +54,15 @@ public sealed class MatchObjectsPictureTests : IDisposable
             GameBootstrap.Start(host);
             var made = SceneAssetLauncher.Launch(host.World, TestMatchScene.Build(), qualityLevel: 0);
             made.Single(o => o.Name == TestMatchScene.DeerName).SetActive(false);
-            var terrain = new ForestTerrain(seed: 1207);
             var camera = made.Single(o => o.Name == TestMatchScene.MainCameraName).Transform;
             Vector3 Ground(float along, float side)
             {
                 var f = camera.Forward with { Y = 0f };
                 f = Vector3.Normalize(f);
                 var r = new Vector3(f.Z, 0f, -f.X);
-                var p = camera.Position + f * along + r * side;
-                return p with { Y = terrain.HeightAt(p.X, p.Z) };
+                // Distances in metres of the scene's landscape, in world units.
+                var p = camera.Position + ((f * along) + (r * side)) * TestMatchScene.WorldScale;
+                return p with { Y = TestMatchScene.GroundAt(p.X, p.Z) };
             }
             string A(string n) => $"{AnimalModelStep.Folder}/{n}.model";
             float face = MathEx.ToEuler(camera.Rotation).Y;

@@ -157,7 +157,8 @@ public sealed class ForestDressing
             float angle = random.NextRange(0f, MathF.Tau);
             var side = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.06f;
             var lean = new Vector3(random.NextRange(-0.2f, 0.2f), h, random.NextRange(-0.2f, 0.2f));
-            grass.Sway = p => Math.Clamp((p.Y - ground) / 0.8f, 0f, 1f);
+            // Blades are small: a quarter of a tree's sway at the tip.
+            grass.Sway = p => Math.Clamp((p.Y - ground) / 0.8f, 0f, 1f) * 0.25f;
             grass.Triangle(root - side, root + side, root + lean, new Vector4(color, 1f), Vector3.Cross(side, Vector3.UnitY));
         }
     }

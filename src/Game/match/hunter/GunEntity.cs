@@ -23,6 +23,12 @@ public sealed class GunEntity : GameEntityLogic
 
     public ModelView? ModelView { get; private set; }
 
+    /// <summary>The gun's renderers, found at init.</summary>
+    public Renderer[] Renderers { get; private set; } = Array.Empty<Renderer>();
+
+    /// <summary>The lights that light only the gun, found at init.</summary>
+    public Light[] GunLights { get; private set; } = Array.Empty<Light>();
+
     public Transform? Volume { get; private set; }
 
     public Transform? GunInfoUIMountPoint { get; private set; }
@@ -51,6 +57,11 @@ public sealed class GunEntity : GameEntityLogic
         AnimationComponent = GetComponent<AnimationPlayer>() ?? SceneObject.AddComponent<AnimationPlayer>();
         AnimationComponent.UpdateMode = AnimationUpdateMode.UnscaledTime;
         SoundSource = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        Renderers = SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true).ToArray();
+        GunLights = SceneObject.GetComponentsInChildren<Light>(includeInactive: true).ToArray();
+        // Bit 2 only: the gun's lights light the gun and nothing else.
+        foreach (var light in GunLights)
+            light.RenderingLayerMask = 4;
     }
 
     public override void OnHide(bool isShutdown, object? userData)

@@ -12,6 +12,12 @@ public sealed class HunterHandEntity : GameEntityLogic
     /// <summary>The hand model under this entity.</summary>
     public ModelView? ModelView { get; private set; }
 
+    /// <summary>The hand's renderers, found at init.</summary>
+    public Renderer[] Renderers { get; private set; } = Array.Empty<Renderer>();
+
+    /// <summary>The hand mesh.</summary>
+    public SkinnedMeshRenderer? SkinnedMeshRenderer { get; private set; }
+
     public HunterEntity? OwnerHunter { get; set; }
 
     /// <summary>The hand's clip set; set by the load system, cleared on hide.</summary>
@@ -27,7 +33,9 @@ public sealed class HunterHandEntity : GameEntityLogic
         AnimationComponent = GetComponent<AnimationPlayer>() ?? SceneObject.AddComponent<AnimationPlayer>();
         // The hand keeps full speed during slow motion.
         AnimationComponent.UpdateMode = AnimationUpdateMode.UnscaledTime;
-        BonePoseSnapshot = new BonePoseSnapshot(ModelView?.Bones ?? Array.Empty<Transform>());
+        Renderers = SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true).ToArray();
+        SkinnedMeshRenderer = ModelView?.Renderer as SkinnedMeshRenderer;
+        BonePoseSnapshot = new BonePoseSnapshot(SkinnedMeshRenderer?.Bones ?? ModelView?.Bones ?? Array.Empty<Transform>());
     }
 
     public override void OnHide(bool isShutdown, object? userData)
