@@ -21,6 +21,7 @@ public sealed class EnterFirstMatchTests : IDisposable
         context.SetLocalPlayerWeaponInfo(1, 3, 1);
         context.OpponentPlayerWeaponInfo = new HunterWeaponInfo(2, 2, 3);
 
+        stage.Await(HuntingSetting.LoadAsync(), "hunting settings");
         var switcher = SystemManagerUtility.Append(new SceneSwitchSystem());
         stage.Await(switcher.LoadSceneAsync(CancellationToken.None), "match scene");
         Assert.True(switcher.IsSceneLoaded);
@@ -37,6 +38,10 @@ public sealed class EnterFirstMatchTests : IDisposable
             stage.Await(loader.LoadHunterAndGunForHunterAsync(hunter, weapon.GunId, CancellationToken.None), "gun of " + hunter.Name);
             hunter.AddComponent(new HunterAnimationPlayer());
         }
+        var player = SceneParameters.Current.PlayerHunter!;
+        Assert.Equal(HuntingSetting.Instance!.ViewParameters.IdleFov, player.Camera!.FieldOfView);
+        Assert.False(player.WeaponCamera!.Enabled);
+        Assert.Contains(player.WeaponCamera, player.GameMainCamera!.OverlayCameras);
         foreach (var hunter in hunters)
         {
             var gun = hunter.GunEntity!;

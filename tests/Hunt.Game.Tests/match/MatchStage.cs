@@ -81,5 +81,6 @@ public sealed class MatchStage : IDisposable
         ModelLibrary.Reset();
         GameMainCamera.ResetForTests();
         UniqueSceneElement<SceneParameters>.ResetCurrent();
+        HuntingSetting.SetInstance(null);
     }
 }
