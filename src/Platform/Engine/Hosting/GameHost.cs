@@ -24,6 +24,7 @@ public abstract class GameHost : IDisposable
         ShaderGlobals.Reset();
         RenderPipelineSettings.Reset();
         GraphicsCapabilities.Reset();
+        Screen.Reset();
         ScreenCapture.Backend = null;
         World = new World();
         World.Current = World;
