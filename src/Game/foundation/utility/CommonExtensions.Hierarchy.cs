@@ -4,8 +4,6 @@ using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>Extension operations on scene objects, transforms, effects, collections, vectors and text.</summary>
-// TODO: GetAverageCenterPosition(colliders) waits for colliders; SetColor(renderTexture, colour) for render
-// textures; Hide(entityLogic) and HideAll(entityLogics) for the entity layer.
 public static partial class CommonExtensions
 {
     /// <summary>
