@@ -56,14 +56,56 @@ public partial class LightweightBehaviour
             Walk(WalkKind.FixedUpdate, fixedDeltaTime, fixedUnscaledDeltaTime);
     }
 
-    private enum WalkKind
+    /// <summary>The three per-frame loops, so one walk can serve each (a switch, not a delegate: nothing allocates).</summary>
+    internal enum WalkKind
     {
         Update,
         LateUpdate,
         FixedUpdate,
     }
 
-    // One walk for the three loops; a switch rather than a delegate so the per-frame path allocates nothing.
+    /// <summary>Whether this behaviour wants the loop now.</summary>
+    internal bool WalkEnabled(WalkKind kind) => kind switch
+    {
+        WalkKind.Update => UpdateEnabled,
+        WalkKind.LateUpdate => LateUpdateEnabled,
+        _ => FixedUpdateEnabled,
+    };
+
+    /// <summary>Marks this behaviour as out of the manager's list for the loop.</summary>
+    internal void LeaveWalk(WalkKind kind)
+    {
+        switch (kind)
+        {
+            case WalkKind.Update:
+                InUpdateList = false;
+                break;
+            case WalkKind.LateUpdate:
+                InLateUpdateList = false;
+                break;
+            default:
+                InFixedUpdateList = false;
+                break;
+        }
+    }
+
+    /// <summary>Runs this behaviour's hook of the loop.</summary>
+    internal void RunWalk(WalkKind kind, float deltaTime, float unscaledDeltaTime)
+    {
+        switch (kind)
+        {
+            case WalkKind.Update:
+                OnLightweightUpdate(deltaTime, unscaledDeltaTime);
+                break;
+            case WalkKind.LateUpdate:
+                OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                break;
+            default:
+                OnLightweightFixedUpdate(deltaTime, unscaledDeltaTime);
+                break;
+        }
+    }
+
     private void Walk(WalkKind kind, float deltaTime, float unscaledDeltaTime)
     {
         BeginIterateComponents();
@@ -100,7 +142,7 @@ public partial class LightweightBehaviour
         }
     }
 
-    private static string HookName(WalkKind kind) => kind switch
+    internal static string HookName(WalkKind kind) => kind switch
     {
         WalkKind.Update => nameof(LightweightComponent.OnLightweightUpdate),
         WalkKind.LateUpdate => nameof(LightweightComponent.OnLightweightLateUpdate),
