@@ -29,39 +29,51 @@ public sealed class SceneRenderingTests
         return ((float)(r / n), (float)(g / n), (float)(b / n));
     }
 
-    [SkippableFact]
-    public void TestSceneShowsSkyGroundAndTheAnimal()
+    private static CapturedImage RenderTestScene(bool withAnimal)
     {
-        WindowFixture.SkipWithoutDisplay();
-        string path = WindowFixture.TempPicture("scene");
+        string path = WindowFixture.TempPicture(withAnimal ? "scene" : "scene-empty");
         using (var host = new RaylibHost(Fast))
         {
             GameBootstrap.Start(host);
             var made = SceneAssetLauncher.Launch(host.World, TestMatchScene.Build(), qualityLevel: 0);
+            made.Single(o => o.Name == TestMatchScene.DeerName).SetActive(withAnimal);
             host.Renderer.ShowFrameCounter = false;
             host.Run(3, path);
             Assert.True(host.Renderer.CamerasDrawn >= 1);
-            Assert.NotNull(made.Single(o => o.Name == TestMatchScene.DeerName));
         }
+        return CapturedImage.LoadPng(path);
+    }
 
-        var picture = CapturedImage.LoadPng(path);
-        var sky = Mean(picture, 0, 0, picture.Width, 120);
-        var ground = Mean(picture, 0, picture.Height - 120, picture.Width, picture.Height);
-        Assert.True(sky.B > sky.G && sky.B > sky.R, $"the top is sky blue, got {sky}");
-        Assert.True(ground.G > ground.R && ground.G > ground.B, $"the bottom is grass green, got {ground}");
-
-        // The stag stands where the camera was pointed: a patch of brown unlike the green around it.
+    /// <summary>Pixels in the lower half that are the animal's brown rather than grass or trail.</summary>
+    private static int BrownPixels(CapturedImage picture)
+    {
         int brown = 0;
         for (int y = picture.Height / 2; y < picture.Height; y++)
         {
             for (int x = 0; x < picture.Width; x++)
             {
                 var p = picture.GetPixel(x, y);
-                if (p.R > p.G + 25 && p.G > p.B && p.R > 90)
+                if (p.R > p.G + 30 && p.G > p.B && p.R > 90)
                     brown++;
             }
         }
-        Assert.True(brown > 400, $"the animal covers {brown} brown pixels");
+        return brown;
+    }
+
+    [SkippableFact]
+    public void TestSceneShowsSkyGroundAndTheAnimal()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        var picture = RenderTestScene(withAnimal: true);
+        var sky = Mean(picture, 0, 0, picture.Width, 120);
+        var ground = Mean(picture, 0, picture.Height - 120, picture.Width, picture.Height);
+        Assert.True(sky.B > sky.G && sky.B > sky.R, $"the top is sky blue, got {sky}");
+        Assert.True(ground.G > ground.R && ground.G > ground.B, $"the bottom is grass green, got {ground}");
+
+        // The stag stands where the camera was pointed: without it that patch of brown is gone.
+        int with = BrownPixels(picture);
+        int without = BrownPixels(RenderTestScene(withAnimal: false));
+        Assert.True(with - without > 300, $"the animal adds {with - without} brown pixels ({with} with, {without} without)");
     }
 
     [SkippableFact]

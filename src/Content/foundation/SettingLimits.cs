@@ -37,6 +37,6 @@ public static class SettingLimits
         if (clamped == v)
             return;
         Console.WriteLine($"content: {where}: {field} {v.ToString(CultureInfo.InvariantCulture)} clamped to {clamped.ToString(CultureInfo.InvariantCulture)}");
-        obj[field] = value.Type == JTokenType.Integer ? new JValue((long)clamped) : new JValue(clamped);
+        obj[field] = value.Type == JTokenType.Integer && clamped == Math.Floor(clamped) ? new JValue((long)clamped) : new JValue(clamped);
     }
 }

@@ -4,12 +4,16 @@ using Hunt.Engine;
 namespace Hunt.Content;
 
 /// <summary>
-/// Shrinks a model built in real metres to world units. The world is built at one fifth of life size
-/// (one yard = 0.18288 units), so a model scales by 0.2: mesh, bones, parts, clip offsets and root motion.
+/// Scales a model built in real metres to world units: mesh, bones, parts, clip offsets and root motion.
 /// </summary>
+/// <remarks>
+/// The scenes are built in real metres, so models keep their size. The yard conversion of the match (one yard =
+/// 0.18288 units) assumes a world at one fifth of life size; should the world be built that way, this is the one
+/// number the models change.
+/// </remarks>
 internal static class ModelScaling
 {
-    public const float WorldScale = 0.2f;
+    public const float WorldScale = 1f;
 
     public static ModelAsset Scale(ModelAsset model, float factor = WorldScale)
     {

@@ -15,7 +15,7 @@ internal static class WeaponClips
     private readonly record struct Pose(Vector3 Position, Vector3 Euler);
 
     private static readonly Pose Lowered = new(new Vector3(0.16f, -0.6f, 0.22f), new Vector3(40f, -10f, 10f));
-    private static readonly Pose Rest = new(new Vector3(0.15f, -0.19f, 0.4f), new Vector3(2f, -5f, 6f));
+    private static readonly Pose Rest = new(new Vector3(0.2f, -0.24f, 0.8f), new Vector3(2f, -6f, 3f));
     private static readonly Pose Aim = new(new Vector3(0f, -0.068f, 0.2f), Vector3.Zero);
 
     private static float Smooth(float u)

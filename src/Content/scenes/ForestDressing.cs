@@ -104,15 +104,18 @@ public sealed class ForestDressing
     {
         float height = random.NextRange(6f, 9f);
         trunks.Sway = _ => 0f;
-        trunks.Cone(at, 0.32f, 0.18f, height * 0.55f, 6, new Vector4(0.40f, 0.30f, 0.20f, 1f), capBottom: false);
+        trunks.Cone(at, 0.34f, 0.2f, height * 0.45f, 6, new Vector4(0.40f, 0.30f, 0.20f, 1f), capBottom: false);
         var canopy = canopies[chunk];
         canopy.Sway = p => Math.Clamp((p.Y - at.Y) / height, 0f, 1f);
         var green = Vector3.Lerp(new Vector3(0.30f, 0.48f, 0.18f), new Vector3(0.45f, 0.56f, 0.20f), random.NextValue());
-        int clumps = 2 + (int)(random.NextValue() * 2f);
+        int clumps = 3 + (int)(random.NextValue() * 2f);
         for (int c = 0; c < clumps; c++)
         {
-            var offset = new Vector3(random.NextRange(-1.2f, 1.2f), height * random.NextRange(0.62f, 0.8f), random.NextRange(-1.2f, 1.2f));
-            float r = random.NextRange(1.8f, 2.8f);
+            // A main crown with smaller clumps around and below it.
+            var offset = c == 0
+                ? new Vector3(0f, height * 0.68f, 0f)
+                : new Vector3(random.NextRange(-1.8f, 1.8f), height * random.NextRange(0.5f, 0.78f), random.NextRange(-1.8f, 1.8f));
+            float r = c == 0 ? random.NextRange(2.6f, 3.4f) : random.NextRange(1.6f, 2.4f);
             canopy.Blob(at + offset, new Vector3(r, r * 0.8f, r), random, 0.18f, n => new Vector4(green * (0.85f + (n.Y * 0.2f)), 1f));
         }
     }
@@ -154,7 +157,8 @@ public sealed class ForestDressing
             float angle = random.NextRange(0f, MathF.Tau);
             var side = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 0.06f;
             var lean = new Vector3(random.NextRange(-0.2f, 0.2f), h, random.NextRange(-0.2f, 0.2f));
-            grass.Sway = p => Math.Clamp((p.Y - ground) / 0.8f, 0f, 1f);
+            // Blades are small: a quarter of a tree's sway at the tip.
+            grass.Sway = p => Math.Clamp((p.Y - ground) / 0.8f, 0f, 1f) * 0.25f;
             grass.Triangle(root - side, root + side, root + lean, new Vector4(color, 1f), Vector3.Cross(side, Vector3.UnitY));
         }
     }

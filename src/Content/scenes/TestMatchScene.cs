@@ -6,7 +6,8 @@ namespace Hunt.Content;
 
 /// <summary>
 /// The first match scene: a forest valley in late-afternoon light seen from the hunter's post, with a stag on
-/// the meadow. Everything is generated from fixed seeds, so each build makes the same scene.
+/// the meadow. Everything is generated from fixed seeds, so each build makes the same scene. The landscape is
+/// modelled in metres under a root scaled to world units (the models' scale), so both stay in proportion.
 /// </summary>
 public static class TestMatchScene
 {
@@ -16,10 +17,24 @@ public static class TestMatchScene
     public const string MainCameraName = "Main Camera";
     public const string DeerName = "Deer";
 
+    /// <summary>The ground's height at a world position (world units), as the scene builds its terrain.</summary>
+    public static float GroundAt(float x, float z)
+    {
+        const float scale = ModelScaling.WorldScale;
+        return new ForestTerrain(TerrainSeed).HeightAt(x / scale, z / scale) * scale;
+    }
+
+    /// <summary>World units per metre of the scene's landscape.</summary>
+    public const float WorldScale = ModelScaling.WorldScale;
+
+    private const int TerrainSeed = 1207;
+
     public static SceneAsset Build()
     {
         var scene = new SceneAsset { Name = "TestMatch" };
-        var terrain = new ForestTerrain(seed: 1207);
+        const float scale = ModelScaling.WorldScale;
+        int world = scene.Add(new SceneAssetObject { Name = "TestMatch", LocalScale = new Vector3(scale) });
+        var terrain = new ForestTerrain(TerrainSeed);
         var dressing = new ForestDressing(terrain, seed: 4411);
         dressing.Build(trees: 360, rockCount: 60, grassTufts: 700);
 
@@ -38,6 +53,7 @@ public static class TestMatchScene
             scene.Add(new SceneAssetObject
             {
                 Name = name,
+                Parent = world,
                 Layer = layer,
                 LocalPosition = at,
                 Renderer = new SceneAssetRenderer { Mesh = scene.AddMesh(mesh), Materials = new[] { material }, CastShadows = cast },
@@ -53,12 +69,14 @@ public static class TestMatchScene
             scene.Add(new SceneAssetObject
             {
                 Name = canopy.Name + ".PreDepth",
+                Parent = world,
                 Layer = GameLayers.TreePreDepth,
                 Renderer = new SceneAssetRenderer { Mesh = mesh, Materials = new[] { preDepthMat }, CastShadows = false },
             });
             scene.Add(new SceneAssetObject
             {
                 Name = canopy.Name,
+                Parent = world,
                 Layer = GameLayers.TreeLeaf,
                 Renderer = new SceneAssetRenderer { Mesh = mesh, Materials = new[] { leavesMat } },
             });
@@ -80,17 +98,18 @@ public static class TestMatchScene
 
         var deerAt = new Vector3(ForestTerrain.TrailX(-4f) + 2.5f, 0f, -4f);
         deerAt.Y = terrain.HeightAt(deerAt.X, deerAt.Z);
-        AddDeer(scene, deerMat, deerAt, yawDegrees: -90f);
+        AddDeer(scene, deerMat, deerAt * scale, yawDegrees: -90f);
 
         var eye = post + new Vector3(0f, HunterPost.FloorHeight + HunterPost.EyeHeight, 0.95f);
         var lookAt = Vector3.Lerp(deerAt + new Vector3(0f, 1.2f, 0f), new Vector3(0f, terrain.HeightAt(0f, 70f) + 4f, 70f), 0.45f);
         var camera = new SceneAssetObject
         {
             Name = MainCameraName,
+            Parent = world,
             Tag = Camera.MainCameraTag,
             LocalPosition = eye,
             LocalRotation = MathEx.LookRotation(Vector3.Normalize(lookAt - eye)),
-            Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.3f, FarClipPlane = 700f },
+            Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.3f * scale, FarClipPlane = 700f * scale },
         };
         camera.Behaviours.Add("GameMainCamera");
         scene.Add(camera);
@@ -99,7 +118,8 @@ public static class TestMatchScene
         {
             Fog = true,
             FogMode = FogMode.ExponentialSquared,
-            FogDensity = 0.0042f,
+            // 0.0042 per metre, in world units.
+            FogDensity = 0.0042f / scale,
             FogColor = new Vector4(0.82f, 0.84f, 0.80f, 1f),
             SkyZenithColor = new Vector4(0.34f, 0.55f, 0.84f, 1f),
             SkyHorizonColor = new Vector4(0.86f, 0.86f, 0.80f, 1f),
@@ -120,28 +140,28 @@ public static class TestMatchScene
 
     private static void AddDeer(SceneAsset scene, int material, Vector3 at, float yawDegrees)
     {
+        // The stag of the animal models, in world units, standing in a pose: head turned to the post, a foreleg raised.
+        var model = AnimalModelStep.BuildModel(AnimalCatalog.All.First(s => s.Name == "Deer"));
         int root = scene.Add(new SceneAssetObject { Name = DeerName, Layer = GameLayers.Animal, LocalPosition = at, LocalRotation = MathEx.Euler(0f, yawDegrees, 0f) });
-        var bones = new int[DeerModel.Skeleton.Length];
-        // A standing pose: head turned towards the post, one foreleg lifted mid-step.
         var pose = new Dictionary<string, Quaternion>
         {
-            ["Neck"] = MathEx.Euler(-8f, -38f, 0f),
-            ["Head"] = MathEx.Euler(12f, -10f, 0f),
-            ["FrontLeg.L"] = MathEx.Euler(-28f, 0f, 0f),
-            ["FrontShin.L"] = MathEx.Euler(62f, 0f, 0f),
-            ["Tail"] = MathEx.Euler(-20f, 0f, 0f),
+            ["Neck"] = MathEx.Euler(0f, -35f, 0f),
+            ["Head"] = MathEx.Euler(8f, -10f, 0f),
+            ["LegFL_Upper"] = MathEx.Euler(-30f, 0f, 0f),
+            ["LegFL_Lower"] = MathEx.Euler(65f, 0f, 0f),
         };
+        var bones = new int[model.Skeleton.Count];
         for (int i = 0; i < bones.Length; i++)
         {
-            var (name, parent, position) = DeerModel.Skeleton[i];
-            var parentPosition = parent < 0 ? Vector3.Zero : DeerModel.Skeleton[parent].Position;
+            var b = model.Skeleton.Bones[i];
             bones[i] = scene.Add(new SceneAssetObject
             {
-                Name = name,
-                Parent = parent < 0 ? root : bones[parent],
+                Name = b.Name,
+                Parent = b.Parent < 0 ? root : bones[b.Parent],
                 Layer = GameLayers.Animal,
-                LocalPosition = position - parentPosition,
-                LocalRotation = pose.GetValueOrDefault(name, Quaternion.Identity),
+                LocalPosition = b.LocalPosition,
+                LocalRotation = b.LocalRotation * pose.GetValueOrDefault(b.Name, Quaternion.Identity),
+                LocalScale = b.LocalScale,
             });
         }
         scene.Add(new SceneAssetObject
@@ -151,7 +171,7 @@ public static class TestMatchScene
             Layer = GameLayers.Animal,
             Renderer = new SceneAssetRenderer
             {
-                Mesh = scene.AddMesh(DeerModel.BuildMesh()),
+                Mesh = scene.AddMesh(model.Mesh),
                 Materials = new[] { material },
                 RenderingLayerMask = GameLayers.AnimalRenderingMask,
                 Bones = bones,

@@ -1,4 +1,5 @@
 using Hunt.Framework;
+using Hunt.Game.Match;
 using Hunt.Game.Shell;
 
 namespace Hunt.Game.Foundation;
@@ -19,9 +20,12 @@ public static class GameAssetTypes
             .RegisterDataAsset<DynamicCodeSetting>()
             .RegisterDataAsset<GameVariantSetting>()
             .RegisterDataAsset<VariantAssetData>()
+            .RegisterDataAsset<HuntingSetting>()
+            .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<GameEntityLogic>();
+        Match.MatchAssetTypes.Register(types);
         return types;
     }
 }

@@ -33,9 +33,9 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
     private int skipFrames;
     private bool pauseDegrade;
 
-    /// <summary>A system on the default configs and a save that lives only as long as it does.</summary>
+    /// <summary>A system on the loaded quality settings (the defaults when none are loaded) and a save that lives only as long as it does.</summary>
     public QualityLevelSystem()
-        : this(new QualitySetting(), new GameSaveData())
+        : this(QualitySetting.Instance ?? new QualitySetting(), new GameSaveData())
     {
     }
 

@@ -1,5 +1,6 @@
 using Hunt.Engine;
 using Hunt.Framework;
+using FrameworkEntity = Hunt.Framework.Entity;
 
 namespace Hunt.Game.Foundation;
 
@@ -11,7 +12,7 @@ public sealed class CustomEntityHelper : DefaultEntityHelper
     {
     }
 
-    public override Hunt.Framework.Entity? CreateEntity(object entityInstance, EntityGroup entityGroup, object? userData)
+    public override FrameworkEntity? CreateEntity(object entityInstance, EntityGroup entityGroup, object? userData)
     {
         if (entityInstance is not SceneObject obj)
         {

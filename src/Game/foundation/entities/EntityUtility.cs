@@ -17,7 +17,18 @@ public static class EntityUtility
         if (system == null)
             return Task.FromException<GameEntityLogic?>(new GameLogicException("载入Entity " + assetName + "失败: 没有 EntityShowSystem"));
         var source = new TaskCompletionSource<GameEntityLogic?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        system.ShowEntity(
+        try
+        {
+            Start(system, source);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or GameLogicException)
+        {
+            // Refused before it started (unknown group, id in use): the await fails the same way as a failed load.
+            return Task.FromException<GameEntityLogic?>(new GameLogicException("载入Entity " + assetName + "失败: " + e.Message));
+        }
+        return source.Task.WaitAsync(cancellationToken);
+
+        void Start(EntityShowSystem system, TaskCompletionSource<GameEntityLogic?> source) => system.ShowEntity(
             assetName,
             groupName,
             logic =>
@@ -31,7 +42,6 @@ public static class EntityUtility
                 onComplete?.Invoke(logic);
             },
             message => source.TrySetException(new GameLogicException("载入Entity " + assetName + "失败: " + message)));
-        return source.Task.WaitAsync(cancellationToken);
     }
 
     /// <summary>As <see cref="ShowEntityAsync"/>, the logic as a T (null when it is no T).</summary>

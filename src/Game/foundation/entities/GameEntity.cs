@@ -1,10 +1,11 @@
 using System.Globalization;
 using Hunt.Framework;
+using FrameworkEntity = Hunt.Framework.Entity;
 
 namespace Hunt.Game.Foundation;
 
 /// <summary>The game's entity: binds the framework's hooks to the <see cref="GameEntityLogic"/> already on the instance.</summary>
-public sealed class GameEntity : Hunt.Framework.Entity
+public sealed class GameEntity : FrameworkEntity
 {
     private GameEntityLogic? logic;
 

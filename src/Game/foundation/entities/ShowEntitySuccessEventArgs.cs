@@ -1,4 +1,5 @@
 using Hunt.Framework;
+using FrameworkEntity = Hunt.Framework.Entity;
 
 namespace Hunt.Game.Foundation;
 
@@ -9,7 +10,7 @@ public sealed class ShowEntitySuccessEventArgs : GameEventArgs
 
     public override int Id => EventId;
 
-    public Hunt.Framework.Entity? Entity { get; private set; }
+    public FrameworkEntity? Entity { get; private set; }
 
     public float Duration { get; private set; }
 

@@ -3,7 +3,7 @@ using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>A test node: loads one scene by name when entered and stays the running node.</summary>
-[FlowNodeInfo("载入单个场景", "", 200)]
+[FlowNodeInfo("Load Single Scene", "", 200)]
 public sealed class LoadSingleSceneNode : FlowNode
 {
     /// <summary>The name of the scene to load.</summary>

@@ -17,7 +17,17 @@ public static class SceneLoader
         if (system == null)
             return Task.FromException(new GameLogicException("载入场景" + sceneName + "失败: 没有 SceneSystem"));
         var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        system.LoadScene(
+        try
+        {
+            Start(system, source);
+        }
+        catch (GameLogicException e)
+        {
+            return Task.FromException(new GameLogicException("载入场景" + sceneName + "失败: " + e.Message));
+        }
+        return source.Task.WaitAsync(cancellationToken);
+
+        void Start(SceneSystem system, TaskCompletionSource source) => system.LoadScene(
             sceneName,
             () =>
             {
@@ -28,7 +38,6 @@ public static class SceneLoader
             },
             progress == null ? null : progress.Report,
             message => source.TrySetException(new GameLogicException("载入场景" + sceneName + "失败: " + message)));
-        return source.Task.WaitAsync(cancellationToken);
     }
 
     /// <summary>Unloads the scene; nothing without a scene system.</summary>

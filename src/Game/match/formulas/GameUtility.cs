@@ -1,3 +1,7 @@
+using Hunt.Engine;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+
 namespace Hunt.Game.Match;
 
 /// <summary>Small game-level operations of the match and its screens: the string hash, yards and the shown precision.</summary>
@@ -48,6 +52,24 @@ public static class GameUtility
         // Multiplied in float first, then rounded in double: 0.125 becomes exactly 1.25 and shows as 1.3.
         float scaled = precision * 10f;
         return (float)Math.Round((double)scaled, 1, MidpointRounding.AwayFromZero);
+    }
+
+    /// <summary>The animal a collider belongs to; null for no collider, and an error for a collider without its link.</summary>
+    public static AnimalEntity? GetAnimalEntityFromCollider(Collider? collider)
+    {
+        if (collider == null)
+            return null;
+        var link = collider.SceneObject.GetComponent<AnimalColliderLink>()
+            ?? throw new GameLogicException("动物碰撞体" + collider.Transform.GetHierarchyPath() + "没有添加脚本AnimalColliderLink");
+        return link.animalEntity;
+    }
+
+    /// <summary>The chapter whose unlock animation is still to be shown; true when the Chapter table has it.</summary>
+    public static bool IsThereNewUnlockChapterPending(out int chapterId)
+    {
+        var player = LocalPlayerInfo.Current ?? throw new GameLogicException("no local player record: UserDataSystem must be attached before asking for a pending chapter unlock");
+        chapterId = player.PendingUnlockAnimationChapterId;
+        return ChapterTable.RowsById.ContainsKey(chapterId);
     }
 
     /// <summary>The VIP functions are switched off in this build.</summary>

@@ -9,7 +9,7 @@ namespace Hunt.Game.Match;
 /// Level L reads entry L - 1 of the Gun row's level arrays; GunProperty row 0 is the base the blends start from.
 /// Arithmetic stays in single precision so every device gets the same numbers.
 /// </remarks>
-public static class HunterWeaponFormula
+public static partial class HunterWeaponFormula
 {
     private const int BaseGunPropertyId = 0;
 
@@ -95,6 +95,13 @@ public static class HunterWeaponFormula
     {
         level = BulletTable.GetValueOrThrErr(bulletId).WindResistanceLevel;
         return BulletPropertyTable.GetValueOrThrErr(level).WindResistance;
+    }
+
+    /// <summary>How deep the bullet goes into an animal, in world units, from the loaded hunting settings.</summary>
+    public static float CalculateBulletPenetrationDistance(BulletTableValue bullet)
+    {
+        var setting = HuntingSetting.Instance ?? throw new GameLogicException("HuntingSetting is not loaded: load it before the match starts");
+        return CalculateBulletPenetrationDistance(setting.BulletParameters.PenetrationDistance, bullet);
     }
 
     /// <summary>How deep the bullet goes into an animal, in world units, from the setting's base distance.</summary>

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
 
 /// <summary>The hit playback window and the fade of a hit animal's organs.</summary>
-public sealed class HuntingHitAnimalPlaybackSetting : DataAsset
+public sealed class HuntingHitAnimalPlaybackSetting : SingletonSettingBase<HuntingHitAnimalPlaybackSetting>
 {
     /// <summary>Seconds before the playback of a kill. Default 2.</summary>
     [Authored]

@@ -6,7 +6,7 @@ namespace Hunt.Game.Match;
 
 /// <summary>The tuning of the hunt: view, aiming, bullets, hit focus, view transitions, evaluation and score factors.</summary>
 /// <remarks>The field initialisers are the values of a new asset; the shipped asset authors its own.</remarks>
-public sealed partial class HuntingSetting : DataAsset
+public sealed partial class HuntingSetting : SingletonSettingBase<HuntingSetting>
 {
     [Authored]
     private HunterViewParameters viewParameters = new();

@@ -76,6 +76,9 @@ public class HuntingMatchInfoSystem : GameSystem<HuntingMatchInfoSystem>
         LocalPlayerWeaponInfo.BulletId = bulletId;
     }
 
+    /// <summary>A new local weapon record from the current local player's equipped gun, its level and bullet.</summary>
+    public void PrepareLocalPlayerWeaponInfo() => PrepareLocalPlayerWeaponInfo(LocalPlayerInfo.Current);
+
     /// <summary>A new local weapon record from the player's equipped gun, its level and the equipped bullet.</summary>
     public void PrepareLocalPlayerWeaponInfo(LocalPlayerInfo? player)
     {

@@ -12,6 +12,7 @@ public sealed class AnimationClip
     private readonly List<BoneTrack> tracks = new();
     private readonly List<AnimationEvent> events = new();
 
+    /// <summary>An empty clip of a length in seconds; tracks and events are added after.</summary>
     public AnimationClip(string name, float length, float frameRate = 30f, bool isLooping = false)
     {
         if (length < 0f || float.IsNaN(length))
@@ -51,6 +52,7 @@ public sealed class AnimationClip
     /// <summary>True when the clip moves its owner.</summary>
     public bool HasRootMotion => RootVelocity != Vector3.Zero || RootTurnDegreesPerSecond != 0f;
 
+    /// <summary>Adds the sampled pose of one bone.</summary>
     public void AddTrack(BoneTrack track)
     {
         ArgumentNullException.ThrowIfNull(track);

@@ -32,6 +32,7 @@ public sealed class WaitForAnimationLoop : IRoutineWait
     private readonly AnimationState? state;
     private readonly float target;
 
+    /// <summary>A null or stopped state ends the wait at once.</summary>
     public WaitForAnimationLoop(AnimationState? state)
     {
         this.state = state;
@@ -57,6 +58,7 @@ public sealed class WaitForAnimationState : IRoutineWait
     private readonly AnimationPlayer player;
     private readonly string name;
 
+    /// <summary>Ends as soon as a state of that name is played (or the player is destroyed).</summary>
     public WaitForAnimationState(AnimationPlayer player, string name)
     {
         this.player = player;

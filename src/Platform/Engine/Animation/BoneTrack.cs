@@ -8,6 +8,7 @@ namespace Hunt.Engine;
 /// </summary>
 public sealed class BoneTrack
 {
+    /// <summary>A track of a bone; channels left null stay with the rest pose.</summary>
     public BoneTrack(string boneName, Vector3[]? positions = null, Quaternion[]? rotations = null, Vector3[]? scales = null)
     {
         BoneName = boneName;

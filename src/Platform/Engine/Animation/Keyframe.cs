@@ -15,6 +15,7 @@ public struct Keyframe : IEquatable<Keyframe>
     [Authored]
     private float outTangent;
 
+    /// <summary>A key at a time with a value and optional slopes (0: flat).</summary>
     public Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f)
     {
         this.time = time;
@@ -23,8 +24,10 @@ public struct Keyframe : IEquatable<Keyframe>
         this.outTangent = outTangent;
     }
 
+    /// <summary>The key's time.</summary>
     public readonly float Time => time;
 
+    /// <summary>The curve's value at the key.</summary>
     public readonly float Value => value;
 
     /// <summary>Slope arriving at the key; infinity makes the segment before it a step.</summary>

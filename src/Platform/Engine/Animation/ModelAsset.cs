@@ -3,6 +3,7 @@ namespace Hunt.Engine;
 /// <summary>A loaded model: a skinned (or rigid) mesh, its skeleton, its clips and the parts attached to its bones.</summary>
 public sealed class ModelAsset
 {
+    /// <summary>A model of a mesh and its skeleton; clips and parts are added after.</summary>
     public ModelAsset(string name, Mesh mesh, Skeleton skeleton)
     {
         Name = name;
@@ -10,8 +11,10 @@ public sealed class ModelAsset
         Skeleton = skeleton;
     }
 
+    /// <summary>The model's name.</summary>
     public string Name { get; }
 
+    /// <summary>The mesh in the skeleton's root space (bind pose).</summary>
     public Mesh Mesh { get; }
 
     /// <summary>The bones; empty for a rigid model.</summary>

@@ -13,6 +13,7 @@ public sealed class Skeleton
     /// <summary>The bones in order; a bone's index is its index in skin weights and bind poses.</summary>
     public IReadOnlyList<Bone> Bones => bones;
 
+    /// <summary>Number of bones.</summary>
     public int Count => bones.Count;
 
     /// <summary>Adds a bone under a parent (−1 for the root) with its rest pose relative to the parent; returns its index.</summary>

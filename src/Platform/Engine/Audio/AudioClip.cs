@@ -3,6 +3,7 @@ namespace Hunt.Engine;
 /// <summary>Sound as PCM data: interleaved float samples in −1..1, a sample rate and a channel count.</summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip of interleaved samples; the count must split evenly into the channels.</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -18,6 +19,7 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>The clip's name (its content path when loaded).</summary>
     public string Name { get; }
 
     /// <summary>Interleaved samples, channel by channel per frame.</summary>
@@ -26,6 +28,7 @@ public sealed class AudioClip
     /// <summary>Frames per second.</summary>
     public int SampleRate { get; }
 
+    /// <summary>Channels per sample frame (1 mono, 2 stereo).</summary>
     public int Channels { get; }
 
     /// <summary>Number of sample frames (samples per channel).</summary>

@@ -17,6 +17,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private List<Renderer> renderers = new();
     private int cameraStamp;
     private int shadowMode;
+    private RenderTexture2D? scaledScreen;
 
     /// <summary>Meshes drawn in the last frame, shadow casters included.</summary>
     public int DrawCalls { get; private set; }
@@ -41,7 +42,7 @@ internal sealed partial class SceneRenderer : IDisposable
             var texture = plan.Base.TargetTexture;
             if (texture == null)
             {
-                RenderStack(plan, screen, false);
+                RenderToScreen(plan, screen);
                 continue;
             }
             if (gpu.Target(texture) is not { } target)
@@ -87,9 +88,41 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (scaledScreen is { } rt)
+            RL.UnloadRenderTexture(rt);
+        scaledScreen = null;
         shadow.Dispose();
         shaders.Dispose();
         gpu.Dispose();
+    }
+
+    /// <summary>
+    /// Cameras drawing to the screen draw straight into the window, or, with a render scale below 1, into a
+    /// smaller texture of the game's area that is then shown letterboxed.
+    /// </summary>
+    private void RenderToScreen(CameraRenderPlan plan, Surface screen)
+    {
+        float scale = RenderPipelineSettings.Current?.RenderScale ?? 1f;
+        if (scale >= 0.999f || scale <= 0f)
+        {
+            RenderStack(plan, screen, false);
+            return;
+        }
+        var box = ScreenLayout.Letterbox(screen.Width, screen.Height);
+        int w = Math.Max(1, (int)MathF.Round(box.Width * scale));
+        int h = Math.Max(1, (int)MathF.Round(box.Height * scale));
+        if (scaledScreen is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (scaledScreen is { } old)
+                RL.UnloadRenderTexture(old);
+            target = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            scaledScreen = target;
+        }
+        RL.BeginTextureMode(target);
+        RenderStack(plan, new Surface(w, h, false), false);
+        RL.EndTextureMode();
+        Present(target, screen);
     }
 
     private void RenderStack(CameraRenderPlan plan, Surface surface, bool transparent)

@@ -119,6 +119,16 @@ public sealed class EntityShowSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task AShowRefusedBeforeItStartsFaultsTheAsyncShowAndLeavesNothingPending()
+    {
+        var task = EntityUtility.ShowEntityAsync("Deer", "NoSuchGroup");
+
+        var e = await Assert.ThrowsAsync<GameLogicException>(() => task);
+        Assert.Contains("NoSuchGroup", e.Message, StringComparison.Ordinal);
+        Assert.False(EntityShowSystem.CurrentNotNull.IsPending(1));
+    }
+
+    [Fact]
     public void AnAssetWithoutEntityLogicIsReported()
     {
         Show("Rock");
@@ -137,6 +147,21 @@ public sealed class EntityShowSystemTests : IDisposable
         await Assert.ThrowsAsync<GameLogicException>(() => EntityUtility.ShowEntityAsync("Deer", "Animal"));
         EntityUtility.HideEntity(1);
         EntityUtility.TryStopLoading(1);
+    }
+
+    [Fact]
+    public void TheHideExtensionsHideEveryLogicAndIgnoreNull()
+    {
+        var logics = new List<GameEntityLogic>();
+        EntityUtility.ShowEntity("Deer", "Animal", l => logics.Add(l!));
+        EntityUtility.ShowEntity("Bear", "Animal", l => logics.Add(l!));
+        f.Host.StepFrame();
+
+        ((GameEntityLogic?)null).Hide();
+        ((List<GameEntityLogic>?)null).HideAll();
+        logics.HideAll();
+
+        Assert.Equal(0, f.Entities.Manager.EntityCount);
     }
 
     [Theory]

@@ -47,4 +47,23 @@ public sealed class GameUtilityTests
     [InlineData(0.996f, 10f)]
     public void ShownPrecisionIsTenTimesWithTiesAwayFromZero(float precision, float shown) =>
         Assert.Equal(shown, GameUtility.RawPrecisionToShowPrecision(precision));
+
+    [Fact]
+    public void AnimalFromItsColliderLink()
+    {
+        using var host = new Hunt.Engine.HeadlessHost();
+        var animal = new Hunt.Engine.SceneObject("deer").AddComponent<AnimalEntity>();
+        var body = new Hunt.Engine.SceneObject("Body");
+        body.Transform.SetParent(animal.Transform, false);
+        var linked = body.AddComponent<Hunt.Engine.BoxCollider>();
+        body.AddComponent<AnimalColliderLink>().animalEntity = animal;
+        var leg = new Hunt.Engine.SceneObject("Leg");
+        leg.Transform.SetParent(body.Transform, false);
+        var unlinked = leg.AddComponent<Hunt.Engine.SphereCollider>();
+
+        Assert.Null(GameUtility.GetAnimalEntityFromCollider(null));
+        Assert.Same(animal, GameUtility.GetAnimalEntityFromCollider(linked));
+        var error = Assert.Throws<Hunt.Game.Foundation.GameLogicException>(() => GameUtility.GetAnimalEntityFromCollider(unlinked));
+        Assert.Equal("动物碰撞体deer/Body/Leg没有添加脚本AnimalColliderLink", error.Message);
+    }
 }

@@ -58,6 +58,9 @@ public sealed class HuntingMatchInfoSystemTests : IDisposable
         var player = withPlayer ? new LocalPlayerInfo() : null;
         var e = Assert.Throws<GameLogicException>(() => info.PrepareLocalPlayerWeaponInfo(player));
         Assert.Equal(message, e.Message);
+        // Without the user-data system there is no current record either.
+        e = Assert.Throws<GameLogicException>(() => info.PrepareLocalPlayerWeaponInfo());
+        Assert.Equal(withRow ? "PrepareLocalPlayerWeaponInfo需要先设置LocalPlayerInfo" : message, e.Message);
     }
 
     [Fact]

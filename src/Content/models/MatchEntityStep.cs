@@ -1,0 +1,128 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// Writes the entity templates of the match objects (one per species, one per gun model, the hands) and the
+/// hand-gun clip pairs. Templates name their model by path; the critical parts, clips and parts by the names the
+/// model builders gave them.
+/// </summary>
+public sealed class MatchEntityStep : IContentStep
+{
+    public const string EntityFolder = "Assets/Game/Entity";
+    public const string PairFolder = "Assets/Game/HandGunAnimationGroups";
+    public const string FireSound = "Assets/Game/Sounds/Gun/rifle_fire.wav";
+
+    /// <summary>Object layer of animals and of the weapon.</summary>
+    private const int AnimalLayer = 7;
+    private const int WeaponLayer = 14;
+
+    /// <summary>Rendering-layer mask of the weapon's renderers.</summary>
+    private const uint WeaponRenderingMask = 1;
+
+    public int Order => 203;
+
+    public void Run(ContentContext context)
+    {
+        foreach (var species in AnimalCatalog.All)
+            Write(context, $"{EntityFolder}/Animal/Animal_{species.Name}.prefab.json", Animal(species));
+        foreach (var gun in WeaponModels.Guns)
+        {
+            Write(context, $"{EntityFolder}/Gun/{gun.EntityName}.prefab.json", Gun(gun.EntityName));
+            Write(context, $"{PairFolder}/Hand01_{gun.EntityName}.asset", Pair(gun.EntityName));
+        }
+        Write(context, $"{EntityFolder}/HunterHand/{WeaponModels.HandName}.prefab.json", Hand());
+    }
+
+    private static void Write(ContentContext context, string assetPath, JObject json) =>
+        File.WriteAllText(context.Output(assetPath), json.ToString(Formatting.Indented));
+
+    private static JObject Component(string type, JObject? fields = null) =>
+        fields == null ? new JObject { ["type"] = type } : new JObject { ["type"] = type, ["fields"] = fields };
+
+    private static JObject Animal(AnimalSpecies s)
+    {
+        float scale = ModelScaling.WorldScale;
+        var remaps = new JArray(Remap(1f, 1f), Remap(0.8f, 0.95f), Remap(0.5f, 0.8f), Remap(0.2f, 0.5f));
+        JObject Part(int type, string center, string core, float radius) => new()
+        {
+            ["criticalPartType"] = type,
+            ["centerPointName"] = center,
+            ["validRadius"] = Round(radius * scale),
+            ["precisionRemaps"] = remaps.DeepClone(),
+            ["coreColliderName"] = core,
+        };
+        JObject Key(string key, params string[] clips) => new() { ["animationKey"] = key, ["clipNames"] = new JArray(clips) };
+        JObject Death(string part) => new()
+        {
+            ["partCenterPointName"] = part,
+            ["animationClipGroupWhenStand"] = new JObject { ["dieFromLeftHitClipName"] = "die_stand_left", ["dieFromRightHitClipName"] = "die_stand_right" },
+            ["animationClipGroupWhenMove"] = new JObject { ["dieFromLeftHitClipName"] = "die_move_left", ["dieFromRightHitClipName"] = "die_move_right" },
+        };
+        JObject React(string part, string clipPart) => new()
+        {
+            ["partCenterPointName"] = part,
+            ["hitFromLeftAnimationClip"] = new JObject { ["clipName"] = $"hit_{clipPart}_left", ["blendWeight"] = 0.5 },
+            ["hitFromRightAnimationClip"] = new JObject { ["clipName"] = $"hit_{clipPart}_right", ["blendWeight"] = 0.5 },
+        };
+        float length = (s.BodyLength + s.NeckLength + s.HeadLength) * scale;
+        var animal = new JObject
+        {
+            ["criticalPartConfigs"] = new JArray(Part(1, "Center_Head", "Core_Head", s.HeadValidRadius), Part(2, "Center_Heart", "Core_Heart", s.HeartValidRadius)),
+            ["animationConfigs"] = new JArray(Key("idle", "idle", "idle_look", "idle_graze"), Key("walk", "walk"), Key("run", "run"), Key("sprint", "sprint")),
+            ["hitDeathAnimationConfigs"] = new JArray(Death("PartCenter_Front"), Death("PartCenter_Back")),
+            ["partHitReactAnimationConfigs"] = new JArray(React("PartCenter_Front", "front"), React("PartCenter_Back", "back")),
+            // The playback camera frames the whole body.
+            ["playbackCameraParameter"] = new JObject { ["distance"] = Round(Math.Max(1f, length * 4f)), ["fieldOfView"] = 30 },
+        };
+        return new JObject
+        {
+            ["name"] = "Animal_" + s.Name,
+            ["layer"] = AnimalLayer,
+            ["components"] = new JArray(
+                Component("GameEntity"),
+                Component("ModelView", new JObject { ["model"] = $"{AnimalModelStep.Folder}/{s.Name}.model", ["renderingLayerMask"] = 3 }),
+                Component("AnimationPlayer"),
+                Component("AnimalEntity", animal)),
+        };
+    }
+
+    private static JObject Gun(string entityName) => new()
+    {
+        ["name"] = entityName,
+        ["layer"] = WeaponLayer,
+        ["components"] = new JArray(
+            Component("GameEntity"),
+            Component("ModelView", new JObject { ["model"] = $"{WeaponModelStep.Folder}/{entityName}.model", ["createColliders"] = false, ["renderingLayerMask"] = WeaponRenderingMask }),
+            Component("AnimationPlayer"),
+            Component("AudioSource"),
+            Component("GunEntity", new JObject { ["fireSound"] = FireSound })),
+    };
+
+    private static JObject Hand() => new()
+    {
+        ["name"] = WeaponModels.HandName,
+        ["layer"] = WeaponLayer,
+        ["components"] = new JArray(
+            Component("GameEntity"),
+            Component("ModelView", new JObject { ["model"] = $"{WeaponModelStep.Folder}/{WeaponModels.HandName}.model", ["createColliders"] = false, ["renderingLayerMask"] = WeaponRenderingMask }),
+            Component("AnimationPlayer"),
+            Component("HunterHandEntity")),
+    };
+
+    private static JObject Pair(string entityName) => new()
+    {
+        ["type"] = "HandGunAnimationGroupPair",
+        ["data"] = new JObject
+        {
+            ["animationGroup"] = new JObject { ["model"] = $"{WeaponModelStep.Folder}/{WeaponModels.HandName}.model" },
+            ["handGunAnimationGroup"] = new JObject { ["model"] = $"{WeaponModelStep.Folder}/{entityName}.model" },
+        },
+    };
+
+    private static JObject Remap(float raw, float shown) => new() { ["rawPrecisionCeil"] = raw, ["showPrecisionCeil"] = shown };
+
+    private static double Round(float v) => Math.Round(v, 4);
+}

@@ -1,0 +1,26 @@
+using Hunt.Engine;
+using Hunt.Framework;
+
+namespace Hunt.Game.Match;
+
+/// <summary>The match's types that content may name: its settings and clip pairs, and the components of its entities and scenes.</summary>
+public static class MatchAssetTypes
+{
+    public static AssetTypeRegistry Register(AssetTypeRegistry types)
+    {
+        types.RegisterDataAsset<HuntingMatchSetting>()
+            .RegisterDataAsset<HandGunAnimationGroupPair>()
+            .RegisterDataAsset<RecordModeSetting>();
+        types.RegisterComponent<ModelView>()
+            .RegisterComponent<AnimationPlayer>()
+            .RegisterComponent<AudioSource>()
+            .RegisterComponent<AnimalEntity>()
+            .RegisterComponent<GunEntity>()
+            .RegisterComponent<HunterHandEntity>()
+            .RegisterComponent<HunterEntity>()
+            .RegisterComponent<SceneParameters>()
+            .RegisterComponent<Camera>()
+            .RegisterComponent<GameMainCamera>();
+        return types;
+    }
+}
