@@ -24,6 +24,19 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void ANewHostStartsFromTheDefaultScreen()
+    {
+        // A test that resized the screen must not leak its size into the next test's host.
+        Screen.Width = 1080;
+        Screen.Height = 720;
+        Screen.SafeArea = new System.Drawing.RectangleF(0, 0, 100, 100);
+        host.Dispose();
+        using var next = new HeadlessHost(0.01f);
+        Assert.Equal((540, 960), (Screen.Width, Screen.Height));
+        Assert.True(Screen.SafeArea.IsEmpty);
+    }
+
+    [Fact]
     public void TenShortStepsEndWhereTheirSumDoes()
     {
         host.StepFrames(10);

@@ -11,12 +11,14 @@ public enum LogLevel
 /// <summary>Receives every line written to the engine's log output.</summary>
 public interface ILogSink
 {
+    /// <summary>Takes one line at a level.</summary>
     void Write(LogLevel level, string message);
 }
 
 /// <summary>Writes info to standard output and warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <inheritdoc />
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Info)
@@ -44,10 +46,13 @@ public static class EngineLog
     /// <summary>Supplies the local wall-clock time for log prefixes; tests pin it.</summary>
     public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
 
+    /// <summary>Writes an info line.</summary>
     public static void Info(string message) => sink.Write(LogLevel.Info, message);
 
+    /// <summary>Writes a warning line.</summary>
     public static void Warning(string message) => sink.Write(LogLevel.Warning, message);
 
+    /// <summary>Writes an error line.</summary>
     public static void Error(string message) => sink.Write(LogLevel.Error, message);
 
     /// <summary>Restores the console sink, the non-editor mode and the real clock.</summary>

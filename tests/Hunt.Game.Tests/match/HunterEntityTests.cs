@@ -34,6 +34,10 @@ public sealed class HunterEntityTests : IDisposable
     public void AHunterWithoutAmmoIsOutOfAmmoAndVisibilitySkipsAMissingHand()
     {
         var hunter = HunterFixture.Hunter();
+        // The fixture's camera child has no main camera behaviour: no camera, no error.
+        Assert.Null(hunter.Camera);
+        hunter.OnShow(null);
+        hunter.OnHide(false, null);
         Assert.True(hunter.IsOutOfAmmo);
         hunter.OnShow(null);
         hunter.AddComponent(new HunterAmmo(2));

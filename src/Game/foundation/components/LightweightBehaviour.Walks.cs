@@ -39,47 +39,100 @@ public partial class LightweightBehaviour
     {
         if (table == null)
             return;
-        BeginIterateComponents();
-        try
-        {
-            while (NextAvailableComponent(out var c))
-            {
-                try
-                {
-                    if (!c.IsPaused && c.NeedUpdate)
-                        c.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
-                }
-                catch (Exception e)
-                {
-                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightUpdate));
-                }
-            }
-        }
-        finally
-        {
-            EndIterateComponents();
-        }
+        Walk(WalkKind.Update, deltaTime, unscaledDeltaTime);
         listDirty |= listChangedDuringIteration;
         RefreshUpdateStatus();
     }
 
     public virtual void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
     {
-        if (table == null)
-            return;
+        if (table != null)
+            Walk(WalkKind.LateUpdate, deltaTime, unscaledDeltaTime);
+    }
+
+    public virtual void OnLightweightFixedUpdate(float fixedDeltaTime, float fixedUnscaledDeltaTime)
+    {
+        if (table != null)
+            Walk(WalkKind.FixedUpdate, fixedDeltaTime, fixedUnscaledDeltaTime);
+    }
+
+    /// <summary>The three per-frame loops, so one walk can serve each (a switch, not a delegate: nothing allocates).</summary>
+    internal enum WalkKind
+    {
+        Update,
+        LateUpdate,
+        FixedUpdate,
+    }
+
+    /// <summary>Whether this behaviour wants the loop now.</summary>
+    internal bool WalkEnabled(WalkKind kind) => kind switch
+    {
+        WalkKind.Update => UpdateEnabled,
+        WalkKind.LateUpdate => LateUpdateEnabled,
+        _ => FixedUpdateEnabled,
+    };
+
+    /// <summary>Marks this behaviour as out of the manager's list for the loop.</summary>
+    internal void LeaveWalk(WalkKind kind)
+    {
+        switch (kind)
+        {
+            case WalkKind.Update:
+                InUpdateList = false;
+                break;
+            case WalkKind.LateUpdate:
+                InLateUpdateList = false;
+                break;
+            default:
+                InFixedUpdateList = false;
+                break;
+        }
+    }
+
+    /// <summary>Runs this behaviour's hook of the loop.</summary>
+    internal void RunWalk(WalkKind kind, float deltaTime, float unscaledDeltaTime)
+    {
+        switch (kind)
+        {
+            case WalkKind.Update:
+                OnLightweightUpdate(deltaTime, unscaledDeltaTime);
+                break;
+            case WalkKind.LateUpdate:
+                OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                break;
+            default:
+                OnLightweightFixedUpdate(deltaTime, unscaledDeltaTime);
+                break;
+        }
+    }
+
+    private void Walk(WalkKind kind, float deltaTime, float unscaledDeltaTime)
+    {
         BeginIterateComponents();
         try
         {
             while (NextAvailableComponent(out var c))
             {
+                if (c.IsPaused)
+                    continue;
                 try
                 {
-                    if (!c.IsPaused && c.NeedLateUpdate)
-                        c.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                    switch (kind)
+                    {
+                        case WalkKind.Update when c.NeedUpdate:
+                            c.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
+                            break;
+                        case WalkKind.LateUpdate when c.NeedLateUpdate:
+                            c.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                            break;
+                        case WalkKind.FixedUpdate when c.NeedFixedUpdate:
+                            c.OnLightweightFixedUpdate(deltaTime, unscaledDeltaTime);
+                            break;
+                    }
                 }
                 catch (Exception e)
                 {
-                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightLateUpdate));
+                    HookFailure.Report(e, this, c, HookName(kind));
                 }
             }
         }
@@ -89,31 +142,12 @@ public partial class LightweightBehaviour
         }
     }
 
-    public virtual void OnLightweightFixedUpdate(float fixedDeltaTime, float fixedUnscaledDeltaTime)
+    internal static string HookName(WalkKind kind) => kind switch
     {
-        if (table == null)
-            return;
-        BeginIterateComponents();
-        try
-        {
-            while (NextAvailableComponent(out var c))
-            {
-                try
-                {
-                    if (!c.IsPaused && c.NeedFixedUpdate)
-                        c.OnLightweightFixedUpdate(fixedDeltaTime, fixedUnscaledDeltaTime);
-                }
-                catch (Exception e)
-                {
-                    HookFailure.Report(e, this, c, nameof(LightweightComponent.OnLightweightFixedUpdate));
-                }
-            }
-        }
-        finally
-        {
-            EndIterateComponents();
-        }
-    }
+        WalkKind.Update => nameof(LightweightComponent.OnLightweightUpdate),
+        WalkKind.LateUpdate => nameof(LightweightComponent.OnLightweightLateUpdate),
+        _ => nameof(LightweightComponent.OnLightweightFixedUpdate),
+    };
 
     /// <summary>
     /// Recomputes the need flags when the list changed (the first component answering true decides each flag),

@@ -179,15 +179,7 @@ public partial class LightweightBehaviour : Component
     protected override void Awake() => RegisterToManager();
 
     /// <summary>Object names from the scene root down to this object, joined by "/".</summary>
-    protected string HierarchyPath()
-    {
-        if (SceneObject == null)
-            return GetType().Name;
-        var names = new Stack<string>();
-        for (var t = Transform; t != null; t = t.Parent)
-            names.Push(t.Name);
-        return string.Join("/", names);
-    }
+    protected string HierarchyPath() => SceneObject == null ? GetType().Name : Transform.GetHierarchyPath();
 
     private void MarkDirty()
     {

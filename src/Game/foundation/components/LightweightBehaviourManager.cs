@@ -74,90 +74,43 @@ public sealed class LightweightBehaviourManager : Component
         if (Framework.IsApplicationQuitting)
             return;
         RefreshDirty();
-        float dt = Time.DeltaTime;
-        float unscaled = Time.UnscaledDeltaTime;
-        var node = updateList.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            var b = node.Value;
-            if (IsAlive(b) && b.Enabled && b.UpdateEnabled)
-            {
-                try
-                {
-                    b.OnLightweightUpdate(dt, unscaled);
-                }
-                catch (Exception e)
-                {
-                    HookFailure.Report(e, b, null, nameof(LightweightBehaviour.OnLightweightUpdate));
-                }
-            }
-            else
-            {
-                b.InUpdateList = false;
-                updateList.Remove(node);
-            }
-            node = next;
-        }
+        Walk(updateList, LightweightBehaviour.WalkKind.Update, Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
     protected override void LateUpdate()
     {
-        if (Framework.IsApplicationQuitting)
-            return;
-        float dt = Time.DeltaTime;
-        float unscaled = Time.UnscaledDeltaTime;
-        var node = lateUpdateList.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            var b = node.Value;
-            if (IsAlive(b) && b.Enabled && b.LateUpdateEnabled)
-            {
-                try
-                {
-                    b.OnLightweightLateUpdate(dt, unscaled);
-                }
-                catch (Exception e)
-                {
-                    HookFailure.Report(e, b, null, nameof(LightweightBehaviour.OnLightweightLateUpdate));
-                }
-            }
-            else
-            {
-                b.InLateUpdateList = false;
-                lateUpdateList.Remove(node);
-            }
-            node = next;
-        }
+        if (!Framework.IsApplicationQuitting)
+            Walk(lateUpdateList, LightweightBehaviour.WalkKind.LateUpdate, Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
     protected override void FixedUpdate()
     {
-        if (Framework.IsApplicationQuitting)
-            return;
-        float dt = Time.FixedDeltaTime;
-        float unscaled = Time.FixedUnscaledDeltaTime;
-        var node = fixedUpdateList.First;
+        if (!Framework.IsApplicationQuitting)
+            Walk(fixedUpdateList, LightweightBehaviour.WalkKind.FixedUpdate, Time.FixedDeltaTime, Time.FixedUnscaledDeltaTime);
+    }
+
+    private static void Walk(LinkedList<LightweightBehaviour> list, LightweightBehaviour.WalkKind kind, float deltaTime, float unscaledDeltaTime)
+    {
+        var node = list.First;
         while (node != null)
         {
             var next = node.Next;
             var b = node.Value;
-            if (IsAlive(b) && b.Enabled && b.FixedUpdateEnabled)
+            if (IsAlive(b) && b.Enabled && b.WalkEnabled(kind))
             {
                 try
                 {
-                    b.OnLightweightFixedUpdate(dt, unscaled);
+                    b.RunWalk(kind, deltaTime, unscaledDeltaTime);
                 }
                 catch (Exception e)
                 {
-                    HookFailure.Report(e, b, null, nameof(LightweightBehaviour.OnLightweightFixedUpdate));
+                    HookFailure.Report(e, b, null, LightweightBehaviour.HookName(kind));
                 }
             }
             else
             {
-                b.InFixedUpdateList = false;
-                fixedUpdateList.Remove(node);
+                b.LeaveWalk(kind);
+                list.Remove(node);
             }
             node = next;
         }

@@ -8,8 +8,10 @@ namespace Hunt.Game.Foundation;
 /// </summary>
 public sealed class SceneSystem : GameSystem<SceneSystem>
 {
-    // Loads this system started and not yet reported: removing the system fails them instead of leaving awaiters.
+    // Loads and unloads this system started and not yet reported: removing the system fails them instead of
+    // leaving awaiters.
     private readonly List<LoadSceneRecord> outstanding = new();
+    private readonly List<UnloadSceneRecord> outstandingUnloads = new();
     private SceneManager? subscribed;
 
     public override uint Tag => SystemTag.Bit0;
@@ -44,6 +46,13 @@ public sealed class SceneSystem : GameSystem<SceneSystem>
             ReferencePool.Release(record);
             onFailure?.Invoke("SceneSystem 在场景载入完成前被移除");
         }
+        foreach (var record in outstandingUnloads.ToArray())
+        {
+            outstandingUnloads.Remove(record);
+            var onFailure = record.OnFailure;
+            ReferencePool.Release(record);
+            onFailure?.Invoke("SceneSystem 在场景卸载完成前被移除");
+        }
     }
 
     /// <summary>Loads the scene "Scene/" + name; onFailure (optional) gets the reason when it cannot load.</summary>
@@ -69,19 +78,19 @@ public sealed class SceneSystem : GameSystem<SceneSystem>
         var record = ReferencePool.Acquire<UnloadSceneRecord>();
         record.OnComplete = onComplete;
         record.OnFailure = onFailure;
+        outstandingUnloads.Add(record);
         Scenes.UnloadScene(path, record);
     }
 
     /// <summary>Completes when the scene has unloaded; faults when the unload fails.</summary>
-    public async Task UnloadSceneAsync(string sceneName)
+    public Task UnloadSceneAsync(string sceneName)
     {
-        bool done = false;
-        string? failure = null;
-        UnloadScene(sceneName, () => done = true, message => (done, failure) = (true, message));
-        while (!done)
-            await Task.Yield();
-        if (failure != null)
-            throw new GameLogicException("卸载场景" + sceneName + "失败: " + failure);
+        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        UnloadScene(
+            sceneName,
+            () => source.TrySetResult(),
+            message => source.TrySetException(new GameLogicException("卸载场景" + sceneName + "失败: " + message)));
+        return source.Task;
     }
 
     private static SceneComponent Scenes =>
@@ -113,7 +122,7 @@ public sealed class SceneSystem : GameSystem<SceneSystem>
 
     private void OnUnloadSceneSuccess(UnloadSceneSuccessInfo e)
     {
-        if (e.UserData is not UnloadSceneRecord record)
+        if (e.UserData is not UnloadSceneRecord record || !outstandingUnloads.Remove(record))
             return;
         var onComplete = record.OnComplete;
         ReferencePool.Release(record);
@@ -122,7 +131,7 @@ public sealed class SceneSystem : GameSystem<SceneSystem>
 
     private void OnUnloadSceneFailure(UnloadSceneFailureInfo e)
     {
-        if (e.UserData is not UnloadSceneRecord record)
+        if (e.UserData is not UnloadSceneRecord record || !outstandingUnloads.Remove(record))
             return;
         var onFailure = record.OnFailure;
         ReferencePool.Release(record);

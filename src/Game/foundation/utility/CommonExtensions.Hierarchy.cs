@@ -4,8 +4,6 @@ using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>Extension operations on scene objects, transforms, effects, collections, vectors and text.</summary>
-// TODO: GetAverageCenterPosition(colliders) waits for colliders; SetColor(renderTexture, colour) for render
-// textures; Hide(entityLogic) and HideAll(entityLogics) for the entity layer.
 public static partial class CommonExtensions
 {
     /// <summary>
@@ -45,21 +43,12 @@ public static partial class CommonExtensions
     {
         if (transform == null || names == null || names.Length == 0)
             return null;
-        var current = transform;
+        Transform? current = transform;
         foreach (var name in names)
         {
-            Transform? next = null;
-            foreach (var child in current.Children)
-            {
-                if (child.Name == name)
-                {
-                    next = child;
-                    break;
-                }
-            }
-            if (next == null)
+            current = current.FindChild(name);
+            if (current == null)
                 return null;
-            current = next;
         }
         return current;
     }

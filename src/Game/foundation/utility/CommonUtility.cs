@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Hunt.Engine;
 
@@ -7,10 +8,6 @@ namespace Hunt.Game.Foundation;
 /// Screen-shape tests of the 9:16 portrait layout and small stateless helpers. A screen wider than 9:16 is a wide
 /// screen and is drawn in a centred 9:16 column.
 /// </summary>
-// TODO: CameraRectSetup(camera) and RestoreCameraRect(camera) wait for the engine camera's normalized viewport;
-// Clear(renderTexture) waits for render textures. Both belong with the rendering stand-ins. The one-element
-// collider scratch buffer waits for colliders. ShaderPropertyIds ("_BaseMap", "_BaseColor", "MainColor") waits for
-// the engine's shader property ids.
 public static class CommonUtility
 {
     /// <summary>Width over height of the portrait layout.</summary>
@@ -34,6 +31,28 @@ public static class CommonUtility
             return !MathEx.Approximately(safe.Width, Screen.Width) || !MathEx.Approximately(safe.Height, Screen.Height);
         }
     }
+
+    /// <summary>Scratch space for physics queries that fill an array and are asked for one collider.</summary>
+    public static readonly Collider?[] SingleColliderBuffer = new Collider?[1];
+
+    /// <summary>On a wide screen, narrows the camera to the centred 9:16 column; otherwise leaves it. Nothing for null.</summary>
+    public static void CameraRectSetup(Camera? camera)
+    {
+        if (camera == null || !IsWidthScreen)
+            return;
+        float scale = WidthScreenWidthScale;
+        camera.Rect = new RectangleF((1f - scale) * 0.5f, 0f, scale, 1f);
+    }
+
+    /// <summary>Gives the camera the whole target again; nothing for null.</summary>
+    public static void RestoreCameraRect(Camera? camera)
+    {
+        if (camera != null)
+            camera.Rect = new RectangleF(0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>Clears colour and depth of the texture to transparent black; nothing for null.</summary>
+    public static void Clear(RenderTexture? renderTexture) => renderTexture?.Clear(Vector4.Zero);
 
     /// <summary>A uniform draw in [0, 1] above 0.5.</summary>
     public static bool RandomBoolean => EngineRandom.Value > 0.5f;

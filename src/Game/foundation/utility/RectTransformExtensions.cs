@@ -4,8 +4,6 @@ using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>Geometry of UI rectangles: sizes, normalized points and conversions between rectangles.</summary>
-// TODO: ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out local) and
-// ViewportPointToLocalPointInRectangle(rect, viewportPoint, camera, out local) wait for the engine camera.
 public static class RectTransformExtensions
 {
     public static void SetSizeDeltaX(this RectTransform rect, float x) => rect.SizeDelta = rect.SizeDelta with { X = x };
@@ -50,5 +48,37 @@ public static class RectTransformExtensions
         // The offset is in local units: TransformPoint applies the scale, so it must not be scaled here as well.
         var offset = new Vector3(size.X * (pivot.X - oldPivot.X), size.Y * (pivot.Y - oldPivot.Y), 0f);
         rect.Transform.Position = rect.Transform.TransformPoint(offset);
+    }
+
+    /// <summary>
+    /// The point of the rectangle's plane under a screen point (pixels from the bottom left), in the rectangle's local
+    /// units from its pivot. Without a camera the rectangle is on an overlay canvas, one world unit per pixel, and
+    /// the point is carried straight along z. False when the rectangle is edge-on or behind the camera.
+    /// </summary>
+    public static bool ScreenPointToLocalPointInRectangle(this RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
+    {
+        localPoint = Vector2.Zero;
+        var (origin, direction) = camera == null
+            ? (new Vector3(screenPoint, 0f), Vector3.UnitZ)
+            : camera.ScreenPointToRay(screenPoint);
+        var t = rect.Transform;
+        var normal = Vector3.Transform(-Vector3.UnitZ, t.Rotation);
+        float facing = Vector3.Dot(direction, normal);
+        if (MathF.Abs(facing) < 1e-6f)
+            return false;
+        float distance = Vector3.Dot(t.Position - origin, normal) / facing;
+        if (camera != null && distance < 0f)
+            return false;
+        var local = t.InverseTransformPoint(origin + direction * distance);
+        localPoint = new Vector2(local.X, local.Y);
+        return true;
+    }
+
+    /// <summary>As <see cref="ScreenPointToLocalPointInRectangle"/>, for a point given in the camera's viewport.</summary>
+    public static bool ViewportPointToLocalPointInRectangle(this RectTransform rect, Vector2 viewportPoint, Camera camera, out Vector2 localPoint)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = camera.ViewportToScreenPoint(new Vector3(viewportPoint, 0f));
+        return ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y), camera, out localPoint);
     }
 }

@@ -9,6 +9,7 @@ public static class SceneAssetFile
     private const uint Magic = 0x4E435348; // "HSCN"
     private const int Version = 1;
 
+    /// <summary>Writes the scene to a file, replacing it.</summary>
     public static void Write(SceneAsset scene, string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -18,6 +19,7 @@ public static class SceneAssetFile
         Write(scene, stream);
     }
 
+    /// <summary>Writes the scene to a stream, leaving it open.</summary>
     public static void Write(SceneAsset scene, Stream stream)
     {
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
@@ -52,6 +54,7 @@ public static class SceneAssetFile
         }
     }
 
+    /// <summary>Reads a scene from a stream; throws when it is not a scene file of this version or ends early.</summary>
     public static SceneAsset Read(Stream stream)
     {
         using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);

@@ -7,6 +7,7 @@ public sealed class Sprite
 {
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>Wraps encoded PNG bytes, reading the size from the header.</summary>
     public Sprite(string name, byte[] pngBytes)
     {
         Name = name;
@@ -26,8 +27,10 @@ public sealed class Sprite
     /// <summary>The encoded image.</summary>
     public byte[] PngBytes { get; }
 
+    /// <summary>Width in pixels; 0 when the header is unreadable.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels; 0 when the header is unreadable.</summary>
     public int Height { get; }
 
     public override string ToString() => Name;

@@ -7,6 +7,7 @@ public sealed class TextAsset
 {
     private string? text;
 
+    /// <summary>Wraps a file's bytes under its name.</summary>
     public TextAsset(string name, byte[] bytes)
     {
         Name = name;

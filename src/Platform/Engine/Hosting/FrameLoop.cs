@@ -10,6 +10,7 @@ public sealed class FrameLoop
     private readonly Dictionary<FramePhase, List<Action>> hooks = new();
     private float fixedAccumulator;
 
+    /// <summary>Runs frames over the world with the given input, renderer and main-thread context.</summary>
     public FrameLoop(World world, IInputSource input, IRenderer renderer, MainThreadSynchronizationContext context)
     {
         World = world;
@@ -18,12 +19,16 @@ public sealed class FrameLoop
         Context = context;
     }
 
+    /// <summary>The scene objects the walks go over.</summary>
     public World World { get; }
 
+    /// <summary>Where each frame's input is read from.</summary>
     public IInputSource Input { get; }
 
+    /// <summary>What draws the frame at its end.</summary>
     public IRenderer Renderer { get; set; }
 
+    /// <summary>The context whose continuations each frame runs.</summary>
     public MainThreadSynchronizationContext Context { get; }
 
     /// <summary>The most fixed steps one frame may run, so a slow frame cannot snowball.</summary>
@@ -37,6 +42,7 @@ public sealed class FrameLoop
         list.Add(hook);
     }
 
+    /// <summary>Removes a callback from a phase; nothing when it was not added.</summary>
     public void RemoveHook(FramePhase phase, Action hook)
     {
         if (hooks.TryGetValue(phase, out var list))

@@ -24,6 +24,7 @@ public abstract class GameHost : IDisposable
         ShaderGlobals.Reset();
         RenderPipelineSettings.Reset();
         GraphicsCapabilities.Reset();
+        Screen.Reset();
         ScreenCapture.Backend = null;
         World = new World();
         World.Current = World;
@@ -40,10 +41,13 @@ public abstract class GameHost : IDisposable
     /// <summary>The running host; null when none exists.</summary>
     public static GameHost? Current { get; private set; }
 
+    /// <summary>The scene objects of the running game.</summary>
     public World World { get; }
 
+    /// <summary>The loop that runs each frame.</summary>
     public FrameLoop Loop { get; }
 
+    /// <summary>The main thread's context; continuations posted to it run in the frame.</summary>
     public MainThreadSynchronizationContext Context { get; }
 
     /// <summary>True once the host has been asked to stop (quit or window closed).</summary>

@@ -13,5 +13,6 @@ public sealed class NullRenderer : IRenderer
     /// <summary>Frames rendered so far.</summary>
     public int FramesRendered { get; private set; }
 
+    /// <inheritdoc />
     public void Render(World world) => FramesRendered++;
 }

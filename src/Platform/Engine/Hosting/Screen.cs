@@ -17,6 +17,7 @@ public static class Screen
     /// <summary>The safe area, or the whole screen when none was set.</summary>
     public static RectangleF EffectiveSafeArea => SafeArea.IsEmpty ? new RectangleF(0, 0, Width, Height) : SafeArea;
 
+    /// <summary>Restores the portrait default size and clears the safe area.</summary>
     public static void Reset()
     {
         Width = 540;

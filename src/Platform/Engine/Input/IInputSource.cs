@@ -12,6 +12,7 @@ public interface IInputSource
 /// <summary>An input source that never reports anything, for headless runs.</summary>
 public sealed class NullInputSource : IInputSource
 {
+    /// <inheritdoc />
     public void Poll(InputState into) => into.SetPointer(into.Pointer.Position, false);
 }
 
@@ -22,12 +23,14 @@ public sealed class ScriptedInputSource : IInputSource
     private bool down;
     private readonly HashSet<int> keys = new();
 
+    /// <summary>Sets the pointer the next polls report, in screen pixels.</summary>
     public void SetPointer(Vector2 screenPosition, bool isDown)
     {
         position = screenPosition;
         down = isDown;
     }
 
+    /// <summary>Holds or releases a key for the next polls.</summary>
     public void SetKey(int key, bool isDown)
     {
         if (isDown)
@@ -36,6 +39,7 @@ public sealed class ScriptedInputSource : IInputSource
             keys.Remove(key);
     }
 
+    /// <inheritdoc />
     public void Poll(InputState into)
     {
         into.SetPointer(position, down);

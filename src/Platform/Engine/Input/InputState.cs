@@ -12,6 +12,7 @@ public sealed class InputState
     /// <summary>The input of the running host.</summary>
     public static InputState Current { get; set; } = new();
 
+    /// <summary>The pointer as polled for this frame.</summary>
     public PointerState Pointer { get; private set; }
 
     /// <summary>False while the window has lost focus; setting it raises <see cref="FocusChanged"/> on a change.</summary>
@@ -27,6 +28,7 @@ public sealed class InputState
     /// <summary>Raised once when the pointer goes down, moves while down, or goes up; UI listens to it.</summary>
     public event Action<PointerState>? PointerChanged;
 
+    /// <summary>True while the key with this code is held.</summary>
     public bool IsKeyDown(int key) => keysDown.Contains(key);
 
     /// <summary>True while the key is held.</summary>

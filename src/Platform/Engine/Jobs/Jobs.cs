@@ -3,12 +3,14 @@ namespace Hunt.Engine;
 /// <summary>A job run once per index of a parallel loop.</summary>
 public interface IJobParallelFor
 {
+    /// <summary>Does the work of one index; may run on any thread, alongside other indices.</summary>
     void Execute(int index);
 }
 
 /// <summary>A job run once.</summary>
 public interface IJob
 {
+    /// <summary>Does the job's work.</summary>
     void Execute();
 }
 

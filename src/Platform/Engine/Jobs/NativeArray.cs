@@ -29,6 +29,7 @@ public sealed unsafe class NativeArray<T> : IDisposable
     /// <summary>True until disposed.</summary>
     public bool IsCreated => data != null;
 
+    /// <summary>The element at an index; throws outside the array or once disposed.</summary>
     public ref T this[int index]
     {
         get
@@ -44,8 +45,10 @@ public sealed unsafe class NativeArray<T> : IDisposable
     /// <summary>The elements as a span; valid until disposed.</summary>
     public Span<T> AsSpan() => new(Pointer, Length);
 
+    /// <summary>A managed copy of the elements.</summary>
     public T[] ToArray() => AsSpan().ToArray();
 
+    /// <summary>Copies the source into the start of the array; throws when it is longer.</summary>
     public void CopyFrom(ReadOnlySpan<T> source) => source.CopyTo(AsSpan());
 
     /// <summary>Frees the memory; a second call throws, as a double free would be a fault.</summary>

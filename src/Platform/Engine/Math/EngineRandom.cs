@@ -8,6 +8,7 @@ public sealed class EngineRandom
 {
     private uint x, y, z, w;
 
+    /// <summary>A generator whose sequence is fixed by the seed.</summary>
     public EngineRandom(int seed) => InitState(seed);
 
     /// <summary>The shared generator behind the static helpers.</summary>

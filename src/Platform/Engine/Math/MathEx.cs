@@ -8,7 +8,9 @@ namespace Hunt.Engine;
 /// </summary>
 public static class MathEx
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Vectors shorter than this normalise to zero.</summary>
@@ -54,6 +56,7 @@ public static class MathEx
         return qy * qx * qz;
     }
 
+    /// <summary>Rotation from Euler angles in degrees, as the (x, y, z) overload.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees (Z, X, Y order), each in [0, 360).</summary>
@@ -109,6 +112,7 @@ public static class MathEx
         return NormalizeSafe(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation that looks along forward with +Y up.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Translation, rotation and scale as one matrix (row vectors: v * M scales, then rotates, then moves).</summary>

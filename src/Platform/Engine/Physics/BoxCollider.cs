@@ -8,6 +8,15 @@ public sealed class BoxCollider : Collider
     /// <summary>Edge lengths in local units.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
+    public override Bounds Bounds
+    {
+        get
+        {
+            var (min, max) = WorldBounds();
+            return new Bounds((min + max) * 0.5f, (max - min) * 0.5f);
+        }
+    }
+
     public override bool Overlaps(Collider other) => other switch
     {
         SphereCollider s => OverlapsSphere(s.WorldCenter, s.WorldRadius),

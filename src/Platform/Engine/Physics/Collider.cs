@@ -26,6 +26,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The world-aligned box around the shape; a shape without its own gives its world centre alone.</summary>
+    public virtual Bounds Bounds => new(Transform.TransformPoint(Center), Vector3.Zero);
+
     /// <summary>True when the two shapes overlap now.</summary>
     public abstract bool Overlaps(Collider other);
 

@@ -21,6 +21,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    public override Bounds Bounds => new(WorldCenter, new Vector3(WorldRadius));
+
     public override bool Overlaps(Collider other) => other switch
     {
         SphereCollider s => Vector3.Distance(WorldCenter, s.WorldCenter) <= WorldRadius + s.WorldRadius,

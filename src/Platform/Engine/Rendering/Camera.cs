@@ -82,6 +82,54 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>
+    /// The camera's part of its target in pixels from the bottom left. A camera that draws to the screen draws
+    /// inside the game's letterbox, as the renderer places it.
+    /// </summary>
+    public RectangleF PixelRect
+    {
+        get
+        {
+            var (w, h) = TargetSize;
+            var area = TargetTexture != null ? new Rectangle(0, 0, w, h) : ScreenLayout.Letterbox(w, h);
+            float bottom = h - (area.Y + area.Height);
+            return new RectangleF(
+                area.X + Rect.X * area.Width, bottom + Rect.Y * area.Height, Rect.Width * area.Width, Rect.Height * area.Height);
+        }
+    }
+
+    /// <summary>A viewport point (0..1 of the camera's part, z kept) in target pixels from the bottom left.</summary>
+    public Vector3 ViewportToScreenPoint(Vector3 viewportPoint)
+    {
+        var p = PixelRect;
+        return new Vector3(p.X + viewportPoint.X * p.Width, p.Y + viewportPoint.Y * p.Height, viewportPoint.Z);
+    }
+
+    /// <summary>The world ray from the near plane through a point in target pixels from the bottom left; unit direction.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint)
+    {
+        var p = PixelRect;
+        float x = p.Width > 0f ? (screenPoint.X - p.X) / p.Width * 2f - 1f : 0f;
+        float y = p.Height > 0f ? (screenPoint.Y - p.Y) / p.Height * 2f - 1f : 0f;
+        float aspect = p.Height > 0f ? p.Width / p.Height : 1f;
+        Vector3 origin, direction;
+        if (Orthographic)
+        {
+            origin = new Vector3(x * OrthographicSize * aspect, y * OrthographicSize, NearClipPlane);
+            direction = Vector3.UnitZ;
+        }
+        else
+        {
+            float tan = MathF.Tan(FieldOfView * MathEx.Deg2Rad * 0.5f);
+            var through = new Vector3(x * tan * aspect, y * tan, 1f);
+            origin = through * NearClipPlane;
+            direction = Vector3.Normalize(through);
+        }
+        // Like the renderer's view, the camera's scale plays no part.
+        var rotation = Transform.Rotation;
+        return (Transform.Position + Vector3.Transform(origin, rotation), Vector3.Transform(direction, rotation));
+    }
+
     /// <summary>World to camera space (row vectors); the camera looks along its +Z.</summary>
     public Matrix4x4 WorldToCameraMatrix =>
         Matrix4x4.Invert(MathEx.TRS(Transform.Position, Transform.Rotation, Vector3.One), out var view) ? view : Matrix4x4.Identity;

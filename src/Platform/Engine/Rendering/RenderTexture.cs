@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hunt.Engine;
 
 /// <summary>Colour formats of a render texture.</summary>
@@ -44,6 +46,23 @@ public sealed class RenderTexture
 
     /// <summary>True once released; a released texture is never drawn into again.</summary>
     public bool IsReleased { get; private set; }
+
+    /// <summary>Colour (RGBA 0..1) the colour and depth are cleared to before anything next draws into the texture; null for none.</summary>
+    public Vector4? PendingClearColor { get; private set; }
+
+    /// <summary>
+    /// Clears colour and depth before the next draw into the texture. The renderer does it between its own targets,
+    /// so no other target is disturbed.
+    /// </summary>
+    public void Clear(Vector4 color) => PendingClearColor = color;
+
+    /// <summary>The pending clear colour, forgotten; the renderer calls it as it clears.</summary>
+    public Vector4? TakePendingClear()
+    {
+        var color = PendingClearColor;
+        PendingClearColor = null;
+        return color;
+    }
 
     /// <summary>Marks the texture ready; the GPU target is made when first drawn into.</summary>
     public bool Create()

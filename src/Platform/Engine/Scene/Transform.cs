@@ -27,6 +27,7 @@ public sealed class Transform
     /// <summary>The children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>The topmost ancestor (itself at the root).</summary>
@@ -35,6 +36,7 @@ public sealed class Transform
     /// <summary>Raised after any local value or the parent changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -45,6 +47,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -55,6 +58,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -204,28 +208,30 @@ public sealed class Transform
         }
     }
 
-    /// <summary>A descendant by a "/"-separated path of child names, or null.</summary>
+    /// <summary>A descendant by a "/"-separated path of child names (empty parts are skipped), or null.</summary>
     public Transform? Find(string path)
     {
-        var current = this;
+        Transform? current = this;
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0)
                 continue;
-            Transform? next = null;
-            foreach (var child in current.children)
-            {
-                if (child.Name == part)
-                {
-                    next = child;
-                    break;
-                }
-            }
-            if (next == null)
+            current = current.FindChild(part);
+            if (current == null)
                 return null;
-            current = next;
         }
         return current;
+    }
+
+    /// <summary>The first direct child with the name, in sibling order, or null.</summary>
+    public Transform? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        return null;
     }
 
     /// <summary>True when this transform is the other one or below it.</summary>

@@ -28,7 +28,7 @@ public sealed class World
     /// <summary>Live objects without a parent.</summary>
     public IEnumerable<SceneObject> Roots => objects.Where(o => o.Transform.Parent == null);
 
-    /// <summary>Objects whose name matches, roots first.</summary>
+    /// <summary>The first live object with the name, in the order objects were created; null when none has it.</summary>
     public SceneObject? Find(string name) => objects.FirstOrDefault(o => o.Name == name);
 
     /// <summary>Every live, enabled component of type T in active objects.</summary>
@@ -181,10 +181,7 @@ public sealed class World
                     continue;
                 Guard(c, hook, call);
             }
-            if (items.Exists(x => x.Component == null))
-            {
-                items.RemoveAll(x => x.Component == null);
-            }
+            items.RemoveAll(static x => x.Component == null);
         }
     }
 }

@@ -47,6 +47,7 @@ public class EntityComponent : FrameworkComponent
     /// <summary>True while the manager hides everything on the way out.</summary>
     public bool IsShuttingDown => manager?.IsShuttingDown ?? false;
 
+    /// <summary>See <see cref="EntityManager.AddEntityGroup"/>.</summary>
     public bool AddEntityGroup(string name, int instanceCapacity = 16) => Manager.AddEntityGroup(name, instanceCapacity);
 
     /// <summary>Shows an entity whose logic is of the given type (added when the asset lacks it); a null type is refused.</summary>
@@ -60,14 +61,19 @@ public class EntityComponent : FrameworkComponent
         Manager.ShowEntity(entityId, entityAssetName, entityGroupName, priority, new ShowEntityInfo(entityLogicType, userData));
     }
 
+    /// <summary>See <see cref="EntityManager.HideEntity(int, object)"/>.</summary>
     public void HideEntity(int entityId, object? userData = null) => Manager.HideEntity(entityId, userData);
 
+    /// <summary>See <see cref="EntityManager.HideEntity(Entity, object)"/>.</summary>
     public void HideEntity(Entity entity, object? userData = null) => Manager.HideEntity(entity, userData);
 
+    /// <summary>See <see cref="EntityManager.IsLoadingEntity"/>.</summary>
     public bool IsLoadingEntity(int entityId) => Manager.IsLoadingEntity(entityId);
 
+    /// <summary>See <see cref="EntityManager.HasEntity"/>.</summary>
     public bool HasEntity(int entityId) => Manager.HasEntity(entityId);
 
+    /// <summary>See <see cref="EntityManager.GetEntity"/>.</summary>
     public Entity? GetEntity(int entityId) => Manager.GetEntity(entityId);
 
     /// <summary>The success notice; the base raises <see cref="ShowEntitySuccess"/>.</summary>

@@ -18,6 +18,7 @@ public sealed class EntityGroup
         Helper = helper;
     }
 
+    /// <summary>The group's name, unique in its manager.</summary>
     public string Name { get; }
 
     /// <summary>How many hidden instances the pool keeps.</summary>
@@ -32,10 +33,13 @@ public sealed class EntityGroup
     /// <summary>Hidden instances kept for reuse.</summary>
     public int PooledInstanceCount => hidden.Count;
 
+    /// <summary>The entities now shown, in the order they were shown.</summary>
     public IReadOnlyList<Entity> Entities => shown;
 
+    /// <summary>True when an entity with the id is shown in this group.</summary>
     public bool HasEntity(int entityId) => shown.Any(e => e.Id == entityId);
 
+    /// <summary>True when a hidden instance of the asset waits for reuse.</summary>
     public bool HasPooledInstance(string assetName) => hidden.Any(h => h.Asset == assetName);
 
     internal void Add(Entity entity) => shown.Add(entity);

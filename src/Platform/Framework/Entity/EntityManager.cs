@@ -16,6 +16,7 @@ public sealed class EntityManager
     private readonly Dictionary<int, PendingShow> loading = new();
     private readonly HashSet<int> releaseOnLoad = new();
 
+    /// <summary>A manager loading through the resources; the default helper and the world root when none are given.</summary>
     public EntityManager(ResourceManager resources, IEntityHelper? helper = null, Transform? root = null)
     {
         this.resources = resources;
@@ -32,6 +33,7 @@ public sealed class EntityManager
     /// <summary>True while <see cref="Shutdown"/> runs.</summary>
     public bool IsShuttingDown { get; private set; }
 
+    /// <summary>Entities now shown.</summary>
     public int EntityCount => entities.Count;
 
     /// <summary>Raised when a show has finished.</summary>
@@ -52,12 +54,16 @@ public sealed class EntityManager
         return true;
     }
 
+    /// <summary>True when a group has the name.</summary>
     public bool HasEntityGroup(string name) => groups.ContainsKey(name);
 
+    /// <summary>The group with the name, or null.</summary>
     public EntityGroup? GetEntityGroup(string name) => groups.GetValueOrDefault(name);
 
+    /// <summary>True when an entity with the id is shown.</summary>
     public bool HasEntity(int entityId) => entities.ContainsKey(entityId);
 
+    /// <summary>The shown entity with the id, or null.</summary>
     public Entity? GetEntity(int entityId) => entities.GetValueOrDefault(entityId);
 
     /// <summary>True while the asset of that show is still loading.</summary>

@@ -3,6 +3,7 @@ namespace Hunt.Framework;
 /// <summary>An entity's asset (a ".prefab.json" file): the object tree that each new instance is built from.</summary>
 public sealed class EntityTemplate
 {
+    /// <summary>A template named after its file, building instances from the root.</summary>
     public EntityTemplate(string name, ObjectTemplate root)
     {
         Name = name;

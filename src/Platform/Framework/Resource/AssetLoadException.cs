@@ -3,6 +3,7 @@ namespace Hunt.Framework;
 /// <summary>An asset could not be loaded; the message names the asset path and the reason.</summary>
 public sealed class AssetLoadException : Exception
 {
+    /// <summary>Creates the exception for an asset path and why it failed.</summary>
     public AssetLoadException(string assetPath, string reason)
         : base($"can not load asset '{assetPath}': {reason}")
     {

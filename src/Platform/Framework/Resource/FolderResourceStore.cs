@@ -3,6 +3,7 @@ namespace Hunt.Framework;
 /// <summary>Assets as files under a folder, laid out by asset path ("Assets/Game/X.asset" is ROOT/Assets/Game/X.asset).</summary>
 public sealed class FolderResourceStore : IResourceStore
 {
+    /// <summary>A store over the folder, made absolute.</summary>
     public FolderResourceStore(string root) => Root = Path.GetFullPath(root);
 
     /// <summary>The folder the asset paths are relative to.</summary>
@@ -11,8 +12,10 @@ public sealed class FolderResourceStore : IResourceStore
     /// <summary>The content folder the build writes next to the running program.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <inheritdoc />
     public bool Exists(string assetPath) => FullPath(assetPath) is { } full && File.Exists(full);
 
+    /// <inheritdoc />
     public bool TryRead(string assetPath, out byte[] bytes, out string error)
     {
         bytes = [];

@@ -17,10 +17,13 @@ public sealed class MemoryResourceStore : IResourceStore
     /// <summary>Adds or replaces an asset from UTF-8 text.</summary>
     public MemoryResourceStore Add(string assetPath, string text) => Add(assetPath, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Removes an asset; false when there was none.</summary>
     public bool Remove(string assetPath) => files.Remove(assetPath);
 
+    /// <inheritdoc />
     public bool Exists(string assetPath) => files.ContainsKey(assetPath);
 
+    /// <inheritdoc />
     public bool TryRead(string assetPath, out byte[] bytes, out string error)
     {
         if (files.TryGetValue(assetPath, out var found))

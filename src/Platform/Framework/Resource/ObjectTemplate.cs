@@ -17,23 +17,31 @@ public sealed class ObjectTemplate
 
     private ObjectTemplate(string name) => Name = name;
 
+    /// <summary>The object's name.</summary>
     public string Name { get; }
 
+    /// <summary>Whether the object starts active; true by default.</summary>
     public bool Active { get; private set; } = true;
 
+    /// <summary>The object's layer; 0 by default.</summary>
     public int Layer { get; private set; }
 
+    /// <summary>The object's tag; empty for none.</summary>
     public string Tag { get; private set; } = "";
 
+    /// <summary>Local position in metres.</summary>
     public Vector3 Position { get; private set; }
 
+    /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 EulerAngles { get; private set; }
 
+    /// <summary>Local scale; one by default.</summary>
     public Vector3 Scale { get; private set; } = Vector3.One;
 
     /// <summary>The registered type names of the components, in order.</summary>
     public IEnumerable<string> ComponentTypes => components.Select(c => c.Type);
 
+    /// <summary>The child objects, in order.</summary>
     public IReadOnlyList<ObjectTemplate> Children => children;
 
     /// <summary>Reads one node (and its children); where names the node in error messages.</summary>

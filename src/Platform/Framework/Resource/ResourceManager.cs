@@ -115,12 +115,7 @@ public sealed class ResourceManager
         {
             asset = Acquire(load.Path, load.Type);
         }
-        catch (InvalidDataException e)
-        {
-            Report(() => load.OnFailure(load.Path, e.Message, load.UserData), load.Path);
-            return;
-        }
-        catch (Newtonsoft.Json.JsonException e)
+        catch (Exception e) when (e is InvalidDataException or Newtonsoft.Json.JsonException)
         {
             Report(() => load.OnFailure(load.Path, e.Message, load.UserData), load.Path);
             return;

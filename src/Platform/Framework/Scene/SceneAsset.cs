@@ -3,6 +3,7 @@ namespace Hunt.Framework;
 /// <summary>A scene's asset (a ".scene.json" file): its name and the root objects it places when loaded.</summary>
 public sealed class SceneAsset
 {
+    /// <summary>A scene named after its file, placing the roots.</summary>
     public SceneAsset(string name, IReadOnlyList<ObjectTemplate> roots)
     {
         Name = name;

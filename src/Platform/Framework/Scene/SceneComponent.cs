@@ -23,6 +23,7 @@ public class SceneComponent : FrameworkComponent
     /// <summary>See <see cref="SceneManager.UnloadScene"/>.</summary>
     public void UnloadScene(string sceneAssetName, object? userData = null) => Manager.UnloadScene(sceneAssetName, userData);
 
+    /// <summary>See <see cref="SceneManager.SceneIsLoaded"/>.</summary>
     public bool SceneIsLoaded(string sceneAssetName) => Manager.SceneIsLoaded(sceneAssetName);
 
     protected override void Update() => manager?.Update();

@@ -15,23 +15,31 @@ public sealed class SceneManager
     private readonly Dictionary<string, object?> loading = new(StringComparer.Ordinal);
     private readonly List<Action> queued = new();
 
+    /// <summary>A manager loading scene assets through the resources.</summary>
     public SceneManager(ResourceManager resources) => this.resources = resources;
 
+    /// <summary>Raised when a scene has loaded and placed its objects.</summary>
     public event Action<LoadSceneSuccessInfo>? LoadSceneSuccess;
 
+    /// <summary>Raised when a scene could not be loaded.</summary>
     public event Action<LoadSceneFailureInfo>? LoadSceneFailure;
 
+    /// <summary>Raised with the progress of a scene load.</summary>
     public event Action<LoadSceneUpdateInfo>? LoadSceneUpdate;
 
+    /// <summary>Raised when a scene has been unloaded.</summary>
     public event Action<UnloadSceneSuccessInfo>? UnloadSceneSuccess;
 
+    /// <summary>Raised when a scene could not be unloaded.</summary>
     public event Action<UnloadSceneFailureInfo>? UnloadSceneFailure;
 
     /// <summary>Asset paths of the loaded scenes, in load order.</summary>
     public IReadOnlyList<string> LoadedSceneAssetNames => loadOrder;
 
+    /// <summary>True when the scene is loaded.</summary>
     public bool SceneIsLoaded(string sceneAssetName) => loaded.ContainsKey(sceneAssetName);
 
+    /// <summary>True while the scene is loading.</summary>
     public bool SceneIsLoading(string sceneAssetName) => loading.ContainsKey(sceneAssetName);
 
     /// <summary>The root objects a loaded scene placed; empty when it is not loaded.</summary>

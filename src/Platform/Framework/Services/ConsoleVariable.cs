@@ -5,6 +5,7 @@ public sealed class ConsoleVariable<T>
 {
     private T value;
 
+    /// <summary>A variable with its console name and starting value.</summary>
     public ConsoleVariable(string name, T defaultValue)
     {
         Name = name;

@@ -52,6 +52,13 @@ internal sealed unsafe class GpuResources : IDisposable
             RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
             targets[texture] = rt;
         }
+        if (texture.TakePendingClear() is { } clear)
+        {
+            // Called between targets, so ending the texture mode returns to the screen as before.
+            RL.BeginTextureMode(rt);
+            RL.ClearBackground(RaylibRenderer.ToColor(clear));
+            RL.EndTextureMode();
+        }
         return rt;
     }
 

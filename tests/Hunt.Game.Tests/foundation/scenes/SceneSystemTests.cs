@@ -97,6 +97,18 @@ public sealed class SceneSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task RemovingTheSystemMidUnloadFaultsTheAwaitInsteadOfHanging()
+    {
+        await f.Run(SceneLoader.LoadSceneAsync("Forest"), "forest loaded");
+        var unload = SceneLoader.UnloadSceneAsync("Forest");
+        SceneSystem.CurrentNotNull.RemoveSelf();
+        _ = f.Run(unload, "unload failed by the removal");
+
+        var e = await Assert.ThrowsAsync<GameLogicException>(() => unload);
+        Assert.StartsWith("卸载场景Forest失败: ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task WithoutTheSystemPlainCallsDoNothingUnloadCompletesAndLoadFails()
     {
         SceneSystem.CurrentNotNull.RemoveSelf();

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Foundation;
 
@@ -9,17 +10,55 @@ public sealed class CommonUtilityTests : IDisposable
     public void Dispose() => Screen.Reset();
 
     [Theory]
-    [InlineData(1080, 1920, false, 1f)]
-    [InlineData(1080, 1800, true, 0.9375f)]
-    [InlineData(540, 960, false, 1f)]
-    [InlineData(1920, 1080, true, 0.31640625f)]
-    public void WideScreensGetACentredPortraitColumn(int width, int height, bool wide, float scale)
+    [InlineData(1080, 1920, false, 1f, 0f)]
+    [InlineData(1080, 1800, true, 0.9375f, 0.03125f)]
+    [InlineData(540, 960, false, 1f, 0f)]
+    [InlineData(1920, 1080, true, 0.31640625f, 0.341796875f)]
+    public void WideScreensGetACentredPortraitColumn(int width, int height, bool wide, float scale, float viewportX)
     {
+        using var host = new HeadlessHost();
         Screen.Width = width;
         Screen.Height = height;
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        var custom = new RectangleF(0.1f, 0.2f, 0.3f, 0.4f);
+        camera.Rect = custom;
 
         Assert.Equal(wide, CommonUtility.IsWidthScreen);
         Assert.Equal(scale, CommonUtility.WidthScreenWidthScale);
+        CommonUtility.CameraRectSetup(camera);
+        // A screen that is not wide leaves the viewport as it was.
+        Assert.Equal(wide ? new RectangleF(viewportX, 0f, scale, 1f) : custom, camera.Rect);
+        CommonUtility.RestoreCameraRect(camera);
+        Assert.Equal(new RectangleF(0f, 0f, 1f, 1f), camera.Rect);
+    }
+
+    [Fact]
+    public void CameraAndTextureHelpersDoNothingForNull()
+    {
+        CommonUtility.CameraRectSetup(null);
+        CommonUtility.RestoreCameraRect(null);
+        CommonUtility.Clear(null);
+        ((RenderTexture?)null).SetColor(Vector4.One);
+    }
+
+    [Fact]
+    public void ClearAndSetColorClearTheTextureToTheirColours()
+    {
+        var texture = new RenderTexture(8, 8, 24);
+        texture.SetColor(new Vector4(0.2f, 0.4f, 0.6f, 1f));
+        Assert.Equal(new Vector4(0.2f, 0.4f, 0.6f, 1f), texture.PendingClearColor);
+
+        CommonUtility.Clear(texture);
+        Assert.Equal(Vector4.Zero, texture.PendingClearColor);
+    }
+
+    [Fact]
+    public void ShaderPropertyIdsAreDistinctAndTheEnginesIdsOfTheirNames()
+    {
+        Assert.Equal(ShaderPropertyTable.PropertyToId("_BaseMap"), ShaderPropertyIds.BaseMap);
+        Assert.Equal(ShaderPropertyTable.PropertyToId("_BaseColor"), ShaderPropertyIds.BaseColor);
+        Assert.Equal("MainColor", ShaderPropertyTable.NameOf(ShaderPropertyIds.MainColor));
+        Assert.Equal(3, new[] { ShaderPropertyIds.BaseMap, ShaderPropertyIds.BaseColor, ShaderPropertyIds.MainColor }.Distinct().Count());
     }
 
     [Fact]
@@ -66,7 +105,7 @@ public sealed class CommonUtilityTests : IDisposable
     {
         using var host = new HeadlessHost();
         var t = new SceneObject("scaled").Transform;
-        t.LocalScale = new System.Numerics.Vector3(4f, 1f, 1f);
+        t.LocalScale = new Vector3(4f, 1f, 1f);
 
         Assert.Equal(8f, CommonUtility.LocalLengthToWorldLength(t, 2f), 5);
         Assert.Equal(0.5f, CommonUtility.WorldLengthToLocalLength(t, 2f), 5);

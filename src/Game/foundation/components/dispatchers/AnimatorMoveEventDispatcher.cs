@@ -44,15 +44,7 @@ public sealed class AnimatorMoveEventDispatcher : AnimatorEventDispatcher
 
     private void Dispatch(AnimationPlayer player)
     {
-        var node = listeners.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            if (node.Value != null)
-                node.Value(player);
-            else
-                listeners.RemoveNode(node);
-            node = next;
-        }
+        foreach (var listener in listeners)
+            listener(player);
     }
 }

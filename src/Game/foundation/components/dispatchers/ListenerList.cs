@@ -11,8 +11,6 @@ internal sealed class ListenerList<T>
 
     public int NodeCount => nodes.Count;
 
-    public LinkedListNode<T?>? First => nodes.First;
-
     public void Add(T listener) => nodes.AddLast(listener);
 
     /// <summary>Empties the first slot holding an equal delegate (same target and method); false when none does.</summary>
@@ -29,7 +27,11 @@ internal sealed class ListenerList<T>
         return false;
     }
 
-    public void RemoveNode(LinkedListNode<T?> node) => nodes.Remove(node);
+    /// <summary>
+    /// The live listeners in registration order, dropping empty slots met on the way. The next slot is taken before
+    /// a listener runs, so one added meanwhile is reached too unless the last one was running.
+    /// </summary>
+    public Enumerator GetEnumerator() => new(nodes);
 
     /// <summary>Drops every empty slot.</summary>
     public void Prune()
@@ -41,6 +43,38 @@ internal sealed class ListenerList<T>
             if (node.Value == null)
                 nodes.Remove(node);
             node = next;
+        }
+    }
+
+    /// <summary>A struct enumerator so that a dispatch allocates nothing.</summary>
+    public struct Enumerator
+    {
+        private readonly LinkedList<T?> nodes;
+        private LinkedListNode<T?>? next;
+
+        internal Enumerator(LinkedList<T?> nodes)
+        {
+            this.nodes = nodes;
+            next = nodes.First;
+            Current = null!;
+        }
+
+        public T Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (next != null)
+            {
+                var node = next;
+                next = node.Next;
+                if (node.Value != null)
+                {
+                    Current = node.Value;
+                    return true;
+                }
+                nodes.Remove(node);
+            }
+            return false;
         }
     }
 }

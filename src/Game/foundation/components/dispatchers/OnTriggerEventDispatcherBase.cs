@@ -25,16 +25,8 @@ public abstract class OnTriggerEventDispatcherBase : EntityComponentEngineCallba
     /// <summary>Calls every listener; a listener added meanwhile is called too unless the last one was running.</summary>
     protected void Dispatch(Collider other)
     {
-        var node = listeners.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            if (node.Value != null)
-                node.Value(Rigidbody!, other);
-            else
-                listeners.RemoveNode(node);
-            node = next;
-        }
+        foreach (var listener in listeners)
+            listener(Rigidbody!, other);
     }
 
     protected override void OnDisable()

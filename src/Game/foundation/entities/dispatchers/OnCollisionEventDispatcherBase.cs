@@ -28,15 +28,7 @@ public abstract class OnCollisionEventDispatcherBase : EntityComponentEngineCall
 
     protected void Dispatch(Collision collision)
     {
-        var node = listeners.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            if (node.Value != null)
-                node.Value(Rigidbody!, collision);
-            else
-                listeners.RemoveNode(node);
-            node = next;
-        }
+        foreach (var listener in listeners)
+            listener(Rigidbody!, collision);
     }
 }

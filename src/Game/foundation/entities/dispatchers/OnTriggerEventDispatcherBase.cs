@@ -28,15 +28,7 @@ public abstract class OnTriggerEventDispatcherBase : EntityComponentEngineCallba
 
     protected void Dispatch(Collider other)
     {
-        var node = listeners.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            if (node.Value != null)
-                node.Value(Rigidbody!, other);
-            else
-                listeners.RemoveNode(node);
-            node = next;
-        }
+        foreach (var listener in listeners)
+            listener(Rigidbody!, other);
     }
 }
