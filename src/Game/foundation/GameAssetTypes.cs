@@ -17,6 +17,7 @@ public static class GameAssetTypes
         types.RegisterDataAsset<GameSetting>()
             .RegisterDataAsset<QualitySetting>()
             .RegisterDataAsset<DebugSetting>()
+            .RegisterDataAsset<DynamicCodeSetting>()
             .RegisterDataAsset<GameVariantSetting>()
             .RegisterDataAsset<VariantAssetData>()
             .RegisterDataAsset<HuntingSetting>()

@@ -6,7 +6,7 @@ using Hunt.Game.Foundation;
 namespace Hunt.Game.Shell;
 
 /// <summary>The launch procedure: appends the systems every later step relies on, the log system first.</summary>
-/// <remarks>Only the systems that exist so far; the save system joins as it lands.</remarks>
+/// <remarks>Only the systems that exist so far.</remarks>
 public sealed class ProcedureLaunch
 {
     /// <summary>Appends the launch systems to the current system manager.</summary>
@@ -16,12 +16,16 @@ public sealed class ProcedureLaunch
         AppFocusEventSource.Install();
         SystemManagerUtility.Append(new FpsCounterSystem());
         SystemManagerUtility.Append(new CoroutineSystem());
+        SystemManagerUtility.Append(new PooledListRecycleSystem());
+        SystemManagerUtility.Append(new GameSaveSystem());
         LoadDynamicCodeAsync().Forget();
     }
 
     /// <summary>Loads the signed downloadable code; a failure ends the launch here, without a retry.</summary>
     private static async Task LoadDynamicCodeAsync()
     {
+        // Asset paths need the variant system, which the launch appends right after this procedure.
+        await FrameTasks.NextFrame();
         var loader = SystemManagerUtility.Append(new DynamicCodeLoaderSystem());
         await loader.LoadAsync();
         // TODO: the downloaded code's login flow appends the user-data system once that flow exists.

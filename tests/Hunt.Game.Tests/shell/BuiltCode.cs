@@ -26,6 +26,7 @@ internal static class BuiltCode
                 var full = Path.Combine(ContentRoot, "Assets", "Game", path);
                 return Task.FromResult(File.Exists(full) ? File.ReadAllBytes(full) : null);
             },
-            () => key);
+            () => key,
+            () => Task.FromResult<DynamicCodeSetting?>(null));
     }
 }

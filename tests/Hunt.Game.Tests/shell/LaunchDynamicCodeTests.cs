@@ -34,6 +34,8 @@ public sealed class LaunchDynamicCodeTests : IDisposable
     public void TheLaunchLoadsTheSignedCodeAndCreatesTheLocalPlayerThroughIt()
     {
         GameBootstrap.Start(host);
+        host.StepUntil(() => LocalPlayerInfo.Current != null, 120, "the local player record");
+        // Lets the launch's fire-and-forget task finish, so nothing of it is left waiting on the test's context.
         host.StepFrames(2);
 
         Assert.NotNull(DynamicCodeLoaderSystem.Current!.Assembly);
@@ -50,7 +52,8 @@ public sealed class LaunchDynamicCodeTests : IDisposable
         BuildInAppInfo.Loader = () => record;
 
         GameBootstrap.Start(host);
-        host.StepFrames(2);
+        host.StepUntil(() => sink.Lines.Any(l => l.Level == LogLevel.Error), 120, "the launch's error");
+        host.StepFrames(5);
 
         Assert.Null(DynamicCodeLoaderSystem.Current!.Assembly);
         Assert.Null(LocalPlayerInfo.Current);

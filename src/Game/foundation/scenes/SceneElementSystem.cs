@@ -56,8 +56,11 @@ public sealed class SceneElementSystem : GameSystem<SceneElementSystem>
     public static void FilterElementByInterface<T>(Action<T> callback)
         where T : class
     {
-        foreach (var element in Live<T>())
-            callback(element);
+        for (var node = FiledUnder<T>()?.First; node != null; node = node.Next)
+        {
+            if (LiveAs<T>(node.Value) is { } element)
+                callback(element);
+        }
     }
 
     /// <summary>Clears the list and fills it with the live elements filed under T; the system must exist.</summary>
@@ -67,21 +70,23 @@ public sealed class SceneElementSystem : GameSystem<SceneElementSystem>
         if (results == null)
             return;
         results.Clear();
-        foreach (var element in Live<T>())
-            results.Add(element);
+        // A plain walk of the nodes: an iterator here would allocate on every call.
+        for (var node = FiledUnder<T>()?.First; node != null; node = node.Next)
+        {
+            if (LiveAs<T>(node.Value) is { } element)
+                results.Add(element);
+        }
     }
 
-    private static IEnumerable<T> Live<T>()
+    private static LinkedList<SceneElement>? FiledUnder<T>() =>
+        CurrentNotNull.elementsByInterface.GetValueOrDefault(typeof(T));
+
+    private static T? LiveAs<T>(SceneElement element)
         where T : class
     {
-        if (!CurrentNotNull.elementsByInterface.TryGetValue(typeof(T), out var list))
-            yield break;
-        for (var node = list.First; node != null; node = node.Next)
-        {
-            if (!Component.IsAlive(node.Value))
-                continue;
-            yield return node.Value as T
-                ?? throw new InvalidOperationException("类型" + node.Value.GetType().FullName + "没有继承自接口" + typeof(T).FullName);
-        }
+        if (!Component.IsAlive(element))
+            return null;
+        return element as T
+            ?? throw new InvalidOperationException("类型" + element.GetType().FullName + "没有继承自接口" + typeof(T).FullName);
     }
 }

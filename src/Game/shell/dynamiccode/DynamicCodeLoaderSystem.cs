@@ -12,23 +12,23 @@ public sealed class DynamicCodeLoaderSystem : GameSystem<DynamicCodeLoaderSystem
 {
     private readonly Func<string, Task<byte[]?>> loadTextAsset;
     private readonly Func<string> publicKey;
+    private readonly Func<Task<DynamicCodeSetting?>> loadSetting;
 
-    /// <summary>Loads text assets by their short path; the default reads the built content folder.</summary>
-    public DynamicCodeLoaderSystem(Func<string, Task<byte[]?>>? loadTextAsset = null, Func<string>? publicKey = null)
+    /// <summary>
+    /// Loads text assets by their short path (default: the resource utility with redirection), checks against the
+    /// launch record's key and reads the metadata names from the code setting; tests pass their own.
+    /// </summary>
+    public DynamicCodeLoaderSystem(Func<string, Task<byte[]?>>? loadTextAsset = null, Func<string>? publicKey = null, Func<Task<DynamicCodeSetting?>>? loadSetting = null)
     {
-        this.loadTextAsset = loadTextAsset ?? LoadFromContentFolder;
+        this.loadTextAsset = loadTextAsset ?? LoadThroughResources;
         this.publicKey = publicKey ?? (() => BuildInAppInfo.Current.CodeSigningPublicKey);
+        this.loadSetting = loadSetting ?? LoadSettingAsync;
     }
 
     public override uint Tag => SystemTag.Bit0;
 
     /// <summary>The loaded code; null until <see cref="LoadAsync"/> has loaded it.</summary>
     public Assembly? Assembly { get; private set; }
-
-    /// <summary>Platform names of the metadata files loaded on Android and iOS (from the code setting).</summary>
-    public IReadOnlyList<string>? AndroidMetaFilesNames { get; set; }
-
-    public IReadOnlyList<string>? IosMetaFilesNames { get; set; }
 
     /// <summary>Loads the code for the running platform, then its metadata; a second call raises.</summary>
     public Task LoadAsync() => LoadAsync(Application.Platform, Application.IsEditor);
@@ -44,7 +44,8 @@ public sealed class DynamicCodeLoaderSystem : GameSystem<DynamicCodeLoaderSystem
         Assembly = CodeAssemblyRuntime.LoadFromImage(image, path);
         GameLog.Info.Input("loaded signed downloadable code " + path + " (" + Assembly.GetName().Name + ")");
 
-        foreach (var metadata in DynamicCodePaths.MetadataPaths(platform, isEditor, AndroidMetaFilesNames, IosMetaFilesNames))
+        var setting = await loadSetting();
+        foreach (var metadata in DynamicCodePaths.MetadataPaths(platform, isEditor, setting?.AndroidMetaFilesNames, setting?.IosMetaFilesNames))
             await LoadMetadataAsync(metadata);
     }
 
@@ -67,10 +68,12 @@ public sealed class DynamicCodeLoaderSystem : GameSystem<DynamicCodeLoaderSystem
         }
     }
 
-    // TODO: load through the resource utility (with redirection) once the resource layer lands.
-    private static Task<byte[]?> LoadFromContentFolder(string path)
+    private static async Task<byte[]?> LoadThroughResources(string path) =>
+        (await ResourceUtility.LoadAssetAsync<TextAsset>(path, redirect: true, CancellationToken.None))?.Bytes;
+
+    private static async Task<DynamicCodeSetting?> LoadSettingAsync()
     {
-        var full = Path.Combine(AppContext.BaseDirectory, "content", "Assets", "Game", path);
-        return Task.FromResult(File.Exists(full) ? File.ReadAllBytes(full) : null);
+        await DynamicCodeSetting.LoadAsync();
+        return DynamicCodeSetting.Instance;
     }
 }

@@ -67,6 +67,21 @@ public sealed class SceneElementTests : IDisposable
     }
 
     [Fact]
+    public void TheNonAllocFilterAllocatesNothingOnceTheListHasRoom()
+    {
+        var both = Make<Both>();
+        var results = new List<IGrass>(4);
+        SceneElementSystem.FilterElementByInterfaceNonAlloc(results);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SceneElementSystem.FilterElementByInterfaceNonAlloc(results);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal([both], results);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ADestroyedElementIsSkippedAtOnceAndDroppedAtTheNextUpdate()
     {
         var gone = Make<Both>("gone");
