@@ -63,7 +63,7 @@ internal static class MatchTableRules
         CheckRefs(report, table, id, "WindId", [match.WindId], winds, "MatchWind");
         CheckRange(report, table, id, "HunterZoomTimeScale", match.HunterZoomTimeScale, 0f, 1f);
         CheckRange(report, table, id, "HunterSlowMotionScale", match.HunterSlowMotionScale, 0f, 1f);
-        report.Check(match.StandardBulletSpeed > 0f, table, id, "StandardBulletSpeed", $"{match.StandardBulletSpeed} must be above 0");
+        report.Check(match.StandardBulletSpeed > 0f, table, id, "StandardBulletSpeed", string.Create(CultureInfo.InvariantCulture, $"{match.StandardBulletSpeed} must be above 0"));
         report.Check(match.AnimalSequenceV2Array.Length > 0, table, id, "AnimalSequenceV2Array", "has no rounds");
         for (int round = 0; round < match.AnimalSequenceV2Array.Length; round++)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hunt.Game.Data;
 
 namespace Hunt.Content;
@@ -39,5 +40,5 @@ public static class TableRules
     }
 
     internal static void CheckRange(RuleReport report, string table, int? id, string column, float value, float min, float max) =>
-        report.Check(value >= min && value <= max, table, id, column, $"{value} is outside {min}..{max}");
+        report.Check(value >= min && value <= max, table, id, column, string.Create(CultureInfo.InvariantCulture, $"{value} is outside {min}..{max}"));
 }

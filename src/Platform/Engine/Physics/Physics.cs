@@ -11,6 +11,10 @@ public static class Physics
     private static List<Contact> previous = new();
     private static List<Contact> current = new();
 
+    // Reused every step: the receivers' components are copied here (a handler may add or remove components
+    // while it runs) instead of into a new array per delivery.
+    private static readonly List<Component> receivers = new();
+
     /// <summary>Enabled colliders in the order they were enabled.</summary>
     public static IReadOnlyList<Collider> Colliders => colliders;
 
@@ -69,39 +73,53 @@ public static class Physics
         if (!SceneObject.IsAlive(self.SceneObject) || self.IsDestroyed)
             return;
         var receiver = self.AttachedRigidbody?.SceneObject ?? self.SceneObject;
-        Collision? collision = trigger ? null : new Collision(other);
-        foreach (var c in receiver.Components.ToArray())
+        // Made for the first collision handler only, so trigger contacts and objects without handlers allocate nothing.
+        Collision? collision = null;
+        int start = receivers.Count;
+        receivers.AddRange(receiver.Components);
+        int end = receivers.Count;
+        try
         {
-            if (!c.IsActiveAndEnabled)
-                continue;
-            try
+            for (int i = start; i < end; i++)
+                DeliverTo(receivers[i], receiver, other, trigger, phase, ref collision);
+        }
+        finally
+        {
+            receivers.RemoveRange(start, end - start);
+        }
+    }
+
+    private static void DeliverTo(Component c, SceneObject receiver, Collider other, bool trigger, Phase phase, ref Collision? collision)
+    {
+        if (!c.IsActiveAndEnabled)
+            return;
+        try
+        {
+            switch (phase, trigger)
             {
-                switch (phase, trigger)
-                {
-                    case (Phase.Enter, true) when c is ITriggerEnterHandler h:
-                        h.OnTriggerEnter(other);
-                        break;
-                    case (Phase.Stay, true) when c is ITriggerStayHandler h:
-                        h.OnTriggerStay(other);
-                        break;
-                    case (Phase.Exit, true) when c is ITriggerExitHandler h:
-                        h.OnTriggerExit(other);
-                        break;
-                    case (Phase.Enter, false) when c is ICollisionEnterHandler h:
-                        h.OnCollisionEnter(collision!);
-                        break;
-                    case (Phase.Stay, false) when c is ICollisionStayHandler h:
-                        h.OnCollisionStay(collision!);
-                        break;
-                    case (Phase.Exit, false) when c is ICollisionExitHandler h:
-                        h.OnCollisionExit(collision!);
-                        break;
-                }
+                case (Phase.Enter, true) when c is ITriggerEnterHandler h:
+                    h.OnTriggerEnter(other);
+                    break;
+                case (Phase.Stay, true) when c is ITriggerStayHandler h:
+                    h.OnTriggerStay(other);
+                    break;
+                case (Phase.Exit, true) when c is ITriggerExitHandler h:
+                    h.OnTriggerExit(other);
+                    break;
+                case (Phase.Enter, false) when c is ICollisionEnterHandler h:
+                    h.OnCollisionEnter(collision ??= new Collision(other));
+                    break;
+                case (Phase.Stay, false) when c is ICollisionStayHandler h:
+                    h.OnCollisionStay(collision ??= new Collision(other));
+                    break;
+                case (Phase.Exit, false) when c is ICollisionExitHandler h:
+                    h.OnCollisionExit(collision ??= new Collision(other));
+                    break;
             }
-            catch (Exception e)
-            {
-                World.ReportException(e, $"{c.GetType().Name} contact {phase} on '{receiver.Name}'");
-            }
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, $"{c.GetType().Name} contact {phase} on '{receiver.Name}'");
         }
     }
 

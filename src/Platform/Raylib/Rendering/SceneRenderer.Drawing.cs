@@ -36,8 +36,12 @@ internal sealed partial class SceneRenderer
         var t = camera.Transform;
         var focus = RaylibSpace.Point(t.Position + (t.Forward * distance * 0.45f));
         var direction = Vector3.Normalize(RaylibSpace.Point(light.Direction));
+        // A reused map is drawn again when asked to, when its size or the sun changed, or when the view turned far
+        // enough that the area in front of the camera left the map's box.
         if (!settings.UpdateShadowsEveryFrame && shadow.Valid && shadow.DrawnWith.Version == settings.ShadowMapVersion
-            && shadow.Size == Math.Clamp(settings.MainLightShadowMapResolution, 256, 4096))
+            && shadow.Size == Math.Clamp(settings.MainLightShadowMapResolution, 256, 4096)
+            && Vector3.Distance(shadow.DrawnWith.Focus, focus) < distance * 0.15f
+            && Vector3.Dot(shadow.DrawnWith.Direction, direction) > 0.9999f)
             return;
 
         shadow.Begin(settings.MainLightShadowMapResolution, direction, focus, distance * 0.6f, settings.ShadowMapVersion);
