@@ -1,6 +1,7 @@
 using DynamicCode.Player;
 using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
@@ -54,6 +55,20 @@ public static partial class AOT2DynamicCodeBridgeUtility
     public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
 
     public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
+
+    public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
+
+    // The match flow is not part of the downloaded code yet; the match runs through its own built-in flow.
+    public static HunterEntity? GetCurrentActiveHunter() => throw NotBuilt(nameof(GetCurrentActiveHunter), "the match flow");
+
+    public static void AddHunterReadyComponents(HunterEntity hunter) => throw NotBuilt(nameof(AddHunterReadyComponents), "the match flow");
+
+    public static void AddHunterActiveComponents(HunterEntity hunter) => throw NotBuilt(nameof(AddHunterActiveComponents), "the match flow");
+
+    public static void RemoveHunterAllComponents(HunterEntity hunter) => throw NotBuilt(nameof(RemoveHunterAllComponents), "the match flow");
+
+    public static Task<AnimalEntity> LoadAnimalRouteAnimalAsync(int animalId, int round, int routeIndex, CancellationToken cancellationToken) =>
+        throw NotBuilt(nameof(LoadAnimalRouteAnimalAsync), "the match flow");
 
     /// <summary>The pass that reserves the weapon's place before the opaque pass.</summary>
     public static ScriptableRenderPass CreateHunterWeaponRenderPass() => new HunterWeaponRenderPass();

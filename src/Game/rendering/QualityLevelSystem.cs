@@ -25,7 +25,8 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
     public const string MissingPipelineMessage = "无法找到urp asset";
 
     private readonly QualitySetting setting;
-    private readonly GameSaveData save;
+    private readonly GameSaveData? givenSave;
+    private QualitySave save = null!;
     private readonly Queue<float> frameTimes = new();
     private readonly EventHandler<GameEventArgs> onFocusChanged;
     private double frameTimeSum;
@@ -33,17 +34,20 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
     private int skipFrames;
     private bool pauseDegrade;
 
-    /// <summary>A system on the loaded quality settings (the defaults when none are loaded) and a save that lives only as long as it does.</summary>
+    /// <summary>
+    /// A system on the loaded quality settings (the defaults when none are loaded) keeping its level in the game
+    /// save system's save (or, without one, in a save that lives only as long as it does).
+    /// </summary>
     public QualityLevelSystem()
-        : this(QualitySetting.Instance ?? new QualitySetting(), new GameSaveData())
+        : this(QualitySetting.Instance ?? new QualitySetting(), null)
     {
     }
 
-    /// <summary>A system on the given settings, keeping the chosen level in the given save.</summary>
-    public QualityLevelSystem(QualitySetting setting, GameSaveData save)
+    /// <summary>A system on the given settings, keeping the chosen level in the given save (null: as above).</summary>
+    public QualityLevelSystem(QualitySetting setting, GameSaveData? save)
     {
         this.setting = setting;
-        this.save = save;
+        givenSave = save;
         onFocusChanged = OnFocusChanged;
     }
 
@@ -138,15 +142,16 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
     public override void OnSystemAttached()
     {
         base.OnSystemAttached();
+        save = givenSave != null ? new DataSave(givenSave) : GameSaveSystem.Current is { } system ? new SystemSave(system) : new DataSave(new GameSaveData());
         var sorted = setting.Configs.OrderByDescending(c => c.TargetFrameRate).ToList();
         setting.Configs.Clear();
         setting.Configs.AddRange(sorted);
-        if (!save.qualityInit)
+        if (!save.QualityInit)
         {
-            save.qualityLevel = InitialLevel(GraphicsCapabilities.ShaderLevel, setting.Configs.Count);
-            save.qualityInit = true;
+            save.QualityLevel = InitialLevel(GraphicsCapabilities.ShaderLevel, setting.Configs.Count);
+            save.QualityInit = true;
         }
-        CurrentQualityLevel = save.qualityLevel;
+        CurrentQualityLevel = save.QualityLevel;
         var pipeline = RenderPipelineSettings.Current;
         RenderPipelineAssetSettings = pipeline == null ? null : new RenderPipelineAssetSettings(pipeline);
         int effective = EffectiveScreenWidth(Screen.Width, Screen.Height);
@@ -197,7 +202,7 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
         RenderPipelineAssetSettings.UpdateShadowsEveryFrame = config.ShadowType != ShadowMode.StaticShadowMap;
         GameCameraPreferRenderingSize = PreferredSize(config.Resolution, Screen.Width, Screen.Height);
         GameMainCamera.Current?.ApplyRenderSize(GameCameraPreferRenderingSize);
-        save.qualityLevel = clamped;
+        save.QualityLevel = clamped;
         Framework.EventComponent?.Fire(this, QualityChangedEventArgs.Create(clamped, config));
     }
 
@@ -216,7 +221,7 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
         if (frameTimeSum >= FrameWindowSeconds)
             frameTimeSum -= frameTimes.Dequeue();
 
-        if (CurrentConfig == null || pauseDegrade || (save.hasManuallySetQualityLevel && !setting.EnableAutoQualityChangeAfterManuallySetQuality)
+        if (CurrentConfig == null || pauseDegrade || (save.HasManuallySetQualityLevel && !setting.EnableAutoQualityChangeAfterManuallySetQuality)
             || CurrentQualityLevel >= setting.Configs.Count - 1)
             return;
         if (AverageFrameRate < CurrentConfig.TargetFrameRate)
@@ -235,5 +240,49 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
     {
         if (e is AppFocusChangedEventArgs { IsFocus: true })
             skipFrames = FocusSkipFrames;
+    }
+
+    /// <summary>Where the chosen level is kept: a save record, or the game save system (which then writes it out).</summary>
+    private abstract class QualitySave
+    {
+        public abstract int QualityLevel { get; set; }
+
+        public abstract bool QualityInit { get; set; }
+
+        public abstract bool HasManuallySetQualityLevel { get; }
+    }
+
+    private sealed class DataSave(GameSaveData data) : QualitySave
+    {
+        public override int QualityLevel
+        {
+            get => data.qualityLevel;
+            set => data.qualityLevel = value;
+        }
+
+        public override bool QualityInit
+        {
+            get => data.qualityInit;
+            set => data.qualityInit = value;
+        }
+
+        public override bool HasManuallySetQualityLevel => data.hasManuallySetQualityLevel;
+    }
+
+    private sealed class SystemSave(GameSaveSystem system) : QualitySave
+    {
+        public override int QualityLevel
+        {
+            get => system.QualityLevel;
+            set => system.QualityLevel = value;
+        }
+
+        public override bool QualityInit
+        {
+            get => system.QualityInit;
+            set => system.QualityInit = value;
+        }
+
+        public override bool HasManuallySetQualityLevel => system.HasManuallySetQualityLevel;
     }
 }

@@ -1,5 +1,7 @@
 using Hunt.Game.Features;
+using Hunt.Engine;
 using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
 using Newtonsoft.Json;
 
 namespace Hunt.Game.Data;
@@ -32,6 +34,9 @@ public partial class LocalPlayerInfo : PlayerInfo
     [JsonProperty] protected VipV3Info? vipV3Data;
 
     public override PlayerKind PlayerType => PlayerKind.LocalPlayer;
+
+    /// <summary>The portrait the downloaded code gives for the local player.</summary>
+    public override Texture2D? PortraitTexture => DynamicCodeBridge.GetLocalPlayerPortraitTexture();
 
     public long SignUpTime => signUpTime;
 

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Newtonsoft.Json;
 
 namespace Hunt.Game.Data;
@@ -54,7 +55,8 @@ public abstract class PlayerInfo
 
     public abstract PlayerKind PlayerType { get; }
 
-    // TODO: the portrait texture joins once the engine has textures.
+    /// <summary>The player's portrait picture.</summary>
+    public abstract Texture2D? PortraitTexture { get; }
 
     /// <summary>Frees what the record holds; the base only marks the record released.</summary>
     public virtual void ReleaseResource() => isResourceReleased = true;

@@ -1,3 +1,5 @@
+using Hunt.Engine;
+using Hunt.Game.Foundation;
 using Newtonsoft.Json;
 
 namespace Hunt.Game.Data;
@@ -6,6 +8,8 @@ namespace Hunt.Game.Data;
 [JsonObject(MemberSerialization.OptIn)]
 public class PortraitPlayerInfo : PlayerInfo
 {
+    private Texture2D? portraitTexture;
+
     public PortraitPlayerInfo()
     {
     }
@@ -19,9 +23,51 @@ public class PortraitPlayerInfo : PlayerInfo
 
     public override PlayerKind PlayerType => PlayerKind.Opponent;
 
-    /// <summary>The system that holds this record and releases it when removed; null while no system owns it.</summary>
-    [JsonIgnore]
-    public Hunt.Game.Foundation.SystemBase? OwnerSystem { get; set; }
+    public override Texture2D? PortraitTexture => portraitTexture;
 
-    // TODO: the portrait texture, its source and the owner system join with textures and the match systems.
+    /// <summary>Where the held portrait came from, which decides how it is freed.</summary>
+    public PortraitTextureSource PortraitTextureSource { get; private set; }
+
+    /// <summary>The system that owns the record and releases it when it is removed.</summary>
+    public SystemBase? OwnerSystem { get; set; }
+
+    // TODO: the default portrait of the UI settings (defaultPortraitIconTexture) once they exist.
+    private static Texture2D? DefaultPortrait => null;
+
+    /// <summary>Stores the portrait (the default one, with source Default, when none is given) and announces it.</summary>
+    public void SetPortraitTexture(Texture2D? texture, PortraitTextureSource source)
+    {
+        PortraitTextureSource = source;
+        if (texture == null)
+        {
+            texture = DefaultPortrait;
+            PortraitTextureSource = PortraitTextureSource.Default;
+        }
+        portraitTexture = texture;
+        PlayerEvents.Fire(this, OpponentPlayerInfoEventArgs.Create(this));
+    }
+
+    /// <summary>Marks the record released and frees the portrait by its source.</summary>
+    public override void ReleaseResource()
+    {
+        base.ReleaseResource();
+        if (portraitTexture == null)
+            return;
+        switch (PortraitTextureSource)
+        {
+            case PortraitTextureSource.Created:
+                // A made texture has no owner but this record; dropping it frees it.
+                break;
+            case PortraitTextureSource.ResourceLoad:
+                ResourceUtility.UnLoadAsset(portraitTexture);
+                break;
+            case PortraitTextureSource.Default:
+                if (!ReferenceEquals(portraitTexture, DefaultPortrait))
+                    GameLog.Error.Input("PlayerInfo " + name + " PortraitTexture 不是默认头像,但是来源被设置为default");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(PortraitTextureSource), PortraitTextureSource, "unknown portrait source");
+        }
+        portraitTexture = null;
+    }
 }

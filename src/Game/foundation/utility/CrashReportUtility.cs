@@ -38,6 +38,21 @@ public static class CrashReportUtility
         CrashReporter.Service.AddBreadcrumb(message);
     }
 
+    /// <summary>
+    /// Tells the service whose reports these are: the local player's uuid, else the saved user id, else the device
+    /// identifier. Nothing inside the editor.
+    /// </summary>
+    public static void RefreshReportUserId()
+    {
+        if (EngineLog.IsEditor)
+            return;
+        string device = DeviceIdentifier.DeviceUniqueIdentifier;
+        string? uuid = Hunt.Game.Data.LocalPlayerInfo.Current?.UUID;
+        string? uid = GameSaveSystem.Current?.UserUid;
+        string id = !string.IsNullOrEmpty(uuid) ? uuid : !string.IsNullOrEmpty(uid) ? uid : device;
+        CrashReporter.Service.SetUserId(id);
+    }
+
     private static void Send(ICrashReportService service, Exception e)
     {
         if (EngineLog.IsEditor)

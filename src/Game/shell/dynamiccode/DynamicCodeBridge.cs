@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.Match;
 using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
 
@@ -112,6 +113,20 @@ public static partial class DynamicCodeBridge
     public static void IncreasePlayRewardAdCompleteCount() => GetMethodDelegate<Action>(nameof(IncreasePlayRewardAdCompleteCount))();
 
     public static string ArabicConvertText(string text) => GetMethodDelegate<Func<string, string>>(nameof(ArabicConvertText))(text);
+
+    public static Texture2D GetLocalPlayerPortraitTexture() => GetMethodDelegate<Func<Texture2D>>(nameof(GetLocalPlayerPortraitTexture))();
+
+    /// <summary>The hunter that is active now, or none.</summary>
+    public static HunterEntity? GetCurrentActiveHunter() => GetMethodDelegate<Func<HunterEntity?>>(nameof(GetCurrentActiveHunter))();
+
+    public static void AddHunterReadyComponents(HunterEntity hunter) => GetMethodDelegate<Action<HunterEntity>>(nameof(AddHunterReadyComponents))(hunter);
+
+    public static void AddHunterActiveComponents(HunterEntity hunter) => GetMethodDelegate<Action<HunterEntity>>(nameof(AddHunterActiveComponents))(hunter);
+
+    public static void RemoveHunterAllComponents(HunterEntity hunter) => GetMethodDelegate<Action<HunterEntity>>(nameof(RemoveHunterAllComponents))(hunter);
+
+    public static Task<AnimalEntity> LoadAnimalRouteAnimalAsync(int animalId, int round, int routeIndex, CancellationToken cancellationToken) =>
+        GetMethodDelegate<Func<int, int, int, CancellationToken, Task<AnimalEntity>>>(nameof(LoadAnimalRouteAnimalAsync))(animalId, round, routeIndex, cancellationToken);
 
     // The render passes are asked for by the renderer, which may run while the code is still loading: until it is
     // loaded there is no pass, rather than an error.

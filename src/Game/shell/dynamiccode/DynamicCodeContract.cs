@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.Match;
 using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
 
@@ -34,6 +35,12 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.VipV3PurchaseAsync)] = typeof(Func<string, CancellationToken, Task<bool>>),
         [nameof(DynamicCodeBridge.IncreasePlayRewardAdCompleteCount)] = typeof(Action),
         [nameof(DynamicCodeBridge.ArabicConvertText)] = typeof(Func<string, string>),
+        [nameof(DynamicCodeBridge.GetLocalPlayerPortraitTexture)] = typeof(Func<Texture2D>),
+        [nameof(DynamicCodeBridge.GetCurrentActiveHunter)] = typeof(Func<HunterEntity?>),
+        [nameof(DynamicCodeBridge.AddHunterReadyComponents)] = typeof(Action<HunterEntity>),
+        [nameof(DynamicCodeBridge.AddHunterActiveComponents)] = typeof(Action<HunterEntity>),
+        [nameof(DynamicCodeBridge.RemoveHunterAllComponents)] = typeof(Action<HunterEntity>),
+        [nameof(DynamicCodeBridge.LoadAnimalRouteAnimalAsync)] = typeof(Func<int, int, int, CancellationToken, Task<AnimalEntity>>),
         [nameof(DynamicCodeBridge.CreateHunterWeaponRenderPass)] = typeof(Func<ScriptableRenderPass>),
         [nameof(DynamicCodeBridge.CreateInfraredSightingRenderPass)] = typeof(Func<Material, Material, Material, Material, Material, ScriptableRenderPass>),
         // Top bars, aim cross and chest open: the open form logic comes first.
@@ -67,6 +74,6 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AimCrossFormUpdateFingerPressPosition)] = typeof(Action<GameUIFormLogic, Vector2>),
         [nameof(DynamicCodeBridge.AimCrossFormIsCurrentFingerInReleaseAimArea)] = typeof(Func<GameUIFormLogic, bool>),
         [nameof(DynamicCodeBridge.GetChestOpenFormShowServerWaitingDelay)] = typeof(Func<GameUIFormLogic, float>),
-        // TODO: the hunter, bullet, animal, chest result, texture and button methods join with their types.
+        // TODO: the bullet, hit, chest result and button methods join with their types.
     };
 }

@@ -15,8 +15,18 @@ internal sealed class PlayerScene : IDisposable
 
     private readonly List<(int Id, EventHandler<GameEventArgs> Handler)> subscriptions = new();
 
+    private readonly bool ownsScene;
+
     public PlayerScene()
+        : this(new LaunchScene())
     {
+        ownsScene = true;
+    }
+
+    /// <summary>Builds on a launch scene the caller owns.</summary>
+    public PlayerScene(LaunchScene scene)
+    {
+        Scene = scene;
         DynamicCodeBridge.ResetForTests();
         var loader = SystemManagerUtility.Append(BuiltCode.Loader());
         _ = loader.LoadAsync(RuntimePlatform.Desktop, false);
@@ -36,7 +46,7 @@ internal sealed class PlayerScene : IDisposable
         Listen(BulletCountIncreasedEventArgs.EventId, _ => "bullets");
     }
 
-    public LaunchScene Scene { get; } = new();
+    public LaunchScene Scene { get; }
 
     public UserDataSystem System { get; }
 
@@ -56,7 +66,8 @@ internal sealed class PlayerScene : IDisposable
     {
         foreach (var (id, handler) in subscriptions)
             Scene.Events.Unsubscribe(id, handler);
-        Scene.Dispose();
+        if (ownsScene)
+            Scene.Dispose();
         DynamicCodeBridge.ResetForTests();
     }
 
