@@ -12,8 +12,11 @@ public static class GameBootstrap
     /// <summary>How many frames the demo systems and components log their ticks.</summary>
     internal const int LoggedFrames = 3;
 
-    /// <summary>Creates the launch scene objects, runs the launch procedure and appends the demo systems.</summary>
-    public static void Start(GameHost host)
+    /// <summary>
+    /// Creates the launch scene objects, runs the launch procedure and appends the demo systems. Assets come from
+    /// the built content folder unless a store is given.
+    /// </summary>
+    public static void Start(GameHost host, IResourceStore? content = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         World.ExceptionReporter = ReportException;
@@ -22,6 +25,8 @@ public static class GameBootstrap
         framework.AddComponent<BaseComponent>();
         var scenes = framework.AddComponent<SceneComponent>();
         var resources = framework.AddComponent<ResourceComponent>();
+        if (content != null)
+            resources.Manager = new ResourceManager(content);
         GameAssetTypes.Register(resources.Manager.Types);
         scenes.Init(resources.Manager);
         framework.AddComponent<EventComponent>();
@@ -45,14 +50,13 @@ public static class GameBootstrap
         demo.AddComponent(new LeadTickLogComponent());
     }
 
-    /// <summary>The systems assets, entities, scenes and the flow need; the game flow last, as it starts the game.</summary>
+    /// <summary>The systems assets, entities, scenes and the flow need; the launch starts the game flow once the code and tables are in.</summary>
     private static void AppendFoundationSystems()
     {
         SystemManagerUtility.Append(new EntityShowSystem());
         SystemManagerUtility.Append(new SceneSystem());
         SystemManagerUtility.Append(new SceneElementSystem());
         SystemManagerUtility.Append(new GameVariantSystem());
-        SystemManagerUtility.Append(new GameFlowSystem());
     }
 
     private static void ReportException(Exception e, string where)

@@ -1,3 +1,4 @@
+using DynamicCode.Data;
 using DynamicCode.Player;
 using Hunt.Engine;
 using Hunt.Game.Data;
@@ -14,6 +15,9 @@ namespace DynamicCode.AOTCodeBridge;
 /// </summary>
 public static partial class AOT2DynamicCodeBridgeUtility
 {
+    /// <summary>Loads every configuration table; the launch awaits it right after loading this code.</summary>
+    public static Task LoadConfigTablesAsync(CancellationToken cancellationToken) => ConfigTableAssets.LoadAllAsync(cancellationToken);
+
     public static void HandleDisconnect() => throw NotBuilt(nameof(HandleDisconnect), "the disconnect flow");
 
     public static void RemoveSystemsWhenDisconnected() => throw NotBuilt(nameof(RemoveSystemsWhenDisconnected), "the disconnect flow");

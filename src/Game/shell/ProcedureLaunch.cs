@@ -21,14 +21,19 @@ public sealed class ProcedureLaunch
         LoadDynamicCodeAsync().Forget();
     }
 
-    /// <summary>Loads the signed downloadable code; a failure ends the launch here, without a retry.</summary>
+    /// <summary>
+    /// Loads the signed downloadable code, has it load the configuration tables, then starts the game flow. A
+    /// failure ends the launch at its step, without a retry: the game flow never starts on a part-loaded game.
+    /// </summary>
     private static async Task LoadDynamicCodeAsync()
     {
         // Asset paths need the variant system, which the launch appends right after this procedure.
         await FrameTasks.NextFrame();
         var loader = SystemManagerUtility.Append(new DynamicCodeLoaderSystem());
         await loader.LoadAsync();
+        await DynamicCodeBridge.LoadConfigTablesAsync(CancellationToken.None);
         // TODO: the downloaded code's login flow appends the user-data system once that flow exists.
         SystemManagerUtility.Append(new UserDataSystem());
+        SystemManagerUtility.Append(new GameFlowSystem());
     }
 }

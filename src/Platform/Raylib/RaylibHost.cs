@@ -43,8 +43,12 @@ public sealed class RaylibHost : GameHost
         RL.SetTargetFPS(options.TargetFrameRate);
         UpdateScreenSize();
         ScreenCapture.Backend = renderer;
+        FrameRateCounter.Instance = FrameRateCounter;
         MakeCurrent();
     }
+
+    /// <summary>This window's frame-rate counter, the one the game switches on and off.</summary>
+    public FrameRateCounter FrameRateCounter { get; } = new();
 
     /// <summary>The renderer drawing into this window.</summary>
     public RaylibRenderer Renderer { get; }
@@ -63,6 +67,7 @@ public sealed class RaylibHost : GameHost
         lastFrameTicks = now;
         UpdateScreenSize();
         FramesRun++;
+        FrameRateCounter.Sample(seconds);
         Loop.RunFrame(seconds);
     }
 
@@ -90,6 +95,8 @@ public sealed class RaylibHost : GameHost
         closed = true;
         if (ScreenCapture.Backend == Renderer)
             ScreenCapture.Backend = null;
+        if (FrameRateCounter.Instance == FrameRateCounter)
+            FrameRateCounter.Instance = null;
         Renderer.Dispose();
         RL.CloseWindow();
         windowOpen = false;

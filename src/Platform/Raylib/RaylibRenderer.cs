@@ -6,7 +6,7 @@ namespace Hunt.Engine.Raylib;
 
 /// <summary>
 /// Draws a frame into the window: the clear colour, the test pattern while nothing else draws, the frame
-/// counter, and reads the finished frame back when a screenshot is asked for.
+/// counter, the frame-rate counter while the game has it on, and reads the finished frame back when a screenshot is asked for.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposable
 {
@@ -60,6 +60,8 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
             TestPattern.Draw();
         if (ShowFrameCounter)
             DrawFrameCounter();
+        if (FrameRateCounter.Instance is { Enabled: true } counter)
+            DrawFrameRate(counter);
         ServeCaptures();
         RL.EndDrawing();
         FramesRendered++;
@@ -85,6 +87,19 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         var extent = font!.Measure(text, size);
         RL.DrawRectangleRounded(new Rectangle(8, 8, extent.X + 24, extent.Y + 12), 0.4f, 6, new Color(0, 0, 0, 150));
         font.Draw(text, new Vector2(20, 14), size, Color.White);
+    }
+
+    // Small, in the top right corner, clear of the frame number on the left.
+    private void DrawFrameRate(FrameRateCounter counter)
+    {
+        string text = counter.Text;
+        const float size = 16f;
+        const float pad = 6f;
+        const float margin = 8f;
+        var extent = font!.Measure(text, size);
+        float left = Screen.Width - margin - extent.X - 2 * pad;
+        RL.DrawRectangleRounded(new Rectangle(left, margin, extent.X + 2 * pad, extent.Y + pad), 0.4f, 6, new Color(0, 0, 0, 150));
+        font.Draw(text, new Vector2(left + pad, margin + pad / 2), size, Color.White);
     }
 
     private void ServeCaptures()

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Shell;
 

@@ -77,6 +77,13 @@ public static partial class DynamicCodeBridge
         MethodLookupCount = 0;
     }
 
+    /// <summary>
+    /// Has the downloaded code load every configuration table; the launch awaits it once the code is loaded and
+    /// before the game flow starts. Fails naming the table that could not be loaded.
+    /// </summary>
+    public static Task LoadConfigTablesAsync(CancellationToken cancellationToken) =>
+        GetMethodDelegate<Func<CancellationToken, Task>>(nameof(LoadConfigTablesAsync))(cancellationToken);
+
     public static void HandleDisconnect() => GetMethodDelegate<Action>(nameof(HandleDisconnect))();
 
     public static void RemoveSystemsWhenDisconnected() => GetMethodDelegate<Action>(nameof(RemoveSystemsWhenDisconnected))();

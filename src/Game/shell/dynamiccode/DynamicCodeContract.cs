@@ -19,6 +19,7 @@ public static class DynamicCodeContract
 
     public static IReadOnlyDictionary<string, Type> Methods { get; } = new Dictionary<string, Type>(StringComparer.Ordinal)
     {
+        [nameof(DynamicCodeBridge.LoadConfigTablesAsync)] = typeof(Func<CancellationToken, Task>),
         [nameof(DynamicCodeBridge.HandleDisconnect)] = typeof(Action),
         [nameof(DynamicCodeBridge.RemoveSystemsWhenDisconnected)] = typeof(Action),
         [nameof(DynamicCodeBridge.OnServerApiResponse)] = typeof(Action<string, JObject>),

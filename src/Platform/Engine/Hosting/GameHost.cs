@@ -26,6 +26,8 @@ public abstract class GameHost : IDisposable
         GraphicsCapabilities.Reset();
         Screen.Reset();
         ScreenCapture.Backend = null;
+        // A host that can draw the counter installs its own.
+        FrameRateCounter.Instance = null;
         World = new World();
         World.Current = World;
         Context = new MainThreadSynchronizationContext();

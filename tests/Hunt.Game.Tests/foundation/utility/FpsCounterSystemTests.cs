@@ -1,4 +1,4 @@
-using Hunt.Framework;
+using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 

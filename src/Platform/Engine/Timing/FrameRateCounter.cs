@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Hunt.Engine;
+
+/// <summary>
+/// The on-screen frame-rate counter: one instance, owned by a host that can show it, switched on and off by the
+/// game. The host feeds it each frame's real duration and draws <see cref="Text"/> while it is enabled.
+/// </summary>
+public sealed class FrameRateCounter
+{
+    /// <summary>Seconds of frames averaged into one shown value; short enough to follow a drop, long enough to read.</summary>
+    public const float SampleWindowSeconds = 0.5f;
+
+    private float windowSeconds;
+    private int windowFrames;
+
+    /// <summary>The counter in use; null when the host shows none (switching then does nothing).</summary>
+    public static FrameRateCounter? Instance { get; set; }
+
+    /// <summary>Whether the counter is shown.</summary>
+    public bool Enabled { get; set; }
+
+    /// <summary>Frames per second over the last full sample window; 0 until one window has passed.</summary>
+    public float FramesPerSecond { get; private set; }
+
+    /// <summary>The shown text, e.g. "60 FPS".</summary>
+    public string Text => MathF.Round(FramesPerSecond).ToString("0", CultureInfo.InvariantCulture) + " FPS";
+
+    /// <summary>Counts one frame of that real duration; also while disabled, so a switched-on counter shows a value at once.</summary>
+    public void Sample(float unscaledDeltaSeconds)
+    {
+        if (!(unscaledDeltaSeconds > 0f) || float.IsInfinity(unscaledDeltaSeconds))
+            return;
+        windowSeconds += unscaledDeltaSeconds;
+        windowFrames++;
+        if (windowSeconds < SampleWindowSeconds)
+            return;
+        FramesPerSecond = windowFrames / windowSeconds;
+        windowSeconds = 0f;
+        windowFrames = 0;
+    }
+}
