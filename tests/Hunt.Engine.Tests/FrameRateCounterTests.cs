@@ -22,7 +22,7 @@ public sealed class FrameRateCounterTests
         var counter = new FrameRateCounter();
         counter.Sample(0.2f);
         Assert.Equal(0f, counter.FramesPerSecond);
-        Assert.Equal("0 FPS", counter.Text);
+        Assert.Equal("-- FPS", counter.Text);
 
         counter.Sample(0.3f);
         Assert.Equal(4f, counter.FramesPerSecond, 3);

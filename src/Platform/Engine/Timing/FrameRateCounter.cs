@@ -23,8 +23,8 @@ public sealed class FrameRateCounter
     /// <summary>Frames per second over the last full sample window; 0 until one window has passed.</summary>
     public float FramesPerSecond { get; private set; }
 
-    /// <summary>The shown text, e.g. "60 FPS".</summary>
-    public string Text => MathF.Round(FramesPerSecond).ToString("0", CultureInfo.InvariantCulture) + " FPS";
+    /// <summary>The shown text, e.g. "60 FPS"; "-- FPS" until the first window is measured.</summary>
+    public string Text => FramesPerSecond > 0f ? MathF.Round(FramesPerSecond).ToString("0", CultureInfo.InvariantCulture) + " FPS" : "-- FPS";
 
     /// <summary>Counts one frame of that real duration; also while disabled, so a switched-on counter shows a value at once.</summary>
     public void Sample(float unscaledDeltaSeconds)
