@@ -48,6 +48,13 @@ public static class CodeSigningKey
         return loaded = key;
     }
 
+    /// <summary>Forgets the key read in this run, so the next use reads the file again (tests).</summary>
+    public static void Reset()
+    {
+        loaded?.Dispose();
+        loaded = null;
+    }
+
     /// <summary>The public half as a Base64 SubjectPublicKeyInfo, the form the launch record carries.</summary>
     public static string PublicKeyBase64() => Convert.ToBase64String(LoadOrCreate().ExportSubjectPublicKeyInfo());
 
@@ -56,18 +63,22 @@ public static class CodeSigningKey
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         var pem = key.ExportPkcs8PrivateKeyPem();
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        // Written beside and moved into place, so a build running at the same time never reads half a key.
+        var temp = path + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(temp, options))
+        using (var writer = new StreamWriter(stream))
+            writer.Write(pem);
         try
         {
-            using var stream = new FileStream(path, options);
-            using var writer = new StreamWriter(stream);
-            writer.Write(pem);
+            File.Move(temp, path, overwrite: false);
         }
         catch (IOException) when (File.Exists(path))
         {
             // Another build made the key at the same moment; use that one.
+            File.Delete(temp);
             return;
         }
         Console.WriteLine($"content: created a new code signing key at {path}");

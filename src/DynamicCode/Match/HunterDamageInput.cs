@@ -1,3 +1,5 @@
+using Hunt.Game.Data;
+
 namespace DynamicCode.Match;
 
 /// <summary>Everything one hit's damage depends on.</summary>
@@ -17,4 +19,28 @@ public readonly record struct HunterDamageInput(
     float RemappedPrecision,
     float DistanceYard,
     bool IsHitCriticalPart,
-    AnimalDamageColumns Animal);
+    AnimalDamageColumns Animal)
+{
+    /// <summary>
+    /// The inputs of a hit read from the tables: the match's formula, the gun's damage at its level (levels start
+    /// at 1), the bullet's damage bonus and the animal's columns. A missing row raises its table's lookup error.
+    /// </summary>
+    public static HunterDamageInput FromTables(
+        int matchId, int gunId, int gunLevel, int bulletId, int animalId, float remappedPrecision, float distanceYard, bool isHitCriticalPart)
+    {
+        var gun = GunTable.GetValueOrThrErr(gunId);
+        if (gunLevel < 1 || gunLevel > gun.DamageLevelsArray.Length)
+            throw new Hunt.Game.Foundation.GameLogicException($"gun {gunId} has no damage for level {gunLevel}");
+        var gunDamage = GunPropertyTable.GetValueOrThrErr(gun.DamageLevelsArray[gunLevel - 1]).DamageValue;
+        var bonus = BulletPropertyTable.GetValueOrThrErr(BulletTable.GetValueOrThrErr(bulletId).DamageLevel);
+        return new HunterDamageInput(
+            MatchTable.GetValueOrThrErr(matchId).DamageFormulaType,
+            gunDamage,
+            bonus.DamagePercentAddition,
+            bonus.DamageAddition,
+            remappedPrecision,
+            distanceYard,
+            isHitCriticalPart,
+            AnimalDamageColumns.FromRow(AnimalTable.GetValueOrThrErr(animalId)));
+    }
+}

@@ -183,8 +183,8 @@ public partial class LocalPlayerInfo : PlayerInfo
     public bool CanStartUnlockNewChapterWinChest() =>
         CurrentUnlockingChapterWinChestCount() < Maps.Get(vipV3Data, nameof(vipV3Data)).CanUnlockingChapterWinChestSimultaneousCount;
 
-    // TODO: ask the match utilities' VIP switch once they exist; the VIP functions are off in this build.
-    public bool CanExpandUnlockChapterWinChestQueueByPurchaseVips() => CanExpandUnlockChapterWinChestQueueByPurchaseVips(vipFunctionEnabled: false);
+    public bool CanExpandUnlockChapterWinChestQueueByPurchaseVips() =>
+        CanExpandUnlockChapterWinChestQueueByPurchaseVips(Hunt.Game.Match.GameUtility.IsVipFunctionEnabled());
 
     /// <summary>Whether buying a tier not yet held would let more chests unlock at once.</summary>
     public bool CanExpandUnlockChapterWinChestQueueByPurchaseVips(bool vipFunctionEnabled)

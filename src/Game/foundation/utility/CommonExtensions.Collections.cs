@@ -26,18 +26,18 @@ public static partial class CommonExtensions
     }
 
     /// <summary>
-    /// Swaps each of the first count − 1 elements with a later one drawn from the whole list. Kept as it is for the
-    /// downloaded code that relies on it: it never leaves an element in place and is not a fair shuffle. Use
-    /// <see cref="CommonUtility.ShuffleArray{T}"/> where fairness matters.
+    /// Shuffles the first count elements fairly (every order equally likely) with the engine's random generator;
+    /// a count below zero or beyond the list shuffles the whole list. Elements after the first count stay put.
     /// </summary>
     public static void Shuffle<T>(this IList<T>? list, int count)
     {
         if (list == null)
             return;
         int n = count >= 0 && count <= list.Count ? count : list.Count;
+        // Fisher-Yates: j may equal i, and is drawn only among the elements being shuffled.
         for (int i = 0; i < n - 1; i++)
         {
-            int j = EngineRandom.Range(i + 1, list.Count);
+            int j = EngineRandom.Range(i, n);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -8,6 +8,7 @@ namespace Hunt.Engine;
 public sealed class FrameLoop
 {
     private readonly Dictionary<FramePhase, List<Action>> hooks = new();
+    private readonly List<Action> running = new();
     private float fixedAccumulator;
 
     /// <summary>Runs frames over the world with the given input, renderer and main-thread context.</summary>
@@ -109,16 +110,28 @@ public sealed class FrameLoop
     {
         if (!hooks.TryGetValue(phase, out var list))
             return;
-        foreach (var hook in list.ToArray())
+        // The hooks of this run are copied into one reused buffer (a hook may add or remove hooks while it runs)
+        // rather than into a new array every phase of every frame.
+        int start = running.Count;
+        running.AddRange(list);
+        int end = running.Count;
+        try
         {
-            try
+            for (int i = start; i < end; i++)
             {
-                hook();
+                try
+                {
+                    running[i]();
+                }
+                catch (Exception e)
+                {
+                    World.ExceptionReporter(e, $"{phase} hook");
+                }
             }
-            catch (Exception e)
-            {
-                World.ExceptionReporter(e, $"{phase} hook");
-            }
+        }
+        finally
+        {
+            running.RemoveRange(start, end - start);
         }
     }
 }

@@ -33,10 +33,10 @@ public static class Physics
         for (int i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
+            var bodyA = a.AttachedRigidbody;
             for (int j = i + 1; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                var bodyA = a.AttachedRigidbody;
                 var bodyB = b.AttachedRigidbody;
                 if ((bodyA == null && bodyB == null) || (bodyA != null && bodyA == bodyB))
                     continue;

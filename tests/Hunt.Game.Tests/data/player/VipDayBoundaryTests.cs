@@ -43,4 +43,39 @@ public sealed class VipDayBoundaryTests : IDisposable
         Assert.False(info.HasObtainableVipV3DailyReward());
         Assert.False(info.HasObtainableSvipV3DailyReward());
     }
+
+    [Theory]
+    [InlineData(false, -1, -1, false)]
+    [InlineData(true, -1, -1, true)]
+    [InlineData(true, Day, -1, true)]
+    [InlineData(true, Day, Day, false)]
+    public void BuyingATierNotHeldWouldLetMoreChestsUnlock(bool vipFunctionEnabled, long vipExpiry, long svipExpiry, bool expands)
+    {
+        ServerTimeUtility.LocalClock = new ManualClock(Day * ServerTimeUtility.SecondsPerDay);
+        VipConstTable.Value = new VipConstTableValue { VipAddUnlockingChapterWinChestSimultaneousCount = 1, SvipAddUnlockingChapterWinChestSimultaneousCount = 2 };
+        var record = Newtonsoft.Json.JsonConvert.DeserializeObject<LocalPlayerInfo>(
+            "{\"vipV3Data\": {\"vipExpiredStandardDay\": " + vipExpiry + ", \"svipExpiredStandardDay\": " + svipExpiry + "}}")!;
+
+        Assert.Equal(expands, record.CanExpandUnlockChapterWinChestQueueByPurchaseVips(vipFunctionEnabled));
+        Assert.False(record.CanExpandUnlockChapterWinChestQueueByPurchaseVips());
+    }
+
+    [Theory]
+    [InlineData(-1, 0, false, true)]
+    [InlineData(Day, 0, true, true)]
+    [InlineData(Day, 100, true, false)]
+    public void ChestUnlockingFollowsTheSlotsTheClockAndTheTiers(long vipExpiry, long secondsAfterUnlock, bool canStartAnother, bool stillUnlocking)
+    {
+        long now = Day * ServerTimeUtility.SecondsPerDay;
+        ServerTimeUtility.LocalClock = new ManualClock(now + secondsAfterUnlock);
+        VipConstTable.Value = new VipConstTableValue { VipAddUnlockingChapterWinChestSimultaneousCount = 1 };
+        string unlockAt = (now + 50).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var record = Newtonsoft.Json.JsonConvert.DeserializeObject<LocalPlayerInfo>(
+            "{\"vipV3Data\": {\"vipExpiredStandardDay\": " + vipExpiry + "}, \"chapterWinChestsData\": [{\"availableUnixTime\": " + unlockAt + "}, null, {\"availableUnixTime\": -1}]}")!;
+
+        Assert.Equal(1, record.CurrentUnlockingChapterWinChestCount());
+        Assert.Equal(canStartAnother, record.CanStartUnlockNewChapterWinChest());
+        Assert.Equal(stillUnlocking, record.IsThereAnyChapterWinChestInUnlockingProcess());
+        Assert.False(record.IsChapterWinChestSlotsFull());
+    }
 }

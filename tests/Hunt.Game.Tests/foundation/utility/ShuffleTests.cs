@@ -7,14 +7,21 @@ public sealed class ShuffleTests
 {
     public static TheoryData<int> Seeds => new() { 1, 2, 3, 42, 1234 };
 
-    [Theory]
-    [MemberData(nameof(Seeds))]
-    public void ShuffleAlwaysSwapsTwoElements(int seed)
+    [Fact]
+    public void ShuffleGivesEveryOrderAboutEquallyOften()
     {
-        EngineRandom.Seed(seed);
-        var list = new List<string> { "a", "b" };
-        list.Shuffle(-1);
-        Assert.Equal(["b", "a"], list);
+        // The old form never left an element in place, so two of the six orders of three never came up.
+        EngineRandom.Seed(11);
+        var counts = new Dictionary<string, int>();
+        for (int round = 0; round < 6000; round++)
+        {
+            var list = new List<int> { 0, 1, 2 };
+            list.Shuffle(-1);
+            string key = string.Concat(list);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        Assert.Equal(6, counts.Count);
+        Assert.All(counts.Values, c => Assert.InRange(c, 850, 1150));
     }
 
     [Theory]
@@ -29,14 +36,13 @@ public sealed class ShuffleTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void ShuffleOfTheWholeListLeavesNoElementInPlace(int seed)
+    public void ShuffleMovesOnlyTheFirstCountElements(int seed)
     {
-        // The known bias kept for the downloaded code: a single cycle, never the identity at any index.
         EngineRandom.Seed(seed);
         var list = Enumerable.Range(0, 8).ToList();
-        list.Shuffle(list.Count);
-        Assert.All(Enumerable.Range(0, 8), i => Assert.NotEqual(i, list[i]));
-        Assert.Equal(Enumerable.Range(0, 8), list.Order());
+        list.Shuffle(3);
+        Assert.Equal([3, 4, 5, 6, 7], list.Skip(3));
+        Assert.Equal([0, 1, 2], list.Take(3).Order());
     }
 
     [Theory]

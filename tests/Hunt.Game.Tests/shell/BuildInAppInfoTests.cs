@@ -1,0 +1,35 @@
+using Hunt.Engine;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+
+namespace Hunt.Game.Tests.Shell;
+
+public sealed class BuildInAppInfoTests : IDisposable
+{
+    public BuildInAppInfoTests() => BuildInAppInfo.ResetForTests();
+
+    public void Dispose() => BuildInAppInfo.ResetForTests();
+
+    [Fact]
+    public void ANewRecordHasTheBuildDefaults()
+    {
+        var record = BuildInAppInfo.FromJson("{}");
+
+        Assert.Equal((GameVersion.Latest, RuntimePlatform.WindowsEditor, -1, false, false), (record.GameVersion, record.platform, record.testResourceVersion, record.recordOnlyMode, record.HotUpdateEnable));
+        Assert.Equal(("", 0, 0, ""), (record.HotUpdateResourceInfoUrl, record.BackupCdnDomains.Count, record.BuildInResourceGroupsNames.Count, record.CodeSigningPublicKey));
+        Assert.Equal(RuntimePlatform.Desktop, record.Platform);
+    }
+
+    [Fact]
+    public void TheBuiltRecordIsLoadedOnceAndAgainAfterItWasDestroyed()
+    {
+        var first = BuildInAppInfo.Current;
+        Assert.Same(first, BuildInAppInfo.Current);
+        Assert.False(string.IsNullOrEmpty(first.CodeSigningPublicKey));
+        Assert.Equal(GameVersion.Latest, BuildInAppInfo.GetGameVersion);
+
+        first.Destroy();
+
+        Assert.NotSame(first, BuildInAppInfo.Current);
+    }
+}
