@@ -1,6 +1,7 @@
 using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Foundation;
+using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
 
@@ -20,6 +21,9 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(host);
         World.ExceptionReporter = ReportException;
+        // The pipeline's distances are in world units, and the world is built at one fifth of life size.
+        if (RenderPipelineSettings.Current is { } pipeline)
+            pipeline.ShadowDistance = WorldScale.ShadowDistance;
 
         var framework = new SceneObject("Framework", host.World);
         framework.AddComponent<BaseComponent>();

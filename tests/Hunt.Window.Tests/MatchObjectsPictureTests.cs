@@ -79,7 +79,7 @@ public sealed class MatchObjectsPictureTests : IDisposable
             weaponCamera.Transform.SetParent(camera, worldPositionStays: false);
             weaponCamera.RenderType = CameraRenderType.Overlay;
             weaponCamera.CullingMask = 1 << GameLayers.Weapon;
-            weaponCamera.NearClipPlane = 0.02f;
+            weaponCamera.NearClipPlane = 0.02f * TestMatchScene.WorldScale;
             weaponCamera.FieldOfView = 42f;
             camera.SceneObject.GetComponent<Camera>()!.CullingMask &= ~(1 << GameLayers.Weapon);
             camera.SceneObject.GetComponent<GameMainCamera>()!.AppendStackCamera(weaponCamera);

@@ -74,8 +74,8 @@ public sealed class MatchEntityStep : IContentStep
             ["animationConfigs"] = new JArray(Key("idle", "idle", "idle_look", "idle_graze"), Key("walk", "walk"), Key("run", "run"), Key("sprint", "sprint")),
             ["hitDeathAnimationConfigs"] = new JArray(Death("PartCenter_Front"), Death("PartCenter_Back")),
             ["partHitReactAnimationConfigs"] = new JArray(React("PartCenter_Front", "front"), React("PartCenter_Back", "back")),
-            // The playback camera frames the whole body.
-            ["playbackCameraParameter"] = new JObject { ["distance"] = Round(Math.Max(1f, length * 4f)), ["fieldOfView"] = 30 },
+            // The playback camera frames the whole body, and stays at least a metre off.
+            ["playbackCameraParameter"] = new JObject { ["distance"] = Round(Math.Max(scale, length * 4f)), ["fieldOfView"] = 30 },
         };
         return new JObject
         {

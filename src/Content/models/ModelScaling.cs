@@ -7,13 +7,12 @@ namespace Hunt.Content;
 /// Scales a model built in real metres to world units: mesh, bones, parts, clip offsets and root motion.
 /// </summary>
 /// <remarks>
-/// The scenes are built in real metres, so models keep their size. The yard conversion of the match (one yard =
-/// 0.18288 units) assumes a world at one fifth of life size; should the world be built that way, this is the one
-/// number the models change.
+/// The world is built at one fifth of life size (<see cref="Hunt.Game.Match.WorldScale"/>), so the match's yard of
+/// 0.18288 units is a real yard and the authored speeds and distances fit the animals.
 /// </remarks>
 internal static class ModelScaling
 {
-    public const float WorldScale = 1f;
+    public const float WorldScale = Hunt.Game.Match.WorldScale.UnitsPerMetre;
 
     public static ModelAsset Scale(ModelAsset model, float factor = WorldScale)
     {

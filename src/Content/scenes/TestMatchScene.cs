@@ -7,7 +7,7 @@ namespace Hunt.Content;
 /// <summary>
 /// The first match scene: a forest valley in late-afternoon light seen from the hunter's post, with a stag on
 /// the meadow. Everything is generated from fixed seeds, so each build makes the same scene. The landscape is
-/// modelled in metres under a root scaled to world units (the models' scale), so both stay in proportion.
+/// modelled in metres under a root scaled to world units (one fifth, as the models), so both stay in proportion.
 /// </summary>
 public static class TestMatchScene
 {
@@ -102,12 +102,12 @@ public static class TestMatchScene
 
         var eye = post + new Vector3(0f, HunterPost.FloorHeight + HunterPost.EyeHeight, 0.95f);
         var lookAt = Vector3.Lerp(deerAt + new Vector3(0f, 1.2f, 0f), new Vector3(0f, terrain.HeightAt(0f, 70f) + 4f, 70f), 0.45f);
+        // Outside the scaled root: what the camera carries (the weapon) keeps its own size.
         var camera = new SceneAssetObject
         {
             Name = MainCameraName,
-            Parent = world,
             Tag = Camera.MainCameraTag,
-            LocalPosition = eye,
+            LocalPosition = eye * scale,
             LocalRotation = MathEx.LookRotation(Vector3.Normalize(lookAt - eye)),
             Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.3f * scale, FarClipPlane = 700f * scale },
         };

@@ -6,7 +6,7 @@ namespace Hunt.Engine.Raylib;
 /// <summary>
 /// The frame loop in a real window: portrait and resizable, the mouse as finger 0, real frame times. Closing the
 /// window (or <see cref="Application.Quit"/>) ends <see cref="Run"/>; disposing runs the quitting hooks, destroys
-/// the scene and closes the window.
+/// the scene and closes the window and the audio device.
 /// </summary>
 public sealed class RaylibHost : GameHost
 {
@@ -44,6 +44,9 @@ public sealed class RaylibHost : GameHost
         UpdateScreenSize();
         ScreenCapture.Backend = renderer;
         FrameRateCounter.Instance = FrameRateCounter;
+        Audio = RaylibAudio.Open();
+        // After the destroys of the frame, so a destroyed source falls silent in the frame it went.
+        Loop.AddHook(FramePhase.EndOfFrame, () => Audio.Update(World));
         MakeCurrent();
     }
 
@@ -52,6 +55,9 @@ public sealed class RaylibHost : GameHost
 
     /// <summary>The renderer drawing into this window.</summary>
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>The audio device playing the world's sources; silent when none opened.</summary>
+    public RaylibAudio Audio { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
@@ -98,6 +104,7 @@ public sealed class RaylibHost : GameHost
         if (FrameRateCounter.Instance == FrameRateCounter)
             FrameRateCounter.Instance = null;
         Renderer.Dispose();
+        Audio.Dispose();
         RL.CloseWindow();
         windowOpen = false;
     }

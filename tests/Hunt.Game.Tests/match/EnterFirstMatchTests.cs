@@ -42,6 +42,10 @@ public sealed class EnterFirstMatchTests : IDisposable
         Assert.Equal(HuntingSetting.Instance!.ViewParameters.IdleFov, player.Camera!.FieldOfView);
         Assert.False(player.WeaponCamera!.Enabled);
         Assert.Contains(player.WeaponCamera, player.GameMainCamera!.OverlayCameras);
+        // The scene's clip planes are at the world's scale: the weapon camera does not clip away the gun in front of it.
+        var gunModel = player.GunEntity!.GetComponent<ModelView>()!.Model!;
+        Assert.InRange(player.WeaponCamera.NearClipPlane, 0f, gunModel.Mesh.Bounds.Size.Z * 0.1f);
+        Assert.InRange(player.Camera.NearClipPlane, 0f, WorldScale.FromMetres(0.5f));
         foreach (var hunter in hunters)
         {
             var gun = hunter.GunEntity!;

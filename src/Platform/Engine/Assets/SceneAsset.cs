@@ -171,10 +171,10 @@ public sealed class SceneEnvironment
     /// <summary>Density of the exponential fog modes.</summary>
     public float FogDensity { get; set; } = 0.012f;
 
-    /// <summary>Where linear fog starts, in metres; 0 by default.</summary>
+    /// <summary>Where linear fog starts, in world units; 0 by default.</summary>
     public float FogStartDistance { get; set; }
 
-    /// <summary>Where linear fog is full, in metres; 300 by default.</summary>
+    /// <summary>Where linear fog is full, in world units; 300 by default.</summary>
     public float FogEndDistance { get; set; } = 300f;
 
     /// <summary>Ambient light from above.</summary>

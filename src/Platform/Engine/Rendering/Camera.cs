@@ -15,11 +15,26 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees; 60 by default.</summary>
     public float FieldOfView { get; set; } = 60f;
 
-    /// <summary>Near clip distance in metres; 0.3 by default.</summary>
-    public float NearClipPlane { get; set; } = 0.3f;
+    // Authored, so scenes built at another scale than the defaults' can set them.
+    [Authored]
+    private float nearClipPlane = 0.3f;
 
-    /// <summary>Far clip distance in metres; 1000 by default.</summary>
-    public float FarClipPlane { get; set; } = 1000f;
+    [Authored]
+    private float farClipPlane = 1000f;
+
+    /// <summary>Near clip distance in world units; 0.3 by default (authored as "nearClipPlane").</summary>
+    public float NearClipPlane
+    {
+        get => nearClipPlane;
+        set => nearClipPlane = value;
+    }
+
+    /// <summary>Far clip distance in world units; 1000 by default (authored as "farClipPlane").</summary>
+    public float FarClipPlane
+    {
+        get => farClipPlane;
+        set => farClipPlane = value;
+    }
 
     /// <summary>Draw order among base cameras: lower draws first.</summary>
     public float Depth { get; set; }

@@ -18,7 +18,7 @@ public sealed class RenderPipelineSettings
     /// <summary>Filtered (soft) shadow edges; off gives hard edges.</summary>
     public bool SupportsSoftShadows { get; set; } = true;
 
-    /// <summary>How far from the camera shadows are drawn, in world units (metres).</summary>
+    /// <summary>How far from the camera shadows are drawn, in world units.</summary>
     public float ShadowDistance { get; set; } = 60f;
 
     /// <summary>Size of the main light's shadow map in pixels.</summary>

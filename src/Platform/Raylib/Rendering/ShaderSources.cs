@@ -62,12 +62,14 @@ void main()
         // The content build keeps each vertex's sway weight (0 at the root, 1 at the tip) in uv.y.
         float bend = clamp(vertexTexCoord.y, 0.0, 1.0);
         bend *= bend;
-        float phase = dot(world.xz, vec2(0.11, 0.07)) * TFW_WindNoiseScale;
+        // Sway and gusts are sized in metres; the world is built at one fifth of life size.
+        const float unitsPerMetre = 0.2;
+        float phase = dot(world.xz / unitsPerMetre, vec2(0.11, 0.07)) * TFW_WindNoiseScale;
         float gust = sin(engineTime * TFW_WindSpeed + phase) * 0.5 + 0.5 + TFW_DirectionRandomness * sin(engineTime * 2.3 + phase * 3.0);
-        // In metres: a tree top moves a few tenths of a metre.
-        world.xyz += dir * gust * TFW_WindStrength * bend * 0.6;
-        float flutter = sin(engineTime * TFW_LeafFlutterSpeed * 6.0 + dot(world.xyz, vec3(TFW_LeafFlutterScale * 0.3)));
-        world.xyz += vec3(0.0, 0.02, 0.0) * flutter * TFW_LeafFlutterStrength * bend;
+        // A tree top moves a few tenths of a metre.
+        world.xyz += dir * gust * TFW_WindStrength * bend * 0.6 * unitsPerMetre;
+        float flutter = sin(engineTime * TFW_LeafFlutterSpeed * 6.0 + dot(world.xyz / unitsPerMetre, vec3(TFW_LeafFlutterScale * 0.3)));
+        world.xyz += vec3(0.0, 0.02, 0.0) * flutter * TFW_LeafFlutterStrength * bend * unitsPerMetre;
     }
 #endif
     fragPosition = world.xyz;

@@ -1,0 +1,168 @@
+using Raylib_cs;
+
+namespace Hunt.Engine.Raylib;
+
+/// <summary>
+/// Plays the world's audio sources on the audio device. Each clip is uploaded once; each source plays it through
+/// its own voice and every frame the voice follows the source's play, stop, volume, mute, fade and loop. Without a
+/// device (a server, a virtual display) the sources keep working as data and nothing is heard.
+/// </summary>
+public sealed class RaylibAudio : IDisposable
+{
+    private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<AudioSource> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> gone = new();
+    private bool disposed;
+
+    private RaylibAudio(bool available) => IsAvailable = available;
+
+    /// <summary>True when an audio device opened; false plays nothing.</summary>
+    public bool IsAvailable { get; private set; }
+
+    /// <summary>Clips uploaded to the device.</summary>
+    public int LoadedClipCount => clips.Count;
+
+    /// <summary>Opens the default audio device; when there is none, logs it once and returns a silent player.</summary>
+    public static RaylibAudio Open()
+    {
+        // A missing device is normal on servers and under virtual displays: one line of ours, not the library's warnings.
+        RL.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaQuiet.Run(RL.InitAudioDevice);
+        bool ready = RL.IsAudioDeviceReady();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!ready)
+            EngineLog.Info("no audio device: sound is off");
+        return new RaylibAudio(ready);
+    }
+
+    /// <summary>True when the device was playing the source's clip at the end of the last frame.</summary>
+    public bool IsPlaying(AudioSource source) => IsAvailable && voices.TryGetValue(source, out var voice) && voice.Sounding;
+
+    /// <summary>Brings the device in line with the enabled sources of the world; sources gone or disabled fall silent.</summary>
+    public void Update(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!IsAvailable)
+            return;
+        seen.Clear();
+        foreach (var source in world.FindAll<AudioSource>())
+        {
+            seen.Add(source);
+            Follow(source);
+        }
+        foreach (var source in voices.Keys)
+        {
+            if (!seen.Contains(source))
+                gone.Add(source);
+        }
+        foreach (var source in gone)
+        {
+            Release(voices[source]);
+            voices.Remove(source);
+        }
+        gone.Clear();
+    }
+
+    private void Follow(AudioSource source)
+    {
+        voices.TryGetValue(source, out var voice);
+        if (voice != null && !ReferenceEquals(voice.Clip, source.Clip))
+        {
+            Release(voice);
+            voices.Remove(source);
+            voice = null;
+        }
+        if (source.Clip == null)
+            return;
+        if (voice == null)
+        {
+            voice = new Voice(source.Clip, RL.LoadSoundAlias(Upload(source.Clip)));
+            voices.Add(source, voice);
+        }
+
+        float volume = source.Mute ? 0f : source.Volume;
+        if (volume != voice.Volume)
+        {
+            RL.SetSoundVolume(voice.Sound, volume);
+            voice.Volume = volume;
+        }
+        bool sounding = RL.IsSoundPlaying(voice.Sound);
+        if (source.PlayCount != voice.PlayCount)
+        {
+            // A new Play since the last frame starts the clip over.
+            voice.PlayCount = source.PlayCount;
+            if (source.IsPlaying)
+                RL.PlaySound(voice.Sound);
+        }
+        else if (!source.IsPlaying)
+        {
+            if (sounding)
+                RL.StopSound(voice.Sound);
+        }
+        else if (!sounding && source.Loop)
+        {
+            RL.PlaySound(voice.Sound);
+        }
+        // Read once per frame, so what the game sees does not change under it while the device plays on.
+        voice.Sounding = RL.IsSoundPlaying(voice.Sound);
+    }
+
+    private unsafe Sound Upload(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var sound))
+            return sound;
+        fixed (float* samples = clip.Samples)
+        {
+            // The device copies (and converts) the samples, so the clip's array is only borrowed.
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.FrameCount,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = samples,
+            };
+            sound = RL.LoadSoundFromWave(wave);
+        }
+        clips.Add(clip, sound);
+        return sound;
+    }
+
+    private static void Release(Voice voice)
+    {
+        RL.StopSound(voice.Sound);
+        RL.UnloadSoundAlias(voice.Sound);
+    }
+
+    /// <summary>Stops every voice, frees the clips and closes the device.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (!IsAvailable)
+            return;
+        foreach (var voice in voices.Values)
+            Release(voice);
+        voices.Clear();
+        foreach (var sound in clips.Values)
+            RL.UnloadSound(sound);
+        clips.Clear();
+        RL.CloseAudioDevice();
+        IsAvailable = false;
+    }
+
+    private sealed class Voice(AudioClip clip, Sound sound)
+    {
+        public AudioClip Clip { get; } = clip;
+
+        public Sound Sound { get; } = sound;
+
+        public int PlayCount { get; set; }
+
+        public float Volume { get; set; } = -1f;
+
+        public bool Sounding { get; set; }
+    }
+}
