@@ -13,6 +13,9 @@ public sealed class AppOptions
         "  --scene NAME      show a built scene instead of the start-up (names: test)\n" +
         "  --quality N       use quality level N (0 is the best) and keep it";
 
+    /// <summary>The scene the window shows when no --scene is given.</summary>
+    public const string DefaultScene = "test";
+
     /// <summary>Scene names the App can show, and their files under the content folder.</summary>
     public static readonly IReadOnlyDictionary<string, string> Scenes = new Dictionary<string, string>(StringComparer.Ordinal)
     {

@@ -33,13 +33,9 @@ public static class Program
     {
         using var host = new RaylibHost();
         GameBootstrap.Start(host);
-        if (options.Scene != null)
-        {
-            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene], options.Quality);
-            host.Renderer.ShowFrameCounter = false;
-        }
-        // Until the game draws its own scene, the test pattern shows that the window host draws.
-        host.Renderer.ShowTestPattern = true;
+        // There is no home screen yet, so the window shows the first match scene unless told otherwise.
+        SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene ?? AppOptions.DefaultScene], options.Quality);
+        host.Renderer.ShowFrameCounter = false;
         host.Run(options.Frames ?? int.MaxValue, options.ScreenshotPath);
         if (options.ScreenshotPath != null)
             Console.WriteLine($"Hunt: saved {Path.GetFullPath(options.ScreenshotPath)}");
