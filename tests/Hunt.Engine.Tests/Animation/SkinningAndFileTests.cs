@@ -104,4 +104,17 @@ public sealed class SkinningAndFileTests : IDisposable
         bytes[15] = 0x7F;
         Assert.Throws<InvalidDataException>(() => ModelFile.Read(new MemoryStream(bytes), "big.model"));
     }
+
+    [Fact]
+    public void ASkinnedModelWithMoreBindPosesThanBonesFailsNamingTheFile()
+    {
+        var (_, mesh) = Bar();
+        var oneBone = new Skeleton();
+        oneBone.Add("Lower", -1, Vector3.Zero);
+        using var stream = new MemoryStream();
+        ModelFile.Write(stream, new ModelAsset("Bar", mesh, oneBone));
+        stream.Position = 0;
+        var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(stream, "short.model"));
+        Assert.Contains("short.model", e.Message);
+    }
 }
