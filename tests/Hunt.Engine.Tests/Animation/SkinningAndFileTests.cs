@@ -117,4 +117,18 @@ public sealed class SkinningAndFileTests : IDisposable
         var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(stream, "short.model"));
         Assert.Contains("short.model", e.Message);
     }
+
+    [Fact]
+    public void AModelWithABrokenNameLengthFailsNamingTheFile()
+    {
+        var (skeleton, mesh) = Bar();
+        using var stream = new MemoryStream();
+        ModelFile.Write(stream, new ModelAsset("Bar", mesh, skeleton));
+        var bytes = stream.ToArray();
+        // The name's length prefix right after magic and version: five bytes that all say "more follows".
+        for (int i = 8; i < 13; i++)
+            bytes[i] = 0xFF;
+        var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(new MemoryStream(bytes), "name.model"));
+        Assert.Contains("name.model", e.Message);
+    }
 }

@@ -93,7 +93,7 @@ public static class ModelFile
             Validate(model);
             return model;
         }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException)
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException or FormatException)
         {
             throw new InvalidDataException($"model '{source}': {e.Message}", e);
         }
