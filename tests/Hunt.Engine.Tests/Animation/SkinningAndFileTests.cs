@@ -131,4 +131,20 @@ public sealed class SkinningAndFileTests : IDisposable
         var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(new MemoryStream(bytes), "name.model"));
         Assert.Contains("name.model", e.Message);
     }
+
+    [Fact]
+    public void AClipWhoseFrameRateIsNotANumberFailsNamingTheFile()
+    {
+        var (skeleton, mesh) = Bar();
+        var model = new ModelAsset("Bar", mesh, skeleton);
+        model.Clips.Add(new AnimationClip("walk", 1f, 30f, true));
+        using var stream = new MemoryStream();
+        ModelFile.Write(stream, model);
+        var bytes = stream.ToArray();
+        // The clip's name, then its length, then its frame rate.
+        int rateAt = bytes.AsSpan().IndexOf("walk"u8) + 4 + 4;
+        BitConverter.GetBytes(float.NaN).CopyTo(bytes, rateAt);
+        var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(new MemoryStream(bytes), "rate.model"));
+        Assert.Contains("rate.model", e.Message);
+    }
 }

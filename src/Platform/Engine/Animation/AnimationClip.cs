@@ -17,7 +17,8 @@ public sealed class AnimationClip
     {
         if (length < 0f || float.IsNaN(length))
             throw new ArgumentOutOfRangeException(nameof(length), length, $"clip '{name}': length must be zero or positive");
-        if (frameRate <= 0f)
+        // Written so NaN fails too: a clip read from a broken file would otherwise sample every bone to NaN.
+        if (!(frameRate > 0f))
             throw new ArgumentOutOfRangeException(nameof(frameRate), frameRate, $"clip '{name}': frame rate must be positive");
         Name = name;
         Length = length;
