@@ -15,6 +15,7 @@ public sealed class WaitForAnimationComplete : IRoutineWait
 
     private readonly float loopEnd;
 
+    /// <summary>True until the state has played to its end (one pass for a looping state) or stopped.</summary>
     public bool KeepWaiting
     {
         get
@@ -39,6 +40,7 @@ public sealed class WaitForAnimationLoop : IRoutineWait
         target = state == null ? 0f : MathF.Floor(state.NormalizedTime) + 1f;
     }
 
+    /// <summary>True until the state has passed its next loop (or its end) or stopped.</summary>
     public bool KeepWaiting
     {
         get
@@ -65,5 +67,6 @@ public sealed class WaitForAnimationState : IRoutineWait
         this.name = name;
     }
 
+    /// <summary>True until the player's current state has the name, or the player is gone.</summary>
     public bool KeepWaiting => Component.IsAlive(player) && player.CurrentState?.Name != name;
 }

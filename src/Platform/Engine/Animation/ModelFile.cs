@@ -18,6 +18,7 @@ public static class ModelFile
     private const int Version = 1;
     private static readonly byte[] Magic = "HMDL"u8.ToArray();
 
+    /// <summary>Writes the model in the layout above; the stream is left open.</summary>
     public static void Write(Stream stream, ModelAsset model)
     {
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
