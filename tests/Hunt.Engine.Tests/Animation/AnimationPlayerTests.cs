@@ -107,6 +107,26 @@ public sealed class AnimationPlayerTests : IDisposable
     }
 
     [Fact]
+    public void RebindFindsTheBonesAgainForAMixersInputs()
+    {
+        var (player, bone) = AnimationFixture.Rig();
+        var mixer = player.CreateMixer("walk+hit", AnimationFixture.Hold("walk", 4f, loop: true), AnimationFixture.Hold("hit", 8f));
+        player.Play(mixer, 0f);
+        player.Evaluate(0f);
+
+        // A new bone above B changes every bone index under the player.
+        var hip = new SceneObject("Hip");
+        hip.Transform.SetParent(player.Transform, worldPositionStays: false);
+        bone.SetParent(hip.Transform, worldPositionStays: false);
+        bone.LocalPosition = Vector3.Zero;
+        player.Rebind();
+        player.Evaluate(0f);
+
+        Assert.Equal(4f, bone.LocalPosition.X, 4);
+        Assert.Equal(Vector3.Zero, hip.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void DestroyAllStatesForgetsEveryStateAndLeavesThePose()
     {
         var (player, bone) = AnimationFixture.Rig();

@@ -104,4 +104,31 @@ public sealed class SkinningAndFileTests : IDisposable
         bytes[15] = 0x7F;
         Assert.Throws<InvalidDataException>(() => ModelFile.Read(new MemoryStream(bytes), "big.model"));
     }
+
+    [Fact]
+    public void ASkinnedModelWithMoreBindPosesThanBonesFailsNamingTheFile()
+    {
+        var (_, mesh) = Bar();
+        var oneBone = new Skeleton();
+        oneBone.Add("Lower", -1, Vector3.Zero);
+        using var stream = new MemoryStream();
+        ModelFile.Write(stream, new ModelAsset("Bar", mesh, oneBone));
+        stream.Position = 0;
+        var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(stream, "short.model"));
+        Assert.Contains("short.model", e.Message);
+    }
+
+    [Fact]
+    public void AModelWithABrokenNameLengthFailsNamingTheFile()
+    {
+        var (skeleton, mesh) = Bar();
+        using var stream = new MemoryStream();
+        ModelFile.Write(stream, new ModelAsset("Bar", mesh, skeleton));
+        var bytes = stream.ToArray();
+        // The name's length prefix right after magic and version: five bytes that all say "more follows".
+        for (int i = 8; i < 13; i++)
+            bytes[i] = 0xFF;
+        var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(new MemoryStream(bytes), "name.model"));
+        Assert.Contains("name.model", e.Message);
+    }
 }

@@ -23,6 +23,39 @@ public sealed class AudioTests : IDisposable
             Assert.Equal(clip.Samples[i], back.Samples[i], 3);
     }
 
+    [Theory]
+    [InlineData("header cut short", 2, 16, 1, 2)]
+    [InlineData("format chunk shorter than a format", 0, 14, 1, 2)]
+    [InlineData("stereo data cut mid-frame", 0, 16, 2, 3)]
+    public void ABrokenWavFileFailsAsBadDataNamingTheFile(string why, int keepHeaderBytes, int formatBytes, short channels, int samples)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true))
+        {
+            w.Write("RIFF"u8);
+            w.Write(0);
+            w.Write("WAVE"u8);
+            w.Write("fmt "u8);
+            w.Write(formatBytes);
+            w.Write((short)1);
+            w.Write(channels);
+            w.Write(22050);
+            w.Write(22050 * channels * 2);
+            w.Write((short)(channels * 2));
+            w.Write((short)16);
+            w.Write("data"u8);
+            w.Write(samples * 2);
+            for (int i = 0; i < samples; i++)
+                w.Write((short)0);
+        }
+        var bytes = keepHeaderBytes > 0 ? stream.ToArray()[..(4 + keepHeaderBytes)] : stream.ToArray();
+        if (formatBytes < 16)
+            bytes = bytes[..(20 + formatBytes)];
+
+        var e = Assert.Throws<InvalidDataException>(() => WavFile.Read(new MemoryStream(bytes), "broken.wav"));
+        Assert.True(e.Message.Contains("broken.wav", StringComparison.Ordinal), why);
+    }
+
     [Fact]
     public void ASourcePlaysToTheEndOrLoopsOnUnscaledTime()
     {

@@ -58,6 +58,12 @@ public sealed class AnimationMixer : AnimationState
         Input1.AccumulateRootMotion(deltaTime * Speed, weight * w1, ref move, ref turnDegrees);
     }
 
+    internal override void ResetBinding()
+    {
+        Input0.ResetBinding();
+        Input1.ResetBinding();
+    }
+
     protected override void OnTimeSet(float value)
     {
         // Input0/Input1 are not yet assigned while the base constructor runs.

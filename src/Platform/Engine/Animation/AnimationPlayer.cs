@@ -10,7 +10,9 @@ namespace Hunt.Engine;
 public sealed class AnimationPlayer : Component
 {
     private static readonly List<AnimationPlayer> Active = new();
+    private static List<AnimationPlayer>? activeScratch = new();
     private readonly List<AnimationState> states = new();
+    private List<AnimationState>? statesScratch = new();
     private PoseBuffer? pose;
 
     /// <summary>Which clock advances the player; scaled time by default.</summary>
@@ -154,16 +156,29 @@ public sealed class AnimationPlayer : Component
         pose.Clear();
         var move = Vector3.Zero;
         float turn = 0f;
-        foreach (var s in states.ToArray())
+        // Events raised while advancing may add or destroy states, so walk a copy; the copy's list is reused
+        // (and taken while in use, so an evaluation from inside an event gets its own) to spare a garbage array a frame.
+        var walk = statesScratch ?? new List<AnimationState>();
+        statesScratch = null;
+        walk.AddRange(states);
+        try
         {
-            if (!s.IsValid)
-                continue;
-            float weightBefore = s.Weight;
-            s.AccumulateRootMotion(dt, weightBefore, ref move, ref turn);
-            s.Advance(dt);
-            s.StepWeight(dt);
-            if (s.Weight > 0f && s.IsValid)
-                s.Accumulate(pose, s.Weight);
+            foreach (var s in walk)
+            {
+                if (!s.IsValid)
+                    continue;
+                float weightBefore = s.Weight;
+                s.AccumulateRootMotion(dt, weightBefore, ref move, ref turn);
+                s.Advance(dt);
+                s.StepWeight(dt);
+                if (s.Weight > 0f && s.IsValid)
+                    s.Accumulate(pose, s.Weight);
+            }
+        }
+        finally
+        {
+            walk.Clear();
+            statesScratch = walk;
         }
         pose.Apply();
         DeltaPosition = move;
@@ -185,26 +200,41 @@ public sealed class AnimationPlayer : Component
     /// <summary>Evaluates every enabled player by its clock; the host calls it in the animation phase.</summary>
     public static void UpdateAll()
     {
-        foreach (var player in Active.ToArray())
+        // A player enabled during the walk starts next frame; the copy is reused as in Evaluate.
+        var walk = activeScratch ?? new List<AnimationPlayer>();
+        activeScratch = null;
+        walk.AddRange(Active);
+        try
         {
-            if (!player.IsActiveAndEnabled)
-                continue;
-            float dt = player.UpdateMode switch
-            {
-                AnimationUpdateMode.Normal => Time.DeltaTime,
-                AnimationUpdateMode.UnscaledTime => Time.UnscaledDeltaTime,
-                _ => float.NaN,
-            };
-            if (float.IsNaN(dt))
-                continue;
-            try
-            {
-                player.Evaluate(dt);
-            }
-            catch (Exception e)
-            {
-                World.ReportException(e, $"AnimationPlayer on '{player.Name}'");
-            }
+            foreach (var player in walk)
+                UpdateOne(player);
+        }
+        finally
+        {
+            walk.Clear();
+            activeScratch = walk;
+        }
+    }
+
+    private static void UpdateOne(AnimationPlayer player)
+    {
+        if (!player.IsActiveAndEnabled)
+            return;
+        float dt = player.UpdateMode switch
+        {
+            AnimationUpdateMode.Normal => Time.DeltaTime,
+            AnimationUpdateMode.UnscaledTime => Time.UnscaledDeltaTime,
+            _ => float.NaN,
+        };
+        if (float.IsNaN(dt))
+            return;
+        try
+        {
+            player.Evaluate(dt);
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, $"AnimationPlayer on '{player.Name}'");
         }
     }
 

@@ -158,7 +158,7 @@ public class AnimationState
         turnDegrees += clip.RootTurnDegreesPerSecond * dt;
     }
 
-    internal void ResetBinding() => boneOfTrack = null;
+    internal virtual void ResetBinding() => boneOfTrack = null;
 
     protected virtual void OnTimeSet(float value)
     {

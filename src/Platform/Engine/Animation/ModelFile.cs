@@ -93,7 +93,7 @@ public static class ModelFile
             Validate(model);
             return model;
         }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException)
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException or FormatException)
         {
             throw new InvalidDataException($"model '{source}': {e.Message}", e);
         }
@@ -110,6 +110,9 @@ public static class ModelFile
         if (mesh.BoneWeights.Length != 0 && mesh.BoneWeights.Length != mesh.VertexCount)
             throw new InvalidDataException($"{mesh.BoneWeights.Length} bone weights for {mesh.VertexCount} vertices");
         int boneCount = mesh.BindPoses.Length;
+        // The skinned renderer makes one matrix per skeleton bone, so a weight must name a bone that exists in both.
+        if (mesh.BoneWeights.Length != 0 && boneCount != model.Skeleton.Count)
+            throw new InvalidDataException($"{boneCount} bind poses for {model.Skeleton.Count} bones");
         foreach (var w in mesh.BoneWeights)
         {
             if (w.BoneIndex0 >= boneCount || w.BoneIndex1 >= boneCount || w.BoneIndex2 >= boneCount || w.BoneIndex3 >= boneCount

@@ -30,6 +30,19 @@ public static class WavFile
     /// <summary>Reads a 16-bit PCM WAV file; anything else fails with a message naming what was found.</summary>
     public static AudioClip Read(Stream stream, string name)
     {
+        try
+        {
+            return ReadClip(stream, name);
+        }
+        catch (EndOfStreamException)
+        {
+            // Loaders report bad data as InvalidDataException; anything else would escape their failure path.
+            throw new InvalidDataException($"sound '{name}': the file ends early");
+        }
+    }
+
+    private static AudioClip ReadClip(Stream stream, string name)
+    {
         using var r = new BinaryReader(stream, Encoding.ASCII, leaveOpen: true);
         if (Encoding.ASCII.GetString(r.ReadBytes(4)) != "RIFF")
             throw new InvalidDataException($"sound '{name}': not a RIFF file");
@@ -45,6 +58,8 @@ public static class WavFile
                 throw new InvalidDataException($"sound '{name}': chunk '{id}' runs past the end");
             if (id == "fmt ")
             {
+                if (size < 16)
+                    throw new InvalidDataException($"sound '{name}': format chunk of {size} bytes, at least 16 expected");
                 short format = r.ReadInt16();
                 channels = r.ReadInt16();
                 rate = r.ReadInt32();
@@ -53,12 +68,14 @@ public static class WavFile
                 bits = r.ReadInt16();
                 if (format != 1 || bits != 16)
                     throw new InvalidDataException($"sound '{name}': format {format} with {bits} bits; only 16-bit PCM is read");
-                stream.Position += size - 16;
+                stream.Position += size - 16 + (size & 1);
             }
             else if (id == "data")
             {
                 if (channels <= 0 || rate <= 0)
                     throw new InvalidDataException($"sound '{name}': data before its format");
+                if (size / 2 % channels != 0)
+                    throw new InvalidDataException($"sound '{name}': {size / 2} samples do not split into {channels} channels");
                 var samples = new float[size / 2];
                 for (int i = 0; i < samples.Length; i++)
                     samples[i] = r.ReadInt16() / (float)short.MaxValue;
