@@ -37,8 +37,15 @@ public static class Program
         SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene ?? AppOptions.DefaultScene], options.Quality);
         host.Renderer.ShowFrameCounter = false;
         host.Run(options.Frames ?? int.MaxValue, options.ScreenshotPath);
-        if (options.ScreenshotPath != null)
-            Console.WriteLine($"Hunt: saved {Path.GetFullPath(options.ScreenshotPath)}");
+        if (options.ScreenshotPath == null)
+            return 0;
+        string path = Path.GetFullPath(options.ScreenshotPath);
+        if (host.Renderer.LastSavedPath != path)
+        {
+            Console.Error.WriteLine($"Hunt: no screenshot saved at {path} (the window closed first, or the file could not be written)");
+            return 1;
+        }
+        Console.WriteLine($"Hunt: saved {path}");
         return 0;
     }
 }

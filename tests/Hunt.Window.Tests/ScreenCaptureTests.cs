@@ -73,4 +73,35 @@ public sealed class ScreenCaptureTests
         Assert.True(WindowFixture.Near(picture.GetPixel(536, 956), (0, 128, 0), 3), picture.GetPixel(536, 956).ToString());
         Assert.True(WindowFixture.Near(picture.GetPixel(270, 480), (255, 255, 255), 3), picture.GetPixel(270, 480).ToString());
     }
+
+    [SkippableFact]
+    public void APictureThatCannotBeWrittenIsReportedAndTheFrameStillEnds()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        // A folder cannot be made under a plain file, so the write fails.
+        string blocker = WindowFixture.TempPicture("blocker");
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        File.WriteAllText(blocker, "not a folder");
+        string good = WindowFixture.TempPicture("after");
+        var log = new MemoryLogSink();
+        EngineLog.Sink = log;
+        try
+        {
+            using var host = new RaylibHost(Fast);
+            host.Renderer.ShowFrameCounter = false;
+            ScreenCapture.CaptureScreenshot(Path.Combine(blocker, "shot.png"));
+            Assert.Equal(1, host.Run(1));
+            Assert.Null(host.Renderer.LastSavedPath);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("shot.png", StringComparison.Ordinal));
+
+            Assert.Equal(1, host.Run(1, good));
+            Assert.Equal(Path.GetFullPath(good), host.Renderer.LastSavedPath);
+            Assert.True(File.Exists(good));
+        }
+        finally
+        {
+            EngineLog.Reset();
+            File.Delete(blocker);
+        }
+    }
 }

@@ -27,6 +27,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>The last frame read back; null until a screenshot was taken.</summary>
     public CapturedImage? LastCapture { get; private set; }
 
+    /// <summary>Full path of the last picture written; null until one was.</summary>
+    public string? LastSavedPath { get; private set; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesRendered { get; private set; }
 
@@ -107,18 +110,32 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         foreach (var c in cameraCaptures.ToArray())
         {
             if (Component.IsAlive(c.Camera))
-                Save(scene.RenderCameraToImage(c.Camera, c.Width, c.Height, c.Transparent), c.Path);
+                Served(c.Path, () => Save(scene.RenderCameraToImage(c.Camera, c.Width, c.Height, c.Transparent), c.Path));
         }
         cameraCaptures.Clear();
         foreach (var (path, superSize) in screenshots.ToArray())
         {
             var main = Camera.Main ?? Camera.AllCameras.FirstOrDefault(c => c.RenderType == CameraRenderType.Base);
             if (superSize > 1 && main != null)
-                Save(scene.RenderCameraToImage(main, Screen.Width * superSize, Screen.Height * superSize, false), path);
+                Served(path, () => Save(scene.RenderCameraToImage(main, Screen.Width * superSize, Screen.Height * superSize, false), path));
             else
-                Capture(path);
+                Served(path, () => Capture(path));
         }
         screenshots.Clear();
+    }
+
+    // A picture that cannot be written (a read-only or missing folder) is reported; the frame still ends.
+    private void Served(string path, Action write)
+    {
+        try
+        {
+            write();
+            LastSavedPath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"could not save picture '{path}': {e.Message}");
+        }
     }
 
     private static unsafe void Save(CapturedImage picture, string path)

@@ -98,4 +98,41 @@ public sealed class SceneAssetTests : IDisposable
             File.Delete(path);
         }
     }
+
+    public static TheoryData<string, string> BrokenReferences => new()
+    {
+        { "mesh", "uses mesh 5 of 1" },
+        { "material", "uses material 9 of 1" },
+        { "bone", "has bone 40 of 6 objects" },
+        { "parent", "parent 7 is not an earlier object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenReferences))]
+    public void AFileReferringPastItsPartsIsRefusedWithItsName(string broken, string expected)
+    {
+        var scene = Fixture();
+        var body = scene.Objects[3].Renderer!;
+        switch (broken)
+        {
+            case "mesh": body.Mesh = 5; break;
+            case "material": body.Materials = new[] { 9 }; break;
+            case "bone": body.Bones = new[] { 1, 40 }; break;
+            case "parent": scene.Objects[4].Parent = 7; break;
+        }
+        using var stream = new MemoryStream();
+        SceneAssetFile.Write(scene, stream);
+        string path = Path.Combine(Path.GetTempPath(), $"hunt-scene-{Guid.NewGuid():N}.scene");
+        File.WriteAllBytes(path, stream.ToArray());
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => SceneAssetFile.Read(path));
+            Assert.Contains(path, e.Message);
+            Assert.Contains(expected, e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -48,7 +48,7 @@ public static class SceneAssetFile
         {
             return Read(stream);
         }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or ArgumentException)
         {
             throw new InvalidDataException($"scene file '{path}': {e.Message}", e);
         }
@@ -74,15 +74,45 @@ public static class SceneAssetFile
         int objects = Count(r);
         for (int i = 0; i < objects; i++)
             scene.Add(ReadObject(r));
+        CheckReferences(scene);
         return scene;
     }
 
-    private static int Count(BinaryReader r)
+    /// <summary>A count, refused when even items of minItemBytes each could not fit in what is left of the stream.</summary>
+    private static int Count(BinaryReader r, int minItemBytes = 1)
     {
         int n = r.ReadInt32();
         if (n < 0 || n > 10_000_000)
             throw new InvalidDataException($"count {n} is out of range");
+        var s = r.BaseStream;
+        if (s.CanSeek && (long)n * minItemBytes > s.Length - s.Position)
+            throw new InvalidDataException($"count {n} is more than the {s.Length - s.Position} bytes left can hold");
         return n;
+    }
+
+    // The loader indexes by these numbers, so a broken file is refused here, where the error can name it.
+    private static void CheckReferences(SceneAsset scene)
+    {
+        for (int i = 0; i < scene.Objects.Count; i++)
+        {
+            var o = scene.Objects[i];
+            if (o.Renderer is not { } rd)
+                continue;
+            if (rd.Mesh < 0 || rd.Mesh >= scene.Meshes.Count)
+                throw new InvalidDataException($"object '{o.Name}' uses mesh {rd.Mesh} of {scene.Meshes.Count}");
+            foreach (int m in rd.Materials)
+            {
+                if (m < 0 || m >= scene.Materials.Count)
+                    throw new InvalidDataException($"object '{o.Name}' uses material {m} of {scene.Materials.Count}");
+            }
+            foreach (int b in rd.Bones)
+            {
+                if (b < 0 || b >= scene.Objects.Count)
+                    throw new InvalidDataException($"object '{o.Name}' has bone {b} of {scene.Objects.Count} objects");
+            }
+            if (rd.RootBone < -1 || rd.RootBone >= scene.Objects.Count)
+                throw new InvalidDataException($"object '{o.Name}' has root bone {rd.RootBone} of {scene.Objects.Count} objects");
+        }
     }
 
     private static void WriteMesh(BinaryWriter w, Mesh m)
@@ -105,13 +135,13 @@ public static class SceneAssetFile
     {
         var m = new Mesh(r.ReadString())
         {
-            Vertices = ReadArray(r, ReadVector3),
-            Normals = ReadArray(r, ReadVector3),
-            Uv = ReadArray(r, br => new Vector2(br.ReadSingle(), br.ReadSingle())),
-            Colors = ReadArray(r, ReadVector4),
-            Triangles = ReadArray(r, br => br.ReadInt32()),
-            BoneWeights = ReadArray(r, br => new BoneWeight(br.ReadInt32(), br.ReadSingle(), br.ReadInt32(), br.ReadSingle(), br.ReadInt32(), br.ReadSingle(), br.ReadInt32(), br.ReadSingle())),
-            BindPoses = ReadArray(r, ReadMatrix),
+            Vertices = ReadArray(r, ReadVector3, 12),
+            Normals = ReadArray(r, ReadVector3, 12),
+            Uv = ReadArray(r, br => new Vector2(br.ReadSingle(), br.ReadSingle()), 8),
+            Colors = ReadArray(r, ReadVector4, 16),
+            Triangles = ReadArray(r, br => br.ReadInt32(), 4),
+            BoneWeights = ReadArray(r, br => new BoneWeight(br.ReadInt32(), br.ReadSingle(), br.ReadInt32(), br.ReadSingle(), br.ReadInt32(), br.ReadSingle(), br.ReadInt32(), br.ReadSingle()), 32),
+            BindPoses = ReadArray(r, ReadMatrix, 64),
         };
         foreach (int t in m.Triangles)
         {
@@ -241,11 +271,11 @@ public static class SceneAssetFile
             o.Renderer = new SceneAssetRenderer
             {
                 Mesh = r.ReadInt32(),
-                Materials = ReadArray(r, br => br.ReadInt32()),
+                Materials = ReadArray(r, br => br.ReadInt32(), 4),
                 RenderingLayerMask = r.ReadUInt32(),
                 CastShadows = r.ReadBoolean(),
                 ReceiveShadows = r.ReadBoolean(),
-                Bones = ReadArray(r, br => br.ReadInt32()),
+                Bones = ReadArray(r, br => br.ReadInt32(), 4),
                 RootBone = r.ReadInt32(),
             };
         }
@@ -275,9 +305,9 @@ public static class SceneAssetFile
             write(w, item);
     }
 
-    private static T[] ReadArray<T>(BinaryReader r, Func<BinaryReader, T> read)
+    private static T[] ReadArray<T>(BinaryReader r, Func<BinaryReader, T> read, int itemBytes = 1)
     {
-        var items = new T[Count(r)];
+        var items = new T[Count(r, itemBytes)];
         for (int i = 0; i < items.Length; i++)
             items[i] = read(r);
         return items;

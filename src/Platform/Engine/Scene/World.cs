@@ -33,9 +33,13 @@ public sealed class World
 
     /// <summary>Every live, enabled component of type T in active objects.</summary>
     public List<T> FindAll<T>()
+        where T : class => FindAll(new List<T>());
+
+    /// <summary>Fills the list (cleared first) with every live, enabled component of type T in active objects.</summary>
+    public List<T> FindAll<T>(List<T> result)
         where T : class
     {
-        var result = new List<T>();
+        result.Clear();
         foreach (var obj in objects)
         {
             if (!obj.ActiveInHierarchy)

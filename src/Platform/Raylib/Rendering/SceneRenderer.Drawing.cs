@@ -22,7 +22,7 @@ internal sealed partial class SceneRenderer
 
     private void RenderShadows(List<CameraRenderPlan> plans)
     {
-        var light = Light.Main;
+        var light = sun;
         var settings = RenderPipelineSettings.Current;
         var camera = plans.Select(p => p.Base).FirstOrDefault(c => c.RenderShadows);
         if (light == null || light.Shadows == LightShadows.None || settings == null || !settings.SupportsMainLightShadows || camera == null)
@@ -65,7 +65,7 @@ internal sealed partial class SceneRenderer
 
     private void Draw(Camera camera, Matrix4x4 viewProjection, DrawRenderersCommand command)
     {
-        var items = RendererSelection.Select(renderers, camera.CullingMask, command.Filter, command.Sort, camera.Transform.Position);
+        var items = RendererSelection.Select(renderers, camera.CullingMask, command.Filter, command.Sort, camera.Transform.Position, drawItems);
         if (items.Count == 0)
             return;
         currentViewProjection = viewProjection;
@@ -160,7 +160,6 @@ internal sealed partial class SceneRenderer
         program.SetMatrix("lightViewProj", shadow.LightViewProjection);
         program.SetVector3("viewPosition", currentViewPosition);
         program.SetFloat("engineTime", (float)Time.TimeSinceStartup);
-        var sun = Light.Main;
         program.SetVector3("sunDirection", sun == null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.Point(sun.Direction)));
         program.SetVector3("sunColor", sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
         program.SetFloat("shadowStrength", sun?.ShadowStrength ?? 0f);

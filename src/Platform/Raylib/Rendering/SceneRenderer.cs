@@ -14,7 +14,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly ShaderLibrary shaders = new();
     private readonly ShadowMap shadow = new();
     private readonly Dictionary<GpuProgram, int> preparedFor = new();
-    private List<Renderer> renderers = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<DrawItem> drawItems = new();
+    private Light? sun;
     private int cameraStamp;
     private int shadowMode;
     private RenderTexture2D? scaledScreen;
@@ -31,8 +34,9 @@ internal sealed partial class SceneRenderer : IDisposable
         gpu.DropReleasedTargets();
         DrawCalls = 0;
         CamerasDrawn = 0;
-        renderers = world.FindAll<Renderer>();
-        var plans = CameraRenderPlan.Build(world.FindAll<Camera>());
+        world.FindAll(renderers);
+        sun = Light.Main;
+        var plans = CameraRenderPlan.Build(world.FindAll(cameras));
         if (plans.Count == 0)
             return false;
         RenderShadows(plans);
@@ -62,6 +66,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var target = RL.LoadRenderTexture(width, height);
         try
         {
+            sun = Light.Main;
             RenderShadows(new List<CameraRenderPlan> { new(camera, Array.Empty<Camera>()) });
             RL.BeginTextureMode(target);
             var surface = new Surface(width, height, false);
@@ -248,7 +253,6 @@ internal sealed partial class SceneRenderer : IDisposable
         sky.SetVector3("zenithColor", Rgb(RenderSettings.SkyZenithColor));
         sky.SetVector3("horizonColor", Rgb(RenderSettings.SkyHorizonColor));
         sky.SetVector3("groundColor", Rgb(RenderSettings.SkyGroundColor));
-        var sun = Light.Main;
         sky.SetVector3("toSun", sun == null ? Vector3.UnitY : -Vector3.Normalize(RaylibSpace.Point(sun.Direction)));
         sky.SetVector3("sunColor", sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
         RL.BeginShaderMode(sky.Shader);
