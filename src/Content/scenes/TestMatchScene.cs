@@ -14,6 +14,9 @@ public static class TestMatchScene
     /// <summary>Where the build writes the scene, under the content folder.</summary>
     public const string AssetPath = "Assets/Game/Scene/TestMatch.scene";
 
+    /// <summary>Where the build writes the valley alone (landscape, sun, wind, sky) that the match scenes stand in.</summary>
+    public const string EnvironmentAssetPath = "Assets/Game/Scene/ForestValley.scene";
+
     public const string MainCameraName = "Main Camera";
     public const string DeerName = "Deer";
 
@@ -29,11 +32,60 @@ public static class TestMatchScene
 
     private const int TerrainSeed = 1207;
 
+    /// <summary>The hunter's eye on the post, in world units.</summary>
+    public static Vector3 HunterEye => Eye(new ForestTerrain(TerrainSeed)) * ModelScaling.WorldScale;
+
+    /// <summary>Which way the hunter on the post looks: over the meadow, down the valley.</summary>
+    public static Quaternion HunterView
+    {
+        get
+        {
+            var terrain = new ForestTerrain(TerrainSeed);
+            var eye = Eye(terrain);
+            var lookAt = Vector3.Lerp(DeerSpot(terrain) + new Vector3(0f, 1.2f, 0f), new Vector3(0f, terrain.HeightAt(0f, 70f) + 4f, 70f), 0.45f);
+            return MathEx.LookRotation(Vector3.Normalize(lookAt - eye));
+        }
+    }
+
+    /// <summary>The valley with a stag on the meadow and a camera on the post, for looking at the scene alone.</summary>
     public static SceneAsset Build()
     {
-        var scene = new SceneAsset { Name = "TestMatch" };
+        var scene = BuildEnvironment("TestMatch");
         const float scale = ModelScaling.WorldScale;
-        int world = scene.Add(new SceneAssetObject { Name = "TestMatch", LocalScale = new Vector3(scale) });
+        var terrain = new ForestTerrain(TerrainSeed);
+        AddDeer(scene, scene.AddMaterial(new Material("Deer") { Color = Vector4.One }), DeerSpot(terrain) * scale, yawDegrees: -90f);
+        // Outside the scaled root: what the camera carries (the weapon) keeps its own size.
+        var camera = new SceneAssetObject
+        {
+            Name = MainCameraName,
+            Tag = Camera.MainCameraTag,
+            LocalPosition = HunterEye,
+            LocalRotation = HunterView,
+            Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.3f * scale, FarClipPlane = 700f * scale },
+        };
+        camera.Behaviours.Add("GameMainCamera");
+        scene.Add(camera);
+        return scene;
+    }
+
+    private static Vector3 Post(ForestTerrain terrain) =>
+        new(ForestTerrain.PostSpot.X, terrain.HeightAt(ForestTerrain.PostSpot.X, ForestTerrain.PostSpot.Y), ForestTerrain.PostSpot.Y);
+
+    private static Vector3 Eye(ForestTerrain terrain) => Post(terrain) + new Vector3(0f, HunterPost.FloorHeight + HunterPost.EyeHeight, 0.95f);
+
+    private static Vector3 DeerSpot(ForestTerrain terrain)
+    {
+        var at = new Vector3(ForestTerrain.TrailX(-4f) + 2.5f, 0f, -4f);
+        at.Y = terrain.HeightAt(at.X, at.Z);
+        return at;
+    }
+
+    /// <summary>The valley alone: terrain, trees, rocks, grass, the post, sun, wind, fog and sky; no camera, no animal.</summary>
+    public static SceneAsset BuildEnvironment(string name = "ForestValley")
+    {
+        var scene = new SceneAsset { Name = name };
+        const float scale = ModelScaling.WorldScale;
+        int world = scene.Add(new SceneAssetObject { Name = name, LocalScale = new Vector3(scale) });
         var terrain = new ForestTerrain(TerrainSeed);
         var dressing = new ForestDressing(terrain, seed: 4411);
         dressing.Build(trees: 360, rockCount: 60, grassTufts: 700);
@@ -43,7 +95,6 @@ public static class TestMatchScene
         int barkMat = lit("Bark", Vector4.One);
         int rockMat = lit("Rock", Vector4.One);
         int woodMat = lit("Wood", Vector4.One);
-        int deerMat = lit("Deer", Vector4.One);
         int leavesMat = scene.AddMaterial(Foliage("Leaves", "Hunt/Foliage", colorWrite: true));
         int preDepthMat = scene.AddMaterial(Foliage("LeavesPreDepth", "Hunt/FoliageDepth", colorWrite: false));
         int grassMat = scene.AddMaterial(Foliage("Grass", "Hunt/Foliage", colorWrite: true));
@@ -83,8 +134,7 @@ public static class TestMatchScene
         }
         Static("Rocks", dressing.Rocks, rockMat);
         Static("GrassPatches", dressing.Grass, grassMat, cast: false);
-        var post = new Vector3(ForestTerrain.PostSpot.X, terrain.HeightAt(ForestTerrain.PostSpot.X, ForestTerrain.PostSpot.Y), ForestTerrain.PostSpot.Y);
-        Static("HunterPost", HunterPost.Build(), woodMat, at: post);
+        Static("HunterPost", HunterPost.Build(), woodMat, at: Post(terrain));
 
         scene.Add(new SceneAssetObject
         {
@@ -95,24 +145,6 @@ public static class TestMatchScene
         var wind = new SceneAssetObject { Name = "Wind", LocalRotation = MathEx.LookRotation(Vector3.Normalize(new Vector3(1f, 0f, 0.35f))) };
         wind.Behaviours.Add("TFW_WindController");
         scene.Add(wind);
-
-        var deerAt = new Vector3(ForestTerrain.TrailX(-4f) + 2.5f, 0f, -4f);
-        deerAt.Y = terrain.HeightAt(deerAt.X, deerAt.Z);
-        AddDeer(scene, deerMat, deerAt * scale, yawDegrees: -90f);
-
-        var eye = post + new Vector3(0f, HunterPost.FloorHeight + HunterPost.EyeHeight, 0.95f);
-        var lookAt = Vector3.Lerp(deerAt + new Vector3(0f, 1.2f, 0f), new Vector3(0f, terrain.HeightAt(0f, 70f) + 4f, 70f), 0.45f);
-        // Outside the scaled root: what the camera carries (the weapon) keeps its own size.
-        var camera = new SceneAssetObject
-        {
-            Name = MainCameraName,
-            Tag = Camera.MainCameraTag,
-            LocalPosition = eye * scale,
-            LocalRotation = MathEx.LookRotation(Vector3.Normalize(lookAt - eye)),
-            Camera = new SceneAssetCamera { FieldOfView = 42f, NearClipPlane = 0.3f * scale, FarClipPlane = 700f * scale },
-        };
-        camera.Behaviours.Add("GameMainCamera");
-        scene.Add(camera);
 
         scene.Environment = new SceneEnvironment
         {

@@ -2,10 +2,14 @@ using Hunt.Engine;
 
 namespace Hunt.Content;
 
-/// <summary>Writes the generated first match scene.</summary>
+/// <summary>Writes the generated valley: alone for the match scenes to stand in, and with a stag and a camera to look at.</summary>
 public sealed class TestMatchSceneStep : IContentStep
 {
     public int Order => 300;
 
-    public void Run(ContentContext context) => SceneAssetFile.Write(TestMatchScene.Build(), context.Output(TestMatchScene.AssetPath));
+    public void Run(ContentContext context)
+    {
+        SceneAssetFile.Write(TestMatchScene.BuildEnvironment(), context.Output(TestMatchScene.EnvironmentAssetPath));
+        SceneAssetFile.Write(TestMatchScene.Build(), context.Output(TestMatchScene.AssetPath));
+    }
 }

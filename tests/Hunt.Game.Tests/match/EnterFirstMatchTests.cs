@@ -25,6 +25,13 @@ public sealed class EnterFirstMatchTests : IDisposable
         var switcher = SystemManagerUtility.Append(new SceneSwitchSystem());
         stage.Await(switcher.LoadSceneAsync(CancellationToken.None), "match scene");
         Assert.True(switcher.IsSceneLoaded);
+        // The match stands in the generated valley: its terrain, trees and sun came with the scene.
+        var world = stage.Host.World;
+        Assert.NotNull(world.Find("Terrain")?.GetComponent<MeshRenderer>());
+        Assert.NotNull(world.Find("HunterPost"));
+        Assert.True(world.FindAll<MeshRenderer>().Count > 5, "the valley's renderers are in the world");
+        Assert.NotNull(RenderSettings.Sun);
+        Assert.NotNull(world.Find("Wind")?.GetComponent<Hunt.Game.Rendering.TFW_WindController>());
         var hunters = SceneParameters.Current!.Hunters;
         Assert.Equal(2, hunters.Length);
         Assert.True(SceneParameters.Current.PlayerHunter!.IsPlayer);
@@ -39,6 +46,10 @@ public sealed class EnterFirstMatchTests : IDisposable
             hunter.AddComponent(new HunterAnimationPlayer());
         }
         var player = SceneParameters.Current.PlayerHunter!;
+        // The hunter looks from the post over the valley: down it (+z), a little downwards.
+        var post = world.Find("HunterPost")!.Transform.Position;
+        Assert.InRange(player.Transform.Position.Y - post.Y, WorldScale.FromMetres(4f), WorldScale.FromMetres(5f));
+        Assert.True(player.Transform.Forward.Z > 0.95f && player.Transform.Forward.Y < 0f, $"the hunter looks along {player.Transform.Forward}");
         Assert.Equal(HuntingSetting.Instance!.ViewParameters.IdleFov, player.Camera!.FieldOfView);
         Assert.False(player.WeaponCamera!.Enabled);
         Assert.Contains(player.WeaponCamera, player.GameMainCamera!.OverlayCameras);
@@ -95,6 +106,11 @@ public sealed class EnterFirstMatchTests : IDisposable
         Assert.Empty(stage.Host.World.FindAll<AnimalEntity>());
         Assert.Empty(stage.Host.World.FindAll<GunEntity>());
         Assert.Empty(stage.Host.World.FindAll<HunterHandEntity>());
+        Assert.Null(world.Find("ForestValley"));
+        Assert.Null(world.Find("Terrain"));
+        Assert.Empty(world.FindAll<MeshRenderer>());
+        Assert.Empty(world.FindAll<Light>());
+        Assert.Null(RenderSettings.Sun);
         Assert.Empty(stage.Errors);
     }
 }

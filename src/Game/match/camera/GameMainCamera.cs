@@ -47,6 +47,8 @@ public sealed class GameMainCamera : Component
         Camera = SceneObject.GetComponent<Camera>() ?? throw new GameLogicException("主相机找不到camera " + SceneObject.Name);
         Camera.Enabled = false;
         Camera.CullingMask = MainCullingMask;
+        // The main camera draws the hunter's view: animals, leaves and what is inside animals go through its passes.
+        Camera.RendererData ??= HunterViewRendererData.Create(HunterViewUsePurpose.InHunterView, HunterViewRendererData.SharedPreDepthMaterial);
     }
 
     protected override void OnEnable()

@@ -32,6 +32,9 @@ public static class SceneAssetLoader
             }
             catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidDataException)
             {
+                // Nothing of a scene that failed stays in the world.
+                foreach (var root in made.Where(m => m.Transform.Parent == null))
+                    SceneObject.Destroy(root);
                 throw new InvalidDataException($"scene '{scene.Name}', object '{o.Name}': {e.Message}", e);
             }
         }

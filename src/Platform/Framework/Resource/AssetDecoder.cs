@@ -6,7 +6,8 @@ namespace Hunt.Framework;
 
 /// <summary>
 /// Turns an asset file into its object by the file's extension: ".asset" a registered data asset, ".prefab.json"
-/// an <see cref="EntityTemplate"/>, ".scene.json" a <see cref="SceneAsset"/>, ".png" a <see cref="Sprite"/>, ".model" a
+/// an <see cref="EntityTemplate"/>, ".scene.json" a <see cref="SceneAsset"/>, ".scene" a built
+/// <see cref="Hunt.Engine.SceneAsset"/>, ".png" a <see cref="Sprite"/>, ".model" a
 /// <see cref="ModelAsset"/>, ".wav" an <see cref="AudioClip"/>, anything
 /// else (or any file asked for as <see cref="TextAsset"/>) a text asset.
 /// </summary>
@@ -32,6 +33,8 @@ public static class AssetDecoder
             return new EntityTemplate(name, ObjectTemplate.Read(ReadObject(bytes), types, name));
         if (fileName.EndsWith(AssetPath.SceneExtension, StringComparison.Ordinal))
             return ReadScene(name, ReadObject(bytes), types);
+        if (fileName.EndsWith(AssetPath.BuiltSceneExtension, StringComparison.Ordinal))
+            return ReadBuiltScene(bytes);
         if (fileName.EndsWith(AssetPath.DataAssetExtension, StringComparison.Ordinal))
             return ReadDataAsset(name, ReadObject(bytes), types);
         return new TextAsset(fileName, bytes);
@@ -45,7 +48,22 @@ public static class AssetDecoder
             foreach (var node in objects.OfType<JObject>())
                 roots.Add(ObjectTemplate.Read(node, types, name));
         }
-        return new SceneAsset((string?)root["name"] ?? name, roots);
+        string? environment = (string?)root["environment"];
+        if (environment != null && !environment.EndsWith(AssetPath.BuiltSceneExtension, StringComparison.Ordinal))
+            throw new InvalidDataException($"{name}: the environment '{environment}' is not a built scene ({AssetPath.BuiltSceneExtension})");
+        return new SceneAsset((string?)root["name"] ?? name, roots, environment);
+    }
+
+    private static Hunt.Engine.SceneAsset ReadBuiltScene(byte[] bytes)
+    {
+        try
+        {
+            return SceneAssetFile.Read(new MemoryStream(bytes, writable: false));
+        }
+        catch (EndOfStreamException e)
+        {
+            throw new InvalidDataException("the built scene ends early", e);
+        }
     }
 
     private static DataAsset ReadDataAsset(string name, JObject root, AssetTypeRegistry types)

@@ -45,6 +45,9 @@ public static class AssetPath
     /// <summary>File extension of scene files.</summary>
     public const string SceneExtension = ".scene.json";
 
+    /// <summary>File extension of built scenes (generated landscapes, see <see cref="SceneAssetFile"/>).</summary>
+    public const string BuiltSceneExtension = ".scene";
+
     /// <summary>File extension of object templates (entities, forms).</summary>
     public const string TemplateExtension = ".prefab.json";
 

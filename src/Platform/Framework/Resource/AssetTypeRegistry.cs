@@ -46,6 +46,12 @@ public sealed class AssetTypeRegistry
         return this;
     }
 
+    /// <summary>
+    /// Adds a built scene's named behaviour to an object; returns false for a name it does not know (the scene then
+    /// fails to load). Null knows no names.
+    /// </summary>
+    public Func<string, SceneObject, bool>? SceneBehaviours { get; set; }
+
     /// <summary>True when a data-asset type of that name is registered.</summary>
     public bool HasDataAsset(string name) => dataAssets.ContainsKey(name);
 

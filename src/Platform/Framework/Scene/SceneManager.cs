@@ -3,7 +3,7 @@ using Hunt.Engine;
 namespace Hunt.Framework;
 
 /// <summary>
-/// Loads scenes (".scene.json" assets) additively into the world and unloads them by asset path. Each request ends
+/// Loads scenes (".scene.json" assets, each optionally over a built ".scene" environment) additively into the world and unloads them by asset path. Each request ends
 /// in exactly one success or failure event, raised during a later <see cref="Update"/>; a loading scene reports
 /// its progress every update. The last scene loaded becomes the world's active scene.
 /// </summary>
@@ -73,6 +73,10 @@ public sealed class SceneManager
         foreach (var root in scene.Roots)
             SceneObject.Destroy(root);
         resources.UnloadAsset(scene.Asset);
+        resources.UnloadAsset(scene.Environment);
+        // The scene's sun goes with it; nothing else may keep lighting with a destroyed light.
+        if (scene.Sun != null && RenderSettings.Sun == scene.Sun)
+            RenderSettings.Sun = null;
         if (World.Current is { } world && world.ActiveSceneName == scene.Asset.Name)
             world.ActiveSceneName = loadOrder.Count > 0 ? loaded[loadOrder[^1]].Asset.Name : "Launch";
         queued.Add(() => UnloadSceneSuccess?.Invoke(new UnloadSceneSuccessInfo(sceneAssetName, userData)));
@@ -109,20 +113,60 @@ public sealed class SceneManager
 
     private void OnLoaded(string path, object asset, float seconds, object? userData)
     {
-        if (!loading.Remove(path))
+        if (!loading.ContainsKey(path))
         {
             resources.UnloadAsset(asset);
             return;
         }
         if (asset is not SceneAsset scene)
         {
+            loading.Remove(path);
             resources.UnloadAsset(asset);
             RaiseFailure(path, $"'{path}' is not a scene", userData);
             return;
         }
+        if (scene.EnvironmentAssetName is not { } environment)
+        {
+            Place(path, scene, null, seconds, userData);
+            return;
+        }
+        resources.LoadAsset(
+            environment,
+            typeof(Hunt.Engine.SceneAsset),
+            0,
+            (_, built, more, _) => Place(path, scene, built, seconds + more, userData),
+            (_, message, _) =>
+            {
+                if (!loading.Remove(path))
+                    return;
+                resources.UnloadAsset(scene);
+                RaiseFailure(path, $"environment '{environment}' of '{path}': {message}", userData);
+            },
+            userData);
+    }
+
+    private void Place(string path, SceneAsset scene, object? environment, float seconds, object? userData)
+    {
+        if (!loading.Remove(path))
+        {
+            resources.UnloadAsset(scene);
+            resources.UnloadAsset(environment);
+            return;
+        }
         var roots = new List<SceneObject>();
+        Light? sun = null;
         try
         {
+            if (environment != null)
+            {
+                if (environment is not Hunt.Engine.SceneAsset built)
+                    throw new InvalidDataException($"'{scene.EnvironmentAssetName}' is not a built scene");
+                var world = World.Current ?? throw new InvalidOperationException("there is no world to place the scene in");
+                var before = RenderSettings.Sun;
+                roots.AddRange(SceneAssetLoader.Instantiate(built, world, resources.Types.SceneBehaviours).Where(o => o.Transform.Parent == null));
+                if (RenderSettings.Sun != before)
+                    sun = RenderSettings.Sun;
+            }
             foreach (var template in scene.Roots)
                 roots.Add(template.Instantiate());
         }
@@ -130,14 +174,17 @@ public sealed class SceneManager
         {
             foreach (var root in roots)
                 SceneObject.Destroy(root);
-            resources.UnloadAsset(asset);
+            if (sun != null && RenderSettings.Sun == sun)
+                RenderSettings.Sun = null;
+            resources.UnloadAsset(scene);
+            resources.UnloadAsset(environment);
             RaiseFailure(path, e.Message, userData);
             return;
         }
-        loaded.Add(path, new LoadedScene(scene, roots));
+        loaded.Add(path, new LoadedScene(scene, environment, roots, sun));
         loadOrder.Add(path);
-        if (World.Current is { } world)
-            world.ActiveSceneName = scene.Name;
+        if (World.Current is { } current)
+            current.ActiveSceneName = scene.Name;
         LoadSceneUpdate?.Invoke(new LoadSceneUpdateInfo(path, 1f, userData));
         LoadSceneSuccess?.Invoke(new LoadSceneSuccessInfo(path, seconds, userData));
     }
@@ -151,5 +198,5 @@ public sealed class SceneManager
     private void RaiseFailure(string path, string message, object? userData) =>
         LoadSceneFailure?.Invoke(new LoadSceneFailureInfo(path, message, userData));
 
-    private sealed record LoadedScene(SceneAsset Asset, List<SceneObject> Roots);
+    private sealed record LoadedScene(SceneAsset Asset, object? Environment, List<SceneObject> Roots, Light? Sun);
 }
