@@ -155,6 +155,7 @@ public sealed class SceneManager
         }
         var roots = new List<SceneObject>();
         Light? sun = null;
+        var before = RenderSettings.Sun;
         try
         {
             if (environment != null)
@@ -162,7 +163,6 @@ public sealed class SceneManager
                 if (environment is not Hunt.Engine.SceneAsset built)
                     throw new InvalidDataException($"'{scene.EnvironmentAssetName}' is not a built scene");
                 var world = World.Current ?? throw new InvalidOperationException("there is no world to place the scene in");
-                var before = RenderSettings.Sun;
                 roots.AddRange(SceneAssetLoader.Instantiate(built, world, resources.Types.SceneBehaviours).Where(o => o.Transform.Parent == null));
                 if (RenderSettings.Sun != before)
                     sun = RenderSettings.Sun;
@@ -174,8 +174,7 @@ public sealed class SceneManager
         {
             foreach (var root in roots)
                 SceneObject.Destroy(root);
-            if (sun != null && RenderSettings.Sun == sun)
-                RenderSettings.Sun = null;
+            RenderSettings.Sun = before;
             resources.UnloadAsset(scene);
             resources.UnloadAsset(environment);
             RaiseFailure(path, e.Message, userData);
