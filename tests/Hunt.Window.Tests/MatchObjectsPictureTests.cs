@@ -4,6 +4,8 @@ using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Framework;
 using Hunt.Game;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 
@@ -40,21 +42,49 @@ public sealed class MatchObjectsPictureTests : IDisposable
         return obj;
     }
 
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Hunt.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("Hunt.slnx not found above " + AppContext.BaseDirectory);
+    }
+
     [SkippableFact]
     public void TheMatchSceneShowsTheAnimalsStandingAndTheGunInView()
     {
         WindowFixture.SkipWithoutDisplay();
-        var context = new ContentContext(content, AppContext.BaseDirectory);
+        // The content the first match needs: its tables, its scene over the generated valley, the models.
+        var context = new ContentContext(content, RepoRoot());
+        new ConfigTableStep().Run(context);
+        string scene = "Assets/Game/Scene/Scene_Meadow" + AssetPath.SceneExtension;
+        File.Copy(context.Source("scenes/Scene_Meadow.scene.json"), context.Output(scene));
+        new TestMatchSceneStep().Run(context);
         new AnimalModelStep().Run(context);
         new WeaponModelStep().Run(context);
-        ModelLibrary.Store = new FolderResourceStore(content);
+        var store = new FolderResourceStore(content);
+        ModelLibrary.Store = store;
         string path = Environment.GetEnvironmentVariable("HUNT_MATCH_PICTURE") ?? WindowFixture.TempPicture("match-objects");
         using (var host = new RaylibHost(Fast))
         {
-            GameBootstrap.Start(host);
-            var made = SceneAssetLauncher.Launch(host.World, TestMatchScene.Build(), qualityLevel: 0);
-            made.Single(o => o.Name == TestMatchScene.DeerName).SetActive(false);
-            var camera = made.Single(o => o.Name == TestMatchScene.MainCameraName).Transform;
+            GameBootstrap.Start(host, store);
+            ConfigTableLoader.LoadFromFolder(content);
+            var quality = QualityLevelSystem.Current ?? SystemManagerUtility.Append(new QualityLevelSystem());
+            quality.ApplyQualityLevel(0);
+            quality.PauseQualityDegradeUpdate = true;
+            // The match's own road: the table names the scene, the switch system loads it.
+            SystemManagerUtility.Append(new HuntingMatchContext()).MatchTableValue = MatchTable.GetValueOrThrErr(101);
+            var loading = SystemManagerUtility.Append(new SceneSwitchSystem()).LoadSceneAsync(CancellationToken.None);
+            for (int i = 0; i < 60 && !loading.IsCompleted; i++)
+                host.RunFrame();
+            Assert.True(loading.IsCompletedSuccessfully, "the match scene loads");
+            var hunter = SceneParameters.Current!.PlayerHunter!;
+            hunter.OnShow(null);
+            var main = hunter.Camera!;
+            main.FieldOfView = 42f;
+            var camera = main.Transform;
             Vector3 Ground(float along, float side)
             {
                 var f = camera.Forward with { Y = 0f };
@@ -74,15 +104,13 @@ public sealed class MatchObjectsPictureTests : IDisposable
             Show(A("Moose"), Ground(37f, 3f), face - 70f, "walk", 0.3f, GameLayers.Animal);
             Show(A("Bear"), Ground(44f, -6f), face - 110f, "idle", 0f, GameLayers.Animal);
 
-            // The hand and gun under the view, drawn by a weapon camera stacked over it.
-            var weaponCamera = new SceneObject("WeaponCamera").AddComponent<Camera>();
-            weaponCamera.Transform.SetParent(camera, worldPositionStays: false);
+            // The hand and gun under the view, drawn by the hunter's weapon camera stacked over it.
+            var weaponCamera = hunter.WeaponCamera!;
+            weaponCamera.Enabled = true;
             weaponCamera.RenderType = CameraRenderType.Overlay;
             weaponCamera.CullingMask = 1 << GameLayers.Weapon;
-            weaponCamera.NearClipPlane = 0.02f * TestMatchScene.WorldScale;
             weaponCamera.FieldOfView = 42f;
-            camera.SceneObject.GetComponent<Camera>()!.CullingMask &= ~(1 << GameLayers.Weapon);
-            camera.SceneObject.GetComponent<GameMainCamera>()!.AppendStackCamera(weaponCamera);
+            main.CullingMask &= ~(1 << GameLayers.Weapon);
             string W(string n) => $"{WeaponModelStep.Folder}/{n}.model";
             foreach (var model in new[] { W("Gun_hunter_rifle"), W("Hand01") })
                 Show(model, Vector3.Zero, 0f, "idle", 0f, GameLayers.Weapon).Transform.SetParent(weaponCamera.Transform, worldPositionStays: false);
