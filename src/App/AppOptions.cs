@@ -10,7 +10,7 @@ public sealed class AppOptions
         "  --headless        run fixed steps with no window (needs --frames)\n" +
         "  --frames N        stop after N frames\n" +
         "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)\n" +
-        "  --scene NAME      show a built scene instead of the start-up (names: test)\n" +
+        "  --scene NAME      the built scene to show; the window shows test by default (names: test)\n" +
         "  --quality N       use quality level N (0 is the best) and keep it";
 
     /// <summary>The scene the window shows when no --scene is given.</summary>
