@@ -13,6 +13,7 @@ public sealed class RaylibAudio : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<AudioSource> seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = new();
+    private readonly List<AudioSource> sources = new();
     private bool disposed;
 
     private RaylibAudio(bool available) => IsAvailable = available;
@@ -46,7 +47,7 @@ public sealed class RaylibAudio : IDisposable
         if (!IsAvailable)
             return;
         seen.Clear();
-        foreach (var source in world.FindAll<AudioSource>())
+        foreach (var source in world.FindAll(sources))
         {
             seen.Add(source);
             Follow(source);
