@@ -7,7 +7,7 @@ namespace Hunt.Game.Tests.Data.Player;
 public sealed class UserDataDocumentTests
 {
     private static JObject Fixture() =>
-        JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "player", "fixtures", "userData.json")));
+        JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Player", "Fixtures", "userData.json")));
 
     private static LocalPlayerInfo Read(JObject document)
     {
