@@ -97,6 +97,12 @@ public sealed class ProcedureLaunch : GameProcedureBase
             if (flow.StartTask != null)
                 await flow.StartTask;
 
+            // Until the home screen exists the flow's entrance enters the first match; a match that cannot be
+            // entered (a broken scene file, say) stops the launch like any step before it.
+            Step("first match");
+            if (GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask: { } entering })
+                await entering;
+
             CurrentStep = null;
             IsFinished = true;
         }
