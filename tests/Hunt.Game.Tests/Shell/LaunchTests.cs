@@ -132,6 +132,47 @@ public sealed class LaunchTests
         Assert.Null(GameFlowSystem.Current);
     }
 
+    public static TheoryData<string, byte[]?, string> BrokenValleys()
+    {
+        var scene = new Hunt.Engine.SceneAsset { Name = "S" };
+        scene.Add(new SceneAssetObject { Name = "A" });
+        using var stream = new MemoryStream();
+        SceneAssetFile.Write(scene, stream);
+        byte[] good = stream.ToArray();
+        byte[] badParent = (byte[])good.Clone();
+        int name = good.AsSpan().IndexOf(new byte[] { 1, (byte)'A' });
+        BitConverter.GetBytes(3).CopyTo(badParent, name + 2);
+        return new()
+        {
+            { "missing", null, "" },
+            { "not a scene", "hello"u8.ToArray(), "not a scene file" },
+            { "ends early", good[..30], "ends early" },
+            { "a parent that is not an earlier object", badParent, "parent 3" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenValleys))]
+    public void ABrokenOrMissingBuiltSceneStopsTheLaunchAtTheFirstMatchNamingTheFile(string why, byte[]? content, string reason)
+    {
+        const string valley = "Assets/Game/Scene/ForestValley.scene";
+        var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
+        if (content == null)
+            store.Remove(valley);
+        else
+            store.Replace(valley, content);
+        using var game = new LaunchedGame(store);
+
+        game.RunLaunch();
+
+        var message = game.Launch.StopMessage;
+        Assert.True(message != null, why);
+        Assert.StartsWith("launch stopped at first match: ", message);
+        Assert.Contains(valley, message);
+        Assert.Contains(reason, message);
+        Assert.DoesNotContain('\n', message);
+    }
+
     [Fact]
     public void ABrokenLaunchRecordStopsTheLaunchAtItsFirstStepNamingItsPath()
     {

@@ -22,6 +22,7 @@ internal sealed class LaunchedGame : IDisposable
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
         ResourceUtility.Reset();
+        ReferencePool.ClearAll();
         EngineLog.Sink = Sink;
         DynamicCodeBridge.ResetForTests();
         BuildInAppInfo.ResetForTests();
@@ -40,7 +41,14 @@ internal sealed class LaunchedGame : IDisposable
     /// <summary>Runs frames until the launch has finished or stopped.</summary>
     public void RunLaunch()
     {
-        Host.StepUntil(() => Launch.IsFinished || Launch.StopMessage != null, 600, "the launch");
+        try
+        {
+            Host.StepUntil(() => Launch.IsFinished || Launch.StopMessage != null, 600, "the launch");
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + " (still at " + Launch.CurrentStep + ", waiting for " + (GameFlowSystem.CurrentNode as FirstMatchStandInNode)?.Waiting + "; log: " + string.Join(" | ", Sink.Lines.Select(l => l.Message)) + ")", e);
+        }
     }
 
     /// <summary>Runs the launch, then frames until the flow's stand-in node has entered the match.</summary>

@@ -51,6 +51,9 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// <summary>The enter task of the last enter; faults naming the step that failed.</summary>
     public Task? EnterTask { get; private set; }
 
+    /// <summary>What the enter task waits for now; null when it waits for nothing.</summary>
+    public string? Waiting { get; private set; }
+
     /// <summary>The animals standing in the scene.</summary>
     public IReadOnlyList<AnimalEntity> Animals => animals;
 
@@ -90,6 +93,7 @@ public sealed class FirstMatchStandInNode : FlowNode
         context.OpponentPlayerWeaponInfo = weapon;
 
         var switcher = Append(new SceneSwitchSystem());
+        Waiting = "the match scene";
         await switcher.LoadSceneAsync(cancellationToken);
         var parameters = SceneParameters.Current
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no SceneParameters");
@@ -100,6 +104,7 @@ public sealed class FirstMatchStandInNode : FlowNode
             var side = hunter.IsPlayer ? context.LocalPlayerWeaponInfo! : context.OpponentPlayerWeaponInfo!;
             hunter.OnShow(null);
             hunter.BulletTableValue = BulletTable.GetValueOrThrErr(side.BulletId);
+            Waiting = "the gun of " + hunter.Name;
             await loader.LoadHunterAndGunForHunterAsync(hunter, side.GunId, cancellationToken);
             var animation = new HunterAnimationPlayer();
             hunter.AddComponent(animation);
@@ -117,12 +122,14 @@ public sealed class FirstMatchStandInNode : FlowNode
         for (int i = 0; i < round.Length && i < Spots.Length; i++)
         {
             var row = AnimalTable.GetValueOrThrErr(round[i]);
+            Waiting = "animal " + row.EntityName;
             var animal = await EntityUtility.ShowEntityAsync<AnimalEntity>("Animal/" + row.EntityName, AnimalGroup, null, cancellationToken)
                 ?? throw new GameLogicException("animal entity Animal/" + row.EntityName + " has no AnimalEntity");
             animals.Add(animal);
             animal.AnimalTableValue = row;
             Stand(animal, playerHunter, Spots[i]);
         }
+        Waiting = null;
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with " + animals.Count + " animals");
     }
 
