@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>One level of one achievement type.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class AchievementTableValue
+public sealed partial class AchievementTableValue
 {
     /// <summary>Row id; a player's progress points at the row of its current level.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>The AI opponent's infrared sighting at one tour level.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class AiInfratedSightingTableValue
+public sealed partial class AiInfratedSightingTableValue
 {
     /// <summary>Row id.</summary>
     [TableColumn(1)]

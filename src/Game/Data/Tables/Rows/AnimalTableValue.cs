@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>One animal kind: assets, health, scoring weights and damage-formula inputs.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class AnimalTableValue
+public sealed partial class AnimalTableValue
 {
     /// <summary>Animal id.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>The bonuses of one bullet property level.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class BulletPropertyTableValue
+public sealed partial class BulletPropertyTableValue
 {
     /// <summary>Property level id.</summary>
     [TableColumn(1)]

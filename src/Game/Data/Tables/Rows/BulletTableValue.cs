@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>One bullet type: pictures, purchase and its BulletProperty level per property.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class BulletTableValue
+public sealed partial class BulletTableValue
 {
     /// <summary>Bullet id.</summary>
     [TableColumn(1)]

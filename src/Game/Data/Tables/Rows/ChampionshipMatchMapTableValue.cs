@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>A championship map group: its matches and previewed animals.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ChampionshipMatchMapTableValue
+public sealed partial class ChampionshipMatchMapTableValue
 {
     /// <summary>Map id.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>One chapter: trophies, entry fee, reward and rounds.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ChapterTableValue
+public sealed partial class ChapterTableValue
 {
     /// <summary>Chapter id.</summary>
     [TableColumn(1)]

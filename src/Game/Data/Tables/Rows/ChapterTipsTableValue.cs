@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>A tip shown for a chapter.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ChapterTipsTableValue
+public sealed partial class ChapterTipsTableValue
 {
     /// <summary>Tip id.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>What a chest of one type and level contains.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ChestContentMapTableValue
+public sealed partial class ChestContentMapTableValue
 {
     /// <summary>Row id.</summary>
     [TableColumn(1)]

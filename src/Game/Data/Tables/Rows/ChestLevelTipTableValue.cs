@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>Tip text of a chest level.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ChestLevelTipTableValue
+public sealed partial class ChestLevelTipTableValue
 {
     /// <summary>Row id.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>A chest kind: names and pictures.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ChestTableValue
+public sealed partial class ChestTableValue
 {
     /// <summary>Chest type.</summary>
     [TableColumn(1)]

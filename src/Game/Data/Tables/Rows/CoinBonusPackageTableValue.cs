@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>A coin pack bought with diamonds or a rewarded advertisement.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class CoinBonusPackageTableValue
+public sealed partial class CoinBonusPackageTableValue
 {
     /// <summary>Pack id.</summary>
     [TableColumn(1)]

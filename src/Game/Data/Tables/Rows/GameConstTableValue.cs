@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>The game's tunable constants (one row).</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class GameConstTableValue
+public sealed partial class GameConstTableValue
 {
     /// <summary>Support e-mail of the main Android edition.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>How a gun is presented in gift packages.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class GunGiftPackageSlideInfoTableValue
+public sealed partial class GunGiftPackageSlideInfoTableValue
 {
     /// <summary>Row id.</summary>
     [TableColumn(1)]

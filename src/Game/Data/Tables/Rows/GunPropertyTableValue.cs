@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>The numbers a gun has at one property level; each pair is a shown value and the value computed with.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class GunPropertyTableValue
+public sealed partial class GunPropertyTableValue
 {
     /// <summary>Property level; row 0 is the base the weapon formulas blend from.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>One gun: its card, obtain rules, upgrade costs and the GunProperty row of each level.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class GunTableValue
+public sealed partial class GunTableValue
 {
     /// <summary>Gun id.</summary>
     [TableColumn(1)]

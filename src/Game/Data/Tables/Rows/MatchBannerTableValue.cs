@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>Banner pictures of a match.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class MatchBannerTableValue
+public sealed partial class MatchBannerTableValue
 {
     /// <summary>Banner id.</summary>
     [TableColumn(1)]

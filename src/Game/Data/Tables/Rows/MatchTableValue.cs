@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>One match layout: scene, route group, music, wind and each round's animals.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class MatchTableValue
+public sealed partial class MatchTableValue
 {
     /// <summary>Match id.</summary>
     [TableColumn(1)]

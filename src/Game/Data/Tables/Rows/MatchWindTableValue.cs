@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>Wind strength and direction of a match.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class MatchWindTableValue
+public sealed partial class MatchWindTableValue
 {
     /// <summary>Wind id.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>A chest sold in the shop.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ShopChestsTableValue
+public sealed partial class ShopChestsTableValue
 {
     /// <summary>Offer id.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>A diamond pack bought with real money.</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class ShopDiamondTableValue
+public sealed partial class ShopDiamondTableValue
 {
     /// <summary>Pack id.</summary>
     [TableColumn(1)]

@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>The two subscription tiers, VIP and SVIP (one row).</summary>
 /// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class VipConstTableValue
+public sealed partial class VipConstTableValue
 {
     /// <summary>Chapter that unlocks the subscriptions.</summary>
     [TableColumn(1)]
