@@ -7,8 +7,9 @@ using Microsoft.CodeAnalysis.Text;
 namespace Hunt.Generators;
 
 /// <summary>
-/// Writes the typed reader of every table row class: one direct property set per column, in the order of the
-/// columns' <c>[TableColumn(n)]</c> numbers, so loading a table neither reflects nor boxes.
+/// Writes the typed reader of every table row class: one direct field write per column, in the order of the
+/// columns' <c>[TableColumn(n)]</c> numbers, so loading a table neither reflects nor boxes. Each column is a partial
+/// property; this writes its field and body.
 /// </summary>
 /// <remarks>
 /// The schema is still the attributes alone: the content builder's writer binds the same attributes at run time,
@@ -79,7 +80,13 @@ public sealed class TableRowGenerator : IIncrementalGenerator
                 ok = false;
                 continue;
             }
-            columns.Add(new Column(property.Name, number, kind));
+            if (!property.IsPartialDefinition || property.PartialImplementationPart != null)
+            {
+                Report(output, where, $"{type.Name}: column {property.Name} must be declared as a partial property with no body, so its field and reader can be generated");
+                ok = false;
+                continue;
+            }
+            columns.Add(new Column(property.Name, number, kind, property.Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat)));
         }
         columns.Sort((a, b) => a.Number.CompareTo(b.Number));
         for (int i = 0; i < columns.Count; i++)
@@ -111,13 +118,18 @@ public sealed class TableRowGenerator : IIncrementalGenerator
             s.Append(", ").Append(Data).Append("IIdTableRow");
         s.AppendLine();
         s.AppendLine("{");
-        s.Append("    private static readonly ").Append(Data).AppendLine("TableRowLayout tableRowLayout = new(");
-        s.AppendLine("    [");
+        // The reader writes the fields, not the properties: at start-up every setter would be one more method to compile.
         foreach (var column in columns)
-            s.Append("        (\"").Append(column.Name).Append("\", ").Append(Data).Append("ColumnKind.").Append(column.Kind).AppendLine("),");
-        s.AppendLine("    ]);");
+            s.Append("    private ").Append(column.Type).Append(' ').Append(column.Field).Append(column.Initializer).AppendLine(";");
         s.AppendLine();
-        s.Append("    static ").Append(Data).Append("TableRowLayout ").Append(Data).Append("ITableRow<").Append(name).AppendLine(">.Layout => tableRowLayout;");
+        foreach (var column in columns)
+            s.Append("    public partial ").Append(column.Type).Append(' ').Append(column.Name).Append(" { get => ").Append(column.Field)
+                .Append("; set => ").Append(column.Field).AppendLine(" = value; }");
+        s.AppendLine();
+        // A new layout per call, so the row class needs no static constructor; each schema asks once.
+        s.Append("    static ").Append(Data).Append("TableRowLayout ").Append(Data).Append("ITableRow<").Append(name).AppendLine(">.Layout => new(");
+        s.Append("        [").Append(string.Join(", ", columns.Select(c => "\"" + c.Name + "\""))).AppendLine("],");
+        s.Append("        [").Append(string.Join(", ", columns.Select(c => Data + "ColumnKind." + c.Kind))).AppendLine("]);");
         s.AppendLine();
         s.Append("    static ").Append(name).Append(' ').Append(Data).Append("ITableRow<").Append(name).Append(">.ReadRow(ref ").Append(Data).AppendLine("TableReader reader)");
         s.AppendLine("    {");
@@ -125,7 +137,7 @@ public sealed class TableRowGenerator : IIncrementalGenerator
         foreach (var column in columns)
         {
             s.Append("        reader.Column = ").Append(column.Number).AppendLine(";");
-            s.Append("        row.").Append(column.Name).Append(" = reader.Read").Append(column.Kind).AppendLine("();");
+            s.Append("        row.").Append(column.Field).Append(" = reader.Read").Append(column.Kind).AppendLine("();");
         }
         s.AppendLine("        return row;");
         s.AppendLine("    }");
@@ -156,11 +168,12 @@ public sealed class TableRowGenerator : IIncrementalGenerator
 
     private sealed class Column
     {
-        public Column(string name, int number, string kind)
+        public Column(string name, int number, string kind, string type)
         {
             Name = name;
             Number = number;
             Kind = kind;
+            Type = type;
         }
 
         public string Name { get; }
@@ -169,5 +182,13 @@ public sealed class TableRowGenerator : IIncrementalGenerator
 
         /// <summary>The ColumnKind member's name, which is also the reader method's suffix.</summary>
         public string Kind { get; }
+
+        /// <summary>The property's type as C# source.</summary>
+        public string Type { get; }
+
+        public string Field => "column" + Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        /// <summary>Strings and arrays start empty, never null.</summary>
+        public string Initializer => Kind == "String" ? " = \"\"" : Kind.EndsWith("Array", StringComparison.Ordinal) ? " = []" : "";
     }
 }

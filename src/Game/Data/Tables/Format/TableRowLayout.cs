@@ -3,11 +3,15 @@ namespace Hunt.Game.Data;
 /// <summary>The columns of a row class in file order, as the table generator read them from its attributes.</summary>
 public sealed class TableRowLayout
 {
-    public TableRowLayout(params (string Name, ColumnKind Kind)[] columns)
+    /// <param name="names">Column names in file order.</param>
+    /// <param name="kinds">Their encodings, one for each name.</param>
+    public TableRowLayout(string[] names, ColumnKind[] kinds)
     {
-        Names = Array.ConvertAll(columns, c => c.Name);
-        Kinds = Array.ConvertAll(columns, c => c.Kind);
-        foreach (var kind in Kinds)
+        if (names.Length != kinds.Length || names.Length == 0)
+            throw new ArgumentException($"a row layout needs one kind for each of its names, and at least one column; got {names.Length} names and {kinds.Length} kinds");
+        Names = names;
+        Kinds = kinds;
+        foreach (var kind in kinds)
             MinRowSize += MinSize(kind);
     }
 
