@@ -52,6 +52,9 @@ internal sealed class MutationFuzzer
     /// <summary>Seeds are JSON text: half the inputs also get structure-aware changes (wrong types, big numbers).</summary>
     public bool Json { get; init; }
 
+    /// <summary>Bytes in front of the JSON that the reader takes as a tag; structure-aware changes leave them be.</summary>
+    public int PrefixBytes { get; init; }
+
     /// <summary>Bytes one input may allocate: this many per input byte...</summary>
     public long AllocationBytesPerInputByte { get; init; } = 64;
 
@@ -153,7 +156,7 @@ internal sealed class MutationFuzzer
         // Some inputs are the seed itself, so a reader that refuses its own content is found at once.
         if (rng.Next(64) == 0)
             return (byte[])seedBytes.Clone();
-        byte[] bytes = Json && rng.Next(2) == 0 ? MutateJson(seedBytes, rng) : seedBytes;
+        byte[] bytes = Json && rng.Next(2) == 0 ? [.. seedBytes.AsSpan(0, PrefixBytes), .. MutateJson(seedBytes[PrefixBytes..], rng)] : seedBytes;
         int steps = 1 + rng.Next(3);
         for (int s = 0; s < steps; s++)
             bytes = MutateBytes(bytes, rng);
