@@ -47,6 +47,10 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         Check(new MutationFuzzer("model", FuzzSeeds.Models(), input => Decode("Assets/Game/Models/Animals/Fuzz.model", input), IsBadData), 3);
 
     [Fact]
+    public void Sound() =>
+        Check(new MutationFuzzer("sound", FuzzSeeds.Sounds(), input => Decode("Assets/Game/Sounds/Fuzz.wav", input), IsBadData), 10);
+
+    [Fact]
     public void BuiltScene() =>
         Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), input => Decode("Assets/Game/Scene/Fuzz.scene", input), IsBadData), 4);
 
@@ -60,7 +64,7 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
 
     [Fact]
     public void Settings() =>
-        Check(new MutationFuzzer("settings", FuzzSeeds.Files("Setting", "*.asset"), input => Decode("Assets/Game/Setting/Fuzz.asset", input), IsBadData) { Json = true }, 7);
+        Check(new MutationFuzzer("settings", FuzzSeeds.Files("Setting", "*.asset").Concat(FuzzSeeds.Files("HandGunAnimationGroups", "*.asset")).ToArray(), input => Decode("Assets/Game/Setting/Fuzz.asset", input), IsBadData) { Json = true }, 7);
 
     [Fact]
     public void FlowGraph() =>
