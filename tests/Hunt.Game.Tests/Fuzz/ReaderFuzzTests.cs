@@ -51,8 +51,27 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         Check(new MutationFuzzer("sound", FuzzSeeds.Sounds(), input => Decode("Assets/Game/Sounds/Fuzz.wav", input), IsBadData), 10);
 
     [Fact]
-    public void BuiltScene() =>
-        Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), input => Decode("Assets/Game/Scene/Fuzz.scene", input), IsBadData), 4);
+    public void BuiltScene()
+    {
+        // What the reader lets through must also place: the loader indexes by the file's numbers unchecked.
+        var world = new World();
+        var sun = RenderSettings.Sun;
+        try
+        {
+            Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), input => PlaceBuiltScene(world, input), IsBadData), 4);
+        }
+        finally
+        {
+            RenderSettings.Sun = sun;
+        }
+    }
+
+    private static void PlaceBuiltScene(World world, byte[] input)
+    {
+        var scene = (Hunt.Engine.SceneAsset)AssetDecoder.Decode("Assets/Game/Scene/Fuzz.scene", input, null, Types);
+        foreach (var made in SceneAssetLoader.Instantiate(scene, world, (_, _) => true))
+            SceneObject.DestroyImmediate(made);
+    }
 
     [Fact]
     public void SceneJson() =>
