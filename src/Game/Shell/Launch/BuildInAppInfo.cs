@@ -60,13 +60,6 @@ public sealed class BuildInAppInfo
     [JsonProperty("buildInResourceGroupsNames")]
     public string[] buildInResourceGroupsNames = Array.Empty<string>();
 
-    /// <summary>
-    /// The public key (SubjectPublicKeyInfo, Base64) that downloaded code files must be signed for; written by the
-    /// content build from the build's signing key. Empty means no code file can be loaded.
-    /// </summary>
-    [JsonProperty("codeSigningPublicKey")]
-    public string codeSigningPublicKey = "";
-
     /// <summary>Reads the record from the built-in resources; replaced by tests.</summary>
     public static Func<BuildInAppInfo?> Loader { get; set; } = LoadFromBuiltInFolder;
 
@@ -106,8 +99,6 @@ public sealed class BuildInAppInfo
     public string AdSdkKey => adSdkKey;
 
     public IReadOnlyList<string> BuildInResourceGroupsNames => buildInResourceGroupsNames;
-
-    public string CodeSigningPublicKey => codeSigningPublicKey;
 
     public static BuildInAppInfo FromJson(string json) =>
         JsonConvert.DeserializeObject<BuildInAppInfo>(json) ?? throw new InvalidOperationException($"launch record '{ResourceName}' is empty");
