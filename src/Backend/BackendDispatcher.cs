@@ -120,7 +120,7 @@ public sealed class BackendDispatcher
                 Uid = newUid,
                 PrivateKeyHash = Secrets.Hash(privateKey),
                 TokenHash = Secrets.Hash(token),
-                Document = StarterDocument.Create(newUid, now),
+                Document = StarterDocument.Create(newUid, now, options.StarterCoins),
                 CreatedUnixSeconds = now,
             };
             if (!store.CreateAccount(account))

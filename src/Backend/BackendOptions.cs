@@ -24,6 +24,9 @@ public sealed class BackendOptions
     /// <summary>Seconds added to server time before the standard day is counted; sent at login.</summary>
     public long StandardTimeZoneOffsetSeconds { get; init; }
 
+    /// <summary>Coins a new account starts with: enough for the first chapter's entry fees.</summary>
+    public long StarterCoins { get; init; } = 1000;
+
     /// <summary>The server clock; tests pin it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

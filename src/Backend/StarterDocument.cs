@@ -6,7 +6,7 @@ namespace Hunt.Backend;
 /// <summary>A new player's document, from the configuration tables: starter weapons owned and equipped, chapter 1 open.</summary>
 public static class StarterDocument
 {
-    public static JObject Create(string uid, long nowUnixSeconds)
+    public static JObject Create(string uid, long nowUnixSeconds, long coins)
     {
         var constants = GameConstTable.Value ?? throw new InvalidOperationException("the GameConst table is not loaded");
         var guns = (GunTable.Rows ?? []).Where(g => g.IsStarterGun).Select(g => g.Id).DefaultIfEmpty(GunTable.Rows?.FirstOrDefault()?.Id ?? 1).ToArray();
@@ -27,7 +27,7 @@ public static class StarterDocument
         {
             ["name"] = "Hunter",
             ["headPic"] = "",
-            ["coin"] = 0L,
+            ["coin"] = coins,
             ["diamond"] = 0,
             ["trophy"] = 0,
             ["signUpTime"] = nowUnixSeconds,

@@ -49,7 +49,7 @@ public sealed partial class BackendServerManager
     public async Task RunPersistenceServerFunctions()
     {
         var store = PersistenceStore ?? throw new GameLogicException("no ServerFunctionPersistenceStore to replay");
-        if (!store.StartLoopPersistenceFunctionData(LocalPlayerInfo.Current?.UUID))
+        if (!store.StartLoopPersistenceFunctionData(LocalPlayerInfo.Current?.UUID ?? GameSaveSystem.Current?.UserUid))
             return;
         try
         {

@@ -55,6 +55,9 @@ public sealed class CloudFunctionRequest : IReference
         string? uid = GameSaveSystem.Current?.UserUid;
         // Made once per pooled instance and reused: its values are those of the first start.
         clientInfo ??= new JObject { ["recordOnlyMode"] = info.recordOnlyMode };
+        // Still held by the previous body: free it, or adding it would add a copy.
+        if (clientInfo.Parent is JProperty holder)
+            holder.Value = JValue.CreateNull();
 
         var body = new JObject
         {

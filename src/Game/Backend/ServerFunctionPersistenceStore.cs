@@ -79,6 +79,9 @@ public sealed class ServerFunctionPersistenceStore : GameSystem<ServerFunctionPe
     public bool StartLoopPersistenceFunctionData(string? playerUid)
     {
         IsReplaying = true;
+        // A first login has no stored player yet; with nothing stored there is nothing to warn about.
+        if (string.IsNullOrEmpty(working.targetPlayerUid) && working.functionInvokeDataQueue!.Count == 0)
+            SetCurrentPlayerUid(playerUid);
         if (string.Equals(working.targetPlayerUid, playerUid, StringComparison.Ordinal))
         {
             replayCount = working.functionInvokeDataQueue!.Count;
