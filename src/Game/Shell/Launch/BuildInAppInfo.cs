@@ -61,13 +61,6 @@ public sealed class BuildInAppInfo
     public string[] buildInResourceGroupsNames = Array.Empty<string>();
 
     /// <summary>
-    /// The public key (SubjectPublicKeyInfo, Base64) that downloaded code files must be signed for; written by the
-    /// content build from the build's signing key. Empty means no code file can be loaded.
-    /// </summary>
-    [JsonProperty("codeSigningPublicKey")]
-    public string codeSigningPublicKey = "";
-
-    /// <summary>
     /// The key request bodies are scrambled with (the backend holds the same one). It hides the body from a glance
     /// at the traffic and protects nothing.
     /// </summary>
@@ -117,8 +110,6 @@ public sealed class BuildInAppInfo
     public string AdSdkKey => adSdkKey;
 
     public IReadOnlyList<string> BuildInResourceGroupsNames => buildInResourceGroupsNames;
-
-    public string CodeSigningPublicKey => codeSigningPublicKey;
 
     public string RequestBodyKey => requestBodyKey;
 
