@@ -33,6 +33,8 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(HuntingMatchSetting), HuntingMatchSetting.LoadAsync),
         (typeof(HuntingHitAnimalPlaybackSetting), HuntingHitAnimalPlaybackSetting.LoadAsync),
         (typeof(RecordModeSetting), RecordModeSetting.LoadAsync),
+        (typeof(NetworkSetting), NetworkSetting.LoadAsync),
+        (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
     };
 
     /// <summary>The step running now; null before the start and once the routine has ended.</summary>
