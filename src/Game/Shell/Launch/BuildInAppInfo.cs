@@ -60,6 +60,17 @@ public sealed class BuildInAppInfo
     [JsonProperty("buildInResourceGroupsNames")]
     public string[] buildInResourceGroupsNames = Array.Empty<string>();
 
+    /// <summary>
+    /// The key request bodies are scrambled with (the backend holds the same one). It hides the body from a glance
+    /// at the traffic and protects nothing.
+    /// </summary>
+    [JsonProperty("requestBodyKey")]
+    public string requestBodyKey = "";
+
+    /// <summary>The 30-character administrator key sent with every call; the backend grants nothing for it.</summary>
+    [JsonProperty("adminKey")]
+    public string adminKey = "";
+
     /// <summary>Reads the record from the built-in resources; replaced by tests.</summary>
     public static Func<BuildInAppInfo?> Loader { get; set; } = LoadFromBuiltInFolder;
 
@@ -99,6 +110,10 @@ public sealed class BuildInAppInfo
     public string AdSdkKey => adSdkKey;
 
     public IReadOnlyList<string> BuildInResourceGroupsNames => buildInResourceGroupsNames;
+
+    public string RequestBodyKey => requestBodyKey;
+
+    public string AdminKey => adminKey;
 
     public static BuildInAppInfo FromJson(string json) =>
         JsonConvert.DeserializeObject<BuildInAppInfo>(json) ?? throw new InvalidOperationException($"launch record '{ResourceName}' is empty");
