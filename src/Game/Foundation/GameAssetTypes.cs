@@ -9,7 +9,8 @@ public static class GameAssetTypes
 {
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
-        .RegisterNode<LoadSingleSceneNode>();
+        .RegisterNode<LoadSingleSceneNode>()
+        .RegisterNode<FirstMatchStandInNode>();
 
     /// <summary>Registers every game type with the registry and returns it.</summary>
     public static AssetTypeRegistry Register(AssetTypeRegistry types)
@@ -22,6 +23,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<VariantAssetData>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
+            .RegisterDataAsset<Backend.NetworkSetting>()
+            .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<GameEntityLogic>();

@@ -61,11 +61,15 @@ public sealed class BuildInAppInfo
     public string[] buildInResourceGroupsNames = Array.Empty<string>();
 
     /// <summary>
-    /// The public key (SubjectPublicKeyInfo, Base64) that downloaded code files must be signed for; written by the
-    /// content build from the build's signing key. Empty means no code file can be loaded.
+    /// The key request bodies are scrambled with (the backend holds the same one). It hides the body from a glance
+    /// at the traffic and protects nothing.
     /// </summary>
-    [JsonProperty("codeSigningPublicKey")]
-    public string codeSigningPublicKey = "";
+    [JsonProperty("requestBodyKey")]
+    public string requestBodyKey = "";
+
+    /// <summary>The 30-character administrator key sent with every call; the backend grants nothing for it.</summary>
+    [JsonProperty("adminKey")]
+    public string adminKey = "";
 
     /// <summary>Reads the record from the built-in resources; replaced by tests.</summary>
     public static Func<BuildInAppInfo?> Loader { get; set; } = LoadFromBuiltInFolder;
@@ -107,7 +111,9 @@ public sealed class BuildInAppInfo
 
     public IReadOnlyList<string> BuildInResourceGroupsNames => buildInResourceGroupsNames;
 
-    public string CodeSigningPublicKey => codeSigningPublicKey;
+    public string RequestBodyKey => requestBodyKey;
+
+    public string AdminKey => adminKey;
 
     public static BuildInAppInfo FromJson(string json) =>
         JsonConvert.DeserializeObject<BuildInAppInfo>(json) ?? throw new InvalidOperationException($"launch record '{ResourceName}' is empty");
@@ -123,10 +129,22 @@ public sealed class BuildInAppInfo
         Loader = LoadFromBuiltInFolder;
     }
 
-    // TODO: read through the built-in resources of the resource layer once it exists.
-    private static BuildInAppInfo? LoadFromBuiltInFolder()
+    /// <summary>Reads a record file; null when there is none, <see cref="InvalidDataException"/> naming the file when it is broken.</summary>
+    public static BuildInAppInfo? LoadFromFile(string path)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", BuiltInRelativePath);
-        return File.Exists(path) ? FromJson(File.ReadAllText(path)) : null;
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return FromJson(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
+        {
+            throw new InvalidDataException($"launch record '{path}' cannot be read: {e.Message}", e);
+        }
     }
+
+    // TODO: read through the built-in resources of the resource layer once it exists.
+    private static BuildInAppInfo? LoadFromBuiltInFolder() =>
+        LoadFromFile(Path.Combine(AppContext.BaseDirectory, "content", BuiltInRelativePath));
 }
