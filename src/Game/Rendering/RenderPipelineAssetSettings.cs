@@ -15,6 +15,13 @@ public sealed class RenderPipelineAssetSettings
         set => asset.RenderScale = value;
     }
 
+    /// <summary>Samples per pixel of the screen's anti-aliasing; 1 is none.</summary>
+    public int MsaaSampleCount
+    {
+        get => asset.MsaaSampleCount;
+        set => asset.MsaaSampleCount = value;
+    }
+
     public bool HDR
     {
         get => asset.SupportsHdr;
@@ -57,5 +64,19 @@ public sealed class RenderPipelineAssetSettings
     {
         get => asset.UpdateShadowsEveryFrame;
         set => asset.UpdateShadowsEveryFrame = value;
+    }
+
+    /// <summary>Layers drawn into the reused shadow map.</summary>
+    public int CachedShadowCasterLayers
+    {
+        get => asset.CachedShadowCasterLayers;
+        set => asset.CachedShadowCasterLayers = value;
+    }
+
+    /// <summary>Layers drawn every frame over a copy of the reused shadow map.</summary>
+    public int EveryFrameShadowCasterLayers
+    {
+        get => asset.EveryFrameShadowCasterLayers;
+        set => asset.EveryFrameShadowCasterLayers = value;
     }
 }

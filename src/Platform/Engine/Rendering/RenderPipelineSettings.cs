@@ -9,6 +9,9 @@ public sealed class RenderPipelineSettings
     /// <summary>Factor on the size of cameras that draw to the screen; 1 by default.</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>Samples per pixel for the cameras that draw to the screen: 1 (no anti-aliasing, the default), 2, 4 or 8.</summary>
+    public int MsaaSampleCount { get; set; } = 1;
+
     /// <summary>HDR colour targets; only honoured where the display supports HDR.</summary>
     public bool SupportsHdr { get; set; }
 
@@ -35,6 +38,21 @@ public sealed class RenderPipelineSettings
 
     /// <summary>Bump to have a reused shadow map drawn again.</summary>
     public int ShadowMapVersion { get; set; }
+
+    /// <summary>Layers (bit per layer) whose renderers are drawn into the reused shadow map; every layer by default.</summary>
+    public int CachedShadowCasterLayers { get; set; } = ~0;
+
+    /// <summary>
+    /// Layers drawn every frame over a copy of the reused map, for casters that move in a scene that does not;
+    /// none by default. A layer named here is left out of the reused map.
+    /// </summary>
+    public int EveryFrameShadowCasterLayers { get; set; }
+
+    /// <summary>The layers of a camera's culling mask whose casters go into the reused shadow map.</summary>
+    public int ReusedShadowLayers(int cullingMask) => cullingMask & CachedShadowCasterLayers & ~EveryFrameShadowCasterLayers;
+
+    /// <summary>The layers of a camera's culling mask whose casters are drawn every frame over a copy of the reused map.</summary>
+    public int EveryFrameShadowLayers(int cullingMask) => cullingMask & EveryFrameShadowCasterLayers;
 
     /// <summary>Fresh settings; hosts call it when they are created.</summary>
     public static void Reset() => Current = new RenderPipelineSettings();
