@@ -74,6 +74,13 @@ internal sealed class BackendScene : IDisposable
         JsonPersistenceFileHandler.ResetKey();
         Application.SetDeviceUniqueIdentifier(null);
         Application.SetPersistentDataPath(null);
-        Directory.Delete(DataFolder, recursive: true);
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A store write on a worker may still be finishing; the temporary folder is left behind then.
+        }
     }
 }
