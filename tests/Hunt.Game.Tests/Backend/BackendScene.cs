@@ -23,6 +23,8 @@ internal sealed class BackendScene : IDisposable
         Application.SetDeviceUniqueIdentifier("device-1");
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
+        // A record another test loaded would otherwise stay current, with another body key.
+        BuildInAppInfo.ResetForTests();
         BuildInAppInfo.Loader = () => BuildInAppInfo.FromJson($$"""{"gameVersion": 13, "packageName": "com.hunt.test", "requestBodyKey": "{{BodyKey}}", "adminKey": "{{AdminKey}}"}""");
         RequestBodyObfuscator.ResetKey();
         BackendServerSetting.SetInstance(BackendServerSetting.Create(ServerConfig.Create("http://{0}/api/{1}", ["test.local"])));
