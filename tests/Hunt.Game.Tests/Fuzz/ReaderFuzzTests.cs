@@ -55,14 +55,14 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
     {
         // What the reader lets through must also place: the loader indexes by the file's numbers unchecked.
         var world = new World();
-        var sun = RenderSettings.Sun;
         try
         {
             Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), input => PlaceBuiltScene(world, input), IsBadData), 4);
         }
         finally
         {
-            RenderSettings.Sun = sun;
+            // Placing applies each scene's fog, sky and sun.
+            RenderSettings.Reset();
         }
     }
 
