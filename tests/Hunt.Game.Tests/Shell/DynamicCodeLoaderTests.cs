@@ -98,6 +98,23 @@ public sealed class DynamicCodeLoaderTests : IDisposable
         Assert.Null(loader.Assembly);
     }
 
+    [Fact]
+    public void AFlippedBitAnywhereInTheFileIsRefused()
+    {
+        var signed = BuiltCode.ReadAsset(BuiltCode.ImageAssetPath);
+        // Every bit of the tag, version, length and signature, then one bit in every 97th byte of the image.
+        var positions = Enumerable.Range(0, 16 + BitConverter.ToInt32(signed, 12)).Concat(Enumerable.Range(0, signed.Length).Where(i => i % 97 == 0)).Distinct();
+
+        foreach (int i in positions)
+        {
+            for (int bit = 0; bit < 8; bit += i < 80 ? 1 : 8)
+            {
+                var file = Flip(signed, i, (byte)(1 << bit));
+                Assert.Throws<CodeSignatureException>(() => SignedCodeFile.VerifyAndOpen(file, CodeTrust.BuiltIn, BuiltCode.ImageAssetPath));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
