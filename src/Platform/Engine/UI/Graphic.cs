@@ -7,4 +7,18 @@ public class Graphic : Component
 {
     /// <summary>Tint as linear RGBA, each 0 to 1; opaque white by default.</summary>
     public Vector4 Color { get; set; } = Vector4.One;
+
+    /// <summary>Whether pointer events may hit this graphic; true by default.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A material drawn with instead of the default; null for the default (the gray material greys it).</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The element's rectangle; found when the graphic is made (added when missing).</summary>
+    public RectTransform RectTransform { get; private set; } = null!;
+
+    protected internal override void Awake()
+    {
+        RectTransform = SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    }
 }

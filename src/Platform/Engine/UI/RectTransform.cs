@@ -42,4 +42,59 @@ public sealed class RectTransform : Component
             return new RectangleF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         }
     }
+
+    /// <summary>The rectangle's place on its canvas, in UI units from the canvas's lower left, scales included.</summary>
+    /// <remarks>The transform's local x and y are the offset of the pivot from its anchor point.</remarks>
+    public RectangleF CanvasRect
+    {
+        get
+        {
+            Place(out var pivot, out var scale, out var size);
+            var s = size * scale;
+            return new RectangleF(pivot.X - Pivot.X * s.X, pivot.Y - Pivot.Y * s.Y, s.X, s.Y);
+        }
+    }
+
+    /// <summary>The scale this rectangle is drawn at on its canvas (its own and its parents' x and y scales).</summary>
+    public Vector2 CanvasScale
+    {
+        get
+        {
+            Place(out _, out var scale, out _);
+            return scale;
+        }
+    }
+
+    /// <summary>True when the canvas point lies inside <see cref="CanvasRect"/>.</summary>
+    public bool Contains(Vector2 canvasPoint)
+    {
+        var r = CanvasRect;
+        return canvasPoint.X >= r.Left && canvasPoint.X <= r.Right && canvasPoint.Y >= r.Top && canvasPoint.Y <= r.Bottom;
+    }
+
+    private RectTransform? ParentRect =>
+        SceneObject.GetComponent<Canvas>() != null ? null : Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    // Pivot point on the canvas, accumulated scale and unscaled size, walking up to the canvas root.
+    private void Place(out Vector2 pivot, out Vector2 scale, out Vector2 size)
+    {
+        var local = Transform.LocalPosition;
+        var ownScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        var parent = ParentRect;
+        if (parent == null)
+        {
+            size = SizeDelta;
+            pivot = new Vector2(local.X, local.Y) + Pivot * size;
+            scale = ownScale;
+            return;
+        }
+        parent.Place(out var parentPivot, out var parentScale, out var parentSize);
+        var parentMin = -parent.Pivot * parentSize;
+        var anchorMin = parentMin + parentSize * AnchorMin;
+        var anchorMax = parentMin + parentSize * AnchorMax;
+        size = anchorMax - anchorMin + SizeDelta;
+        var pivotLocal = anchorMin + (anchorMax - anchorMin) * Pivot + new Vector2(local.X, local.Y);
+        pivot = parentPivot + parentScale * pivotLocal;
+        scale = parentScale * ownScale;
+    }
 }

@@ -1,0 +1,30 @@
+namespace Hunt.Engine;
+
+/// <summary>Where a text sits in its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+/// <summary>A line of UI text in the shipped font, drawn at the canvas scale.</summary>
+public sealed class Text : Graphic
+{
+    /// <summary>The text shown; empty draws nothing.</summary>
+    public string Content { get; set; } = "";
+
+    /// <summary>Glyph height in UI units; 40 by default.</summary>
+    public float FontSize { get; set; } = 40f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Texts do not take pointer events unless asked.</summary>
+    public Text() => RaycastTarget = false;
+}
