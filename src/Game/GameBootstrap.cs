@@ -36,12 +36,13 @@ public static class GameBootstrap
         framework.AddComponent<EventComponent>();
         framework.AddComponent<SoundComponent>();
         framework.AddComponent<CustomEntityComponent>().Init(resources.Manager);
-        framework.AddComponent<CustomUIComponent>();
+        framework.AddComponent<CustomUIComponent>().Init(resources.Manager);
         framework.AddComponent<ProcedureComponent>();
         framework.AddComponent<Framework>();
 
         new SceneObject("LightweightBehaviourManager", host.World).AddComponent<LightweightBehaviourManager>();
         new SceneObject("SystemManager", host.World).AddComponent<SystemManager>();
+        new SceneObject("UI Camera Manager", host.World).AddComponent<UiCameraManager>();
 
         new ProcedureLaunch().OnEnter();
         GameLog.Info.Input("launch scene ready");
@@ -61,6 +62,9 @@ public static class GameBootstrap
         SystemManagerUtility.Append(new SceneSystem());
         SystemManagerUtility.Append(new SceneElementSystem());
         SystemManagerUtility.Append(new GameVariantSystem());
+        SystemManagerUtility.Append(new UIFormSystem());
+        // The black mask and the full-screen block live on the top layer for the whole run.
+        BlackForm.Open();
     }
 
     private static void ReportException(Exception e, string where)

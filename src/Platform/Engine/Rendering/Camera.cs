@@ -69,6 +69,9 @@ public sealed class Camera : Component
     /// <summary>Overlay cameras drawn over this base camera, in order.</summary>
     public List<Camera> CameraStack { get; } = new();
 
+    /// <summary>Which renderer of the pipeline draws this camera; 0 by default (2 is the UI overlay renderer).</summary>
+    public int RendererIndex { get; set; }
+
     /// <summary>Whether the main light's shadows are drawn for this camera.</summary>
     public bool RenderShadows { get; set; } = true;
 

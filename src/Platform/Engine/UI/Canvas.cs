@@ -74,20 +74,9 @@ public sealed class Canvas : Component
         sorted = true;
     }
 
-    /// <summary>The canvas's part of the screen in pixels from the top left.</summary>
-    public RectangleF ScreenRect
-    {
-        get
-        {
-            var area = ScreenLayout.Letterbox(Screen.Width, Screen.Height);
-            if (WorldCamera is { } camera && Component.IsAlive(camera) && camera.TargetTexture == null)
-            {
-                var r = camera.Rect;
-                return new RectangleF(area.X + r.X * area.Width, area.Y + (1f - r.Y - r.Height) * area.Height, r.Width * area.Width, r.Height * area.Height);
-            }
-            return area;
-        }
-    }
+    /// <summary>The canvas's part of the screen in pixels from the top left: the game's 9:16 letterbox.</summary>
+    /// <remarks>The renderer letterboxes screen cameras itself, so the camera's own rectangle adds nothing here.</remarks>
+    public RectangleF ScreenRect => ScreenLayout.Letterbox(Screen.Width, Screen.Height);
 
     /// <summary>Screen pixels per UI unit: the canvas matches the width of its part of the screen.</summary>
     public float ScaleFactor

@@ -9,17 +9,42 @@ namespace Hunt.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    [Authored]
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    [Authored]
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    [Authored]
+    private Vector2 sizeDelta = new(100f, 100f);
+    [Authored]
+    private Vector2 pivot = new(0.5f, 0.5f);
+
     /// <summary>Lower-left anchor, normalized in the parent rectangle; (0.5, 0.5) by default.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => anchorMin = value;
+    }
 
     /// <summary>Upper-right anchor, normalized in the parent rectangle; (0.5, 0.5) by default.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => anchorMax = value;
+    }
 
     /// <summary>Size added to the span between the anchors; the whole size when the anchors meet. 100 x 100 by default.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => sizeDelta = value;
+    }
 
     /// <summary>The point the rectangle sits around, normalized (0, 0 lower left; 1, 1 upper right).</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => pivot = value;
+    }
 
     /// <summary>Width and height: the parent rectangle's size times the anchor span, plus the size delta.</summary>
     /// <remarks>Without a parent rectangle the anchor span counts as nothing, so the size is the size delta.</remarks>

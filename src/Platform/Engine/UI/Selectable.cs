@@ -3,8 +3,15 @@ namespace Hunt.Engine;
 /// <summary>A UI element the player presses: a button or a toggle, with a target graphic that takes the hits.</summary>
 public abstract class Selectable : Component
 {
+    [Authored]
+    private bool interactable = true;
+
     /// <summary>Whether the element reacts; true by default.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => interactable = value;
+    }
 
     /// <summary>The graphic that is hit and tinted; the object's own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
