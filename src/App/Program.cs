@@ -22,8 +22,8 @@ public static class Program
     {
         using var host = new HeadlessHost();
         GameBootstrap.Start(host);
-        if (options.Scene != null)
-            SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene], options.Quality);
+        if (options.Scene != null && !SceneLauncher.TryLoad(host.World, AppOptions.Scenes[options.Scene], options.Quality, Console.Error))
+            return 1;
         host.StepFrames(options.Frames!.Value);
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
         return 0;
@@ -34,7 +34,8 @@ public static class Program
         using var host = new RaylibHost();
         GameBootstrap.Start(host);
         // There is no home screen yet, so the window shows the first match scene unless told otherwise.
-        SceneLauncher.Load(host.World, AppOptions.Scenes[options.Scene ?? AppOptions.DefaultScene], options.Quality);
+        if (!SceneLauncher.TryLoad(host.World, AppOptions.Scenes[options.Scene ?? AppOptions.DefaultScene], options.Quality, Console.Error))
+            return 1;
         host.Renderer.ShowFrameCounter = false;
         host.Run(options.Frames ?? int.MaxValue, options.ScreenshotPath);
         if (options.ScreenshotPath == null)

@@ -198,8 +198,7 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
         RenderPipelineAssetSettings.HDR = config.EnableHDR;
         RenderPipelineAssetSettings.Shadow = config.ShadowType != ShadowMode.Off;
         RenderPipelineAssetSettings.SoftShadow = config.EnableSoftShadow;
-        // Without the shadow cache a static map is drawn once and reused; an updatable one every frame.
-        RenderPipelineAssetSettings.UpdateShadowsEveryFrame = config.ShadowType != ShadowMode.StaticShadowMap;
+        ShadowCasterLayers.Apply(RenderPipelineAssetSettings, config.ShadowType);
         GameCameraPreferRenderingSize = PreferredSize(config.Resolution, Screen.Width, Screen.Height);
         GameMainCamera.Current?.ApplyRenderSize(GameCameraPreferRenderingSize);
         save.QualityLevel = clamped;

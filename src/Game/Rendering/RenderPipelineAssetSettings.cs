@@ -58,4 +58,18 @@ public sealed class RenderPipelineAssetSettings
         get => asset.UpdateShadowsEveryFrame;
         set => asset.UpdateShadowsEveryFrame = value;
     }
+
+    /// <summary>Layers drawn into the reused shadow map.</summary>
+    public int CachedShadowCasterLayers
+    {
+        get => asset.CachedShadowCasterLayers;
+        set => asset.CachedShadowCasterLayers = value;
+    }
+
+    /// <summary>Layers drawn every frame over a copy of the reused shadow map.</summary>
+    public int EveryFrameShadowCasterLayers
+    {
+        get => asset.EveryFrameShadowCasterLayers;
+        set => asset.EveryFrameShadowCasterLayers = value;
+    }
 }

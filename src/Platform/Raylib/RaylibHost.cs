@@ -37,6 +37,7 @@ public sealed class RaylibHost : GameHost
             throw new InvalidOperationException("could not open a window; is a display available (DISPLAY, or xvfb-run)?");
         }
         windowOpen = true;
+        GlFunctions.Reload();
         RL.SetWindowMinSize(180, 320);
         // Escape is a game key (back), not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);

@@ -118,16 +118,19 @@ public sealed class SkinningAndFileTests : IDisposable
         Assert.Contains("short.model", e.Message);
     }
 
-    [Fact]
-    public void AModelWithABrokenNameLengthFailsNamingTheFile()
+    [Theory]
+    [InlineData(0xFF)] // five bytes that all say "more follows"
+    [InlineData(0x0F)] // a length of -1
+    public void AModelWithABrokenNameLengthFailsNamingTheFile(byte last)
     {
         var (skeleton, mesh) = Bar();
         using var stream = new MemoryStream();
         ModelFile.Write(stream, new ModelAsset("Bar", mesh, skeleton));
         var bytes = stream.ToArray();
-        // The name's length prefix right after magic and version: five bytes that all say "more follows".
-        for (int i = 8; i < 13; i++)
+        // The name's length prefix right after magic and version.
+        for (int i = 8; i < 12; i++)
             bytes[i] = 0xFF;
+        bytes[12] = last;
         var e = Assert.Throws<InvalidDataException>(() => ModelFile.Read(new MemoryStream(bytes), "name.model"));
         Assert.Contains("name.model", e.Message);
     }

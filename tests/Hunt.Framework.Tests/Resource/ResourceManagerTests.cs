@@ -64,6 +64,34 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
+    public void AReaderThatFailsUnexpectedlyFailsItsLoadAndTheBatchGoesOn()
+    {
+        var reported = new List<string>();
+        var reporter = World.ExceptionReporter;
+        World.ExceptionReporter = (e, where) => reported.Add(where + ": " + e.GetType().Name);
+        try
+        {
+            f.Types.RegisterDataAsset<Tuning>("Faulty", _ => throw new NullReferenceException("reader bug"));
+            f.Store.Add("Assets/Game/Faulty.asset", """{"type":"Faulty","data":{}}""");
+            f.Store.Add("Assets/Game/a.bytes", [1]);
+            string? failure = null;
+            object? later = null;
+            f.Resources.LoadAsset("Assets/Game/Faulty.asset", null, 1, (_, _, _, _) => Assert.Fail("loaded"), (p, m, _) => failure = p + ": " + m);
+            f.Resources.LoadAsset("Assets/Game/a.bytes", null, 0, (_, a, _, _) => later = a, (_, m, _) => Assert.Fail(m));
+
+            f.Host.StepFrame();
+
+            Assert.Equal("Assets/Game/Faulty.asset: NullReferenceException: reader bug", failure);
+            Assert.NotNull(later);
+            Assert.Equal(["decoding asset 'Assets/Game/Faulty.asset': NullReferenceException"], reported);
+        }
+        finally
+        {
+            World.ExceptionReporter = reporter;
+        }
+    }
+
+    [Fact]
     public async Task CancellingEndsTheTaskAtOnceAndTheLateAssetIsUnloaded()
     {
         f.Store.Add("Assets/Game/a.bytes", [1, 2, 3]);

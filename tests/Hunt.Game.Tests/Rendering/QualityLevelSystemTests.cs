@@ -79,6 +79,8 @@ public sealed class QualityLevelSystemTests : IDisposable
         Assert.Equal(1, system.CurrentQualityLevel);
         Assert.Equal(720, system.CurrentConfig!.Resolution);
         Assert.False(RenderPipelineSettings.Current!.UpdateShadowsEveryFrame);
+        // The static level's reused map leaves the animals out, and they cast nothing every frame.
+        Assert.Equal((0, 0), (RenderPipelineSettings.Current.ReusedShadowLayers(1 << 7), RenderPipelineSettings.Current.EveryFrameShadowLayers(1 << 7)));
     }
 
     [Fact]

@@ -28,11 +28,11 @@ public sealed class FlowGraphReader
         foreach (var (token, index) in nodes.Select((t, i) => (t, i)))
         {
             var node = token as JObject ?? throw new InvalidDataException($"flow node {index} is not an object");
-            string type = (string?)node["type"] ?? throw new InvalidDataException($"flow node {index} has no \"type\"");
+            string type = ContentJson.String(node["type"], $"flow node {index}: \"type\"") ?? throw new InvalidDataException($"flow node {index} has no \"type\"");
             if (!nodeTypes.TryGetValue(type, out var create))
                 throw new InvalidDataException($"flow node {index}: node type '{type}' is not registered");
             var flowNode = create();
-            flowNode.Name = (string?)node["name"] ?? type;
+            flowNode.Name = ContentJson.String(node["name"], $"flow node {index}: \"name\"") ?? type;
             AssetTypeRegistry.PopulateAuthored(flowNode, node["fields"] as JObject);
             built.Add(flowNode);
         }
@@ -40,11 +40,12 @@ public sealed class FlowGraphReader
         {
             if (nodes[i]["ports"] is not JArray ports)
                 continue;
-            built[i].PortConnectFlowNodes = ports.Select(p => p.Type == JTokenType.Null ? null : At(built, (int)p, $"flow node '{built[i].Name}' port")).ToArray();
+            string where = $"flow node '{built[i].Name}' port";
+            built[i].PortConnectFlowNodes = ports.Select(p => p.Type == JTokenType.Null ? null : At(built, ContentJson.Int(p, where)!.Value, where)).ToArray();
         }
         graph.FlowNodes = built;
         if (data["entranceNode"] is { Type: not JTokenType.Null } entrance)
-            graph.EntranceNode = At(built, (int)entrance, "entranceNode");
+            graph.EntranceNode = At(built, ContentJson.Int(entrance, "entranceNode")!.Value, "entranceNode");
         return graph;
     }
 

@@ -13,6 +13,7 @@ public sealed class GameVariantSystem : GameSystem<GameVariantSystem>
     private JsonPersistenceFileHandler? handler;
     private GameVariantData data = new();
     private bool dirty;
+    private bool writeFailing;
     private VariantAssetData? variantAssetData;
 
     public override uint Tag => SystemTag.Bit0;
@@ -47,18 +48,30 @@ public sealed class GameVariantSystem : GameSystem<GameVariantSystem>
     public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
     {
         base.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
-        if (dirty)
+        if (!dirty)
+            return;
+        try
+        {
             SaveDataImmediately();
+            writeFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Still dirty, so the next frame tries again; one report per run of failures, not one a frame.
+            if (!writeFailing)
+                CrashReportUtility.ReportException(StoreName + " write failed: " + e.Message);
+            writeFailing = true;
+        }
     }
 
     /// <summary>Marks the record for saving at the next update.</summary>
     public void SaveData() => dirty = true;
 
-    /// <summary>Writes the record now.</summary>
+    /// <summary>Writes the record now; the record stays dirty until a write succeeds, and failures reach the caller.</summary>
     public void SaveDataImmediately()
     {
-        dirty = false;
         handler?.Save(data);
+        dirty = false;
     }
 
     /// <summary>

@@ -94,7 +94,8 @@ public static class ModelFile
             Validate(model);
             return model;
         }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException or FormatException)
+        // IOException covers a negative string length as well as the end of the bytes.
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or FormatException)
         {
             throw new InvalidDataException($"model '{source}': {e.Message}", e);
         }

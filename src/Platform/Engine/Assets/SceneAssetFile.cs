@@ -48,14 +48,33 @@ public static class SceneAssetFile
         {
             return Read(stream);
         }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or ArgumentException)
+        catch (InvalidDataException e)
         {
             throw new InvalidDataException($"scene file '{path}': {e.Message}", e);
         }
     }
 
-    /// <summary>Reads a scene from a stream; throws when it is not a scene file of this version or ends early.</summary>
+    /// <summary>Reads a scene from a stream; any fault of the bytes (not a scene file, another version, ending early,
+    /// a broken count, string or reference) throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
     public static SceneAsset Read(Stream stream)
+    {
+        try
+        {
+            return ReadScene(stream);
+        }
+        catch (EndOfStreamException e)
+        {
+            throw new InvalidDataException("the scene file ends early", e);
+        }
+        // BinaryReader reports a broken string length as IOException or FormatException, SceneAsset.Add a parent
+        // that is not an earlier object as ArgumentException.
+        catch (Exception e) when (e is IOException or FormatException or ArgumentException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    private static SceneAsset ReadScene(Stream stream)
     {
         using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (r.ReadUInt32() != Magic)

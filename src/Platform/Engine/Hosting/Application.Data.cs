@@ -53,12 +53,15 @@ public static partial class Application
             Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
-    /// <summary>Writes a whole file atomically (temp file, flush, rename), readable by the user only.</summary>
-    public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes a whole file atomically (temp file, flush, rename, flush of the folder), readable by the user only.
+    /// <paramref name="wrapStream"/> wraps the temp file's stream (tests break a write part-way); null writes directly.
+    /// </summary>
+    public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes, Func<Stream, Stream>? wrapStream = null)
     {
         string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(directory);
-        string temp = Path.Combine(directory, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        string temp = Path.Combine(directory, TempPrefix(path) + Guid.NewGuid().ToString("N") + TempSuffix);
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
@@ -66,7 +69,9 @@ public static partial class Application
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             using (var stream = new FileStream(temp, options))
             {
-                stream.Write(bytes);
+                var target = wrapStream?.Invoke(stream) ?? stream;
+                target.Write(bytes);
+                target.Flush();
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -76,7 +81,65 @@ public static partial class Application
             TryDelete(temp);
             throw;
         }
+        // Without this a power loss can undo the rename and bring the old file back.
+        FolderSync.Flush(directory);
     }
+
+    /// <summary>
+    /// Deletes the temp files that interrupted <see cref="WriteAllBytesAtomic"/> calls for this path left behind;
+    /// answers how many went. Files that cannot be deleted stay.
+    /// </summary>
+    public static int DeleteInterruptedWrites(string path)
+    {
+        string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(directory))
+            return 0;
+        int deleted = 0;
+        string prefix = TempPrefix(path);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(directory, prefix + "*" + TempSuffix))
+            {
+                // The pattern's "*" may swallow dots, so a longer name that shares the prefix is checked again.
+                string rest = Path.GetFileName(file)[prefix.Length..^TempSuffix.Length];
+                if (rest.Length != 32 || !rest.All(char.IsAsciiHexDigitLower))
+                    continue;
+                if (TryDelete(file))
+                    deleted++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return deleted;
+    }
+
+    /// <summary>
+    /// Whether a new file can be created in the folder: creates and removes a probe file. False with the reason
+    /// when the folder is missing, read-only or not a folder.
+    /// </summary>
+    public static bool CanWriteFolder(string folder, out string error)
+    {
+        string probe = Path.Combine(folder, ".write-probe-" + Guid.NewGuid().ToString("N") + TempSuffix);
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Options = FileOptions.DeleteOnClose };
+            using (new FileStream(probe, options))
+            {
+            }
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private const string TempSuffix = ".tmp";
+
+    private static string TempPrefix(string path) => "." + Path.GetFileName(path) + ".";
 
     private static string ResolvePersistentDataPath()
     {
@@ -146,17 +209,20 @@ public static partial class Application
         return null;
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
+            return false;
         }
     }
 }

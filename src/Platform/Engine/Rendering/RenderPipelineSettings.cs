@@ -36,6 +36,21 @@ public sealed class RenderPipelineSettings
     /// <summary>Bump to have a reused shadow map drawn again.</summary>
     public int ShadowMapVersion { get; set; }
 
+    /// <summary>Layers (bit per layer) whose renderers are drawn into the reused shadow map; every layer by default.</summary>
+    public int CachedShadowCasterLayers { get; set; } = ~0;
+
+    /// <summary>
+    /// Layers drawn every frame over a copy of the reused map, for casters that move in a scene that does not;
+    /// none by default. A layer named here is left out of the reused map.
+    /// </summary>
+    public int EveryFrameShadowCasterLayers { get; set; }
+
+    /// <summary>The layers of a camera's culling mask whose casters go into the reused shadow map.</summary>
+    public int ReusedShadowLayers(int cullingMask) => cullingMask & CachedShadowCasterLayers & ~EveryFrameShadowCasterLayers;
+
+    /// <summary>The layers of a camera's culling mask whose casters are drawn every frame over a copy of the reused map.</summary>
+    public int EveryFrameShadowLayers(int cullingMask) => cullingMask & EveryFrameShadowCasterLayers;
+
     /// <summary>Fresh settings; hosts call it when they are created.</summary>
     public static void Reset() => Current = new RenderPipelineSettings();
 }

@@ -48,10 +48,10 @@ public static class AssetDecoder
             foreach (var node in objects.OfType<JObject>())
                 roots.Add(ObjectTemplate.Read(node, types, name));
         }
-        string? environment = (string?)root["environment"];
+        string? environment = ContentJson.String(root["environment"], $"{name}: \"environment\"");
         if (environment != null && !environment.EndsWith(AssetPath.BuiltSceneExtension, StringComparison.Ordinal))
             throw new InvalidDataException($"{name}: the environment '{environment}' is not a built scene ({AssetPath.BuiltSceneExtension})");
-        return new SceneAsset((string?)root["name"] ?? name, roots, environment);
+        return new SceneAsset(ContentJson.String(root["name"], $"{name}: \"name\"") ?? name, roots, environment);
     }
 
     private static Hunt.Engine.SceneAsset ReadBuiltScene(byte[] bytes)
@@ -68,17 +68,17 @@ public static class AssetDecoder
 
     private static DataAsset ReadDataAsset(string name, JObject root, AssetTypeRegistry types)
     {
-        string type = (string?)root["type"] ?? throw new InvalidDataException("the data asset has no \"type\"");
+        string type = ContentJson.String(root["type"], $"{name}: \"type\"") ?? throw new InvalidDataException("the data asset has no \"type\"");
         DataAsset asset;
         try
         {
             asset = types.CreateDataAsset(type, root["data"] as JObject ?? new JObject());
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException || (e is InvalidDataException && types.HasDataAsset(type)))
         {
             throw new InvalidDataException($"{type}: {e.Message}", e);
         }
-        asset.Name = (string?)root["name"] ?? name;
+        asset.Name = ContentJson.String(root["name"], $"{name}: \"name\"") ?? name;
         return asset;
     }
 

@@ -75,13 +75,24 @@ public sealed class AssetTypeRegistry
             ? factory
             : throw new InvalidDataException($"component type '{typeName}' is not registered");
 
-    /// <summary>Writes the authored fields found in the JSON object into the target; unknown fields fail.</summary>
+    /// <summary>
+    /// Writes the authored fields found in the JSON object into the target. Unknown fields and unreadable values fail
+    /// with <see cref="JsonException"/>, numbers too big for their field with <see cref="InvalidDataException"/>.
+    /// </summary>
     public static void PopulateAuthored(object target, JObject? data)
     {
         if (data == null)
             return;
         var serializer = JsonSerializer.Create(AuthoredContractResolver.Settings);
         using var reader = data.CreateReader();
-        serializer.Populate(reader, target);
+        try
+        {
+            serializer.Populate(reader, target);
+        }
+        // A number beyond 64 bits is held as a BigInteger, whose conversion to the field's type throws unwrapped.
+        catch (Exception e) when (e is OverflowException or ArgumentException or FormatException or InvalidCastException)
+        {
+            throw new InvalidDataException($"field '{reader.Path}': {e.Message}", e);
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Hunt.Engine;
 using Newtonsoft.Json.Linq;
@@ -47,12 +46,13 @@ public sealed class ObjectTemplate
     /// <summary>Reads one node (and its children); where names the node in error messages.</summary>
     public static ObjectTemplate Read(JObject node, AssetTypeRegistry types, string where)
     {
-        string name = (string?)node["name"] ?? throw new InvalidDataException($"{where}: an object has no \"name\"");
+        string name = ContentJson.String(node["name"], $"{where}: an object's \"name\"") ?? throw new InvalidDataException($"{where}: an object has no \"name\"");
+        string at = where + "/" + name;
         var template = new ObjectTemplate(name)
         {
-            Active = (bool?)node["active"] ?? true,
-            Layer = (int?)node["layer"] ?? 0,
-            Tag = (string?)node["tag"] ?? "",
+            Active = ContentJson.Bool(node["active"], at + ": \"active\"") ?? true,
+            Layer = ContentJson.Int(node["layer"], at + ": \"layer\"") ?? 0,
+            Tag = ContentJson.String(node["tag"], at + ": \"tag\"") ?? "",
             Position = ReadVector(node["position"], Vector3.Zero, where + "/" + name),
             EulerAngles = ReadVector(node["rotation"], Vector3.Zero, where + "/" + name),
             Scale = ReadVector(node["scale"], Vector3.One, where + "/" + name),
@@ -63,7 +63,7 @@ public sealed class ObjectTemplate
         {
             foreach (var c in comps.OfType<JObject>())
             {
-                string type = (string?)c["type"] ?? throw new InvalidDataException($"{where}/{name}: a component has no \"type\"");
+                string type = ContentJson.String(c["type"], $"{where}/{name}: a component's \"type\"") ?? throw new InvalidDataException($"{where}/{name}: a component has no \"type\"");
                 Func<Component> factory;
                 try
                 {
@@ -114,7 +114,7 @@ public sealed class ObjectTemplate
             {
                 AssetTypeRegistry.PopulateAuthored(component, fields);
             }
-            catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidCastException or FormatException)
+            catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidCastException or FormatException or InvalidDataException)
             {
                 throw new InvalidDataException($"object '{Name}', component '{type}': {e.Message}", e);
             }
@@ -135,9 +135,10 @@ public sealed class ObjectTemplate
             return fallback;
         if (token is not JArray { Count: 3 } a)
             throw new InvalidDataException($"{where}: a vector must be an array of three numbers");
+        string what = where + ": a vector's number";
         return new Vector3(
-            Convert.ToSingle(a[0], CultureInfo.InvariantCulture),
-            Convert.ToSingle(a[1], CultureInfo.InvariantCulture),
-            Convert.ToSingle(a[2], CultureInfo.InvariantCulture));
+            ContentJson.Float(a[0], what) ?? throw new InvalidDataException($"{where}: a vector must be an array of three numbers"),
+            ContentJson.Float(a[1], what) ?? throw new InvalidDataException($"{where}: a vector must be an array of three numbers"),
+            ContentJson.Float(a[2], what) ?? throw new InvalidDataException($"{where}: a vector must be an array of three numbers"));
     }
 }

@@ -120,6 +120,14 @@ public sealed class ResourceManager
             Report(() => load.OnFailure(load.Path, e.Message, load.UserData), load.Path);
             return;
         }
+        catch (Exception e)
+        {
+            // Readers raise InvalidDataException for bad data, so this is a reader's own fault: it is reported as
+            // one, but the load still fails with its path and the rest of the batch still finishes.
+            World.ExceptionReporter(e, $"decoding asset '{load.Path}'");
+            Report(() => load.OnFailure(load.Path, $"{e.GetType().Name}: {e.Message}", load.UserData), load.Path);
+            return;
+        }
         float seconds = (float)Stopwatch.GetElapsedTime(load.Started).TotalSeconds;
         Report(() => load.OnSuccess(load.Path, asset, seconds, load.UserData), load.Path);
     }

@@ -8,8 +8,15 @@ internal sealed partial class SceneRenderer
 {
     private readonly Matrix4x4[] boneBuffer = new Matrix4x4[ShaderSources.MaxBones];
     private readonly HashSet<Renderer> reportedBoneOverflow = new(ReferenceEqualityComparer.Instance);
+    private static readonly MaterialPass SolidCaster = new("ShadowCaster", "Hunt/Depth") { CullBackFaces = false };
+    private static readonly MaterialPass SolidCasterCulled = SolidCaster with { CullFrontFaces = true };
+    private static readonly MaterialPass FoliageCaster = new("ShadowCaster", "Hunt/FoliageDepth") { CullBackFaces = false };
+    private static readonly MaterialPass FoliageCasterCulled = FoliageCaster with { CullFrontFaces = true };
+    // How far, in shadow-map texels, a receiver's lookup moves along its normal.
+    private const float ShadowNormalOffsetTexels = 1.5f;
     private Matrix4x4 currentViewProjection;
     private Vector3 currentViewPosition;
+    private bool keptHoldsMovingCasters;
 
     private static Raylib_cs.Texture2D WhiteTexture => new()
     {
@@ -24,7 +31,15 @@ internal sealed partial class SceneRenderer
     {
         var light = sun;
         var settings = RenderPipelineSettings.Current;
-        var camera = plans.Select(p => p.Base).FirstOrDefault(c => c.RenderShadows);
+        Camera? camera = null;
+        foreach (var plan in plans)
+        {
+            if (plan.Base.RenderShadows)
+            {
+                camera = plan.Base;
+                break;
+            }
+        }
         if (light == null || light.Shadows == LightShadows.None || settings == null || !settings.SupportsMainLightShadows || camera == null)
         {
             shadow.Invalidate();
@@ -36,31 +51,79 @@ internal sealed partial class SceneRenderer
         var t = camera.Transform;
         var focus = RaylibSpace.Point(t.Position + (t.Forward * distance * 0.45f));
         var direction = Vector3.Normalize(RaylibSpace.Point(light.Direction));
-        // A reused map is drawn again when asked to, when its size or the sun changed, or when the view turned far
-        // enough that the area in front of the camera left the map's box.
-        if (!settings.UpdateShadowsEveryFrame && shadow.Valid && shadow.DrawnWith.Version == settings.ShadowMapVersion
+        int cullingMask = camera.CullingMask;
+        // Moving casters are left out of the kept map and drawn over a copy of it each frame, so they never leave
+        // a shadow behind where they stood.
+        int keptLayers = settings.ReusedShadowLayers(cullingMask);
+        int movingLayers = settings.EveryFrameShadowLayers(cullingMask);
+        // A kept map is drawn again when asked to, when its size, the sun or its layers changed, or when the view
+        // turned far enough that the area in front of the camera left the map's box.
+        bool reuse = !settings.UpdateShadowsEveryFrame && !keptHoldsMovingCasters && shadow.Valid
+            && shadow.DrawnWith.Version == settings.ShadowMapVersion
+            && shadow.DrawnWith.CasterLayers == keptLayers
             && shadow.Size == Math.Clamp(settings.MainLightShadowMapResolution, 256, 4096)
             && Vector3.Distance(shadow.DrawnWith.Focus, focus) < distance * 0.15f
-            && Vector3.Dot(shadow.DrawnWith.Direction, direction) > 0.9999f)
-            return;
+            && Vector3.Dot(shadow.DrawnWith.Direction, direction) > 0.9999f;
 
-        shadow.Begin(settings.MainLightShadowMapResolution, direction, focus, distance * 0.6f, settings.ShadowMapVersion);
         RL.BeginMode3D(new Camera3D { Position = Vector3.UnitZ, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f });
         cameraStamp++;
-        currentViewProjection = shadow.LightViewProjection;
-        currentViewPosition = focus;
-        foreach (var r in renderers)
+        keptHoldsMovingCasters = false;
+        if (!reuse)
         {
-            if (!r.CastShadows || r.DrawnMesh == null || (camera.CullingMask & (1 << r.Layer)) == 0)
-                continue;
-            var material = r.SharedMaterials.FirstOrDefault(m => m != null && !m.IsTransparent && m.Passes.Count > 0);
-            if (material == null)
-                continue;
-            string depthShader = material.Passes[0].Shader == "Hunt/Foliage" ? "Hunt/FoliageDepth" : "Hunt/Depth";
-            DrawOne(r, material, new MaterialPass("ShadowCaster", depthShader), receiveShadows: false);
+            shadow.BeginKept(settings.MainLightShadowMapResolution, direction, focus, distance * 0.6f, settings.ShadowMapVersion, keptLayers);
+            currentViewProjection = shadow.LightViewProjection;
+            currentViewPosition = focus;
+            DrawCasters(keptLayers);
+            shadow.End();
+        }
+        if (movingLayers != 0)
+        {
+            currentViewProjection = shadow.LightViewProjection;
+            currentViewPosition = shadow.DrawnWith.Focus;
+            if (!shadow.BeginEveryFrame())
+            {
+                // No framebuffer copies here: draw them into the kept map, which then has to be drawn again next frame.
+                shadow.ContinueKept();
+                keptHoldsMovingCasters = true;
+            }
+            DrawCasters(movingLayers);
+            shadow.End();
+        }
+        else
+        {
+            shadow.ReadKept();
         }
         RL.EndMode3D();
-        shadow.End();
+    }
+
+    /// <summary>Draws the shadow casters on the given layers into the bound shadow map.</summary>
+    private void DrawCasters(int layers)
+    {
+        foreach (var r in renderers)
+        {
+            if (!r.CastShadows || r.DrawnMesh == null || (layers & (1 << r.Layer)) == 0)
+                continue;
+            var material = CasterMaterial(r);
+            if (material == null)
+                continue;
+            var source = material.Passes[0];
+            // Only the far side of a closed caster writes depth, so lit faces never shadow themselves (acne);
+            // two-sided cards stay two-sided.
+            var pass = source.Shader == "Hunt/Foliage"
+                ? (source.CullBackFaces ? FoliageCasterCulled : FoliageCaster)
+                : (source.CullBackFaces ? SolidCasterCulled : SolidCaster);
+            DrawOne(r, material, pass, receiveShadows: false);
+        }
+    }
+
+    private static Hunt.Engine.Material? CasterMaterial(Renderer renderer)
+    {
+        foreach (var m in renderer.SharedMaterials)
+        {
+            if (m != null && !m.IsTransparent && m.Passes.Count > 0)
+                return m;
+        }
+        return null;
     }
 
     private void Draw(Camera camera, Matrix4x4 viewProjection, DrawRenderersCommand command)
@@ -164,6 +227,7 @@ internal sealed partial class SceneRenderer
         program.SetVector3("sunColor", sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
         program.SetFloat("shadowStrength", sun?.ShadowStrength ?? 0f);
         program.SetFloat("shadowTexel", shadow.Size > 0 ? 1f / shadow.Size : 0f);
+        program.SetFloat("shadowNormalOffset", shadow.TexelWorldSize * ShadowNormalOffsetTexels);
         program.SetVector3("ambientSky", Rgb(RenderSettings.AmbientSkyColor));
         program.SetVector3("ambientGround", Rgb(RenderSettings.AmbientGroundColor));
         int fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch

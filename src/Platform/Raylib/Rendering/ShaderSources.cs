@@ -22,6 +22,7 @@ uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform mat4 matViewProj;
 uniform mat4 lightViewProj;
+uniform float shadowNormalOffset;
 uniform float engineTime;
 #ifdef WIND
 uniform int TFW_EnableWind;
@@ -76,7 +77,9 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
     fragNormal = normalize(mat3(matNormal) * normal);
-    fragLightSpace = lightViewProj * world;
+    // Normal offset: the shadow lookup starts a texel or so off the surface, so a face is not shadowed by its
+    // own depth in the map.
+    fragLightSpace = lightViewProj * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
     gl_Position = matViewProj * world;
 }
 ";
@@ -88,7 +91,7 @@ in vec3 fragNormal;
 in vec4 fragColor;
 in vec4 fragLightSpace;
 uniform sampler2D texture0;
-uniform sampler2D shadowMap;
+uniform sampler2DShadow shadowMap;
 uniform vec4 colDiffuse;
 uniform vec3 sunDirection;
 uniform vec3 sunColor;
@@ -103,9 +106,10 @@ uniform vec3 fogParams;
 uniform vec3 viewPosition;
 out vec4 finalColor;
 
+// The map compares and filters between texels itself: 1 lit, 0 shadowed, and a blend along an edge.
 float shadowAt(vec3 p, float bias)
 {
-    return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+    return texture(shadowMap, vec3(p.xy, p.z - bias));
 }
 
 float lightReaching(float ndl)
@@ -123,7 +127,7 @@ float lightReaching(float ndl)
     {
         for (int x = -1; x <= 1; x++)
             for (int y = -1; y <= 1; y++)
-                lit += shadowAt(p + vec3(vec2(x, y) * shadowTexel * 1.5, 0.0), bias);
+                lit += shadowAt(p + vec3(vec2(x, y) * shadowTexel, 0.0), bias);
         lit /= 9.0;
     }
     return mix(1.0, lit, shadowStrength);

@@ -78,4 +78,22 @@ public sealed class GameVariantSystemTests : IDisposable
 
         Assert.Equal("B", again.VariantName);
     }
+
+    [Fact]
+    public void AFailedWriteKeepsTheNameDirtySoTheNextFrameWritesIt()
+    {
+        string path = JsonPersistenceFileHandler.GetPersistenceFilePath(GameVariantSystem.StoreName);
+        // A directory in the store's place makes the write fail until it goes.
+        Directory.CreateDirectory(path);
+        Variants.VariantName = "B";
+        f.Host.StepFrame();
+        f.Host.StepFrame();
+        Assert.Single(f.Errors, e => e.Contains("GameVariantData write failed", StringComparison.Ordinal));
+
+        Directory.Delete(path);
+        f.Host.StepFrame();
+        Variants.RemoveSelf();
+
+        Assert.Equal("B", f.Append(new GameVariantSystem()).VariantName);
+    }
 }
