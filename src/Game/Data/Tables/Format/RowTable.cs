@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>The state behind one static multi-row table class: rows in file order and rows by id.</summary>
 internal sealed class RowTable<TRow>
-    where TRow : class, new()
+    where TRow : class, ITableRow<TRow>, IIdTableRow, new()
 {
     public RowTable(TableSchema<TRow> schema) => Schema = schema;
 
@@ -22,7 +22,7 @@ internal sealed class RowTable<TRow>
         var byId = new Dictionary<int, TRow>(rows.Length);
         for (int i = 0; i < rows.Length; i++)
         {
-            int id = Schema.GetId(rows[i]);
+            int id = rows[i].Id;
             if (!byId.TryAdd(id, rows[i]))
                 throw new InvalidDataException($"{Schema.Name} table: row {i + 1} repeats Id {id}");
         }

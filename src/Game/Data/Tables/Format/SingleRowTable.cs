@@ -2,7 +2,7 @@ namespace Hunt.Game.Data;
 
 /// <summary>The state behind one static single-row table class.</summary>
 internal sealed class SingleRowTable<TRow>
-    where TRow : class, new()
+    where TRow : class, ITableRow<TRow>, new()
 {
     public SingleRowTable(TableSchema<TRow> schema) => Schema = schema;
 

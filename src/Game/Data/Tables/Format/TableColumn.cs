@@ -40,36 +40,13 @@ public sealed class TableColumn
     public ColumnKind Kind { get; }
 
     /// <summary>Fewest bytes the column takes in a file (an empty string or array still has its length).</summary>
-    public int MinSize => Kind switch
-    {
-        ColumnKind.Int64 => 8,
-        ColumnKind.Boolean => 1,
-        ColumnKind.String => 2,
-        _ => 4,
-    };
+    public int MinSize => TableRowLayout.MinSize(Kind);
 
     /// <summary>The column's value in a row (boxed).</summary>
     public object? GetValue(object row) => property.GetValue(row);
 
     /// <summary>Sets the column's value in a row; the value must have the property's type.</summary>
     public void SetValue(object row, object? value) => property.SetValue(row, value);
-
-    internal void Read(TableReader reader, object row)
-    {
-        object value = Kind switch
-        {
-            ColumnKind.Int32 => reader.ReadInt32(),
-            ColumnKind.Int64 => reader.ReadInt64(),
-            ColumnKind.Single => reader.ReadSingle(),
-            ColumnKind.Boolean => reader.ReadBoolean(),
-            ColumnKind.String => reader.ReadString(),
-            ColumnKind.Int32Array => reader.ReadArray(4, r => r.ReadInt32()),
-            ColumnKind.Int64Array => reader.ReadArray(8, r => r.ReadInt64()),
-            ColumnKind.SingleArray => reader.ReadArray(4, r => r.ReadSingle()),
-            _ => reader.ReadArray(2, r => r.ReadString()),
-        };
-        property.SetValue(row, value);
-    }
 
     internal void Write(TableWriter writer, object row)
     {

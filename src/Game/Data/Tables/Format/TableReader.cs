@@ -1,86 +1,179 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Hunt.Game.Data;
 
 /// <summary>Reads the little-endian encodings of a table file; every error names the table, row, column and offset.</summary>
 /// <remarks>Counts and lengths are checked against the bytes left before anything is allocated: table files come with
-/// downloaded content, and a forged count must fail as a format error, not as an out-of-memory.</remarks>
-internal sealed class TableReader
+/// downloaded content, and a forged count must fail as a format error, not as an out-of-memory. The generated row
+/// readers call it once per cell, so the checks stay inline and the messages are built only on failure.</remarks>
+public ref struct TableReader
 {
-    private readonly byte[] data;
+    private readonly ReadOnlySpan<byte> data;
     private readonly string table;
+    private readonly IReadOnlyList<string>? columnNames;
+    private int position;
 
-    public TableReader(byte[] data, string table)
+    /// <param name="columnNames">Names of the columns by number, for messages.</param>
+    public TableReader(ReadOnlySpan<byte> data, string table, IReadOnlyList<string>? columnNames)
     {
         this.data = data;
         this.table = table;
+        this.columnNames = columnNames;
     }
 
-    public int Position { get; private set; }
+    public readonly int Position => position;
 
-    public int Remaining => data.Length - Position;
+    public readonly int Remaining => data.Length - position;
 
     /// <summary>Row being read, from 1; 0 while outside the rows.</summary>
     public int Row { get; set; }
 
-    public string? Column { get; set; }
+    /// <summary>Number of the column being read, from 1; 0 while outside a row's columns.</summary>
+    public int Column { get; set; }
 
-    public int ReadInt32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4, "a 32-bit integer"));
+    public int ReadInt32()
+    {
+        if (Remaining < 4)
+            ThrowEnds("a 32-bit integer");
+        int value = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(position, 4));
+        position += 4;
+        return value;
+    }
 
-    public long ReadInt64() => BinaryPrimitives.ReadInt64LittleEndian(Take(8, "a 64-bit integer"));
+    public long ReadInt64()
+    {
+        if (Remaining < 8)
+            ThrowEnds("a 64-bit integer");
+        long value = BinaryPrimitives.ReadInt64LittleEndian(data.Slice(position, 8));
+        position += 8;
+        return value;
+    }
 
-    public float ReadSingle() => BinaryPrimitives.ReadSingleLittleEndian(Take(4, "a float"));
+    public float ReadSingle()
+    {
+        if (Remaining < 4)
+            ThrowEnds("a float");
+        float value = BinaryPrimitives.ReadSingleLittleEndian(data.Slice(position, 4));
+        position += 4;
+        return value;
+    }
 
-    public bool ReadBoolean() => Take(1, "a bool")[0] != 0;
+    public bool ReadBoolean()
+    {
+        if (Remaining < 1)
+            ThrowEnds("a bool");
+        return data[position++] != 0;
+    }
 
     public string ReadString()
     {
-        int length = BinaryPrimitives.ReadInt16LittleEndian(Take(2, "a string length"));
-        if (length < 0)
-            throw Fail($"string length {length} is negative", Position - 2);
-        if (length > Remaining)
-            throw Fail($"string length {length} is more than the {Remaining} bytes left", Position - 2);
+        if (Remaining < 2)
+            ThrowEnds("a string length");
+        int length = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(position, 2));
+        position += 2;
+        if ((uint)length > (uint)Remaining)
+            ThrowBadLength(length);
+        if (length == 0)
+            return "";
         // Invalid UTF-8 decodes to U+FFFD on purpose: text never fails a load.
-        var text = Encoding.UTF8.GetString(data, Position, length);
-        Position += length;
+        var text = Encoding.UTF8.GetString(data.Slice(position, length));
+        position += length;
         return text;
     }
 
-    public T[] ReadArray<T>(int minElementSize, Func<TableReader, T> readElement)
+    public int[] ReadInt32Array()
     {
-        int count = ReadCount("element", minElementSize);
-        var array = new T[count];
-        for (int i = 0; i < count; i++)
-            array[i] = readElement(this);
-        return array;
+        int count = ReadCount("element", 4);
+        var values = new int[count];
+        var bytes = Take(count * 4);
+        if (BitConverter.IsLittleEndian)
+            bytes.CopyTo(MemoryMarshal.AsBytes(values.AsSpan()));
+        else
+            for (int i = 0; i < count; i++)
+                values[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes[(i * 4)..]);
+        return values;
+    }
+
+    public long[] ReadInt64Array()
+    {
+        int count = ReadCount("element", 8);
+        var values = new long[count];
+        var bytes = Take(count * 8);
+        if (BitConverter.IsLittleEndian)
+            bytes.CopyTo(MemoryMarshal.AsBytes(values.AsSpan()));
+        else
+            for (int i = 0; i < count; i++)
+                values[i] = BinaryPrimitives.ReadInt64LittleEndian(bytes[(i * 8)..]);
+        return values;
+    }
+
+    public float[] ReadSingleArray()
+    {
+        int count = ReadCount("element", 4);
+        var values = new float[count];
+        var bytes = Take(count * 4);
+        if (BitConverter.IsLittleEndian)
+            bytes.CopyTo(MemoryMarshal.AsBytes(values.AsSpan()));
+        else
+            for (int i = 0; i < count; i++)
+                values[i] = BinaryPrimitives.ReadSingleLittleEndian(bytes[(i * 4)..]);
+        return values;
+    }
+
+    public string[] ReadStringArray()
+    {
+        int count = ReadCount("element", 2);
+        var values = new string[count];
+        for (int i = 0; i < values.Length; i++)
+            values[i] = ReadString();
+        return values;
     }
 
     /// <summary>Reads an i32 count of items that take at least <paramref name="minItemSize"/> bytes each.</summary>
     public int ReadCount(string what, int minItemSize)
     {
         int count = ReadInt32();
-        if (count < 0)
-            throw Fail($"{what} count {count} is negative", Position - 4);
-        if (count > Remaining / minItemSize)
-            throw Fail($"{what} count {count} needs at least {(long)count * minItemSize} bytes but {Remaining} are left", Position - 4);
+        if ((uint)count > (uint)(Remaining / minItemSize))
+            ThrowBadCount(what, count, minItemSize);
         return count;
     }
 
-    public InvalidDataException Fail(string problem, int offset)
+    public readonly InvalidDataException Fail(string problem, int offset)
     {
         var where = Row > 0 ? $"row {Row}, " : "";
-        if (Column != null)
-            where += $"column {Column}, ";
+        if (Column > 0 && columnNames != null)
+            where += $"column {columnNames[Column - 1]}, ";
         return new InvalidDataException($"{table} table: {problem} ({where}offset {offset} of {data.Length} bytes)");
     }
 
-    private ReadOnlySpan<byte> Take(int size, string what)
+    // Callers have checked the count against the bytes left.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ReadOnlySpan<byte> Take(int size)
     {
-        if (size > Remaining)
-            throw Fail($"file ends inside {what}", Position);
-        var span = new ReadOnlySpan<byte>(data, Position, size);
-        Position += size;
+        var span = data.Slice(position, size);
+        position += size;
         return span;
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly void ThrowEnds(string what) => throw Fail($"file ends inside {what}", position);
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly void ThrowBadLength(int length) =>
+        throw (length < 0
+            ? Fail($"string length {length} is negative", position - 2)
+            : Fail($"string length {length} is more than the {Remaining} bytes left", position - 2));
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly void ThrowBadCount(string what, int count, int minItemSize) =>
+        throw (count < 0
+            ? Fail($"{what} count {count} is negative", position - 4)
+            : Fail($"{what} count {count} needs at least {(long)count * minItemSize} bytes but {Remaining} are left", position - 4));
 }

@@ -3,17 +3,19 @@ using System.Reflection;
 namespace Hunt.Game.Data;
 
 /// <summary>The columns of one table file in file order, taken from the row class's <see cref="TableColumnAttribute"/>s.</summary>
-/// <remarks>The game's reader and the content builder's writer both walk these columns, so the two cannot drift.</remarks>
+/// <remarks>The attributes are the one schema: the build generates the game's typed reader from them, and the content
+/// builder's writer binds the same attributes here.</remarks>
 public abstract class TableSchema
 {
-    private protected TableSchema(string name, Type rowType, bool isSingleRow)
+    private TableColumn[]? columns;
+
+    private protected TableSchema(string name, Type rowType, bool isSingleRow, TableRowLayout layout)
     {
         Name = name;
         RowType = rowType;
         IsSingleRow = isSingleRow;
-        Columns = BindColumns(name, rowType);
-        MinRowSize = Columns.Sum(c => c.MinSize);
-        if (!isSingleRow && (Columns[0].Name != "Id" || Columns[0].Kind != ColumnKind.Int32))
+        Layout = layout;
+        if (!isSingleRow && (layout.Names[0] != "Id" || layout.Kinds[0] != ColumnKind.Int32))
             throw new InvalidOperationException($"{name} table: the first column of a multi-row table must be Id (int)");
     }
 
@@ -25,39 +27,26 @@ public abstract class TableSchema
     /// <summary>A single-row file holds one row with no row count; a multi-row file starts with an i32 row count.</summary>
     public bool IsSingleRow { get; }
 
-    /// <summary>Columns in file order.</summary>
-    public IReadOnlyList<TableColumn> Columns { get; }
+    /// <summary>Column names and encodings in file order, as the generated reader reads them.</summary>
+    public TableRowLayout Layout { get; }
+
+    /// <summary>Columns in file order with access to the row properties, bound by reflection on first use.</summary>
+    /// <remarks>Only tools and tests need them (the content builder's writer, authored-table checks): the game's
+    /// reader is generated, so loading the tables never reflects.</remarks>
+    public IReadOnlyList<TableColumn> Columns => columns ??= BindColumns(Name, RowType, Layout);
 
     /// <summary>Fewest bytes one row can take; bounds a row count against the bytes left.</summary>
-    public int MinRowSize { get; }
+    public int MinRowSize => Layout.MinRowSize;
 
     /// <summary>A new row with every string empty and every array empty.</summary>
     public abstract object CreateRow();
 
     /// <summary>The Id of a row of a multi-row table.</summary>
-    public int GetId(object row) => (int)Columns[0].GetValue(row)!;
+    public int GetId(object row) =>
+        row is IIdTableRow withId ? withId.Id : throw new InvalidOperationException($"{Name} table: its rows have no Id");
 
     /// <summary>Reads a whole file into new rows; a single-row file gives one row. <paramref name="bytesRead"/> excludes ignored trailing bytes.</summary>
-    public object[] ReadBoxed(byte[] data, out int bytesRead)
-    {
-        var reader = new TableReader(data, Name);
-        object[] rows;
-        if (IsSingleRow)
-        {
-            rows = [ReadRow(reader)];
-        }
-        else
-        {
-            rows = new object[reader.ReadCount("row", MinRowSize)];
-            for (int i = 0; i < rows.Length; i++)
-            {
-                reader.Row = i + 1;
-                rows[i] = ReadRow(reader);
-            }
-        }
-        bytesRead = reader.Position;
-        return rows;
-    }
+    public abstract object[] ReadBoxed(byte[] data, out int bytesRead);
 
     /// <summary>Writes rows as a table file; a single-row table takes exactly one row.</summary>
     public byte[] WriteBoxed(IReadOnlyList<object> rows)
@@ -79,19 +68,7 @@ public abstract class TableSchema
         return writer.ToArray();
     }
 
-    private object ReadRow(TableReader reader)
-    {
-        var row = CreateRow();
-        foreach (var column in Columns)
-        {
-            reader.Column = column.Name;
-            column.Read(reader, row);
-        }
-        reader.Column = null;
-        return row;
-    }
-
-    private static TableColumn[] BindColumns(string name, Type rowType)
+    private static TableColumn[] BindColumns(string name, Type rowType, TableRowLayout layout)
     {
         var columns = new List<TableColumn>();
         foreach (var property in rowType.GetProperties(BindingFlags.Public | BindingFlags.Instance))
@@ -108,6 +85,9 @@ public abstract class TableSchema
         }
         if (columns.Count == 0)
             throw new InvalidOperationException($"{name} table has no columns");
+        // The generated reader and this writer must walk the same columns; they part only if the generator is stale.
+        if (!columns.Select(c => (c.Name, c.Kind)).SequenceEqual(layout.Names.Zip(layout.Kinds)))
+            throw new InvalidOperationException($"{name} table: the generated reader's columns differ from the row class's; rebuild");
         return columns.ToArray();
     }
 }

@@ -1,94 +1,95 @@
 namespace Hunt.Game.Data;
 
 /// <summary>One bullet type: pictures, purchase and its BulletProperty level per property.</summary>
-/// <remarks>Column numbers give the order in the table file; the property type gives the encoding.</remarks>
-public sealed class BulletTableValue
+/// <remarks>Column numbers give the order in the table file; the property type gives the encoding. The build writes the
+/// properties' bodies and the reader (strings and arrays start empty, never null).</remarks>
+public sealed partial class BulletTableValue
 {
     /// <summary>Bullet id.</summary>
     [TableColumn(1)]
-    public int Id { get; set; }
+    public partial int Id { get; set; }
 
     /// <summary>Localization keys of the bullet's name, indexed by BulletNameUsage.</summary>
     [TableColumn(2)]
-    public string[] NameArray { get; set; } = [];
+    public partial string[] NameArray { get; set; }
 
     /// <summary>Name of the bullet's entity asset.</summary>
     [TableColumn(3)]
-    public string EntityName { get; set; } = "";
+    public partial string EntityName { get; set; }
 
     /// <summary>Entity shown on the bullet screen.</summary>
     [TableColumn(4)]
-    public string BulletFormUiEntity { get; set; } = "";
+    public partial string BulletFormUiEntity { get; set; }
 
     /// <summary>Icon name.</summary>
     [TableColumn(5)]
-    public string Icon { get; set; } = "";
+    public partial string Icon { get; set; }
 
     /// <summary>Full picture name.</summary>
     [TableColumn(6)]
-    public string FullIcon { get; set; } = "";
+    public partial string FullIcon { get; set; }
 
     /// <summary>Icon used in a match.</summary>
     [TableColumn(7)]
-    public string IconInMatch { get; set; } = "";
+    public partial string IconInMatch { get; set; }
 
     /// <summary>Clip icon name (under "BulletClip/").</summary>
     [TableColumn(8)]
-    public string ClipIcon { get; set; } = "";
+    public partial string ClipIcon { get; set; }
 
     /// <summary>Detail icon name.</summary>
     [TableColumn(9)]
-    public string DetailIcon { get; set; } = "";
+    public partial string DetailIcon { get; set; }
 
     /// <summary>Quality tier, read as ExtendedQualityColor.</summary>
     [TableColumn(10)]
-    public int Quality { get; set; }
+    public partial int Quality { get; set; }
 
     /// <summary>How it is bought, read as BulletPurchaseType.</summary>
     [TableColumn(11)]
-    public int PurchaseType { get; set; }
+    public partial int PurchaseType { get; set; }
 
     /// <summary>The bullet is a default bullet.</summary>
     [TableColumn(12)]
-    public bool DefaultBullet { get; set; }
+    public partial bool DefaultBullet { get; set; }
 
     /// <summary>The bullet is shown by default.</summary>
     [TableColumn(13)]
-    public bool DefaultShow { get; set; }
+    public partial bool DefaultShow { get; set; }
 
     /// <summary>BulletProperty id of the damage bonus.</summary>
     [TableColumn(14)]
-    public int DamageLevel { get; set; }
+    public partial int DamageLevel { get; set; }
 
     /// <summary>BulletProperty id of the speed bonus.</summary>
     [TableColumn(15)]
-    public int SpeedLevel { get; set; }
+    public partial int SpeedLevel { get; set; }
 
     /// <summary>BulletProperty id of the penetration bonus.</summary>
     [TableColumn(16)]
-    public int PenetrationLevel { get; set; }
+    public partial int PenetrationLevel { get; set; }
 
     /// <summary>BulletProperty id of the score bonus.</summary>
     [TableColumn(17)]
-    public int ScoreAdditionLevel { get; set; }
+    public partial int ScoreAdditionLevel { get; set; }
 
     /// <summary>BulletProperty id of the wind resistance.</summary>
     [TableColumn(18)]
-    public int WindResistanceLevel { get; set; }
+    public partial int WindResistanceLevel { get; set; }
 
     /// <summary>Entry i: diamonds for offer i (bullets in GameConst PurchaseBulletCountArray entry i).</summary>
     [TableColumn(19)]
-    public int[] PurchaseDiamondPriceArray { get; set; } = [];
+    public partial int[] PurchaseDiamondPriceArray { get; set; }
 
     /// <summary>BulletPropertyType values shown for the bullet.</summary>
     [TableColumn(20)]
-    public int[] ShowPropertyTypesArray { get; set; } = [];
+    public partial int[] ShowPropertyTypesArray { get; set; }
 
     /// <summary>Bullets the hunter's ammunition holds with this bullet.</summary>
     [TableColumn(21)]
-    public int Ammo { get; set; }
+    public partial int Ammo { get; set; }
 
     /// <summary>Picture in gift packages.</summary>
     [TableColumn(22)]
-    public string PackageFullIcon { get; set; } = "";
+    public partial string PackageFullIcon { get; set; }
 }
