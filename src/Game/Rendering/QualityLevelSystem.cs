@@ -24,6 +24,9 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
 
     public const string MissingPipelineMessage = "无法找到urp asset";
 
+    /// <summary>Anti-aliasing samples at the best level; the levels below draw without, which is much of what makes them cheaper.</summary>
+    public const int BestLevelMsaaSamples = 4;
+
     private readonly QualitySetting setting;
     private readonly GameSaveData? givenSave;
     private QualitySave save = null!;
@@ -132,11 +135,21 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
         return (int)Math.Round(screenWidth * (screenHeight * 0.5625 / screenWidth), MidpointRounding.ToEven);
     }
 
-    /// <summary>The render size for a config resolution: that width and the screen's height scaled alike.</summary>
+    /// <summary>
+    /// The width the screen itself is drawn at: its 9:16 area's width, at most 1080 (wider screens are drawn
+    /// scaled down to 1080).
+    /// </summary>
+    public static int ScreenRenderWidth(int screenWidth, int screenHeight) => Math.Min(EffectiveScreenWidth(screenWidth, screenHeight), ReferenceWidth);
+
+    /// <summary>
+    /// The render size for a config resolution: that width, but never more than the screen is drawn at (a lower
+    /// level must not draw more pixels than the screen shows), and the screen's height scaled alike.
+    /// </summary>
     public static (int Width, int Height) PreferredSize(int resolution, int screenWidth, int screenHeight)
     {
         int effective = Math.Max(1, EffectiveScreenWidth(screenWidth, screenHeight));
-        return (resolution, (int)Math.Round(screenHeight * (double)resolution / effective, MidpointRounding.ToEven));
+        int width = Math.Min(resolution, Math.Max(1, ScreenRenderWidth(screenWidth, screenHeight)));
+        return (width, (int)Math.Round(screenHeight * (double)width / effective, MidpointRounding.ToEven));
     }
 
     public override void OnSystemAttached()
@@ -199,6 +212,7 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
         RenderPipelineAssetSettings.Shadow = config.ShadowType != ShadowMode.Off;
         RenderPipelineAssetSettings.SoftShadow = config.EnableSoftShadow;
         ShadowCasterLayers.Apply(RenderPipelineAssetSettings, config.ShadowType);
+        RenderPipelineAssetSettings.MsaaSampleCount = clamped == 0 ? BestLevelMsaaSamples : 1;
         GameCameraPreferRenderingSize = PreferredSize(config.Resolution, Screen.Width, Screen.Height);
         GameMainCamera.Current?.ApplyRenderSize(GameCameraPreferRenderingSize);
         save.QualityLevel = clamped;

@@ -15,6 +15,13 @@ public sealed class RenderPipelineAssetSettings
         set => asset.RenderScale = value;
     }
 
+    /// <summary>Samples per pixel of the screen's anti-aliasing; 1 is none.</summary>
+    public int MsaaSampleCount
+    {
+        get => asset.MsaaSampleCount;
+        set => asset.MsaaSampleCount = value;
+    }
+
     public bool HDR
     {
         get => asset.SupportsHdr;

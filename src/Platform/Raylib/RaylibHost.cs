@@ -25,10 +25,10 @@ public sealed class RaylibHost : GameHost
     {
         Renderer = renderer;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Antialias)
-            flags |= ConfigFlags.Msaa4xHint;
-        RL.SetConfigFlags(flags);
+        // Anti-aliasing belongs to the quality level: the scene is drawn multisampled off screen when the level
+        // asks for it, so the window itself is single-sampled.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        renderer.AllowAntialiasing = options.Antialias;
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {

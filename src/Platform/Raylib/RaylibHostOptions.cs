@@ -14,6 +14,6 @@ public sealed class RaylibHostOptions
     /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (tests, benchmarks).</summary>
     public int TargetFrameRate { get; init; } = 60;
 
-    /// <summary>Multisampled edges; off makes software GL under a virtual display faster.</summary>
+    /// <summary>Multisampled edges where the quality level asks for them; off keeps pictures exact and software GL faster.</summary>
     public bool Antialias { get; init; } = true;
 }

@@ -21,6 +21,13 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>With no camera in the world: a ground plane, boxes and spheres seen by a fixed camera; proof that the host draws.</summary>
     public bool ShowTestPattern { get; set; }
 
+    /// <summary>Whether the screen may be anti-aliased when the quality level asks for it; off keeps pictures exact.</summary>
+    public bool AllowAntialiasing
+    {
+        get => scene.AllowAntialiasing;
+        set => scene.AllowAntialiasing = value;
+    }
+
     /// <summary>Draws the frame number in the top left corner.</summary>
     public bool ShowFrameCounter { get; set; } = true;
 

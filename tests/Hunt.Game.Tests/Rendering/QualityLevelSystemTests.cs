@@ -51,20 +51,36 @@ public sealed class QualityLevelSystemTests : IDisposable
         Assert.Equal((expected, expected, true), (system.CurrentQualityLevel, save.qualityLevel, save.qualityInit));
     }
 
+    // The render width is the level's own (1080, 720, 480) but never more than the screen is drawn at.
     [Theory]
-    [InlineData(1080, 2400, 1080, 1f, 1080, 2400)]
-    [InlineData(1440, 1920, 1080, 1f, 1080, 1920)]
-    [InlineData(1440, 3200, 1440, 0.75f, 1080, 2400)]
-    [InlineData(1280, 720, 405, 1f, 1080, 1920)]
-    [InlineData(540, 960, 540, 1f, 1080, 1920)]
-    public void EffectiveWidthRenderScaleAndPreferredSize(int width, int height, int effective, float scale, int preferredW, int preferredH)
+    [InlineData(1080, 2400, 0, 1080, 1f, 1080, 2400)]
+    [InlineData(1080, 2400, 1, 1080, 1f, 720, 1600)]
+    [InlineData(1440, 1920, 0, 1080, 1f, 1080, 1920)]
+    [InlineData(1440, 3200, 0, 1440, 0.75f, 1080, 2400)]
+    [InlineData(1440, 3200, 2, 1440, 0.75f, 480, 1067)]
+    [InlineData(1280, 720, 0, 405, 1f, 405, 720)]
+    [InlineData(540, 960, 0, 540, 1f, 540, 960)]
+    [InlineData(540, 960, 1, 540, 1f, 540, 960)]
+    [InlineData(540, 960, 2, 540, 1f, 480, 853)]
+    public void EffectiveWidthRenderScaleAndPreferredSize(int width, int height, int level, int effective, float scale, int preferredW, int preferredH)
     {
         Screen.Width = width;
         Screen.Height = height;
-        var system = Attach(savedLevel: 0);
+        var system = Attach(savedLevel: level);
         Assert.Equal(effective, QualityLevelSystem.EffectiveScreenWidth(width, height));
         Assert.Equal(scale, RenderPipelineSettings.Current!.RenderScale);
         Assert.Equal((preferredW, preferredH), system.GameCameraPreferRenderingSize);
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    public void OnlyTheBestLevelAntiAliases(int level, int samples)
+    {
+        var system = Attach(savedLevel: 2);
+        system.ApplyQualityLevel(level);
+        Assert.Equal(samples, RenderPipelineSettings.Current!.MsaaSampleCount);
     }
 
     [Fact]

@@ -104,13 +104,15 @@ public sealed class GameMainCamera : Component
     }
 
     /// <summary>
-    /// A width within a pixel of 1080 renders to the screen; any other size renders into a new texture of that
-    /// size (32-bit depth, HDR when the quality config enables it) named "GameCameraTarget_(w, h)".
+    /// A width within a pixel of 1080, or of the width the screen itself is drawn at (a window narrower than
+    /// 1080), renders to the screen; any other size renders into a new texture of that size (32-bit depth, HDR
+    /// when the quality config enables it) named "GameCameraTarget_(w, h)".
     /// </summary>
     public void ApplyRenderSize((int Width, int Height) size)
     {
         DestroyTarget();
-        if (Math.Abs(size.Width - QualityLevelSystem.ReferenceWidth) < 2)
+        if (Math.Abs(size.Width - QualityLevelSystem.ReferenceWidth) < 2
+            || Math.Abs(size.Width - QualityLevelSystem.ScreenRenderWidth(Screen.Width, Screen.Height)) < 2)
         {
             Camera.TargetTexture = null;
         }

@@ -9,6 +9,9 @@ public sealed class RenderPipelineSettings
     /// <summary>Factor on the size of cameras that draw to the screen; 1 by default.</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>Samples per pixel for the cameras that draw to the screen: 1 (no anti-aliasing, the default), 2, 4 or 8.</summary>
+    public int MsaaSampleCount { get; set; } = 1;
+
     /// <summary>HDR colour targets; only honoured where the display supports HDR.</summary>
     public bool SupportsHdr { get; set; }
 

@@ -21,6 +21,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private int cameraStamp;
     private int shadowMode;
     private RenderTexture2D? scaledScreen;
+    private readonly MultisampleTarget multisample = new();
+
+    /// <summary>Whether the screen may be anti-aliased when the pipeline settings ask for it.</summary>
+    public bool AllowAntialiasing { get; set; } = true;
 
     /// <summary>Meshes drawn in the last frame, shadow casters included.</summary>
     public int DrawCalls { get; private set; }
@@ -96,38 +100,71 @@ internal sealed partial class SceneRenderer : IDisposable
         if (scaledScreen is { } rt)
             RL.UnloadRenderTexture(rt);
         scaledScreen = null;
+        multisample.Dispose();
         shadow.Dispose();
         shaders.Dispose();
         gpu.Dispose();
     }
 
     /// <summary>
-    /// Cameras drawing to the screen draw straight into the window, or, with a render scale below 1, into a
-    /// smaller texture of the game's area that is then shown letterboxed.
+    /// Cameras drawing to the screen draw straight into the window; with a render scale below 1 into a smaller
+    /// texture of the game's area that is then shown letterboxed; with anti-aliasing into a multisampled target
+    /// that is resolved onto the window (or that texture).
     /// </summary>
     private void RenderToScreen(CameraRenderPlan plan, Surface screen)
     {
-        float scale = RenderPipelineSettings.Current?.RenderScale ?? 1f;
-        if (scale >= 0.999f || scale <= 0f)
+        var settings = RenderPipelineSettings.Current;
+        float scale = settings?.RenderScale ?? 1f;
+        bool scaled = scale < 0.999f && scale > 0f;
+        int samples = AllowAntialiasing && settings != null ? settings.MsaaSampleCount : 1;
+        if (!scaled && samples <= 1)
         {
             RenderStack(plan, screen, false);
             return;
         }
         var box = ScreenLayout.Letterbox(screen.Width, screen.Height);
-        int w = Math.Max(1, (int)MathF.Round(box.Width * scale));
-        int h = Math.Max(1, (int)MathF.Round(box.Height * scale));
-        if (scaledScreen is not { } target || target.Texture.Width != w || target.Texture.Height != h)
+        int w = scaled ? Math.Max(1, (int)MathF.Round(box.Width * scale)) : Math.Max(1, box.Width);
+        int h = scaled ? Math.Max(1, (int)MathF.Round(box.Height * scale)) : Math.Max(1, box.Height);
+        if (samples > 1 && multisample.Ensure(w, h, samples))
         {
-            if (scaledScreen is { } old)
-                RL.UnloadRenderTexture(old);
-            target = RL.LoadRenderTexture(w, h);
-            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            scaledScreen = target;
+            RL.BeginTextureMode(multisample.AsRenderTexture());
+            RenderStack(plan, new Surface(w, h, false), false);
+            RL.EndTextureMode();
+            if (scaled)
+            {
+                var resolved = ScaledScreen(w, h);
+                GlFunctions.Blit(multisample.Framebuffer, resolved.Id, w, h, GlFunctions.ColorBufferBit);
+                Present(resolved, screen);
+            }
+            else
+            {
+                // The window's rows run from the bottom.
+                GlFunctions.Blit(multisample.Framebuffer, 0, w, h, GlFunctions.ColorBufferBit, box.X, screen.Height - (box.Y + box.Height));
+            }
+            return;
         }
+        if (!scaled)
+        {
+            RenderStack(plan, screen, false);
+            return;
+        }
+        var target = ScaledScreen(w, h);
         RL.BeginTextureMode(target);
         RenderStack(plan, new Surface(w, h, false), false);
         RL.EndTextureMode();
         Present(target, screen);
+    }
+
+    private RenderTexture2D ScaledScreen(int w, int h)
+    {
+        if (scaledScreen is { } target && target.Texture.Width == w && target.Texture.Height == h)
+            return target;
+        if (scaledScreen is { } old)
+            RL.UnloadRenderTexture(old);
+        target = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        scaledScreen = target;
+        return target;
     }
 
     private void RenderStack(CameraRenderPlan plan, Surface surface, bool transparent)

@@ -34,14 +34,20 @@ public sealed class GameMainCameraTests : IDisposable
         return obj.AddComponent<GameMainCamera>();
     }
 
+    // The window is 540 wide: the screen itself is drawn at 540.
     [Theory]
     [InlineData(1079, false)]
     [InlineData(1080, false)]
     [InlineData(1081, false)]
     [InlineData(720, true)]
     [InlineData(1082, true)]
-    public void RendersToTheScreenOnlyWithinAPixelOf1080(int width, bool toTexture)
+    [InlineData(539, false)]
+    [InlineData(540, false)]
+    [InlineData(480, true)]
+    public void RendersToTheScreenOnlyWithinAPixelOf1080OrOfTheScreensOwnWidth(int width, bool toTexture)
     {
+        Screen.Width = 540;
+        Screen.Height = 960;
         var main = Make();
         main.ApplyRenderSize((width, 1280));
         Assert.Equal(toTexture, main.IsRenderingToTarget);
@@ -116,7 +122,8 @@ public sealed class GameMainCameraTests : IDisposable
     {
         var main = Make();
         main.OnUIFullScreenStatusChanged(true);
-        quality.ApplyQualityLevel(1);
+        // Level 2 draws 480 wide, under the 540 the screen is drawn at, so it needs a texture.
+        quality.ApplyQualityLevel(2);
         var whileCovered = main.TargetRenderTexture;
         Assert.NotNull(whileCovered);
         Assert.False(main.Camera.Enabled);
