@@ -105,6 +105,7 @@ public sealed class SceneAssetTests : IDisposable
         { "material", "uses material 9 of 1" },
         { "bone", "has bone 40 of 6 objects" },
         { "parent", "parent 7 is not an earlier object" },
+        { "bone weight", "mesh 'tri' weights a bone outside its 1 bones" },
     };
 
     [Theory]
@@ -119,6 +120,7 @@ public sealed class SceneAssetTests : IDisposable
             case "material": body.Materials = new[] { 9 }; break;
             case "bone": body.Bones = new[] { 1, 40 }; break;
             case "parent": scene.Objects[4].Parent = 7; break;
+            case "bone weight": body.Bones = new[] { 1 }; break;
         }
         using var stream = new MemoryStream();
         SceneAssetFile.Write(scene, stream);

@@ -55,6 +55,20 @@ internal static class FuzzSeeds
         return seeds;
     }
 
+    public static IReadOnlyList<byte[]> Sounds()
+    {
+        var seeds = new List<byte[]>();
+        foreach (var file in Directory.GetFiles(Game("Sounds"), "*.wav", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            using var stream = File.OpenRead(file);
+            var clip = WavFile.Read(stream, file);
+            using var output = new MemoryStream();
+            WavFile.Write(output, new AudioClip(clip.Name, clip.Samples[..(64 * clip.Channels)], clip.SampleRate, clip.Channels));
+            seeds.Add(output.ToArray());
+        }
+        return seeds;
+    }
+
     public static IReadOnlyList<byte[]> BuiltScenes()
     {
         var scene = SceneAssetFile.Read(Game("Scene/TestMatch.scene"));

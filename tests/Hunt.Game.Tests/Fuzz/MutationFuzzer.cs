@@ -52,6 +52,9 @@ internal sealed class MutationFuzzer
     /// <summary>Seeds are JSON text: half the inputs also get structure-aware changes (wrong types, big numbers).</summary>
     public bool Json { get; init; }
 
+    /// <summary>Bytes in front of the JSON that the reader takes as a tag; structure-aware changes leave them be.</summary>
+    public int PrefixBytes { get; init; }
+
     /// <summary>Bytes one input may allocate: this many per input byte...</summary>
     public long AllocationBytesPerInputByte { get; init; } = 64;
 
@@ -128,6 +131,7 @@ internal sealed class MutationFuzzer
             try
             {
                 Read(input);
+                report.Accepted++;
             }
             catch (Exception e) when (!IsOwnError(e))
             {
@@ -153,7 +157,13 @@ internal sealed class MutationFuzzer
         // Some inputs are the seed itself, so a reader that refuses its own content is found at once.
         if (rng.Next(64) == 0)
             return (byte[])seedBytes.Clone();
-        byte[] bytes = Json && rng.Next(2) == 0 ? MutateJson(seedBytes, rng) : seedBytes;
+        if (Json && rng.Next(2) == 0)
+        {
+            byte[] changed = [.. seedBytes.AsSpan(0, PrefixBytes), .. MutateJson(seedBytes[PrefixBytes..], rng)];
+            // Mostly left as valid JSON, so the reader gets past the parser to the values.
+            return rng.Next(4) == 0 ? MutateBytes(changed, rng) : changed;
+        }
+        byte[] bytes = seedBytes;
         int steps = 1 + rng.Next(3);
         for (int s = 0; s < steps; s++)
             bytes = MutateBytes(bytes, rng);
@@ -299,6 +309,9 @@ internal sealed class FuzzReport(string name, int inputs)
 
     public TimeSpan Elapsed { get; set; }
 
+    /// <summary>Inputs the reader took as valid; the rest it refused (or escaped).</summary>
+    public int Accepted { get; set; }
+
     public IReadOnlyList<string> Findings => findings;
 
     public void Add(string what, byte[] input, Exception? e)
@@ -313,5 +326,6 @@ internal sealed class FuzzReport(string name, int inputs)
         }
     }
 
-    public override string ToString() => $"{name}: {Inputs} inputs in {Elapsed.TotalSeconds:F1} s, {findings.Count} findings\n" + string.Join("\n", findings);
+    public override string ToString() =>
+        $"{name}: {Inputs} inputs in {Elapsed.TotalSeconds:F1} s, {Accepted} read as valid, {findings.Count} findings\n" + string.Join("\n", findings);
 }

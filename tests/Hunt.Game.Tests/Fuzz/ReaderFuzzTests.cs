@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Hunt.Engine;
 using Hunt.Framework;
@@ -7,6 +8,7 @@ using Hunt.Game.Record;
 using Hunt.Game.Shell;
 using Hunt.Game.Tests.Foundation.Persistence;
 using MessagePack;
+using Newtonsoft.Json;
 using Xunit.Abstractions;
 
 namespace Hunt.Game.Tests.Fuzz;
@@ -45,8 +47,31 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         Check(new MutationFuzzer("model", FuzzSeeds.Models(), input => Decode("Assets/Game/Models/Animals/Fuzz.model", input), IsBadData), 3);
 
     [Fact]
-    public void BuiltScene() =>
-        Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), input => Decode("Assets/Game/Scene/Fuzz.scene", input), IsBadData), 4);
+    public void Sound() =>
+        Check(new MutationFuzzer("sound", FuzzSeeds.Sounds(), input => Decode("Assets/Game/Sounds/Fuzz.wav", input), IsBadData), 10);
+
+    [Fact]
+    public void BuiltScene()
+    {
+        // What the reader lets through must also place: the loader indexes by the file's numbers unchecked.
+        var world = new World();
+        var sun = RenderSettings.Sun;
+        try
+        {
+            Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), input => PlaceBuiltScene(world, input), IsBadData), 4);
+        }
+        finally
+        {
+            RenderSettings.Sun = sun;
+        }
+    }
+
+    private static void PlaceBuiltScene(World world, byte[] input)
+    {
+        var scene = (Hunt.Engine.SceneAsset)AssetDecoder.Decode("Assets/Game/Scene/Fuzz.scene", input, null, Types);
+        foreach (var made in SceneAssetLoader.Instantiate(scene, world, (_, _) => true))
+            SceneObject.DestroyImmediate(made);
+    }
 
     [Fact]
     public void SceneJson() =>
@@ -58,7 +83,7 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
 
     [Fact]
     public void Settings() =>
-        Check(new MutationFuzzer("settings", FuzzSeeds.Files("Setting", "*.asset"), input => Decode("Assets/Game/Setting/Fuzz.asset", input), IsBadData) { Json = true }, 7);
+        Check(new MutationFuzzer("settings", FuzzSeeds.Files("Setting", "*.asset").Concat(FuzzSeeds.Files("HandGunAnimationGroups", "*.asset")).ToArray(), input => Decode("Assets/Game/Setting/Fuzz.asset", input), IsBadData) { Json = true }, 7);
 
     [Fact]
     public void FlowGraph() =>
@@ -68,27 +93,63 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
     public void Stores()
     {
         using var scope = new PersistenceScope();
-        // The first byte picks the store's record type; the rest is the plain JSON, scrambled as the game writes it.
-        var seeds = FuzzSeeds.Stores().Select((s, i) => Tagged(i < 2 ? 0 : 1, s)).ToArray();
-        Check(new MutationFuzzer("stores", seeds, input => LoadStore(scope, input), _ => false) { Json = false }, 9);
+        // A run writes tens of thousands of small files: in memory where the machine offers it.
+        string folder = Directory.Exists("/dev/shm") ? Path.Combine("/dev/shm", "hunt-fuzz-" + Guid.NewGuid().ToString("N")) : scope.Folder;
+        Directory.CreateDirectory(folder);
+        Application.SetPersistentDataPath(folder);
+        // The first byte picks the record type and what lies beside the store (see LoadStore); the rest is the
+        // plain JSON, scrambled as the game writes it.
+        int[] besides = [0, 2, 4, 6, 8, 12];
+        var seeds = FuzzSeeds.Stores().SelectMany((s, i) => besides.Select(b => Tagged((i < 2 ? 0 : 1) | b, s))).ToArray();
+        try
+        {
+            Check(new MutationFuzzer("stores", seeds, input => LoadStore(folder, scope.Sink, input), _ => false) { Json = true, PrefixBytes = 1 }, 9);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
-    private static void LoadStore(PersistenceScope scope, byte[] input)
+    // Tag bits: 1 the variant record (else the game save), 2 a checksum that matches the damaged bytes (so the JSON
+    // itself is read), 4 a good copy written by a real save beforehand, 8 a checksum file of garbage.
+    private static void LoadStore(string folder, MemoryLogSink log, byte[] input)
     {
+        int tag = input.Length > 0 ? input[0] : 0;
+        bool variant = (tag & 1) != 0;
         var handler = new JsonPersistenceFileHandler("FuzzStore");
-        var plain = input.AsSpan(Math.Min(1, input.Length)).ToArray();
-        var key = JsonPersistenceFileHandler.Key;
-        for (int i = 0; i < plain.Length; i++)
-            plain[i] ^= key[i % key.Length];
-        File.WriteAllBytes(handler.SaveFilePath, plain);
-        if (input.Length > 0 && input[0] % 2 == 1)
-            _ = handler.Load<GameVariantData>();
+        if ((tag & 4) != 0)
+        {
+            // As a real save leaves it (a save fsyncs four files, too slow to do ten thousand times).
+            var good = Scrambled(Encoding.UTF8.GetBytes(variant ? JsonConvert.SerializeObject(new GameVariantData()) : JsonConvert.SerializeObject(new GameSaveData { userUid = "u-good" })));
+            File.WriteAllBytes(handler.GoodCopyPath, good);
+            File.WriteAllText(handler.GoodCopyPath + ".sha256", Convert.ToHexStringLower(SHA256.HashData(good)));
+        }
+        var bytes = Scrambled(input.AsSpan(Math.Min(1, input.Length)).ToArray());
+        File.WriteAllBytes(handler.SaveFilePath, bytes);
+        if ((tag & 2) != 0)
+            File.WriteAllText(handler.ChecksumPath, Convert.ToHexStringLower(SHA256.HashData(bytes)));
+        else if ((tag & 8) != 0)
+            File.WriteAllBytes(handler.ChecksumPath, input.AsSpan(0, Math.Min(input.Length, 70)).ToArray());
+        else if (File.Exists(handler.ChecksumPath))
+            File.Delete(handler.ChecksumPath);
+        var reader = new JsonPersistenceFileHandler("FuzzStore");
+        if (variant)
+            _ = reader.Load<GameVariantData>();
         else
-            _ = handler.Load<GameSaveData>();
+            _ = reader.Load<GameSaveData>();
         // Files kept aside would pile up over the run.
-        foreach (var file in Directory.GetFiles(scope.Folder))
+        foreach (var file in Directory.GetFiles(folder))
             File.Delete(file);
-        scope.Sink.Clear();
+        log.Clear();
+    }
+
+    private static byte[] Scrambled(byte[] bytes)
+    {
+        var key = JsonPersistenceFileHandler.Key;
+        for (int i = 0; i < bytes.Length; i++)
+            bytes[i] ^= key[i % key.Length];
+        return bytes;
     }
 
     private static byte[] Tagged(int tag, byte[] bytes) => [(byte)tag, .. bytes];

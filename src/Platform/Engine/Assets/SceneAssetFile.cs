@@ -131,6 +131,17 @@ public static class SceneAssetFile
             }
             if (rd.RootBone < -1 || rd.RootBone >= scene.Objects.Count)
                 throw new InvalidDataException($"object '{o.Name}' has root bone {rd.RootBone} of {scene.Objects.Count} objects");
+            // Skinning picks each vertex's matrices by these indices, so a weight past the bones would fail every frame.
+            if (rd.Bones.Length > 0)
+            {
+                var mesh = scene.Meshes[rd.Mesh];
+                foreach (var w in mesh.BoneWeights)
+                {
+                    int worst = Math.Max(Math.Max(w.BoneIndex0, w.BoneIndex1), Math.Max(w.BoneIndex2, w.BoneIndex3));
+                    if (worst >= rd.Bones.Length || Math.Min(Math.Min(w.BoneIndex0, w.BoneIndex1), Math.Min(w.BoneIndex2, w.BoneIndex3)) < 0)
+                        throw new InvalidDataException($"object '{o.Name}': mesh '{mesh.Name}' weights a bone outside its {rd.Bones.Length} bones");
+                }
+            }
         }
     }
 
