@@ -18,7 +18,7 @@ public sealed class UiCameraManager : Component
     public const float SharedPlaneDistance = 10f;
 
     /// <summary>Renderer index of the UI overlay renderer.</summary>
-    public const int OverlayRendererIndex = 2;
+    public const int OverlayRendererIndex = Camera.UIRendererIndex;
 
     private readonly Dictionary<Camera, HashSet<GameUIFormLogic>> formsOfCamera = new();
     private readonly List<Camera> released = new();
@@ -199,6 +199,7 @@ public sealed class UiCameraManager : Component
             baseCamera.ClearFlags = CameraClearFlags.DepthOnly;
             baseCamera.CullingMask = 1 << 5;
             baseCamera.Depth = 10f;
+            baseCamera.RendererIndex = OverlayRendererIndex;
         }
         CommonUtility.CameraRectSetup(baseCamera);
         CameraStackRefresher.RefreshCamerasStack();

@@ -6,12 +6,13 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
     /// <summary>
     /// The frame's camera order: enabled base cameras by depth (ties in scene order), each with the live, enabled
     /// overlay cameras of its stack, each listed once. Overlay cameras outside every stack draw nothing.
+    /// UI cameras (<see cref="Camera.UIRendererIndex"/>) are left out: they draw canvases, after the cameras.
     /// </summary>
     public static List<CameraRenderPlan> Build(IEnumerable<Camera> cameras)
     {
         var plans = new List<CameraRenderPlan>();
         var bases = cameras
-            .Where(c => c.IsActiveAndEnabled && c.RenderType == CameraRenderType.Base)
+            .Where(c => c.IsActiveAndEnabled && c.RenderType == CameraRenderType.Base && c.RendererIndex != Camera.UIRendererIndex)
             .Select((c, i) => (Camera: c, Index: i))
             .OrderBy(t => t.Camera.Depth)
             .ThenBy(t => t.Index);
@@ -21,7 +22,7 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
             foreach (var overlay in camera.CameraStack)
             {
                 if (Component.IsAlive(overlay) && overlay.IsActiveAndEnabled && overlay.RenderType == CameraRenderType.Overlay
-                    && overlay != camera && !overlays.Contains(overlay))
+                    && overlay != camera && overlay.RendererIndex != Camera.UIRendererIndex && !overlays.Contains(overlay))
                     overlays.Add(overlay);
             }
             plans.Add(new CameraRenderPlan(camera, overlays));
