@@ -14,24 +14,31 @@ public static class FreshTableLoad
     /// <summary>Makes the program load the tables from the folder after it, print the milliseconds and exit.</summary>
     public const string ChildOption = "--load-tables";
 
-    /// <summary>The child's part: load, then print "tables loaded in {ms} ms".</summary>
+    /// <summary>The child's part: load, then print "tables loaded in {wall} ms, {cpu} ms of processor time".</summary>
+    /// <remarks>Processor time beside the wall clock: on a busy machine the wall clock also counts the waits for a core.</remarks>
     public static int LoadAndReport(string contentFolder)
     {
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         ConfigTableLoader.LoadFromFolder(contentFolder);
         clock.Stop();
-        Console.WriteLine(FormattableString.Invariant($"tables loaded in {clock.Elapsed.TotalMilliseconds:0.00} ms"));
+        process.Refresh();
+        var cpu = process.TotalProcessorTime - cpuBefore;
+        Console.WriteLine(FormattableString.Invariant($"{Prefix}{clock.Elapsed.TotalMilliseconds:0.00} ms, {cpu.TotalMilliseconds:0.00} ms of processor time"));
         return 0;
     }
 
+    private const string Prefix = "tables loaded in ";
+
     /// <summary>Builds the shipped tables into a temporary folder and times their load in <paramref name="runs"/> new processes, in ms.</summary>
-    public static double[] Measure(int runs)
+    public static (double WallMs, double CpuMs)[] Measure(int runs)
     {
         var folder = Path.Combine(Path.GetTempPath(), "hunt-fresh-tables-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         try
         {
             ConfigTableStep.Build(Path.Combine(TableReadBenchmarks.RepoFolder(), "content", ConfigTableStep.SourceFolder), p => Path.Combine(folder, p));
-            var times = new double[runs];
+            var times = new (double, double)[runs];
             for (int i = 0; i < runs; i++)
                 times[i] = RunChild(folder);
             return times;
@@ -43,7 +50,7 @@ public static class FreshTableLoad
         }
     }
 
-    private static double RunChild(string folder)
+    private static (double WallMs, double CpuMs) RunChild(string folder)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(FreshTableLoad).Assembly.Location);
@@ -57,10 +64,10 @@ public static class FreshTableLoad
             child.Kill();
             throw new TimeoutException("the table load process did not end within 60 s");
         }
-        const string prefix = "tables loaded in ";
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(Prefix, StringComparison.Ordinal));
         if (child.ExitCode != 0 || line == null)
             throw new InvalidOperationException($"the table load process exited {child.ExitCode}: {output}{errors}");
-        return double.Parse(line[prefix.Length..].Replace(" ms", "", StringComparison.Ordinal), CultureInfo.InvariantCulture);
+        var parts = line[Prefix.Length..].Split(" ms", StringSplitOptions.TrimEntries);
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1].TrimStart(','), CultureInfo.InvariantCulture));
     }
 }

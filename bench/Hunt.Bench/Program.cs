@@ -13,12 +13,18 @@ public static class Program
         {
             int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
             var times = FreshTableLoad.Measure(runs);
-            Array.Sort(times);
+            var wall = times.Select(t => t.WallMs).Order().ToArray();
+            var cpu = times.Select(t => t.CpuMs).Order().ToArray();
             Console.WriteLine(FormattableString.Invariant(
-                $"all {Hunt.Game.Data.ConfigTables.All.Count} tables, fresh process, {runs} runs: median {times[runs / 2]:0.00} ms, min {times[0]:0.00} ms, max {times[^1]:0.00} ms"));
+                $"all 22 tables, fresh process, {runs} runs: wall median {wall[runs / 2]:0.00} ms (min {wall[0]:0.00}, max {wall[^1]:0.00}); processor time median {cpu[runs / 2]:0.00} ms (min {cpu[0]:0.00}, max {cpu[^1]:0.00})"));
+            Console.WriteLine(FormattableString.Invariant($"load average: {LoadAverage()}"));
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
+
+    // How busy the machine was: the wall clock of a fresh process means little without it.
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
 }

@@ -136,8 +136,7 @@ public sealed class TableRowGenerator : IIncrementalGenerator
         s.Append("        var row = new ").Append(name).AppendLine("();");
         foreach (var column in columns)
         {
-            s.Append("        reader.Column = ").Append(column.Number).AppendLine(";");
-            s.Append("        row.").Append(column.Field).Append(" = reader.Read").Append(column.Kind).AppendLine("();");
+            s.Append("        row.").Append(column.Field).Append(" = reader.Read").Append(column.Kind).Append('(').Append(column.Number).AppendLine(");");
         }
         s.AppendLine("        return row;");
         s.AppendLine("    }");

@@ -24,6 +24,7 @@ public sealed class TableReadBenchmarksTests
     {
         var times = FreshTableLoad.Measure(runs: 1);
 
-        Assert.True(Assert.Single(times) > 0);
+        var (wallMs, cpuMs) = Assert.Single(times);
+        Assert.True(wallMs > 0 && cpuMs > 0, $"wall {wallMs} ms, processor {cpuMs} ms");
     }
 }

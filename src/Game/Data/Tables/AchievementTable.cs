@@ -7,6 +7,9 @@ public static class AchievementTable
 {
     private static readonly RowTable<AchievementTableValue> table = new(new TableSchema<AchievementTableValue>("Achievement"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<AchievementTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class AiInfratedSightingTable
 {
     private static readonly RowTable<AiInfratedSightingTableValue> table = new(new TableSchema<AiInfratedSightingTableValue>("AiInfratedSighting"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<AiInfratedSightingTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class AnimalTable
 {
     private static readonly RowTable<AnimalTableValue> table = new(new TableSchema<AnimalTableValue>("Animal"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<AnimalTableValue> Schema => table.Schema;
 

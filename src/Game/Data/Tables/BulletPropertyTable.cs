@@ -8,6 +8,9 @@ public static class BulletPropertyTable
 {
     private static readonly RowTable<BulletPropertyTableValue> table = new(new TableSchema<BulletPropertyTableValue>("BulletProperty"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<BulletPropertyTableValue> Schema => table.Schema;
 

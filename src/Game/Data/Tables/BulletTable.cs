@@ -5,6 +5,9 @@ public static class BulletTable
 {
     private static readonly RowTable<BulletTableValue> table = new(new TableSchema<BulletTableValue>("Bullet"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<BulletTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class ChampionshipMatchMapTable
 {
     private static readonly RowTable<ChampionshipMatchMapTableValue> table = new(new TableSchema<ChampionshipMatchMapTableValue>("ChampionshipMatchMap"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ChampionshipMatchMapTableValue> Schema => table.Schema;
 

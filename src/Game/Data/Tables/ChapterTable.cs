@@ -5,6 +5,9 @@ public static class ChapterTable
 {
     private static readonly RowTable<ChapterTableValue> table = new(new TableSchema<ChapterTableValue>("Chapter"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ChapterTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class ChapterTipsTable
 {
     private static readonly RowTable<ChapterTipsTableValue> table = new(new TableSchema<ChapterTipsTableValue>("ChapterTips"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ChapterTipsTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class ChestContentMapTable
 {
     private static readonly RowTable<ChestContentMapTableValue> table = new(new TableSchema<ChestContentMapTableValue>("ChestContentMap"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ChestContentMapTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class ChestLevelTipTable
 {
     private static readonly RowTable<ChestLevelTipTableValue> table = new(new TableSchema<ChestLevelTipTableValue>("ChestLevelTip"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ChestLevelTipTableValue> Schema => table.Schema;
 

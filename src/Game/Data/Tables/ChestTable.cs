@@ -5,6 +5,9 @@ public static class ChestTable
 {
     private static readonly RowTable<ChestTableValue> table = new(new TableSchema<ChestTableValue>("Chest"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ChestTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class CoinBonusPackageTable
 {
     private static readonly RowTable<CoinBonusPackageTableValue> table = new(new TableSchema<CoinBonusPackageTableValue>("CoinBonusPackage"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<CoinBonusPackageTableValue> Schema => table.Schema;
 

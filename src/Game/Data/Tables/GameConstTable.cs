@@ -5,6 +5,9 @@ public static class GameConstTable
 {
     private static readonly SingleRowTable<GameConstTableValue> table = new(new TableSchema<GameConstTableValue>("GameConst", isSingleRow: true));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<GameConstTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class GunGiftPackageSlideInfoTable
 {
     private static readonly RowTable<GunGiftPackageSlideInfoTableValue> table = new(new TableSchema<GunGiftPackageSlideInfoTableValue>("GunGiftPackageSlideInfo"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<GunGiftPackageSlideInfoTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class GunPropertyTable
 {
     private static readonly RowTable<GunPropertyTableValue> table = new(new TableSchema<GunPropertyTableValue>("GunProperty"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<GunPropertyTableValue> Schema => table.Schema;
 

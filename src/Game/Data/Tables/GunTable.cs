@@ -8,6 +8,9 @@ public static class GunTable
 {
     private static readonly RowTable<GunTableValue> table = new(new TableSchema<GunTableValue>("Gun"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<GunTableValue> Schema => table.Schema;
 

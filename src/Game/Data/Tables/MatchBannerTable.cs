@@ -5,6 +5,9 @@ public static class MatchBannerTable
 {
     private static readonly RowTable<MatchBannerTableValue> table = new(new TableSchema<MatchBannerTableValue>("MatchBanner"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<MatchBannerTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class MatchTable
 {
     private static readonly RowTable<MatchTableValue> table = new(new TableSchema<MatchTableValue>("Match"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<MatchTableValue> Schema => table.Schema;
 

@@ -7,6 +7,9 @@ public static class MatchWindTable
 {
     private static readonly RowTable<MatchWindTableValue> table = new(new TableSchema<MatchWindTableValue>("MatchWind"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<MatchWindTableValue> Schema => table.Schema;
 

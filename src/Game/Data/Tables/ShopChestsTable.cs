@@ -5,6 +5,9 @@ public static class ShopChestsTable
 {
     private static readonly RowTable<ShopChestsTableValue> table = new(new TableSchema<ShopChestsTableValue>("ShopChests"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ShopChestsTableValue> Schema => table.Schema;
 

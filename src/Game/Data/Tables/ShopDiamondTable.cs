@@ -5,6 +5,9 @@ public static class ShopDiamondTable
 {
     private static readonly RowTable<ShopDiamondTableValue> table = new(new TableSchema<ShopDiamondTableValue>("ShopDiamond"));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<ShopDiamondTableValue> Schema => table.Schema;
 

@@ -5,6 +5,9 @@ public static class VipConstTable
 {
     private static readonly SingleRowTable<VipConstTableValue> table = new(new TableSchema<VipConstTableValue>("VipConst", isSingleRow: true));
 
+    /// <summary>The table as the loader sees it; it parses straight into the rows.</summary>
+    internal static readonly ConfigTableInfo Info = new(table.Schema, table.Parse);
+
     /// <summary>Columns of the table file.</summary>
     public static TableSchema<VipConstTableValue> Schema => table.Schema;
 

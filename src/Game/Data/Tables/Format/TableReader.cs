@@ -133,6 +133,63 @@ public ref struct TableReader
         return values;
     }
 
+    /// <summary>Reads column <paramref name="column"/> of the current row; the generated row readers call these, one per cell.</summary>
+    /// <remarks>The column number rides along with the read so each cell is one call: at start-up the row readers run
+    /// unoptimized, where a separate store of the column would be a second call per cell.</remarks>
+    public int ReadInt32(int column)
+    {
+        Column = column;
+        return ReadInt32();
+    }
+
+    public long ReadInt64(int column)
+    {
+        Column = column;
+        return ReadInt64();
+    }
+
+    public float ReadSingle(int column)
+    {
+        Column = column;
+        return ReadSingle();
+    }
+
+    public bool ReadBoolean(int column)
+    {
+        Column = column;
+        return ReadBoolean();
+    }
+
+    public string ReadString(int column)
+    {
+        Column = column;
+        return ReadString();
+    }
+
+    public int[] ReadInt32Array(int column)
+    {
+        Column = column;
+        return ReadInt32Array();
+    }
+
+    public long[] ReadInt64Array(int column)
+    {
+        Column = column;
+        return ReadInt64Array();
+    }
+
+    public float[] ReadSingleArray(int column)
+    {
+        Column = column;
+        return ReadSingleArray();
+    }
+
+    public string[] ReadStringArray(int column)
+    {
+        Column = column;
+        return ReadStringArray();
+    }
+
     /// <summary>Reads an i32 count of items that take at least <paramref name="minItemSize"/> bytes each.</summary>
     public int ReadCount(string what, int minItemSize)
     {
