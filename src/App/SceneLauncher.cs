@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Features;
 using Hunt.Game.Rendering;
 
 namespace Hunt.App;
@@ -28,6 +29,8 @@ public static class SceneLauncher
         try
         {
             SceneAssetLauncher.Launch(world, scene, qualityLevel);
+            // A match scene is played through its forms: the touch surface and the aim cross.
+            HuntingMatchForms.OpenAsync().Forget();
             return true;
         }
         catch (InvalidDataException e)
