@@ -9,14 +9,19 @@ public static class ContentBuilder
     {
         string? output = null;
         string repo = Directory.GetCurrentDirectory();
+        int? codeVersion = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--out" when i + 1 < args.Length: output = args[++i]; break;
                 case "--repo" when i + 1 < args.Length: repo = args[++i]; break;
+                case "--code-version" when i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int version):
+                    codeVersion = version;
+                    i++;
+                    break;
                 default:
-                    Console.Error.WriteLine($"content: unknown argument '{args[i]}'. Usage: Hunt.Content --out DIR [--repo DIR]");
+                    Console.Error.WriteLine($"content: unknown argument '{args[i]}'. Usage: Hunt.Content --out DIR [--repo DIR] [--code-version N]");
                     return 2;
             }
         }
@@ -27,7 +32,7 @@ public static class ContentBuilder
         }
         try
         {
-            Build(new ContentContext(output, repo));
+            Build(new ContentContext(output, repo, codeVersion));
             return 0;
         }
         catch (Exception e)

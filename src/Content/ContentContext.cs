@@ -3,10 +3,11 @@ namespace Hunt.Content;
 /// <summary>Where the build reads authored sources and writes built content.</summary>
 public sealed class ContentContext
 {
-    public ContentContext(string outputRoot, string repoRoot)
+    public ContentContext(string outputRoot, string repoRoot, int? codeVersion = null)
     {
         OutputRoot = Path.GetFullPath(outputRoot);
         RepoRoot = Path.GetFullPath(repoRoot);
+        CodeVersion = codeVersion;
     }
 
     /// <summary>Root of the built content folder.</summary>
@@ -14,6 +15,9 @@ public sealed class ContentContext
 
     /// <summary>Root of the repository; authored sources are under its "content" folder.</summary>
     public string RepoRoot { get; }
+
+    /// <summary>The version signed into the downloadable code file (the build's HuntCodeVersion); null when not given.</summary>
+    public int? CodeVersion { get; }
 
     /// <summary>Folder of the authored sources.</summary>
     public string SourceRoot => Path.Combine(RepoRoot, "content");

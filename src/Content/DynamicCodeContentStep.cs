@@ -3,8 +3,9 @@ using Hunt.Game.Shell;
 namespace Hunt.Content;
 
 /// <summary>
-/// Signs the compiled downloadable code into "DynamicCode/DynamicCode_Desktop.bytes" and writes the game's own
-/// metadata file beside it.
+/// Signs the compiled downloadable code with its version into "DynamicCode/DynamicCode_Desktop.bytes" and writes the
+/// game's own metadata file beside it. Fails when the program would refuse the result: signed by a key other than
+/// the one built into Hunt.Game, or a version below the program's minimum.
 /// </summary>
 public sealed class DynamicCodeContentStep : IContentStep
 {
@@ -14,8 +15,15 @@ public sealed class DynamicCodeContentStep : IContentStep
 
     public void Run(ContentContext context)
     {
+        int version = context.CodeVersion
+            ?? throw new InvalidOperationException("no code version to sign the code file with; pass --code-version N (the build passes HuntCodeVersion)");
+        var trust = CodeTrust.BuiltIn;
+        if (version < trust.MinimumVersion)
+            throw new InvalidOperationException($"code version {version} is below the program's minimum code version {trust.MinimumVersion}; raise HuntCodeVersion in build/CodeVersion.props");
+        if (CodeSigningKey.PublicKeyBase64() != trust.PublicKey)
+            throw new InvalidOperationException($"Hunt.Game was built to trust another code signing key than '{CodeSigningKey.KeyPath()}'; rebuild it with this key");
         var image = File.ReadAllBytes(ImagePath());
-        var signed = SignedCodeFile.Sign(image, CodeSigningKey.LoadOrCreate());
+        var signed = SignedCodeFile.Sign(image, version, CodeSigningKey.LoadOrCreate());
         WriteAtomically(context.Output("Assets/Game/" + DynamicCodePaths.ImagePath(DynamicCodePaths.DesktopName)), signed);
 
         // Metadata of the game assembly: read only as a check on desktop, never loaded as code.

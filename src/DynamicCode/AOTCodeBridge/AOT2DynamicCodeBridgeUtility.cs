@@ -22,11 +22,14 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void RemoveSystemsWhenDisconnected() => throw NotBuilt(nameof(RemoveSystemsWhenDisconnected), "the disconnect flow");
 
-    public static void OnServerApiResponse(string functionName, JObject response) =>
-        throw NotBuilt(nameof(OnServerApiResponse), "the backend client");
+    // No screen of the downloaded code reacts to backend answers yet; the answers pass by.
+    public static void OnServerApiResponse(string functionName, JObject response)
+    {
+    }
 
-    public static void OnUserDataServerApiResponse(string functionName, JObject response) =>
-        throw NotBuilt(nameof(OnUserDataServerApiResponse), "the backend client");
+    public static void OnUserDataServerApiResponse(string functionName, JObject response)
+    {
+    }
 
     /// <summary>A new local player record with every collection present.</summary>
     public static LocalPlayerInfo CreateDynamicLocalPlayerInfo() => new DynamicLocalPlayerInfo();

@@ -1,46 +1,144 @@
 using Hunt.Engine;
+using Hunt.Framework;
 using Hunt.Game.Data;
+using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Backend;
 
 /// <summary>
-/// The backend client's manager. For now it only keeps the server clock: the last server time received plus the
-/// whole real seconds since it arrived.
+/// The game's connection to the backend: while it exists the game counts as connected. It owns the token of all
+/// backend traffic, the request id counter, the user token, the server clock, the queue that runs server
+/// functions one at a time, and the persisted queue of local-first calls.
 /// </summary>
-// TODO: the request pipeline (queue, login, response handling, request ids, user token) fills this in.
-public class BackendServerManager
+public sealed partial class BackendServerManager : GameSystem<BackendServerManager>
 {
+    private string? overrideApiFormatter;
     private long lastServerUnixTimeSecond;
     private double receivedAtRealtime;
+    private CancellationTokenSource cancellation = new();
 
-    /// <summary>The manager in use; null before login and after a disconnect removed it.</summary>
-    public static BackendServerManager? Current { get; private set; }
-
-    /// <summary>The server's unix time in whole seconds.</summary>
-    public long ServerUnixTimeSecond => lastServerUnixTimeSecond + (long)Math.Floor(Time.RealtimeSinceStartup - receivedAtRealtime);
-
-    /// <summary>The last request id handed out; each request takes the next one.</summary>
-    public long RequestId { get; set; }
-
-    /// <summary>The token issued at login; null before.</summary>
-    public string? UserToken { get; set; }
+    public override bool NeedUpdate => true;
 
     /// <summary>
-    /// Takes a response's "userData" into the local player record when it is a JSON object; anything else changes
-    /// nothing. Only responses of functions that did not run locally first come here.
+    /// The domain ("host:port") the launch points the backend at: the embedded server or the --backend option.
+    /// Null keeps the configuration's domains.
     /// </summary>
-    public static void ApplyResponseUserData(JToken? userData) =>
-        UserDataSystem.Current?.ParseUserDataFromServer(userData as JObject);
+    public static string? LaunchDomain { get; set; }
 
-    /// <summary>Takes the "serverTime" of a response (unix seconds) as the clock's new base.</summary>
+    /// <summary>
+    /// The developer panel's override of the whole address ("{0}" the function name). It sends every call, token and
+    /// private key included, to that host, so it is taken only in developer builds.
+    /// </summary>
+    public static string? DeveloperOverrideServerUrl { get; set; }
+
+    /// <summary>True in builds that may take the developer override of the server address.</summary>
+    public static bool DeveloperBuild { get; set; }
+
+    public int UsingDomainIndex { get; set; }
+
+    /// <summary>The user token sent with every call; set from the login answer.</summary>
+    public string? Token { get; set; }
+
+    /// <summary>The request id counter; the next call takes this value plus one.</summary>
+    public long RequestId { get; set; } = -100;
+
+    public CancellationToken GetCancellationToken => cancellation.Token;
+
+    public ServerFunctionPersistenceStore? PersistenceStore { get; private set; }
+
+    /// <summary>The server's unix time: the last one received plus the whole real seconds since.</summary>
+    public long ServerUnixTimeSecond => lastServerUnixTimeSecond + (long)Math.Floor(Time.RealtimeSinceStartup - receivedAtRealtime);
+
+    private static ServerConfig Config => BackendServerSetting.CurrentServerConfig;
+
+    /// <summary>The host of the address in use.</summary>
+    public string? ServerDomain =>
+        !string.IsNullOrEmpty(overrideApiFormatter) ? NetworkUtility.GetDomainFromUrl(overrideApiFormatter) : Config.Domains[Config.ClampDomainIndex(UsingDomainIndex)];
+
+    /// <summary>The address of a call with an empty function name.</summary>
+    public string ServerUrl => !string.IsNullOrEmpty(overrideApiFormatter) ? string.Format(System.Globalization.CultureInfo.InvariantCulture, overrideApiFormatter, "") : Config.GetApiUrl("", UsingDomainIndex);
+
+    public override void OnSystemAttached()
+    {
+        base.OnSystemAttached();
+        if (cancellation.IsCancellationRequested)
+            cancellation = new CancellationTokenSource();
+        if (SystemManager.Current != null)
+            PersistenceStore = SystemManagerUtility.Append(new ServerFunctionPersistenceStore());
+        if (DeveloperBuild && !string.IsNullOrEmpty(DeveloperOverrideServerUrl))
+            overrideApiFormatter = DeveloperOverrideServerUrl;
+        else if (!string.IsNullOrEmpty(LaunchDomain))
+            overrideApiFormatter = Config.FormatterForDomain(LaunchDomain);
+    }
+
+    public override void OnSystemDetached()
+    {
+        if (PersistenceStore != null)
+        {
+            PersistenceStore.RemoveSelf();
+            PersistenceStore = null;
+        }
+        cancellation.Cancel();
+        base.OnSystemDetached();
+    }
+
+    /// <summary>The address and content type of one attempt; built again for every attempt.</summary>
+    public void CreateServerApiUrl(string functionName, out string url, out string contentType)
+    {
+        contentType = Config.APIRequestContentType;
+        url = !string.IsNullOrEmpty(overrideApiFormatter)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, overrideApiFormatter, functionName)
+            : Config.GetApiUrl(functionName, UsingDomainIndex);
+    }
+
+    /// <summary>Replaces the whole address pattern ("{0}" the function name); empty goes back to the configuration.</summary>
+    public void SetOverrideServerApiFormatter(string? formatter) => overrideApiFormatter = formatter;
+
+    /// <summary>Takes the answer's "serverTime" as the clock's new base.</summary>
+    public void UpdateServerTime(JObject? answer)
+    {
+        if (answer != null && answer.TryGetValue("serverTime", StringComparison.Ordinal, out var time) && time.Type == JTokenType.Integer)
+            OnServerTimeReceived((long)time);
+    }
+
+    /// <summary>Sets the clock's base to that server time, received now.</summary>
     public void OnServerTimeReceived(long serverUnixTimeSecond)
     {
         lastServerUnixTimeSecond = serverUnixTimeSecond;
         receivedAtRealtime = Time.RealtimeSinceStartup;
     }
 
-    public static BackendServerManager AttachForTests() => Current = new BackendServerManager();
+    /// <summary>Takes the answer's "userData" object into the local player record.</summary>
+    public static void ParseUserData(JObject? answer) =>
+        UserDataSystem.Current?.ParseUserDataFromServer(answer?["userData"] as JObject);
 
-    public static void DetachForTests() => Current = null;
+    /// <summary>A pooled request started with this manager's token; retries ≤ 0 take the setting, a negative id the next one.</summary>
+    public CloudFunctionRequestScope CreateRequest(string functionName, out CloudFunctionRequest request, int retryCount = 0, bool obfuscateBody = true,
+        bool fastForwarding = false, bool forceReLoginIfNoAnswer = true, long requestId = -1)
+    {
+        if (retryCount <= 0)
+            retryCount = NetworkSetting.InstanceOrDefault.ServerApiRetryCount;
+        if (requestId < 0)
+            requestId = PlayerActionUtility.NextRequestId;
+        request = ReferencePool.Acquire<CloudFunctionRequest>();
+        request.Manager = this;
+        request.Start(functionName, retryCount, requestId, obfuscateBody, fastForwarding, forceReLoginIfNoAnswer, cancellation.Token);
+        return new CloudFunctionRequestScope(request);
+    }
+
+    /// <summary>A manager outside any system manager; for tests.</summary>
+    public static BackendServerManager AttachForTests()
+    {
+        DetachForTests();
+        var manager = new BackendServerManager();
+        manager.OnComponentAttach();
+        return manager;
+    }
+
+    public static void DetachForTests()
+    {
+        if (Current is { Owner: null } manager)
+            manager.OnComponentDetach();
+    }
 }

@@ -22,6 +22,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<VariantAssetData>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
+            .RegisterDataAsset<Backend.NetworkSetting>()
+            .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<GameEntityLogic>();

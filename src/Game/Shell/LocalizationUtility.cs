@@ -1,10 +1,15 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Hunt.Engine;
 using Hunt.Game.Foundation;
+using Hunt.Game.Match;
 
 namespace Hunt.Game.Shell;
 
-/// <summary>Turns localization keys into display text.</summary>
+/// <summary>Turns localization keys into display text. Nothing here throws for a missing key or system.</summary>
 // TODO: look the key up in the current localization system once it exists; until then every key is its own text.
-public static class LocalizationUtility
+public static partial class LocalizationUtility
 {
     /// <summary>The localized text of a key; without a localization system, logs on Error and returns the key.</summary>
     public static string LocalizationText(string key)
@@ -12,4 +17,70 @@ public static class LocalizationUtility
         GameLog.Error.Input("LocalizationSystem未生成,无法获取本地化文本");
         return key;
     }
+
+    /// <summary>
+    /// The localized text of a key formatted with the arguments; without a localization system the key, unformatted.
+    /// A translation whose placeholders do not fit the arguments is shown as it is, never thrown.
+    /// </summary>
+    public static string LocalizationText(string key, params object?[] args)
+    {
+        string text = LocalizationText(key);
+        // Without a system the key is returned unformatted, as the game always did.
+        return text == key ? key : FormatSafely(text, args);
+    }
+
+    /// <summary>Marks a text that still needs a key; logs it outside the editor and returns it.</summary>
+    public static string TodoLocalizationText(string text)
+    {
+        if (!EngineLog.IsEditor)
+            GameLog.Error.Input("代码中有需要本地化的文字内容没有处理. content: " + text);
+        return text;
+    }
+
+    /// <summary>The player's first language; English (logged) while there is no localization system.</summary>
+    public static GameLanguage DefaultLanguage
+    {
+        get
+        {
+            GameLog.Error.Input("LocalizationSystem is null");
+            return GameLanguage.English;
+        }
+    }
+
+    /// <summary>The language in use; English (logged) while there is no localization system.</summary>
+    public static GameLanguage CurrentLanguage
+    {
+        get
+        {
+            GameLog.Error.Input("LocalizationSystem is null");
+            return GameLanguage.English;
+        }
+    }
+
+    /// <summary>True when the text, in Unicode form D, holds any Arabic letter or presentation form.</summary>
+    public static bool ContainsArabicCharacter(string? text) =>
+        !string.IsNullOrEmpty(text) && ArabicCharacter().IsMatch(text.Normalize(NormalizationForm.FormD));
+
+    /// <summary>The chapter's display name.</summary>
+    public static string GetChapterName(int chapterId) => LocalizationText("ui_title_text_1", chapterId);
+
+    /// <summary>"$ " (or "US$ ") and the price with at most two decimals, in the invariant culture.</summary>
+    public static string GetPrefixedDollarPriceString(float price, bool simpleDollarSign = true) =>
+        (simpleDollarSign ? "$ " : "US$ ") + NumberFormatUtility.FormatPrice(price, "");
+
+    internal static string FormatSafely(string format, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException e)
+        {
+            GameLog.Error.Input("localized text '" + format + "' does not fit its " + args.Length + " arguments: " + e.Message);
+            return format;
+        }
+    }
+
+    [GeneratedRegex("[\u0600-\u06FF\u0750-\u076D\uFB50-\uFBB1\uFBD3-\uFBE9\uFBFC-\uFBFF\uFC5E-\uFC62\uFD3E-\uFD3F\uFDF2\uFDFC\uFE80-\uFEFC]")]
+    private static partial Regex ArabicCharacter();
 }

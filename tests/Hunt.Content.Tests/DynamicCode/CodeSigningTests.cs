@@ -23,24 +23,44 @@ public sealed class CodeSigningTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstBuildMakesAPrivateKeyOnlyTheUserCanReadAndTheLaunchRecordCarriesItsPublicHalf()
+    public void TheFirstBuildMakesAPrivateKeyOnlyTheUserCanReadAndTheLaunchRecordCarriesNoKey()
     {
         var context = new ContentContext(Path.Combine(folder, "out"), folder);
 
         new LaunchRecordContentStep().Run(context);
+        string publicKey = CodeSigningKey.PublicKeyBase64();
 
         var keyFile = Path.Combine(folder, "keys", "signing.pem");
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
-        var record = BuildInAppInfo.FromJson(File.ReadAllText(context.Output(BuildInAppInfo.BuiltInRelativePath)));
         byte[] image = [1, 2, 3, 4];
-        var signed = SignedCodeFile.Sign(image, CodeSigningKey.LoadOrCreate());
-        Assert.Equal(image, SignedCodeFile.VerifyAndOpen(signed, record.CodeSigningPublicKey, "test"));
-        Assert.DoesNotContain("PRIVATE", File.ReadAllText(context.Output(BuildInAppInfo.BuiltInRelativePath)));
+        var signed = SignedCodeFile.Sign(image, 3, CodeSigningKey.LoadOrCreate());
+        Assert.Equal(new SignedCode(image, 3).Version, SignedCodeFile.VerifyAndOpen(signed, new CodeTrust(publicKey, 3), "test").Version);
+        string record = File.ReadAllText(context.Output(BuildInAppInfo.BuiltInRelativePath));
+        Assert.DoesNotContain("PRIVATE", record);
+        Assert.DoesNotContain("codeSigningPublicKey", record);
 
         // A later build reads the same key.
         CodeSigningKey.Reset();
-        Assert.Equal(record.CodeSigningPublicKey, CodeSigningKey.PublicKeyBase64());
+        Assert.Equal(publicKey, CodeSigningKey.PublicKeyBase64());
+    }
+
+    public static TheoryData<string, int?, string> RefusedCodeBuilds => new()
+    {
+        { "a key the program does not trust", CodeTrust.BuiltIn.MinimumVersion, "built to trust another code signing key" },
+        { "a version below the minimum", CodeTrust.BuiltIn.MinimumVersion - 1, "below the program's minimum code version" },
+        { "no version", null, "no code version" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedCodeBuilds))]
+    public void TheCodeStepRefusesToSignAFileTheProgramWouldRefuse(string why, int? version, string message)
+    {
+        // This fixture's key is a fresh one, so only the key row gets as far as comparing keys.
+        var e = Assert.Throws<InvalidOperationException>(() => new DynamicCodeContentStep().Run(new ContentContext(Path.Combine(folder, "out"), folder, version)));
+
+        Assert.True(e.Message.Contains(message, StringComparison.Ordinal), why + ": " + e.Message);
+        Assert.False(File.Exists(Path.Combine(folder, "out", "Assets", "Game", DynamicCodePaths.ImagePath(DynamicCodePaths.DesktopName))));
     }
 
     [Fact]

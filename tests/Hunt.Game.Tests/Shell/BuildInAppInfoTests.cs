@@ -16,7 +16,7 @@ public sealed class BuildInAppInfoTests : IDisposable
         var record = BuildInAppInfo.FromJson("{}");
 
         Assert.Equal((GameVersion.Latest, RuntimePlatform.WindowsEditor, -1, false, false), (record.GameVersion, record.platform, record.testResourceVersion, record.recordOnlyMode, record.HotUpdateEnable));
-        Assert.Equal(("", 0, 0, ""), (record.HotUpdateResourceInfoUrl, record.BackupCdnDomains.Count, record.BuildInResourceGroupsNames.Count, record.CodeSigningPublicKey));
+        Assert.Equal(("", 0, 0), (record.HotUpdateResourceInfoUrl, record.BackupCdnDomains.Count, record.BuildInResourceGroupsNames.Count));
         Assert.Equal(RuntimePlatform.Desktop, record.Platform);
     }
 
@@ -25,7 +25,8 @@ public sealed class BuildInAppInfoTests : IDisposable
     {
         var first = BuildInAppInfo.Current;
         Assert.Same(first, BuildInAppInfo.Current);
-        Assert.False(string.IsNullOrEmpty(first.CodeSigningPublicKey));
+        // The code signing key is the program's, never the editable record's.
+        Assert.DoesNotContain("codeSigningPublicKey", File.ReadAllText(Path.Combine(BuiltCode.ContentRoot, BuildInAppInfo.BuiltInRelativePath)));
         Assert.Equal(GameVersion.Latest, BuildInAppInfo.GetGameVersion);
 
         first.Destroy();

@@ -102,14 +102,16 @@ public sealed class LaunchDynamicCodeTests : IDisposable
     }
 
     [Fact]
-    public void ALaunchRecordWithAnotherKeyStopsTheLaunchWithAClearError()
+    public void ACodeFileSignedByAKeyWrittenIntoTheLaunchRecordStopsTheLaunchWithAClearError()
     {
-        var record = BuiltCode.LaunchRecord();
         using var other = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
-        record.codeSigningPublicKey = Convert.ToBase64String(other.ExportSubjectPublicKeyInfo());
-        BuildInAppInfo.Loader = () => record;
+        var record = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(BuiltCode.ContentRoot, BuildInAppInfo.BuiltInRelativePath)));
+        record["codeSigningPublicKey"] = Convert.ToBase64String(other.ExportSubjectPublicKeyInfo());
+        BuildInAppInfo.Loader = () => BuildInAppInfo.FromJson(record.ToString());
+        var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
+        store.Replace("Assets/Game/" + BuiltCode.ImageAssetPath, SignedCodeFile.Sign(BuiltCode.Image(), CodeTrust.BuiltIn.MinimumVersion, other));
 
-        GameBootstrap.Start(host);
+        GameBootstrap.Start(host, store);
         host.StepUntil(() => sink.Lines.Any(l => l.Level == LogLevel.Error), 120, "the launch's error");
         host.StepFrames(5);
 

@@ -5,24 +5,28 @@ using Hunt.Game.Foundation;
 namespace Hunt.Game.Shell;
 
 /// <summary>
-/// Loads the downloadable code once per run: checks the code file's signature against the launch record's key,
-/// loads the image into the process, then hands the metadata files to the runtime.
+/// Loads the downloadable code once per run: refuses a code file over the size cap before reading it, checks its
+/// signature and version against the trust built into this program, loads the image into the process, then hands
+/// the metadata files to the runtime.
 /// </summary>
 public sealed class DynamicCodeLoaderSystem : GameSystem<DynamicCodeLoaderSystem>
 {
     private readonly Func<string, Task<byte[]?>> loadTextAsset;
-    private readonly Func<string> publicKey;
+    private readonly CodeTrust trust;
     private readonly Func<Task<DynamicCodeSetting?>> loadSetting;
+    private readonly Func<string, long?> sizeOf;
 
     /// <summary>
-    /// Loads text assets by their short path (default: the resource utility with redirection), checks against the
-    /// launch record's key and reads the metadata names from the code setting; tests pass their own.
+    /// Loads text assets by their short path and tells their size unread (default: the resource utility with
+    /// redirection, and its store; null when the store cannot tell), checks against the program's built-in trust and
+    /// reads the metadata names from the code setting; tests pass their own.
     /// </summary>
-    public DynamicCodeLoaderSystem(Func<string, Task<byte[]?>>? loadTextAsset = null, Func<string>? publicKey = null, Func<Task<DynamicCodeSetting?>>? loadSetting = null)
+    public DynamicCodeLoaderSystem(Func<string, Task<byte[]?>>? loadTextAsset = null, CodeTrust? trust = null, Func<Task<DynamicCodeSetting?>>? loadSetting = null, Func<string, long?>? sizeOf = null)
     {
         this.loadTextAsset = loadTextAsset ?? LoadThroughResources;
-        this.publicKey = publicKey ?? (() => BuildInAppInfo.Current.CodeSigningPublicKey);
+        this.trust = trust ?? CodeTrust.BuiltIn;
         this.loadSetting = loadSetting ?? LoadSettingAsync;
+        this.sizeOf = sizeOf ?? SizeThroughResources;
     }
 
     public override uint Tag => SystemTag.Bit0;
@@ -39,10 +43,13 @@ public sealed class DynamicCodeLoaderSystem : GameSystem<DynamicCodeLoaderSystem
             throw new GameLogicException("已经载入过热更assembly了");
 
         var path = DynamicCodePaths.ImagePath(DynamicCodePaths.ImagePlatformName(platform, isEditor));
+        // A huge file would be read whole into memory by the asset load; its size alone refuses it.
+        if (sizeOf(path) is long size && size > SignedCodeFile.MaxFileBytes)
+            throw SignedCodeFile.TooLarge(path, size);
         var file = await loadTextAsset(path);
-        var image = SignedCodeFile.VerifyAndOpen(file, publicKey(), path);
-        Assembly = CodeAssemblyRuntime.LoadFromImage(image, path);
-        GameLog.Info.Input("loaded signed downloadable code " + path + " (" + Assembly.GetName().Name + ")");
+        var code = SignedCodeFile.VerifyAndOpen(file, trust, path);
+        Assembly = CodeAssemblyRuntime.LoadFromImage(code.Image, path);
+        GameLog.Info.Input("loaded signed downloadable code " + path + " version " + code.Version.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (" + Assembly.GetName().Name + ")");
 
         var setting = await loadSetting();
         foreach (var metadata in DynamicCodePaths.MetadataPaths(platform, isEditor, setting?.AndroidMetaFilesNames, setting?.IosMetaFilesNames))
@@ -70,6 +77,12 @@ public sealed class DynamicCodeLoaderSystem : GameSystem<DynamicCodeLoaderSystem
 
     private static async Task<byte[]?> LoadThroughResources(string path) =>
         (await ResourceUtility.LoadAssetAsync<TextAsset>(path, redirect: true, CancellationToken.None))?.Bytes;
+
+    private static long? SizeThroughResources(string path)
+    {
+        var store = Game.Framework.ResourceComponent?.Manager.Store;
+        return store != null && store.TryGetSize(AssetPathUtility.GetCommonAssetPath(path), out long bytes) ? bytes : null;
+    }
 
     private static async Task<DynamicCodeSetting?> LoadSettingAsync()
     {

@@ -61,11 +61,15 @@ public sealed class BuildInAppInfo
     public string[] buildInResourceGroupsNames = Array.Empty<string>();
 
     /// <summary>
-    /// The public key (SubjectPublicKeyInfo, Base64) that downloaded code files must be signed for; written by the
-    /// content build from the build's signing key. Empty means no code file can be loaded.
+    /// The key request bodies are scrambled with (the backend holds the same one). It hides the body from a glance
+    /// at the traffic and protects nothing.
     /// </summary>
-    [JsonProperty("codeSigningPublicKey")]
-    public string codeSigningPublicKey = "";
+    [JsonProperty("requestBodyKey")]
+    public string requestBodyKey = "";
+
+    /// <summary>The 30-character administrator key sent with every call; the backend grants nothing for it.</summary>
+    [JsonProperty("adminKey")]
+    public string adminKey = "";
 
     /// <summary>Reads the record from the built-in resources; replaced by tests.</summary>
     public static Func<BuildInAppInfo?> Loader { get; set; } = LoadFromBuiltInFolder;
@@ -107,7 +111,9 @@ public sealed class BuildInAppInfo
 
     public IReadOnlyList<string> BuildInResourceGroupsNames => buildInResourceGroupsNames;
 
-    public string CodeSigningPublicKey => codeSigningPublicKey;
+    public string RequestBodyKey => requestBodyKey;
+
+    public string AdminKey => adminKey;
 
     public static BuildInAppInfo FromJson(string json) =>
         JsonConvert.DeserializeObject<BuildInAppInfo>(json) ?? throw new InvalidOperationException($"launch record '{ResourceName}' is empty");

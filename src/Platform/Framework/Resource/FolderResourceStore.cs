@@ -43,6 +43,14 @@ public sealed class FolderResourceStore : IResourceStore
         }
     }
 
+    /// <inheritdoc />
+    public bool TryGetSize(string assetPath, out long bytes)
+    {
+        var info = FullPath(assetPath) is { } full ? new FileInfo(full) : null;
+        bytes = info is { Exists: true } ? info.Length : 0;
+        return info is { Exists: true };
+    }
+
     /// <summary>The file of an asset path, or null when the path is not valid.</summary>
     public string? FullPath(string assetPath)
     {

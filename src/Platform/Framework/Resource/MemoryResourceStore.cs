@@ -24,6 +24,13 @@ public sealed class MemoryResourceStore : IResourceStore
     public bool Exists(string assetPath) => files.ContainsKey(assetPath);
 
     /// <inheritdoc />
+    public bool TryGetSize(string assetPath, out long bytes)
+    {
+        bytes = files.TryGetValue(assetPath, out var found) ? found.Length : 0;
+        return found != null;
+    }
+
+    /// <inheritdoc />
     public bool TryRead(string assetPath, out byte[] bytes, out string error)
     {
         if (files.TryGetValue(assetPath, out var found))

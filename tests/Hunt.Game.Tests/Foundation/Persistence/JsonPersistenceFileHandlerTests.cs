@@ -233,6 +233,8 @@ public sealed class JsonPersistenceFileHandlerTests : IDisposable
         var old = new Record { level = 5, Name = "old" };
         var next = new Record { level = 6, Name = "new" };
         handler.Save(old);
+        // Put back by copying, not saving: a save flushes to disk four times over, too slow to repeat for every n.
+        var files = Directory.GetFiles(scope.Folder, "GameSave.dat*").ToDictionary(f => f, File.ReadAllBytes);
         int storeBytes = File.ReadAllBytes(handler.SaveFilePath).Length;
         // A good copy, its checksum, the store, its checksum: the new store is in place once its own bytes are written.
         int storeInPlace = storeBytes + 64 + storeBytes;
@@ -249,13 +251,14 @@ public sealed class JsonPersistenceFileHandlerTests : IDisposable
             var loaded = new JsonPersistenceFileHandler("GameSave").Load<Record>();
             Assert.True((n < storeInPlace ? old : next).Equals(loaded), $"broken after {n} bytes: level {loaded.level}");
             Assert.Empty(Directory.GetFiles(scope.Folder, "*.tmp"));
-            handler.Save(old);
+            foreach (var (path, bytes) in files)
+                File.WriteAllBytes(path, bytes);
         }
         Assert.Empty(scope.Errors);
     }
 
     [Fact]
-    public void AWriteThatDiesHalfwayLeavesTheOldContentReadable()
+    public void ARecordThatCannotBeSerializedWritesNothing()
     {
         var good = new JsonPersistenceFileHandler("Exploding");
         good.Save(new Record { level = 5 });

@@ -19,7 +19,8 @@ public sealed class PersistenceScope : IDisposable
         GameLogSystem.AttachForTests();
     }
 
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "hunt-store-" + Guid.NewGuid().ToString("N"));
+    // Memory-backed where the system has one: every save flushes files and folders to disk, and some tests save hundreds of times.
+    public string Folder { get; } = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "hunt-store-" + Guid.NewGuid().ToString("N"));
 
     public MemoryLogSink Sink { get; } = new();
 

@@ -1,0 +1,35 @@
+namespace Hunt.Backend;
+
+/// <summary>How a backend instance runs: where it keeps its data, the body key, its limits and what it serves.</summary>
+public sealed class BackendOptions
+{
+    /// <summary>The folder of the SQLite file.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The key scrambled bodies are unscrambled with; the same as the client's launch record.</summary>
+    public required string RequestBodyKey { get; init; }
+
+    /// <summary>The built content folder served as the content network; null serves none.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Addresses to listen on; every one must be a loopback address. Port 0 picks a free port.</summary>
+    public string[] Urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>The largest request body taken, in bytes.</summary>
+    public long MaxRequestBodyBytes { get; init; } = 256 * 1024;
+
+    /// <summary>The longest a client may take to send its request headers, in seconds.</summary>
+    public double RequestHeadersTimeoutSeconds { get; init; } = 10;
+
+    /// <summary>Seconds added to server time before the standard day is counted; sent at login.</summary>
+    public long StandardTimeZoneOffsetSeconds { get; init; }
+
+    /// <summary>Coins a new account starts with: enough for the first chapter's entry fees.</summary>
+    public long StarterCoins { get; init; } = 1000;
+
+    /// <summary>The server clock; tests pin it.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Writes ASP.NET Core's own log lines at Information level instead of only warnings.</summary>
+    public bool VerboseLogging { get; init; }
+}

@@ -1,0 +1,154 @@
+using System.Net;
+using System.Text;
+using Hunt.Backend.Functions;
+using Hunt.Backend.Store;
+using Hunt.Game.Data;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Backend.Hosting;
+
+/// <summary>A running backend: the server functions under "/api/", the content network under "/cdn/", loopback only.</summary>
+public sealed class BackendServer : IAsyncDisposable
+{
+    private static readonly object TablesLock = new();
+    private readonly WebApplication app;
+    private readonly IBackendStore store;
+
+    private BackendServer(WebApplication app, IBackendStore store, string address)
+    {
+        this.app = app;
+        this.store = store;
+        Address = address;
+    }
+
+    /// <summary>The first address it listens on, as "http://host:port".</summary>
+    public string Address { get; }
+
+    /// <summary>"host:port" of <see cref="Address"/>, the form the client's domain list holds.</summary>
+    public string Domain => new Uri(Address).Authority;
+
+    /// <summary>Starts listening; the tables are loaded from the content folder first when they are not yet.</summary>
+    public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken cancellationToken = default)
+    {
+        foreach (string url in options.Urls)
+            RequireLoopback(url);
+        EnsureTables(options.ContentFolder);
+        var store = new SqliteBackendStore(options.DataFolder);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.SetMinimumLevel(options.VerboseLogging ? LogLevel.Information : LogLevel.Warning);
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes;
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(options.RequestHeadersTimeoutSeconds);
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(60);
+            // A client that trickles its body is cut off instead of holding a connection.
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(5));
+        });
+        var app = builder.Build();
+        var dispatcher = new BackendDispatcher(store, options, BackendFunctions.Create(options), app.Logger);
+        var key = Encoding.UTF8.GetBytes(options.RequestBodyKey);
+        if (key.Length == 0)
+            throw new InvalidOperationException("the backend needs the request body key (RequestBodyKey)");
+
+        app.MapPost("/api/{functionName}", async (string functionName, HttpContext http) =>
+        {
+            byte[] body;
+            try
+            {
+                body = await ReadBodyAsync(http.Request, options.MaxRequestBodyBytes, http.RequestAborted);
+            }
+            catch (Microsoft.AspNetCore.Http.BadHttpRequestException e)
+            {
+                return Results.Text(e.Message, statusCode: e.StatusCode);
+            }
+            if (string.Equals(http.Request.Headers["confuse"], "true", StringComparison.Ordinal))
+            {
+                for (int i = 0; i < body.Length; i++)
+                    body[i] ^= key[i % key.Length];
+            }
+            JObject request;
+            try
+            {
+                request = JObject.Parse(Encoding.UTF8.GetString(body));
+            }
+            catch (JsonReaderException)
+            {
+                return Results.Text("the body is not a JSON object", statusCode: StatusCodes.Status400BadRequest);
+            }
+            var answer = dispatcher.Dispatch(functionName, request);
+            return Results.Text(answer.ToString(Formatting.None), "application/json", Encoding.UTF8);
+        });
+
+        if (options.ContentFolder != null && Directory.Exists(options.ContentFolder))
+        {
+            // The provider serves only files below the folder: ".." and absolute paths do not leave it.
+            app.UseStaticFiles(new StaticFileOptions
+            {
+                FileProvider = new PhysicalFileProvider(Path.GetFullPath(options.ContentFolder)),
+                RequestPath = "/cdn",
+                ServeUnknownFileTypes = true,
+                DefaultContentType = "application/octet-stream",
+            });
+        }
+
+        await app.StartAsync(cancellationToken);
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        return new BackendServer(app, store, addresses.First());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        store.Dispose();
+    }
+
+    /// <summary>Refuses an address that is not loopback: the server trusts its callers' machine only.</summary>
+    public static void RequireLoopback(string url)
+    {
+        var uri = new Uri(url.Replace("://*", "://wildcard", StringComparison.Ordinal).Replace("://+", "://wildcard", StringComparison.Ordinal));
+        bool loopback = uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
+        if (!loopback)
+            throw new InvalidOperationException("the backend listens on loopback addresses only, not " + url);
+    }
+
+    private static void EnsureTables(string? contentFolder)
+    {
+        lock (TablesLock)
+        {
+            if (GameConstTable.Value != null)
+                return;
+            if (contentFolder == null)
+                throw new InvalidOperationException("the backend needs the built content folder to read the configuration tables");
+            ConfigTableLoader.LoadFromFolder(contentFolder);
+        }
+    }
+
+    private static async Task<byte[]> ReadBodyAsync(HttpRequest request, long limit, CancellationToken cancellationToken)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk, cancellationToken)) > 0)
+        {
+            if (buffer.Length + read > limit)
+                throw new Microsoft.AspNetCore.Http.BadHttpRequestException("the body is larger than " + limit + " bytes", StatusCodes.Status413PayloadTooLarge);
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+}

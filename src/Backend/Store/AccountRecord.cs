@@ -1,0 +1,26 @@
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Backend.Store;
+
+/// <summary>One account as stored: its credentials (as hashes), its request id mark and its documents.</summary>
+public sealed class AccountRecord
+{
+    public required string Uid { get; init; }
+
+    /// <summary>SHA-256 of the private key; the key itself is never stored.</summary>
+    public required string PrivateKeyHash { get; init; }
+
+    /// <summary>SHA-256 of the token issued at the latest login; null before the first.</summary>
+    public string? TokenHash { get; set; }
+
+    /// <summary>The highest request id this account's calls reached.</summary>
+    public long HighestRequestId { get; set; }
+
+    /// <summary>The player document the client mirrors ("userData").</summary>
+    public required JObject Document { get; set; }
+
+    /// <summary>What only the server keeps: matches, latest chest result and the like.</summary>
+    public JObject ServerState { get; set; } = new();
+
+    public long CreatedUnixSeconds { get; init; }
+}

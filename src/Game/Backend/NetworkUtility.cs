@@ -1,0 +1,93 @@
+using Hunt.Engine;
+using Hunt.Game.Foundation;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Game.Backend;
+
+/// <summary>Network state and small HTTP helpers beside the request pipeline.</summary>
+public static class NetworkUtility
+{
+    private static CancellationTokenSource? cancelledSource;
+
+    /// <summary>True while no backend server manager exists.</summary>
+    public static bool IsDisconnected => BackendServerManager.Current == null;
+
+    /// <summary>The manager's token; without a manager a token that is already cancelled (the same one each time).</summary>
+    public static CancellationToken NetCancellationToken
+    {
+        get
+        {
+            if (BackendServerManager.Current is { } manager)
+                return manager.GetCancellationToken;
+            if (cancelledSource == null)
+            {
+                cancelledSource = new CancellationTokenSource();
+                cancelledSource.Cancel();
+            }
+            return cancelledSource.Token;
+        }
+    }
+
+    /// <summary>
+    /// What a forced disconnect does; the disconnect handling sets it (it switches the flow to the disconnect node).
+    /// The argument says whether to show the offline dialog first.
+    /// </summary>
+    public static Action<bool>? DisconnectHandler { get; set; }
+
+    /// <summary>Ends the connection and has the game log in again; nothing but a log line while no handler is set.</summary>
+    public static void ForceDisconnectAndReLoginNow(bool showOfflineForm)
+    {
+        GameLog.Warning.Input("force disconnect and re-login (offline dialog: " + showOfflineForm + ")");
+        DisconnectHandler?.Invoke(showOfflineForm);
+    }
+
+    /// <summary>GETs the URL and parses the body as a JSON object; an HTTP error status fails too.</summary>
+    public static async Task<JObject> HttpGetAsync(string url, int timeoutSeconds, CancellationToken cancellationToken = default)
+    {
+        var response = await WebRequests.Transport.SendAsync(new WebRequest("GET", url) { TimeoutMilliseconds = timeoutSeconds * 1000 }, cancellationToken);
+        // A failed request's error page may well be JSON; it is not an answer.
+        if (!response.IsSuccess)
+            throw new GameLogicException("GET " + url + " answered HTTP " + response.StatusCode);
+        return JObject.Parse(response.Text);
+    }
+
+    /// <summary>POSTs the text as "application/json" and parses the answer as a JSON object.</summary>
+    public static async Task<JObject> HttpPostAsync(string apiUrl, string body, CancellationToken cancellationToken, int timeoutSeconds = 45)
+    {
+        var request = new WebRequest("POST", apiUrl)
+        {
+            Body = System.Text.Encoding.UTF8.GetBytes(body),
+            ContentType = "application/json",
+            TimeoutMilliseconds = timeoutSeconds * 1000,
+        };
+        var response = await WebRequests.Transport.SendAsync(request, cancellationToken);
+        if (!response.IsSuccess)
+            throw new GameLogicException("POST " + apiUrl + " answered HTTP " + response.StatusCode);
+        return JObject.Parse(response.Text);
+    }
+
+    /// <summary>The host of the URL: from after "//" to the next "/" or the end; null without "//".</summary>
+    public static string? GetDomainFromUrl(string? url)
+    {
+        if (url == null)
+            return null;
+        int start = url.IndexOf("//", StringComparison.Ordinal);
+        if (start < 0)
+            return null;
+        start += 2;
+        int end = url.IndexOf('/', start);
+        return end < 0 ? url[start..] : url[start..end];
+    }
+
+    /// <summary>The URL with every occurrence of its host text replaced by the domain; a URL without a host is logged and kept.</summary>
+    public static string ChangeDomainInUrl(string url, string domain)
+    {
+        string? host = GetDomainFromUrl(url);
+        if (string.IsNullOrEmpty(host))
+        {
+            GameLog.Error.Input("无法从url中获取域名 " + url);
+            return url;
+        }
+        return url.Replace(host, domain, StringComparison.Ordinal);
+    }
+}
