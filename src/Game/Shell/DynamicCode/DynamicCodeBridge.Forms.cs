@@ -102,6 +102,14 @@ public static partial class DynamicCodeBridge
 // The downloaded code's forms by full type name, through the UI form utility.
 public static partial class DynamicCodeBridge
 {
+    /// <summary>The operations on the downloaded code's forms by type name; they call the UI form utility, not the downloaded code.</summary>
+    public static IReadOnlyCollection<string> FormOperations { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        nameof(GetOpenedForm), nameof(IsFormOpenOrOpening), nameof(OpenForm), nameof(OpenFormAsync), nameof(TryOpenFormAsync),
+        nameof(OpenFormCoroutine), nameof(CloseForm), nameof(CloseFormWithAnimation), nameof(WaitingFormOpenAsync),
+        nameof(WaitingFormCloseAsync), nameof(WaitingFormCloseCoroutine),
+    };
+
     /// <summary>The open form of that type, or null.</summary>
     public static GameUIFormLogic? GetOpenedForm(string typeName) => UIFormUtility.GetOpenedForm(GetType(typeName));
 
