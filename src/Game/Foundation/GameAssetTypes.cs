@@ -9,7 +9,8 @@ public static class GameAssetTypes
 {
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
-        .RegisterNode<LoadSingleSceneNode>();
+        .RegisterNode<LoadSingleSceneNode>()
+        .RegisterNode<FirstMatchStandInNode>();
 
     /// <summary>Registers every game type with the registry and returns it.</summary>
     public static AssetTypeRegistry Register(AssetTypeRegistry types)

@@ -1,12 +1,12 @@
 using Hunt.Engine;
-
-namespace Hunt.Game.Foundation;
+using Hunt.Game.Foundation;
+namespace Hunt.Game.Tests.Foundation;
 
 /// <summary>Logs its ticks for the first frames of a run, showing the systems' priority order.</summary>
 internal abstract class TickLogSystem<T> : GameSystem<T>
     where T : TickLogSystem<T>
 {
-    private int ticksLeft = GameBootstrap.LoggedFrames;
+    private int ticksLeft = TickLog.LoggedFrames;
 
     public override bool NeedUpdate => ticksLeft > 0;
 
@@ -27,4 +27,10 @@ internal sealed class EarlyTickLogSystem : TickLogSystem<EarlyTickLogSystem>
 internal sealed class LateTickLogSystem : TickLogSystem<LateTickLogSystem>
 {
     public override int Priority => 10;
+}
+
+/// <summary>How many frames the tick-logging systems and components write their lines.</summary>
+internal static class TickLog
+{
+    internal const int LoggedFrames = 3;
 }

@@ -1,14 +1,15 @@
 using System.Globalization;
 using Hunt.Engine;
+using Hunt.Game.Foundation;
 
-namespace Hunt.Game.Foundation;
+namespace Hunt.Game.Tests.Foundation;
 
-/// <summary>A plain component on a demo behaviour that logs its update and late update for the first frames.</summary>
+/// <summary>A plain component on a test behaviour that logs its update and late update for the first frames.</summary>
 internal abstract class TickLogComponent : LightweightComponent
 {
     private readonly int priority;
-    private int updatesLeft = GameBootstrap.LoggedFrames;
-    private int lateUpdatesLeft = GameBootstrap.LoggedFrames;
+    private int updatesLeft = TickLog.LoggedFrames;
+    private int lateUpdatesLeft = TickLog.LoggedFrames;
 
     protected TickLogComponent(int priority) => this.priority = priority;
 
@@ -34,7 +35,7 @@ internal abstract class TickLogComponent : LightweightComponent
         GameLog.Info.Input("frame " + Time.FrameCount.ToString(CultureInfo.InvariantCulture) + ": component " + GetType().Name + " (priority " + priority.ToString(CultureInfo.InvariantCulture) + ") " + hook);
 }
 
-/// <summary>The demo component added second that runs first.</summary>
+/// <summary>The component added second that runs first.</summary>
 internal sealed class LeadTickLogComponent : TickLogComponent
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
@@ -47,7 +48,7 @@ internal sealed class LeadTickLogComponent : TickLogComponent
     public override int ID => ClassId;
 }
 
-/// <summary>The demo component added first that runs last.</summary>
+/// <summary>The component added first that runs last.</summary>
 internal sealed class TrailTickLogComponent : TickLogComponent
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
