@@ -33,6 +33,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(HuntingSetting), HuntingSetting.LoadAsync),
         (typeof(HuntingMatchSetting), HuntingMatchSetting.LoadAsync),
         (typeof(HuntingHitAnimalPlaybackSetting), HuntingHitAnimalPlaybackSetting.LoadAsync),
+        (typeof(AnimalCommonSetting), AnimalCommonSetting.LoadAsync),
         (typeof(RecordModeSetting), RecordModeSetting.LoadAsync),
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
