@@ -70,6 +70,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnExit()
     {
         base.OnExit();
+        Features.HuntingMatchForms.Close();
         foreach (var animal in animals)
             EntityUtility.HideEntity(animal);
         animals.Clear();
@@ -136,6 +137,7 @@ public sealed class FirstMatchStandInNode : FlowNode
         if (BackendServerManager.Current is { } backend)
             await FetchOpponentRecordAsync(backend, context, cancellationToken);
         Waiting = null;
+        Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with " + animals.Count + " animals");
     }
 
