@@ -6,21 +6,12 @@ namespace Hunt.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--scene test] [--quality N]\n" +
+        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--quality N] [-h | --help]\n" +
         "  --headless        run fixed steps with no window (needs --frames)\n" +
         "  --frames N        stop after N frames\n" +
         "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)\n" +
-        "  --scene NAME      the built scene to show; the window shows test by default (names: test)\n" +
-        "  --quality N       use quality level N (0 is the best) and keep it";
-
-    /// <summary>The scene the window shows when no --scene is given.</summary>
-    public const string DefaultScene = "test";
-
-    /// <summary>Scene names the App can show, and their files under the content folder.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Scenes = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["test"] = "Assets/Game/Scene/TestMatch.scene",
-    };
+        "  --quality N       use quality level N (0 is the best) and keep it\n" +
+        "  -h, --help        print this text and exit";
 
     public bool Headless { get; private set; }
 
@@ -29,21 +20,33 @@ public sealed class AppOptions
 
     public string? ScreenshotPath { get; private set; }
 
-    /// <summary>The scene to show; null runs the normal start-up.</summary>
-    public string? Scene { get; private set; }
-
     /// <summary>A quality level to use from the start; null lets the game choose.</summary>
     public int? Quality { get; private set; }
 
-    public static AppOptions? Parse(string[] args, out string? error)
+    /// <summary>True when the usage was asked for; nothing else runs.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>Parses without knowing the quality levels: any level number is taken.</summary>
+    public static AppOptions? Parse(string[] args, out string? error) => Parse(args, null, out error);
+
+    /// <summary>Parses; with a level count, --quality must name one of the levels 0 to count - 1.</summary>
+    public static AppOptions? Parse(string[] args, int? qualityLevelCount, out string? error)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var options = new AppOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
-            switch (arg)
+            string name = arg == "-h" ? "--help" : arg;
+            if (!seen.Add(name))
+                return Fail($"{arg} is given more than once", out error);
+            switch (name)
             {
+                case "--help":
+                    options.Help = true;
+                    break;
                 case "--headless":
                     options.Headless = true;
                     break;
@@ -53,24 +56,23 @@ public sealed class AppOptions
                     options.Frames = frames;
                     break;
                 case "--screenshot":
-                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return Fail("--screenshot needs a file name", out error);
                     options.ScreenshotPath = args[++i];
-                    break;
-                case "--scene":
-                    if (i + 1 >= args.Length || !Scenes.ContainsKey(args[i + 1]))
-                        return Fail($"--scene needs one of: {string.Join(", ", Scenes.Keys)}", out error);
-                    options.Scene = args[++i];
                     break;
                 case "--quality":
                     if (i + 1 >= args.Length || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int quality))
                         return Fail("--quality needs a level number (0 is the best)", out error);
+                    if (qualityLevelCount is { } count && quality >= count)
+                        return Fail($"--quality {quality} is no level: the levels are 0 to {count - 1}", out error);
                     options.Quality = quality;
                     break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
+        if (options.Help)
+            return options;
         if (options.Headless && options.Frames == null)
             return Fail("--headless needs --frames N", out error);
         if (options.ScreenshotPath != null && options.Frames == null)

@@ -1,52 +1,115 @@
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
+using Hunt.Framework;
 using Hunt.Game;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
 
 namespace Hunt.App;
 
 public static class Program
 {
+    /// <summary>The heading of the screen a stopped launch shows.</summary>
+    public const string StoppedTitle = "The game could not start";
+
     public static int Main(string[] args)
     {
-        var options = AppOptions.Parse(args, out string? error);
+        var options = AppOptions.Parse(args, ShippedQualityLevelCount(), out string? error);
         if (options == null)
         {
             Console.Error.WriteLine("Hunt: " + error);
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
+
+    private static LaunchOptions LaunchOptionsOf(AppOptions options) => new() { QualityLevel = options.Quality };
 
     private static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost();
-        GameBootstrap.Start(host);
-        if (options.Scene != null && !SceneLauncher.TryLoad(host.World, AppOptions.Scenes[options.Scene], options.Quality, Console.Error))
+        var launch = GameBootstrap.Start(host, null, LaunchOptionsOf(options));
+        int ran = 0;
+        while (ran < options.Frames!.Value && launch.StopMessage == null)
+        {
+            host.StepFrame();
+            ran++;
+        }
+        // The launch has logged its stop line already; the exit code says it too.
+        if (launch.StopMessage != null)
             return 1;
-        host.StepFrames(options.Frames!.Value);
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
         return 0;
     }
 
     private static int RunWindow(AppOptions options)
     {
-        using var host = new RaylibHost();
-        GameBootstrap.Start(host);
-        // There is no home screen yet, so the window shows the first match scene unless told otherwise.
-        if (!SceneLauncher.TryLoad(host.World, AppOptions.Scenes[options.Scene ?? AppOptions.DefaultScene], options.Quality, Console.Error))
-            return 1;
-        host.Renderer.ShowFrameCounter = false;
-        host.Run(options.Frames ?? int.MaxValue, options.ScreenshotPath);
-        if (options.ScreenshotPath == null)
-            return 0;
-        string path = Path.GetFullPath(options.ScreenshotPath);
-        if (host.Renderer.LastSavedPath != path)
+        RaylibHost host;
+        try
         {
-            Console.Error.WriteLine($"Hunt: no screenshot saved at {path} (the window closed first, or the file could not be written)");
+            host = new RaylibHost();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Hunt: " + e.Message);
             return 1;
         }
-        Console.WriteLine($"Hunt: saved {path}");
-        return 0;
+        using (host)
+        {
+            var launch = GameBootstrap.Start(host, null, LaunchOptionsOf(options));
+            host.Renderer.ShowFrameCounter = false;
+            int frames = options.Frames ?? int.MaxValue;
+            int ran = 0;
+            while (ran < frames && !host.ShouldStop && launch.StopMessage == null)
+            {
+                if (options.ScreenshotPath != null && ran == frames - 1)
+                    host.Renderer.RequestScreenshot(options.ScreenshotPath);
+                host.RunFrame();
+                ran++;
+            }
+            if (launch.StopMessage != null)
+            {
+                using var screen = new ErrorScreen(StoppedTitle, launch.StopMessage);
+                string? saved = screen.Run(host, Math.Max(1, frames - ran), options.ScreenshotPath);
+                if (saved != null)
+                    Console.WriteLine($"Hunt: saved {saved}");
+                return 1;
+            }
+            if (options.ScreenshotPath == null)
+                return 0;
+            string path = Path.GetFullPath(options.ScreenshotPath);
+            if (host.Renderer.LastSavedPath != path)
+            {
+                Console.Error.WriteLine($"Hunt: no screenshot saved at {path} (the window closed first, or the file could not be written)");
+                return 1;
+            }
+            Console.WriteLine($"Hunt: saved {path}");
+            return 0;
+        }
+    }
+
+    /// <summary>How many quality levels the shipped settings hold; null when they cannot be read (the launch then says why).</summary>
+    private static int? ShippedQualityLevelCount()
+    {
+        const string path = "Assets/Game/Setting/QualitySetting.asset";
+        var store = new FolderResourceStore(FolderResourceStore.DefaultContentRoot);
+        if (!store.TryRead(path, out var bytes, out _))
+            return null;
+        try
+        {
+            return AssetDecoder.Decode(path, bytes, typeof(QualitySetting), GameAssetTypes.Register(new AssetTypeRegistry())) is QualitySetting setting
+                ? setting.Configs.Count
+                : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
     }
 }

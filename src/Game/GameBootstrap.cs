@@ -7,17 +7,18 @@ using Hunt.Game.UI;
 
 namespace Hunt.Game;
 
-/// <summary>Builds the launch scene on a host: the framework object, the lightweight manager and the system manager.</summary>
+/// <summary>
+/// Builds the launch scene on a host: the framework object with its components, the lightweight manager and the
+/// system manager. The procedure component then enters the launch on the first frame.
+/// </summary>
 public static class GameBootstrap
 {
-    /// <summary>How many frames the demo systems and components log their ticks.</summary>
-    internal const int LoggedFrames = 3;
-
     /// <summary>
-    /// Creates the launch scene objects, runs the launch procedure and appends the demo systems. Assets come from
-    /// the built content folder unless a store is given.
+    /// Creates the launch scene objects and hands the launch procedure to the procedure component, which enters it
+    /// on the first frame. Assets come from the built content folder unless a store is given. Returns the launch,
+    /// whose <see cref="ProcedureLaunch.StopMessage"/> tells when it stopped.
     /// </summary>
-    public static void Start(GameHost host, IResourceStore? content = null)
+    public static ProcedureLaunch Start(GameHost host, IResourceStore? content = null, LaunchOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         World.ExceptionReporter = ReportException;
@@ -36,31 +37,17 @@ public static class GameBootstrap
         framework.AddComponent<EventComponent>();
         framework.AddComponent<SoundComponent>();
         framework.AddComponent<CustomEntityComponent>().Init(resources.Manager);
-        framework.AddComponent<CustomUIComponent>();
-        framework.AddComponent<ProcedureComponent>();
+        framework.AddComponent<CustomUIComponent>().Init(resources.Manager);
+        var procedures = framework.AddComponent<ProcedureComponent>();
         framework.AddComponent<Framework>();
 
         new SceneObject("LightweightBehaviourManager", host.World).AddComponent<LightweightBehaviourManager>();
         new SceneObject("SystemManager", host.World).AddComponent<SystemManager>();
+        new SceneObject("UI Camera Manager", host.World).AddComponent<UiCameraManager>();
 
-        new ProcedureLaunch().OnEnter();
-        GameLog.Info.Input("launch scene ready");
-        AppendFoundationSystems();
-
-        SystemManagerUtility.Append(new LateTickLogSystem());
-        SystemManagerUtility.Append(new EarlyTickLogSystem());
-        var demo = new SceneObject("DemoBehaviour", host.World).AddComponent<LightweightBehaviour>();
-        demo.AddComponent(new TrailTickLogComponent());
-        demo.AddComponent(new LeadTickLogComponent());
-    }
-
-    /// <summary>The systems assets, entities, scenes and the flow need; the launch starts the game flow once the code and tables are in.</summary>
-    private static void AppendFoundationSystems()
-    {
-        SystemManagerUtility.Append(new EntityShowSystem());
-        SystemManagerUtility.Append(new SceneSystem());
-        SystemManagerUtility.Append(new SceneElementSystem());
-        SystemManagerUtility.Append(new GameVariantSystem());
+        var launch = new ProcedureLaunch(options);
+        procedures.Initialize(launch);
+        return launch;
     }
 
     private static void ReportException(Exception e, string where)

@@ -136,7 +136,8 @@ public sealed class TableRowGenerator : IIncrementalGenerator
         s.Append("        var row = new ").Append(name).AppendLine("();");
         foreach (var column in columns)
         {
-            s.Append("        row.").Append(column.Field).Append(" = reader.Read").Append(column.Kind).Append('(').Append(column.Number).AppendLine(");");
+            s.Append("        reader.Column = ").Append(column.Number).AppendLine(";");
+            s.Append("        row.").Append(column.Field).Append(" = reader.Read").Append(column.Kind).AppendLine("();");
         }
         s.AppendLine("        return row;");
         s.AppendLine("    }");

@@ -1,6 +1,7 @@
 using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Foundation;
+using Hunt.Game.Tests.Foundation;
 
 namespace Hunt.Game.Tests;
 
@@ -19,12 +20,19 @@ public sealed class GameBootstrapTests : IDisposable
         Framework.Reset();
         FrameworkComponents.Reset();
         EngineLog.Reset();
+        Hunt.Game.Tests.Shell.LaunchedGame.ResetSettings();
     }
 
     [Fact]
     public void TheLaunchSceneTicksSystemsThenComponentsInPriorityOrderForTheFirstFrames()
     {
         GameBootstrap.Start(host);
+        // Systems and components of the test's own, appended beside the launch's before the first frame.
+        SystemManagerUtility.Append(new LateTickLogSystem());
+        SystemManagerUtility.Append(new EarlyTickLogSystem());
+        var behaviour = new SceneObject("TickLogBehaviour", host.World).AddComponent<LightweightBehaviour>();
+        behaviour.AddComponent(new TrailTickLogComponent());
+        behaviour.AddComponent(new LeadTickLogComponent());
         host.StepFrames(6);
 
         Assert.NotNull(Framework.EventComponent);
@@ -40,7 +48,7 @@ public sealed class GameBootstrapTests : IDisposable
             m => Assert.Contains("TrailTickLogComponent (priority 5) update", m),
             m => Assert.Contains("LeadTickLogComponent (priority -5) late update", m),
             m => Assert.Contains("TrailTickLogComponent (priority 5) late update", m));
-        Assert.Equal(6 * GameBootstrap.LoggedFrames, sink.Lines.Count(l => l.Message.Contains("frame ")));
+        Assert.Equal(6 * TickLog.LoggedFrames, sink.Lines.Count(l => l.Message.Contains("frame ")));
         Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error);
     }
 }

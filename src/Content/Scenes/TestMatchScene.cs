@@ -111,7 +111,9 @@ public static class TestMatchScene
             });
         }
 
-        Static("Terrain", terrain.BuildMesh(), terrainMat, cast: false);
+        // The ground the animals stand on and walk over: on the ground layer, with its mesh as collider.
+        Static("Terrain", terrain.BuildMesh(), terrainMat, layer: GameLayers.Ground, cast: false);
+        scene.Objects[^1].Behaviours.Add(SceneBehaviours.MeshColliderBehaviour);
         Static("Trunks", dressing.Trunks, barkMat);
         foreach (var canopy in dressing.Canopies)
         {

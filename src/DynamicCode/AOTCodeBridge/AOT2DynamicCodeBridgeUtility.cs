@@ -66,7 +66,8 @@ public static partial class AOT2DynamicCodeBridgeUtility
     public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
 
     // The match flow is not part of the downloaded code yet; the match runs through its own built-in flow.
-    public static HunterEntity? GetCurrentActiveHunter() => throw NotBuilt(nameof(GetCurrentActiveHunter), "the match flow");
+    // No hunter is active until the match flow drives the turns; the animals' escape asks every frame.
+    public static HunterEntity? GetCurrentActiveHunter() => null;
 
     public static void AddHunterReadyComponents(HunterEntity hunter) => throw NotBuilt(nameof(AddHunterReadyComponents), "the match flow");
 
@@ -74,8 +75,9 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void RemoveHunterAllComponents(HunterEntity hunter) => throw NotBuilt(nameof(RemoveHunterAllComponents), "the match flow");
 
+    /// <summary>The animal entity of an Animal row for a round's route.</summary>
     public static Task<AnimalEntity> LoadAnimalRouteAnimalAsync(int animalId, int round, int routeIndex, CancellationToken cancellationToken) =>
-        throw NotBuilt(nameof(LoadAnimalRouteAnimalAsync), "the match flow");
+        AnimalRouteLoader.LoadAsync(animalId, round, routeIndex, cancellationToken);
 
     /// <summary>The pass that reserves the weapon's place before the opaque pass.</summary>
     public static ScriptableRenderPass CreateHunterWeaponRenderPass() => new HunterWeaponRenderPass();

@@ -10,7 +10,8 @@ public static class GameAssetTypes
 {
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
-        .RegisterNode<LoadSingleSceneNode>();
+        .RegisterNode<LoadSingleSceneNode>()
+        .RegisterNode<FirstMatchStandInNode>();
 
     /// <summary>The track and clip classes timelines may use beside the engine's own.</summary>
     public static TimelineReader Timelines { get; } = new TimelineReader()
@@ -45,6 +46,7 @@ public static class GameAssetTypes
             .RegisterComponent<PlayableDirector>()
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);
+        UI.UIAssetTypes.Register(types);
         // Built scenes (the generated valley) name their wind, snow and camera behaviours.
         types.SceneBehaviours = Rendering.SceneBehaviours.Add;
         return types;

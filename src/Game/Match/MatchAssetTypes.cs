@@ -10,7 +10,8 @@ public static class MatchAssetTypes
     {
         types.RegisterDataAsset<HuntingMatchSetting>()
             .RegisterDataAsset<HandGunAnimationGroupPair>()
-            .RegisterDataAsset<RecordModeSetting>();
+            .RegisterDataAsset<RecordModeSetting>()
+            .RegisterDataAsset<AnimalCommonSetting>();
         types.RegisterComponent<ModelView>()
             .RegisterComponent<AnimationPlayer>()
             .RegisterComponent<AudioSource>()
@@ -20,7 +21,13 @@ public static class MatchAssetTypes
             .RegisterComponent<HunterEntity>()
             .RegisterComponent<SceneParameters>()
             .RegisterComponent<Camera>()
-            .RegisterComponent<GameMainCamera>();
+            .RegisterComponent<GameMainCamera>()
+            .RegisterComponent<Spline>()
+            .RegisterComponent<HuntingMatchRouteGroup>()
+            .RegisterComponent<RoundRouteContainer>()
+            .RegisterComponent<RouteBundle>()
+            .RegisterComponent<AnimalRoute>()
+            .RegisterComponent<RouteBundleNextRouteTriggerBox>();
         return types;
     }
 }

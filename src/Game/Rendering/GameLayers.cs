@@ -5,6 +5,21 @@ public static class GameLayers
 {
     public const int Default = 0;
 
+    /// <summary>The ground of the scenes: terrain the animals stand on and bullets stop at.</summary>
+    public const int Ground = 6;
+
+    /// <summary>Further ground the animals stand on (bridges, rocks they walk over).</summary>
+    public const int WalkableGround = 10;
+
+    /// <summary>The route bundles' next-route trigger boxes.</summary>
+    public const int RouteTrigger = 18;
+
+    /// <summary>Physics mask of the animals' ground probes: layers 6 and 10 (1088).</summary>
+    public const int AnimalGroundMask = (1 << Ground) | (1 << WalkableGround);
+
+    /// <summary>Physics mask of the route trigger boxes (0x40000).</summary>
+    public const int RouteTriggerMask = 1 << RouteTrigger;
+
     /// <summary>Interface objects; the main camera never draws them.</summary>
     public const int UI = 5;
 

@@ -6,6 +6,9 @@ namespace Hunt.Game.Rendering;
 /// <summary>The game behaviours a scene file may name, added to their objects when the scene loads.</summary>
 public static class SceneBehaviours
 {
+    /// <summary>Gives the object a mesh collider of its drawn mesh (the ground the animals' rays stand on).</summary>
+    public const string MeshColliderBehaviour = "MeshCollider";
+
     /// <summary>Adds the named behaviour to the object; false for a name the game does not know.</summary>
     public static bool Add(string name, SceneObject obj)
     {
@@ -25,6 +28,9 @@ public static class SceneBehaviours
                 if (obj.GetComponent<Camera>() is { } camera)
                     camera.RendererData = HunterViewRendererData.Create(HunterViewUsePurpose.InHunterView, HunterViewRendererData.SharedPreDepthMaterial);
                 obj.AddComponent<GameMainCamera>();
+                return true;
+            case MeshColliderBehaviour:
+                obj.AddComponent<MeshCollider>().SharedMesh = obj.GetComponent<MeshRenderer>()?.Mesh;
                 return true;
             default:
                 return false;

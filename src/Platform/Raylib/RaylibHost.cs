@@ -20,6 +20,9 @@ public sealed class RaylibHost : GameHost
     {
     }
 
+    /// <summary>Tries to open the window before reporting that no display is available.</summary>
+    private const int WindowAttempts = 4;
+
     private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer)
         : base(new RaylibInputSource(), renderer)
     {
@@ -30,6 +33,9 @@ public sealed class RaylibHost : GameHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         renderer.AllowAntialiasing = options.Antialias;
         RL.InitWindow(options.Width, options.Height, options.Title);
+        // A busy X server now and then refuses a connection: try again before giving up.
+        for (int attempt = 1; attempt < WindowAttempts && !RL.IsWindowReady(); attempt++)
+            RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
             closed = true;

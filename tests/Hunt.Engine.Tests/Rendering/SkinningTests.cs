@@ -41,17 +41,21 @@ public sealed class SkinningTests : IDisposable
     }
 
     [Fact]
-    public void SkinMatricesAreWorkedOutOncePerFrameUnlessInvalidated()
+    public void SkinMatricesFollowThePoseWithinAFrame()
     {
+        // A hit test may ask for the matrices before the frame's animation moves the bones: the draw after it must
+        // see the moved bones, not the pose the hit test saw.
+        var parent = new SceneObject("animal");
         var bone = new SceneObject("bone");
+        bone.Transform.SetParent(parent.Transform, false);
         var skin = bone.AddComponent<SkinnedMeshRenderer>();
         skin.SharedMesh = new Mesh("m") { BindPoses = new[] { Matrix4x4.Identity } };
         skin.Bones = new[] { bone.Transform };
         host.StepFrame();
-        var first = skin.GetSkinMatrices()[0];
-        bone.Transform.Position = Vector3.One;
-        Assert.Equal(first, skin.GetSkinMatrices()[0]);
-        skin.InvalidateSkinMatrices();
+        Assert.Equal(Vector3.Zero, skin.GetSkinMatrices()[0].Translation);
+        bone.Transform.LocalPosition = Vector3.One;
         Assert.Equal(Vector3.One, skin.GetSkinMatrices()[0].Translation);
+        parent.Transform.Position = new Vector3(0f, 0f, 5f);
+        Assert.Equal(new Vector3(1f, 1f, 6f), skin.GetSkinMatrices()[0].Translation);
     }
 }

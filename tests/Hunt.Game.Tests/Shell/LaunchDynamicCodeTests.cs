@@ -28,6 +28,7 @@ public sealed class LaunchDynamicCodeTests : IDisposable
         EngineLog.Reset();
         DynamicCodeBridge.ResetForTests();
         BuildInAppInfo.ResetForTests();
+        LaunchedGame.ResetSettings();
     }
 
     [Fact]

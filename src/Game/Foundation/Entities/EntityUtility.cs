@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Game.Foundation;
 
 /// <summary>The front door to entity shows; every call does nothing (or returns -1) without the entity show system.</summary>
@@ -26,7 +28,7 @@ public static class EntityUtility
             // Refused before it started (unknown group, id in use): the await fails the same way as a failed load.
             return Task.FromException<GameEntityLogic?>(new GameLogicException("载入Entity " + assetName + "失败: " + e.Message));
         }
-        return source.Task.WaitAsync(cancellationToken);
+        return source.WithCancellation(cancellationToken);
 
         void Start(EntityShowSystem system, TaskCompletionSource<GameEntityLogic?> source) => system.ShowEntity(
             assetName,

@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Game.Foundation;
 
 /// <summary>The front door to scene loading: plain calls that do nothing without a <see cref="SceneSystem"/>, and awaitable forms.</summary>
@@ -25,7 +27,7 @@ public static class SceneLoader
         {
             return Task.FromException(new GameLogicException("载入场景" + sceneName + "失败: " + e.Message));
         }
-        return source.Task.WaitAsync(cancellationToken);
+        return source.WithCancellation(cancellationToken);
 
         void Start(SceneSystem system, TaskCompletionSource source) => system.LoadScene(
             sceneName,

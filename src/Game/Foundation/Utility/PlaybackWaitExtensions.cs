@@ -3,8 +3,7 @@ using Hunt.Engine;
 
 namespace Hunt.Game.Foundation;
 
-/// <summary>Routines that play an animation player's state or a timeline director and wait for it to end.</summary>
-// TODO: TweenCoroutineExtensions.InlineWaitForCompletion(tween) and TweenValueWrapper<T> join once there is a tween library.
+/// <summary>Routines that play an animation player's state or a timeline director and wait for it to end; the tween waits are in TweenCoroutineExtensions.</summary>
 public static class PlaybackWaitExtensions
 {
     /// <summary>Plays the asset (the director's own when null) from time 0, holding at the end, and waits for its end.</summary>

@@ -77,7 +77,7 @@ public static class ResourceUtility
                 LogLoadFailure(asset, message);
                 source.TrySetResult(null);
             });
-        return source.Task.WaitAsync(cancellationToken);
+        return source.WithCancellation(cancellationToken);
     }
 
     /// <summary>Stops wanting a load; its asset is unloaded when it arrives.</summary>

@@ -34,6 +34,24 @@ public static class GameUtility
         }
     }
 
+    /// <summary>
+    /// One projection sample shared by every animal's route follow (each writes and reads it within its own update),
+    /// so following a route allocates nothing.
+    /// </summary>
+    public static SplineSample SharedSplineSample { get; } = new();
+
+    /// <summary>The hunter the downloaded code reports as active; null when it reports none, a destroyed one, or is not loaded.</summary>
+    public static HunterEntity? CurrentActiveHunter
+    {
+        get
+        {
+            if (!Shell.DynamicCodeBridge.IsLoaded)
+                return null;
+            var hunter = Shell.DynamicCodeBridge.GetCurrentActiveHunter();
+            return hunter != null && Component.IsAlive(hunter) ? hunter : null;
+        }
+    }
+
     /// <summary>A new match seed on the current seed system; generators made before turn invalid.</summary>
     public static void RefreshRandomSeed() => RandomSeedSystem.CurrentNotNull.RefreshSeed();
 

@@ -43,6 +43,15 @@ public static partial class HunterWeaponFormula
         return GetGunScoreAddition(gun.GunTableValue!.Id, gun.GunLevel);
     }
 
+    /// <summary>
+    /// True while the hunter fires or waits for its bullet; false for null.
+    /// </summary>
+    public static bool IsInFiringState(HunterEntity? hunter)
+    {
+        // TODO: true while the hunter's state is a fire or an after-fire state, once the hunter states exist.
+        return false;
+    }
+
     private static GunEntity LoadedGun(HunterEntity hunter)
     {
         ArgumentNullException.ThrowIfNull(hunter);

@@ -129,10 +129,22 @@ public sealed class BuildInAppInfo
         Loader = LoadFromBuiltInFolder;
     }
 
-    // TODO: read through the built-in resources of the resource layer once it exists.
-    private static BuildInAppInfo? LoadFromBuiltInFolder()
+    /// <summary>Reads a record file; null when there is none, <see cref="InvalidDataException"/> naming the file when it is broken.</summary>
+    public static BuildInAppInfo? LoadFromFile(string path)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", BuiltInRelativePath);
-        return File.Exists(path) ? FromJson(File.ReadAllText(path)) : null;
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return FromJson(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
+        {
+            throw new InvalidDataException($"launch record '{path}' cannot be read: {e.Message}", e);
+        }
     }
+
+    // TODO: read through the built-in resources of the resource layer once it exists.
+    private static BuildInAppInfo? LoadFromBuiltInFolder() =>
+        LoadFromFile(Path.Combine(AppContext.BaseDirectory, "content", BuiltInRelativePath));
 }

@@ -1,15 +1,19 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Hunt.Engine;
 
 /// <summary>
-/// CPU skinning of a <see cref="Mesh"/> by bone matrices, as a parallel job over native arrays (batches of 64).
-/// Skin matrices map a bind-pose vertex to the skinned space: bindPose × bone local-to-world × world-to-target.
+/// CPU skinning of mesh vertices by skin matrices (bind pose × bone local-to-world × world-to-target), the same
+/// matrices the GPU draw uploads. One routine for every user: the four weights of a vertex are always blended (a
+/// zero weight adds nothing), into one matrix that moves the position and, when asked, the normal. Small meshes
+/// run on the calling thread and allocate nothing; large ones are split into one coarse chunk per core.
 /// </summary>
 public static class MeshSkinning
 {
-    /// <summary>Indices per batch of the skinning job.</summary>
-    public const int BatchSize = 64;
+    /// <summary>Vertices below which skinning stays on the calling thread (a thread hand-off costs more).</summary>
+    public const int ParallelThreshold = 16384;
 
     /// <summary>Fills into[i] with the skin matrix of bone i; worldToTarget picks the output space (identity: world).</summary>
     public static void ComputeSkinMatrices(IReadOnlyList<Transform> bones, IReadOnlyList<Matrix4x4> bindPoses, Matrix4x4 worldToTarget, Span<Matrix4x4> into)
@@ -31,13 +35,41 @@ public static class MeshSkinning
         NativeArray<Vector3>? normals = null,
         NativeArray<Vector3>? outNormals = null)
     {
-        if (weights.Length != positions.Length || outPositions.Length != positions.Length)
-            throw new ArgumentException("positions, weights and output must have the same length");
         bool withNormals = normals != null && outNormals != null;
-        if (withNormals && (normals!.Length != positions.Length || outNormals!.Length != positions.Length))
+        Skin(positions.AsSpan(), weights.AsSpan(), skinMatrices.AsSpan(), outPositions.AsSpan(), withNormals ? normals!.AsSpan() : default, withNormals ? outNormals!.AsSpan() : default);
+    }
+
+    /// <summary>
+    /// Skins positions[i] by weights[i] into outPositions[i]; with normals (both spans not empty) also the normals,
+    /// normalised. Bone indices must lie within the matrices.
+    /// </summary>
+    public static unsafe void Skin(ReadOnlySpan<Vector3> positions, ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> skinMatrices, Span<Vector3> outPositions, ReadOnlySpan<Vector3> normals = default, Span<Vector3> outNormals = default)
+    {
+        int count = positions.Length;
+        if (weights.Length != count || outPositions.Length != count)
+            throw new ArgumentException($"positions ({count}), weights ({weights.Length}) and output ({outPositions.Length}) must have the same length");
+        bool withNormals = !normals.IsEmpty || !outNormals.IsEmpty;
+        if (withNormals && (normals.Length != count || outNormals.Length != count))
             throw new ArgumentException("normals and their output must have as many entries as the positions");
-        var job = new SkinJob(positions, weights, skinMatrices, outPositions, withNormals ? normals : null, withNormals ? outNormals : null);
-        Jobs.RunParallelFor(job, positions.Length, BatchSize);
+        CheckBoneIndices(weights, skinMatrices.Length);
+        fixed (Vector3* p = positions)
+        fixed (BoneWeight* w = weights)
+        fixed (Matrix4x4* m = skinMatrices)
+        fixed (Vector3* o = outPositions)
+        fixed (Vector3* n = normals)
+        fixed (Vector3* on = outNormals)
+        {
+            var work = new Work(p, w, m, o, withNormals ? n : null, withNormals ? on : null);
+            if (count < ParallelThreshold || !Jobs.AllowParallel)
+            {
+                work.Run(0, count);
+                return;
+            }
+            int chunks = Math.Min(Environment.ProcessorCount, (count + 4095) / 4096);
+            int size = (count + chunks - 1) / chunks;
+            // PERF: Parallel.For allocates its loop state; only meshes past the threshold pay it.
+            Parallel.For(0, chunks, c => work.Run(c * size, Math.Min(count, (c + 1) * size)));
+        }
     }
 
     /// <summary>Skins a mesh's vertices and normals into new arrays; for tools and tests (allocates).</summary>
@@ -45,27 +77,34 @@ public static class MeshSkinning
     {
         if (mesh.BoneWeights.Length != mesh.VertexCount)
             throw new InvalidOperationException($"mesh '{mesh.Name}' has {mesh.BoneWeights.Length} bone weights for {mesh.VertexCount} vertices");
-        using var positions = new NativeArray<Vector3>(mesh.Vertices);
-        using var weights = new NativeArray<BoneWeight>(mesh.BoneWeights);
-        using var matrices = new NativeArray<Matrix4x4>(skinMatrices);
-        using var outPositions = new NativeArray<Vector3>(mesh.VertexCount);
+        var outPositions = new Vector3[mesh.VertexCount];
         bool withNormals = mesh.Normals.Length == mesh.VertexCount;
-        using var normals = new NativeArray<Vector3>(withNormals ? mesh.Normals : ReadOnlySpan<Vector3>.Empty);
-        using var outNormals = new NativeArray<Vector3>(withNormals ? mesh.VertexCount : 0);
-        Skin(positions, weights, matrices, outPositions, withNormals ? normals : null, withNormals ? outNormals : null);
-        return (outPositions.ToArray(), withNormals ? outNormals.ToArray() : Array.Empty<Vector3>());
+        var outNormals = withNormals ? new Vector3[mesh.VertexCount] : Array.Empty<Vector3>();
+        Skin(mesh.Vertices, mesh.BoneWeights, skinMatrices, outPositions, withNormals ? mesh.Normals : default, outNormals);
+        return (outPositions, outNormals);
     }
 
-    private readonly struct SkinJob : IJobParallelFor
+    private static void CheckBoneIndices(ReadOnlySpan<BoneWeight> weights, int bones)
     {
-        private readonly NativeArray<Vector3> positions;
-        private readonly NativeArray<BoneWeight> weights;
-        private readonly NativeArray<Matrix4x4> matrices;
-        private readonly NativeArray<Vector3> outPositions;
-        private readonly NativeArray<Vector3>? normals;
-        private readonly NativeArray<Vector3>? outNormals;
+        // Checked once up front so the loop itself can read the matrices unchecked.
+        uint limit = (uint)bones;
+        foreach (ref readonly var w in weights)
+        {
+            if ((uint)w.BoneIndex0 >= limit || (uint)w.BoneIndex1 >= limit || (uint)w.BoneIndex2 >= limit || (uint)w.BoneIndex3 >= limit)
+                throw new ArgumentException($"a bone weight names bone {Math.Max(Math.Max(w.BoneIndex0, w.BoneIndex1), Math.Max(w.BoneIndex2, w.BoneIndex3))} but there are {bones} skin matrices");
+        }
+    }
 
-        public SkinJob(NativeArray<Vector3> positions, NativeArray<BoneWeight> weights, NativeArray<Matrix4x4> matrices, NativeArray<Vector3> outPositions, NativeArray<Vector3>? normals, NativeArray<Vector3>? outNormals)
+    private readonly unsafe struct Work
+    {
+        private readonly Vector3* positions;
+        private readonly BoneWeight* weights;
+        private readonly Matrix4x4* matrices;
+        private readonly Vector3* outPositions;
+        private readonly Vector3* normals;
+        private readonly Vector3* outNormals;
+
+        public Work(Vector3* positions, BoneWeight* weights, Matrix4x4* matrices, Vector3* outPositions, Vector3* normals, Vector3* outNormals)
         {
             this.positions = positions;
             this.weights = weights;
@@ -75,25 +114,16 @@ public static class MeshSkinning
             this.outNormals = outNormals;
         }
 
-        public void Execute(int index)
+        public void Run(int start, int end)
         {
-            var w = weights[index];
-            var m = Blend(w);
-            outPositions[index] = Vector3.Transform(positions[index], m);
-            if (normals != null)
-                outNormals![index] = MathEx.Normalize(Vector3.TransformNormal(normals[index], m));
-        }
-
-        private Matrix4x4 Blend(in BoneWeight w)
-        {
-            var m = matrices[w.BoneIndex0] * w.Weight0;
-            if (w.Weight1 > 0f)
-                m += matrices[w.BoneIndex1] * w.Weight1;
-            if (w.Weight2 > 0f)
-                m += matrices[w.BoneIndex2] * w.Weight2;
-            if (w.Weight3 > 0f)
-                m += matrices[w.BoneIndex3] * w.Weight3;
-            return m;
+            for (int i = start; i < end; i++)
+            {
+                ref readonly var w = ref weights[i];
+                var m = (matrices[w.BoneIndex0] * w.Weight0) + (matrices[w.BoneIndex1] * w.Weight1) + (matrices[w.BoneIndex2] * w.Weight2) + (matrices[w.BoneIndex3] * w.Weight3);
+                outPositions[i] = Vector3.Transform(positions[i], m);
+                if (normals != null)
+                    outNormals[i] = MathEx.Normalize(Vector3.TransformNormal(normals[i], m));
+            }
         }
     }
 }

@@ -24,6 +24,64 @@ public sealed class BoxCollider : Collider
         _ => other.Overlaps(this),
     };
 
+    /// <summary>The box in world space as it stands now.</summary>
+    public OrientedBox WorldBox => new(Transform.TransformPoint(Center), Vector3.Abs(Size * 0.5f * Transform.LossyScale), Transform.Rotation);
+
+    public override bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = Vector3.Zero;
+        var box = WorldBox;
+        var d = origin - box.Center;
+        Span<Vector3> axes = stackalloc Vector3[3] { box.AxisX, box.AxisY, box.AxisZ };
+        var half = box.HalfExtents;
+        bool inside = true;
+        float near = float.NegativeInfinity;
+        float far = float.PositiveInfinity;
+        int nearAxis = -1;
+        float nearSign = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            float h = i == 0 ? half.X : i == 1 ? half.Y : half.Z;
+            float o = Vector3.Dot(d, axes[i]);
+            float dir = Vector3.Dot(direction, axes[i]);
+            if (MathF.Abs(o) > h)
+                inside = false;
+            if (MathF.Abs(dir) < 1e-12f)
+            {
+                if (MathF.Abs(o) > h)
+                    return false;
+                continue;
+            }
+            float t0 = (-h - o) / dir;
+            float t1 = (h - o) / dir;
+            float sign = -1f;
+            if (t0 > t1)
+            {
+                (t0, t1) = (t1, t0);
+                sign = 1f;
+            }
+            if (t0 > near)
+            {
+                near = t0;
+                nearAxis = i;
+                nearSign = sign;
+            }
+            far = MathF.Min(far, t1);
+        }
+        // Starting inside the box is no hit.
+        if (inside || nearAxis < 0 || near > far || near < 0f || near > maxDistance)
+            return false;
+        distance = near;
+        normal = axes[nearAxis] * nearSign;
+        return true;
+    }
+
+    public override bool OverlapSphereShape(Vector3 center, float radius) =>
+        Vector3.DistanceSquared(WorldBox.ClosestPoint(center), center) <= radius * radius;
+
+    public override bool OverlapBoxShape(in OrientedBox box) => WorldBox.Overlaps(box);
+
     /// <summary>Exact for any rotation: the nearest point of the box to the centre lies within the radius.</summary>
     public bool OverlapsSphere(Vector3 worldCenter, float worldRadius)
     {

@@ -32,6 +32,18 @@ public abstract class Collider : Component
     /// <summary>True when the two shapes overlap now.</summary>
     public abstract bool Overlaps(Collider other);
 
+    /// <summary>
+    /// The entry of a ray (unit direction) into the world shape within maxDistance: its distance and the surface
+    /// normal there. A convex shape is not hit from inside; a mesh only on its front faces.
+    /// </summary>
+    public abstract bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
+
+    /// <summary>True when the world shape touches the sphere.</summary>
+    public abstract bool OverlapSphereShape(Vector3 center, float radius);
+
+    /// <summary>True when the world shape touches the oriented box.</summary>
+    public abstract bool OverlapBoxShape(in OrientedBox box);
+
     protected internal override void OnEnable() => Physics.Add(this);
 
     protected internal override void OnDisable() => Physics.Remove(this);

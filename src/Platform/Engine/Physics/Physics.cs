@@ -5,7 +5,7 @@ namespace Hunt.Engine;
 /// report enter, stay and exit (trigger contacts when either side is a trigger) to the components on each side's
 /// body object (the collider's own object for a static side). Main thread only.
 /// </summary>
-public static class Physics
+public static partial class Physics
 {
     private static readonly List<Collider> colliders = new();
     private static List<Contact> previous = new();
@@ -22,6 +22,7 @@ public static class Physics
     public static void Reset()
     {
         colliders.Clear();
+        MarkLayersChanged();
         previous.Clear();
         current.Clear();
     }
@@ -57,10 +58,17 @@ public static class Physics
     internal static void Add(Collider collider)
     {
         if (!colliders.Contains(collider))
+        {
             colliders.Add(collider);
+            MarkLayersChanged();
+        }
     }
 
-    internal static void Remove(Collider collider) => colliders.Remove(collider);
+    internal static void Remove(Collider collider)
+    {
+        if (colliders.Remove(collider))
+            MarkLayersChanged();
+    }
 
     private static void Report(Contact contact, Phase phase)
     {

@@ -9,7 +9,7 @@ namespace Hunt.Engine;
 public sealed class SkinnedMeshRenderer : Renderer
 {
     private Matrix4x4[] skinMatrices = Array.Empty<Matrix4x4>();
-    private int computedFrame = -1;
+    private long computedPose = long.MinValue;
 
     /// <summary>The skinned mesh: bone weights and bind poses included.</summary>
     public Mesh? SharedMesh { get; set; }
@@ -37,10 +37,15 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    /// <summary>This frame's skin matrices (row vectors: skinned = v * M), worked out on first use each frame.</summary>
+    /// <summary>
+    /// The skin matrices of the bones' current pose (row vectors: skinned = v * M). They are worked out again whenever
+    /// a bone or an ancestor moved since the last call, so a hit test that asked before the animation does not pin the
+    /// old pose into the frame's draw.
+    /// </summary>
     public ReadOnlySpan<Matrix4x4> GetSkinMatrices()
     {
-        if (computedFrame == Time.FrameCount && skinMatrices.Length == Bones.Length)
+        long key = PoseKey();
+        if (key == computedPose && skinMatrices.Length == Bones.Length)
             return skinMatrices;
         var mesh = SharedMesh;
         if (skinMatrices.Length != Bones.Length)
@@ -50,35 +55,45 @@ public sealed class SkinnedMeshRenderer : Renderer
             var bind = mesh != null && i < mesh.BindPoses.Length ? mesh.BindPoses[i] : Matrix4x4.Identity;
             skinMatrices[i] = Bones[i] == null ? bind : bind * Bones[i].LocalToWorldMatrix;
         }
-        computedFrame = Time.FrameCount;
+        computedPose = key;
         return skinMatrices;
     }
 
-    /// <summary>Forgets this frame's matrices, after bones were moved again within the frame.</summary>
-    public void InvalidateSkinMatrices() => computedFrame = -1;
+    /// <summary>Forgets the matrices, so the next call works them out again.</summary>
+    public void InvalidateSkinMatrices() => computedPose = long.MinValue;
 
-    /// <summary>The mesh's vertices skinned with this frame's matrices, in world space (the CPU twin of the GPU draw).</summary>
+    /// <summary>The mesh's vertices skinned with the current pose's matrices, in world space (the CPU twin of the GPU draw).</summary>
     public void BakeVertices(Span<Vector3> into)
     {
         var mesh = SharedMesh ?? throw new InvalidOperationException($"skinned renderer '{Name}' has no mesh to bake");
         if (into.Length < mesh.VertexCount)
             throw new ArgumentException($"need room for {mesh.VertexCount} vertices, got {into.Length}", nameof(into));
         var skin = GetSkinMatrices();
-        var vertices = mesh.Vertices;
-        var weights = mesh.BoneWeights;
-        for (int v = 0; v < vertices.Length; v++)
+        if (mesh.BoneWeights.Length != mesh.VertexCount || skin.Length == 0)
         {
-            if (v >= weights.Length || skin.Length == 0)
-            {
-                into[v] = Vector3.Transform(vertices[v], Transform.LocalToWorldMatrix);
-                continue;
-            }
-            var w = weights[v];
-            var p = vertices[v];
-            into[v] = (Vector3.Transform(p, skin[w.BoneIndex0]) * w.Weight0)
-                + (Vector3.Transform(p, skin[w.BoneIndex1]) * w.Weight1)
-                + (Vector3.Transform(p, skin[w.BoneIndex2]) * w.Weight2)
-                + (Vector3.Transform(p, skin[w.BoneIndex3]) * w.Weight3);
+            var toWorld = Transform.LocalToWorldMatrix;
+            for (int v = 0; v < mesh.VertexCount; v++)
+                into[v] = Vector3.Transform(mesh.Vertices[v], toWorld);
+            return;
         }
+        MeshSkinning.Skin(mesh.Vertices, mesh.BoneWeights, skin, into[..mesh.VertexCount]);
+    }
+
+    /// <summary>
+    /// A number that changes whenever any bone, or any ancestor of the first bone, changes its local values or parent:
+    /// the sum of their versions, which only ever grow.
+    /// </summary>
+    private long PoseKey()
+    {
+        long key = Bones.Length;
+        foreach (var bone in Bones)
+        {
+            if (bone != null)
+                key += bone.Version;
+        }
+        var top = Bones.Length > 0 ? Bones[0]?.Parent : null;
+        for (var t = top; t != null; t = t.Parent)
+            key += t.Version;
+        return key;
     }
 }

@@ -33,7 +33,20 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>The physics and rendering layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            // The physics queries keep their colliders by layer.
+            Physics.MarkLayersChanged();
+        }
+    }
+
+    private int layer;
 
     /// <summary>True once the object has been destroyed; a destroyed object behaves as "null".</summary>
     public bool IsDestroyed { get; private set; }

@@ -68,7 +68,7 @@ public sealed class ResourceManager
                     UnloadAsset(asset);
             },
             (path, message, _) => source.TrySetException(new AssetLoadException(path, message)));
-        return source.Task.WaitAsync(cancellationToken);
+        return source.WithCancellation(cancellationToken);
     }
 
     /// <summary>Releases one reference to a loaded asset; an asset not loaded here is ignored.</summary>

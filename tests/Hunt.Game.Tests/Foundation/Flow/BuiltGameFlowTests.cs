@@ -1,6 +1,7 @@
 using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Foundation;
+using Hunt.Game.Match;
 
 namespace Hunt.Game.Tests.Foundation.Flow;
 
@@ -12,18 +13,15 @@ public sealed class BuiltGameFlowTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void TheBuiltGameFlowEntersItsEntranceAndLoadsTheTestScene()
+    public async Task TheBuiltGameFlowStartsAtTheFirstMatchStandInAndKeepsItsTwoTestSceneNodes()
     {
-        f.Append(new SceneSystem());
-        var system = f.Append(new GameFlowSystem());
-        _ = f.Run(system.StartTask!, "game flow start");
-        var node = Assert.IsType<LoadSingleSceneNode>(GameFlowSystem.CurrentNode);
-        _ = f.Run(node.LoadTask!, "test scene");
+        var load = ResourceUtility.LoadAssetAsync<FlowGraph>(GameFlowSystem.GraphAssetPath, redirect: true, CancellationToken.None);
+        await f.Run(load, "flow graph");
+        var graph = await load;
 
-        Assert.Same(system.FlowGraph!.EntranceNode, node);
-        Assert.True(f.Scenes.SceneIsLoaded("Assets/Game/Scene/FlowTest.scene.json"));
-        Assert.Equal("FlowTest", f.Host.World.ActiveSceneName);
-        Assert.Contains("scene FlowTest loaded by flow node " + node.Name, f.Lines(LogLevel.Info));
+        var entrance = Assert.IsType<FirstMatchStandInNode>(graph!.EntranceNode);
+        Assert.Equal((1, 101), (entrance.ChapterId, entrance.MatchId));
+        Assert.Equal(new[] { "FlowTest", "FlowTest" }, graph.FlowNodes.OfType<LoadSingleSceneNode>().Select(n => n.SceneName));
         Assert.Empty(f.Errors);
     }
 

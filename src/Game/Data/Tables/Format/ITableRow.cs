@@ -8,7 +8,7 @@ public interface ITableRow<TRow>
     /// <summary>The columns in file order, with their encodings; a new layout each call (a schema asks once).</summary>
     static abstract TableRowLayout Layout { get; }
 
-    /// <summary>Reads one row's columns in file order, each through the reader's read of that column number.</summary>
+    /// <summary>Reads one row's columns in file order, setting <see cref="TableReader.Column"/> before each.</summary>
     static abstract TRow ReadRow(ref TableReader reader);
 }
 

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Hunt.Game.Data;
@@ -30,10 +29,13 @@ public ref struct TableReader
     public readonly int Remaining => data.Length - position;
 
     /// <summary>Row being read, from 1; 0 while outside the rows.</summary>
-    public int Row { get; set; }
+    public int Row;
 
-    /// <summary>Number of the column being read, from 1; 0 while outside a row's columns.</summary>
-    public int Column { get; set; }
+    /// <summary>Number of the column being read, from 1; 0 while outside a row's columns. The generated row readers
+    /// set it before each cell.</summary>
+    /// <remarks>A field, not a property: the tables are read once, at start-up, by code not yet optimized, where a
+    /// setter would be one more call per cell.</remarks>
+    public int Column;
 
     public int ReadInt32()
     {
@@ -91,7 +93,7 @@ public ref struct TableReader
         var values = new int[count];
         var bytes = Take(count * 4);
         if (BitConverter.IsLittleEndian)
-            bytes.CopyTo(MemoryMarshal.AsBytes(values.AsSpan()));
+            CopyInto(bytes, values);
         else
             for (int i = 0; i < count; i++)
                 values[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes[(i * 4)..]);
@@ -104,7 +106,7 @@ public ref struct TableReader
         var values = new long[count];
         var bytes = Take(count * 8);
         if (BitConverter.IsLittleEndian)
-            bytes.CopyTo(MemoryMarshal.AsBytes(values.AsSpan()));
+            CopyInto(bytes, values);
         else
             for (int i = 0; i < count; i++)
                 values[i] = BinaryPrimitives.ReadInt64LittleEndian(bytes[(i * 8)..]);
@@ -117,7 +119,7 @@ public ref struct TableReader
         var values = new float[count];
         var bytes = Take(count * 4);
         if (BitConverter.IsLittleEndian)
-            bytes.CopyTo(MemoryMarshal.AsBytes(values.AsSpan()));
+            CopyInto(bytes, values);
         else
             for (int i = 0; i < count; i++)
                 values[i] = BinaryPrimitives.ReadSingleLittleEndian(bytes[(i * 4)..]);
@@ -131,63 +133,6 @@ public ref struct TableReader
         for (int i = 0; i < values.Length; i++)
             values[i] = ReadString();
         return values;
-    }
-
-    /// <summary>Reads column <paramref name="column"/> of the current row; the generated row readers call these, one per cell.</summary>
-    /// <remarks>The column number rides along with the read so each cell is one call: at start-up the row readers run
-    /// unoptimized, where a separate store of the column would be a second call per cell.</remarks>
-    public int ReadInt32(int column)
-    {
-        Column = column;
-        return ReadInt32();
-    }
-
-    public long ReadInt64(int column)
-    {
-        Column = column;
-        return ReadInt64();
-    }
-
-    public float ReadSingle(int column)
-    {
-        Column = column;
-        return ReadSingle();
-    }
-
-    public bool ReadBoolean(int column)
-    {
-        Column = column;
-        return ReadBoolean();
-    }
-
-    public string ReadString(int column)
-    {
-        Column = column;
-        return ReadString();
-    }
-
-    public int[] ReadInt32Array(int column)
-    {
-        Column = column;
-        return ReadInt32Array();
-    }
-
-    public long[] ReadInt64Array(int column)
-    {
-        Column = column;
-        return ReadInt64Array();
-    }
-
-    public float[] ReadSingleArray(int column)
-    {
-        Column = column;
-        return ReadSingleArray();
-    }
-
-    public string[] ReadStringArray(int column)
-    {
-        Column = column;
-        return ReadStringArray();
     }
 
     /// <summary>Reads an i32 count of items that take at least <paramref name="minItemSize"/> bytes each.</summary>
@@ -205,6 +150,29 @@ public ref struct TableReader
         if (Column > 0 && columnNames != null)
             where += $"column {columnNames[Column - 1]}, ";
         return new InvalidDataException($"{table} table: {problem} ({where}offset {offset} of {data.Length} bytes)");
+    }
+
+    // One copy for the whole array, through pointers rather than the span casts: those are generic methods, each
+    // compiled on the first load for each element type.
+    private static unsafe void CopyInto(ReadOnlySpan<byte> bytes, int[] values)
+    {
+        fixed (byte* source = bytes)
+        fixed (int* target = values)
+            Buffer.MemoryCopy(source, target, bytes.Length, bytes.Length);
+    }
+
+    private static unsafe void CopyInto(ReadOnlySpan<byte> bytes, long[] values)
+    {
+        fixed (byte* source = bytes)
+        fixed (long* target = values)
+            Buffer.MemoryCopy(source, target, bytes.Length, bytes.Length);
+    }
+
+    private static unsafe void CopyInto(ReadOnlySpan<byte> bytes, float[] values)
+    {
+        fixed (byte* source = bytes)
+        fixed (float* target = values)
+            Buffer.MemoryCopy(source, target, bytes.Length, bytes.Length);
     }
 
     // Callers have checked the count against the bytes left.

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Hunt.Game.Rendering;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// Writes the route groups of the match scenes: per round a container of bundles, each bundle's routes as splines
+/// laid over the valley's ground, with their action, escape and aim points, delays and next-route trigger boxes.
+/// Routes are drawn here in the valley's metres (x across, z down the valley from the hunter's post) and written
+/// in world units. Each group has as many rounds, and each round as many routes, as its Match rows' animal
+/// sequences ask for.
+/// </summary>
+public sealed class RouteGroupStep : IContentStep
+{
+    public const string Folder = MatchEntityStep.EntityFolder + "/RouteGroup";
+
+    public int Order => 204;
+
+    public void Run(ContentContext context)
+    {
+        foreach (var (name, rounds) in Groups())
+            File.WriteAllText(context.Output($"{Folder}/{name}.prefab.json"), Group(name, rounds).ToString(Formatting.Indented));
+    }
+
+    /// <summary>The route groups by name, each a list of rounds.</summary>
+    public static IEnumerable<(string Name, RoundPlan[] Rounds)> Groups()
+    {
+        yield return ("Meadow_A", new[]
+        {
+            new RoundPlan(1001, new[]
+            {
+                new BundlePlan(0f, Trigger: (3f, 36f), Routes: new[]
+                {
+                    Route(0, 0f, Walking, (-34f, 26f), (-15f, 30f), (5f, 33f), (24f, 40f), (40f, 48f)),
+                    Route(1, 3f, Walking, (36f, 58f), (18f, 52f), (0f, 46f), (-18f, 44f), (-38f, 46f)),
+                }),
+                new BundlePlan(8f, Trigger: null, Routes: new[]
+                {
+                    Route(2, 0f, Running, (12f, 96f), (4f, 80f), (-8f, 64f), (-26f, 54f), (-44f, 50f)),
+                }),
+            }),
+            new RoundPlan(1002, new[]
+            {
+                new BundlePlan(0f, Trigger: null, Routes: new[]
+                {
+                    Route(0, 0f, Walking, (-30f, 40f), (-10f, 36f), (10f, 38f), (30f, 44f)),
+                    Route(1, 2f, Walking, (30f, 70f), (12f, 62f), (-6f, 58f), (-28f, 62f)),
+                }),
+            }),
+            new RoundPlan(1003, new[]
+            {
+                new BundlePlan(0f, Trigger: (-2f, 44f), Routes: new[]
+                {
+                    Route(0, 0f, Walking, (-36f, 30f), (-16f, 38f), (4f, 44f), (22f, 52f), (38f, 62f)),
+                }),
+                new BundlePlan(5f, Trigger: null, Routes: new[]
+                {
+                    Route(1, 0f, Walking, (34f, 30f), (16f, 34f), (-2f, 40f), (-20f, 46f), (-38f, 56f)),
+                    Route(2, 2f, Running, (0f, 100f), (-6f, 84f), (-14f, 68f), (-30f, 58f)),
+                }),
+            }),
+        });
+        yield return ("Meadow_B", new[]
+        {
+            new RoundPlan(2001, new[]
+            {
+                new BundlePlan(0f, Trigger: null, Routes: new[]
+                {
+                    Route(0, 0f, Walking, (-32f, 34f), (-12f, 40f), (8f, 42f), (28f, 48f)),
+                    Route(1, 4f, Walking, (32f, 60f), (14f, 54f), (-6f, 52f), (-30f, 56f)),
+                }),
+            }),
+            new RoundPlan(2002, new[]
+            {
+                new BundlePlan(0f, Trigger: (0f, 44f), Routes: new[]
+                {
+                    Route(0, 0f, Walking, (-34f, 28f), (-14f, 36f), (6f, 44f), (26f, 50f), (40f, 56f)),
+                }),
+                new BundlePlan(6f, Trigger: null, Routes: new[]
+                {
+                    Route(1, 0f, Walking, (36f, 36f), (18f, 40f), (0f, 48f), (-20f, 52f), (-38f, 60f)),
+                    Route(2, 3f, Running, (10f, 98f), (2f, 80f), (-10f, 64f), (-32f, 56f)),
+                }),
+            }),
+            new RoundPlan(2003, new[]
+            {
+                new BundlePlan(0f, Trigger: null, Routes: new[]
+                {
+                    Route(0, 0f, Walking, (-30f, 44f), (-10f, 40f), (12f, 42f), (32f, 50f)),
+                    Route(1, 2f, Walking, (30f, 66f), (10f, 60f), (-10f, 58f), (-32f, 64f)),
+                }),
+            }),
+        });
+    }
+
+    /// <summary>A calm walk: a pause at the start and one on the way, a run for the last stretch.</summary>
+    private static readonly ActionPlan[] Walking =
+    {
+        new(0f, "walk", 1f, 1.5f),
+        new(0.3f, "walk", 1f, 2.5f),
+        new(0.62f, "run", 1f, 0f),
+    };
+
+    /// <summary>An animal that crosses quickly: a short look around, then a run.</summary>
+    private static readonly ActionPlan[] Running =
+    {
+        new(0f, "walk", 1f, 1f),
+        new(0.2f, "run", 1f, 0f),
+    };
+
+    private static RoutePlan Route(int index, float delaySeconds, ActionPlan[] actions, params (float X, float Z)[] points) =>
+        new(index, delaySeconds, actions, 0.82f, points);
+
+    private static JObject Group(string name, RoundPlan[] rounds)
+    {
+        var children = new JArray();
+        for (int r = 0; r < rounds.Length; r++)
+            children.Add(Round(r, rounds[r]));
+        return new JObject
+        {
+            ["name"] = "RouteGroup_" + name,
+            ["components"] = new JArray(Component("GameEntity"), Component("HuntingMatchRouteGroup")),
+            ["children"] = children,
+        };
+    }
+
+    private static JObject Round(int index, RoundPlan round)
+    {
+        var bundles = new JArray();
+        for (int b = 0; b < round.Bundles.Length; b++)
+            bundles.Add(Bundle(b, round.Bundles[b]));
+        return new JObject
+        {
+            ["name"] = "Round" + (index + 1),
+            ["components"] = new JArray(Component("RoundRouteContainer", new JObject { ["guidContainer"] = new JObject { ["guid"] = round.Guid } })),
+            ["children"] = bundles,
+        };
+    }
+
+    private static JObject Bundle(int index, BundlePlan bundle)
+    {
+        var children = new JArray();
+        foreach (var route in bundle.Routes)
+            children.Add(RouteObject(route));
+        if (bundle.Trigger is { } at)
+        {
+            var p = Ground(at.X, at.Z);
+            children.Add(new JObject
+            {
+                ["name"] = "NextRouteTrigger",
+                ["layer"] = GameLayers.RouteTrigger,
+                ["position"] = Vec(p + new Vector3(0f, 0.4f, 0f)),
+                // A gate across the meadow, 12 m wide, 4 m high, 2 m deep.
+                ["scale"] = Vec(new Vector3(12f, 4f, 2f) * TestMatchScene.WorldScale),
+                ["components"] = new JArray(Component("RouteBundleNextRouteTriggerBox")),
+            });
+        }
+        return new JObject
+        {
+            ["name"] = "Bundle" + index,
+            ["components"] = new JArray(Component("RouteBundle", new JObject { ["activeDelaySeconds"] = bundle.DelaySeconds })),
+            ["children"] = children,
+        };
+    }
+
+    private static JObject RouteObject(RoutePlan route)
+    {
+        var points = new JArray();
+        foreach (var (x, z) in route.Points)
+            points.Add(VecObject(Ground(x, z)));
+        var actions = new JArray();
+        foreach (var a in route.Actions)
+        {
+            actions.Add(new JObject
+            {
+                ["normalizedPositionOnRoute"] = a.Position,
+                ["animationKey"] = a.Key,
+                ["animationSpeedMultiplier"] = a.SpeedMultiplier,
+                ["idleDuration"] = a.IdleSeconds,
+            });
+        }
+        // The aim spot rises a little toward the shoulder as the animal comes broadside.
+        var aims = new JArray(
+            new JObject { ["normalizedPositionOnRoute"] = 0.1f, ["localOffset"] = VecObject(Vector3.Zero) },
+            new JObject { ["normalizedPositionOnRoute"] = 0.5f, ["localOffset"] = VecObject(new Vector3(0f, 0.1f, 0.15f)) });
+        return new JObject
+        {
+            ["name"] = "Route" + route.Index,
+            ["components"] = new JArray(
+                Component("AnimalRoute", new JObject
+                {
+                    ["routeIndex"] = route.Index,
+                    ["activeRouteDelaySeconds"] = route.DelaySeconds,
+                    ["actionPoints"] = actions,
+                    ["escapePoint"] = new JObject { ["normalizedPositionOnRoute"] = route.EscapePosition },
+                    ["aimPropertyPoints"] = aims,
+                }),
+                Component("Spline", new JObject { ["points"] = points })),
+        };
+    }
+
+    /// <summary>A ground point of the valley at metres (x, z), in world units.</summary>
+    private static Vector3 Ground(float x, float z)
+    {
+        float s = TestMatchScene.WorldScale;
+        return new Vector3(x * s, TestMatchScene.GroundAt(x * s, z * s), z * s);
+    }
+
+    private static JObject Component(string type, JObject? fields = null) =>
+        fields == null ? new JObject { ["type"] = type } : new JObject { ["type"] = type, ["fields"] = fields };
+
+    private static JArray Vec(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
+
+    private static JObject VecObject(Vector3 v) => new() { ["X"] = Round(v.X), ["Y"] = Round(v.Y), ["Z"] = Round(v.Z) };
+
+    private static double Round(float v) => Math.Round(v, 4);
+
+    public sealed record RoundPlan(uint Guid, BundlePlan[] Bundles);
+
+    public sealed record BundlePlan(float DelaySeconds, (float X, float Z)? Trigger, RoutePlan[] Routes);
+
+    public sealed record RoutePlan(int Index, float DelaySeconds, ActionPlan[] Actions, float EscapePosition, (float X, float Z)[] Points);
+
+    public sealed record ActionPlan(float Position, string Key, float SpeedMultiplier, float IdleSeconds);
+}

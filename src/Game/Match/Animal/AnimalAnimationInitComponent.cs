@@ -1,0 +1,31 @@
+using Hunt.Engine;
+using Hunt.Game.Foundation;
+
+namespace Hunt.Game.Match;
+
+/// <summary>Holds a reset animal still in a random idle pose (engine random, not the match's generator).</summary>
+public sealed class AnimalAnimationInitComponent : TypedOwnerComponent<AnimalEntity>
+{
+    public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
+
+    public override int ID => ClassId;
+
+    public override void OnComponentAttach()
+    {
+        base.OnComponentAttach();
+        var animal = TypedOwner;
+        if (animal.AnimationMap.Count == 0 || animal.AnimationComponent == null)
+        {
+            RemoveSelf();
+            return;
+        }
+        animal.AnimationComponent.Enabled = true;
+        if (!animal.AnimationMap.TryGetValue("idle", out var config))
+            config = animal.AnimationMap.Values.First();
+        if (config.Clips.Length == 0)
+            return;
+        var clip = config.Clips[EngineRandom.Range(0, config.Clips.Length)];
+        var state = animal.AnimationComponent.Play(clip, 0f, FadeMode.FromStart);
+        state.Speed = 0f;
+    }
+}

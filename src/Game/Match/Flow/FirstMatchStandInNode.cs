@@ -1,0 +1,178 @@
+using System.Numerics;
+using Hunt.Engine;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+using Hunt.Game.Rendering;
+
+namespace Hunt.Game.Match;
+
+/// <summary>
+/// Stands in for the home screen, chapter and match nodes of the downloadable code until they exist: enters a
+/// chapter's match through the scene switch system, with both hunters armed, the player's weapon camera on and the
+/// first round's animals idling in view of the post. Leaving the node takes the match down again.
+/// </summary>
+/// <remarks>The round's routes do not exist yet, so the animals stand where the node puts them.</remarks>
+[FlowNodeInfo("First Match Stand-In", "", 200)]
+public sealed class FirstMatchStandInNode : FlowNode
+{
+    /// <summary>The entity group the round's animals are shown in.</summary>
+    public const string AnimalGroup = "Animal";
+
+    // Where the round's animals stand: metres ahead of the post, metres to the right, and their turn from the view.
+    private static readonly (float Ahead, float Right, float Turn)[] Spots =
+    {
+        (21f, 1.8f, 100f),
+        (15f, -1.4f, 120f),
+        (12f, 0.8f, 60f),
+        (28f, 4f, -80f),
+    };
+
+    [Authored]
+    private int chapterId = 1;
+
+    [Authored]
+    private int matchId = 101;
+
+    private readonly List<AnimalEntity> animals = new();
+    private readonly List<SystemBase> systems = new();
+
+    public int ChapterId
+    {
+        get => chapterId;
+        set => chapterId = value;
+    }
+
+    public int MatchId
+    {
+        get => matchId;
+        set => matchId = value;
+    }
+
+    /// <summary>The enter task of the last enter; faults naming the step that failed.</summary>
+    public Task? EnterTask { get; private set; }
+
+    /// <summary>What the enter task waits for now; null when it waits for nothing.</summary>
+    public string? Waiting { get; private set; }
+
+    /// <summary>The animals standing in the scene.</summary>
+    public IReadOnlyList<AnimalEntity> Animals => animals;
+
+    public override void OnEnter(object? userData)
+    {
+        base.OnEnter(userData);
+        EnterTask = EnterMatchAsync(NodeCancellationToken());
+        EnterTask.Forget();
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        Features.HuntingMatchForms.Close();
+        foreach (var animal in animals)
+            EntityUtility.HideEntity(animal);
+        animals.Clear();
+        // Last in, first out: the hunters' weapons go before the scene they stand in.
+        for (int i = systems.Count - 1; i >= 0; i--)
+            SystemManager.Current?.RemoveComponent(systems[i]);
+        systems.Clear();
+    }
+
+    /// <summary>Enters the match: its information, its scene, the armed hunters, then the first round's animals.</summary>
+    public async Task EnterMatchAsync(CancellationToken cancellationToken)
+    {
+        var context = Append(new HuntingMatchContext());
+        context.ChapterTableValue = ChapterTable.GetValueOrThrErr(chapterId);
+        context.MatchTableValue = MatchTable.GetValueOrThrErr(matchId);
+        var player = LocalPlayerInfo.Current;
+        if (player != null && player.IsGunUnlocked(player.EquippedGunId))
+            context.PrepareLocalPlayerWeaponInfo(player);
+        else
+            // A new record holds no gun until the backend's first answer; the match takes the first gun and bullet.
+            context.SetLocalPlayerWeaponInfo(FirstRowId(GunTable.Rows, g => g.Id, "Gun"), 1, FirstRowId(BulletTable.Rows, b => b.Id, "Bullet"));
+        var weapon = context.LocalPlayerWeaponInfo!;
+        // The opponent's record brings its own weapons once opponents exist; until then it carries the player's.
+        context.OpponentPlayerWeaponInfo = weapon;
+
+        var switcher = Append(new SceneSwitchSystem());
+        Waiting = "the match scene";
+        await switcher.LoadSceneAsync(cancellationToken);
+        var parameters = SceneParameters.Current
+            ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no SceneParameters");
+
+        var loader = Append(new HunterLoadSystem());
+        foreach (var hunter in parameters.Hunters)
+        {
+            var side = hunter.IsPlayer ? context.LocalPlayerWeaponInfo! : context.OpponentPlayerWeaponInfo!;
+            hunter.OnShow(null);
+            hunter.BulletTableValue = BulletTable.GetValueOrThrErr(side.BulletId);
+            Waiting = "the gun of " + hunter.Name;
+            await loader.LoadHunterAndGunForHunterAsync(hunter, side.GunId, cancellationToken);
+            var animation = new HunterAnimationPlayer();
+            hunter.AddComponent(animation);
+            // Raised from the loader's lowered first pose into the ready hold, as at the start of a turn.
+            animation.PlayInitToIdle();
+            // The player's turn: the opponent sits on the same post, unseen.
+            hunter.SetGunAndHandVisibility(hunter.IsPlayer);
+        }
+        var playerHunter = parameters.PlayerHunter
+            ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no player hunter");
+        TurnOnWeaponCamera(playerHunter);
+
+        Framework.EntityComponent?.AddEntityGroup(AnimalGroup);
+        var round = context.AnimalRoundsIds is { Length: > 0 } rounds ? rounds[0] : Array.Empty<int>();
+        for (int i = 0; i < round.Length && i < Spots.Length; i++)
+        {
+            var row = AnimalTable.GetValueOrThrErr(round[i]);
+            Waiting = "animal " + row.EntityName;
+            var animal = await EntityUtility.ShowEntityAsync<AnimalEntity>("Animal/" + row.EntityName, AnimalGroup, null, cancellationToken)
+                ?? throw new GameLogicException("animal entity Animal/" + row.EntityName + " has no AnimalEntity");
+            animals.Add(animal);
+            animal.AnimalTableValue = row;
+            Stand(animal, playerHunter, Spots[i]);
+        }
+        Waiting = null;
+        Features.HuntingMatchForms.Open();
+        GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with " + animals.Count + " animals");
+    }
+
+    private static int FirstRowId<T>(T[]? rows, Func<T, int> id, string table) =>
+        rows is { Length: > 0 } ? id(rows[0]) : throw new GameLogicException("the " + table + " table has no rows");
+
+    private T Append<T>(T system)
+        where T : SystemBase
+    {
+        SystemManagerUtility.Append(system);
+        systems.Add(system);
+        return system;
+    }
+
+    // The hand and gun are drawn by the weapon camera stacked over the main one, with the main one's view angle.
+    private static void TurnOnWeaponCamera(HunterEntity hunter)
+    {
+        var weaponCamera = hunter.WeaponCamera;
+        var main = hunter.Camera;
+        if (weaponCamera == null || main == null)
+            return;
+        weaponCamera.RenderType = CameraRenderType.Overlay;
+        weaponCamera.CullingMask = 1 << GameLayers.Weapon;
+        weaponCamera.FieldOfView = main.FieldOfView;
+        main.CullingMask &= ~(1 << GameLayers.Weapon);
+        weaponCamera.Enabled = true;
+    }
+
+    // On the ground ahead of the hunter's view, turned across it, playing the idle clip.
+    private static void Stand(AnimalEntity animal, HunterEntity hunter, (float Ahead, float Right, float Turn) spot)
+    {
+        var view = hunter.Camera?.Transform ?? hunter.Transform;
+        var forward = view.Forward with { Y = 0f };
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var at = view.Position + WorldScale.FromMetres(spot.Ahead) * forward + WorldScale.FromMetres(spot.Right) * right;
+        at.Y = GroundProbe.HeightAt(at.X, at.Z) ?? hunter.Transform.Position.Y;
+        animal.Transform.Position = at;
+        float yaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI) + spot.Turn;
+        animal.Transform.Rotation = MathEx.Euler(0f, yaw, 0f);
+        if (animal.AnimationMap.TryGetValue("idle", out var idle) && idle.Clips.Length > 0)
+            animal.AnimationComponent?.Play(idle.Clips[0]);
+    }
+}

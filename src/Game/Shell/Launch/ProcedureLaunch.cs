@@ -1,0 +1,198 @@
+using System.Reflection;
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game.Backend;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Rendering;
+using Hunt.Game.UI;
+
+namespace Hunt.Game.Shell;
+
+/// <summary>
+/// The launch: the procedure the procedure component enters first. Its start routine brings the game up one step
+/// after another and ends by appending the game flow. A step that fails stops the routine there, without a retry,
+/// and leaves the line "launch stopped at &lt;step&gt;: &lt;reason&gt;" on the Error channel and in <see cref="StopMessage"/>.
+/// </summary>
+public sealed class ProcedureLaunch : GameProcedureBase
+{
+    private readonly LaunchOptions options;
+
+    public ProcedureLaunch(LaunchOptions? options = null) => this.options = options ?? new LaunchOptions();
+
+    /// <summary>
+    /// The settings assets the launch loads, by class, once the variant system can redirect their paths. The
+    /// code setting is not among them: the code loader loads it itself.
+    /// </summary>
+    public static IReadOnlyList<(Type Setting, Func<Task> LoadAsync)> Settings { get; } = new (Type, Func<Task>)[]
+    {
+        (typeof(DebugSetting), DebugSetting.LoadAsync),
+        (typeof(GameSetting), GameSetting.LoadAsync),
+        (typeof(QualitySetting), QualitySetting.LoadAsync),
+        (typeof(HuntingSetting), HuntingSetting.LoadAsync),
+        (typeof(HuntingMatchSetting), HuntingMatchSetting.LoadAsync),
+        (typeof(HuntingHitAnimalPlaybackSetting), HuntingHitAnimalPlaybackSetting.LoadAsync),
+        (typeof(AnimalCommonSetting), AnimalCommonSetting.LoadAsync),
+        (typeof(RecordModeSetting), RecordModeSetting.LoadAsync),
+        (typeof(NetworkSetting), NetworkSetting.LoadAsync),
+        (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
+    };
+
+    /// <summary>The step running now; null before the start and once the routine has ended.</summary>
+    public string? CurrentStep { get; private set; }
+
+    /// <summary>True once every step has run.</summary>
+    public bool IsFinished { get; private set; }
+
+    /// <summary>"launch stopped at &lt;step&gt;: &lt;reason&gt;" once a step failed; null otherwise.</summary>
+    public string? StopMessage { get; private set; }
+
+    /// <summary>The start routine; it never faults (a failure ends it with <see cref="StopMessage"/> set).</summary>
+    public Task? StartTask { get; private set; }
+
+    protected override void OnEnter(IProcedureOwner owner)
+    {
+        base.OnEnter(owner);
+        StartTask = StartAsync();
+    }
+
+    /// <summary>Runs the launch steps in order; each awaits the one before.</summary>
+    public async Task StartAsync()
+    {
+        try
+        {
+            Step("launch record");
+            _ = BuildInAppInfo.Current;
+
+            Step("launch systems");
+            AppendLaunchSystems();
+
+            Step("tracking authorization");
+            await TryDelayIOSAttRequestAsync();
+
+            // The advertisement service start and the attribution system come here once they exist.
+
+            Step("resources");
+            await InitResourceAsync();
+
+            Step("save and variants");
+            SystemManagerUtility.Append(new GameSaveSystem());
+            SystemManagerUtility.Append(new GameVariantSystem());
+
+            Step("settings");
+            await LoadSettingsAsync();
+
+            Step("run systems");
+            AppendRunSystems();
+
+            Step("downloadable code");
+            await SystemManagerUtility.Append(new DynamicCodeLoaderSystem()).LoadAsync();
+
+            Step("configuration tables");
+            await DynamicCodeBridge.LoadConfigTablesAsync(CancellationToken.None);
+
+            Step("player record");
+            // TODO: the downloaded code's login flow appends the user-data system once that flow exists.
+            SystemManagerUtility.Append(new UserDataSystem());
+
+            Step("game flow");
+            var flow = SystemManagerUtility.Append(new GameFlowSystem());
+            if (flow.StartTask != null)
+                await flow.StartTask;
+
+            // Until the home screen exists the flow's entrance enters the first match; a match that cannot be
+            // entered (a broken scene file, say) stops the launch like any step before it.
+            Step("first match");
+            if (GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask: { } entering })
+                await entering;
+
+            CurrentStep = null;
+            IsFinished = true;
+        }
+        catch (Exception e)
+        {
+            Stop(e);
+        }
+    }
+
+    /// <summary>The tracking-permission wait; there is nothing to ask on the desktop.</summary>
+    public static Task TryDelayIOSAttRequestAsync() => Task.CompletedTask;
+
+    /// <summary>Readies the resources; the hot update from the content network runs here once it exists.</summary>
+    public static Task InitResourceAsync() => Task.CompletedTask;
+
+    private void Step(string name) => CurrentStep = name;
+
+    // The log system first: every later step's lines go through it.
+    private static void AppendLaunchSystems()
+    {
+        SystemManagerUtility.Append(new GameLogSystem());
+        GameLog.Info.Input("launch scene ready");
+        AppFocusEventSource.Install();
+        SystemManagerUtility.Append(new FpsCounterSystem());
+        SystemManagerUtility.Append(new CoroutineSystem());
+        SystemManagerUtility.Append(new PooledListRecycleSystem());
+    }
+
+    private static async Task LoadSettingsAsync()
+    {
+        foreach (var (setting, load) in Settings)
+        {
+            try
+            {
+                await load();
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                throw new GameLogicException(AssetPathUtility.GetCommonAssetPath("Setting/" + setting.Name + ".asset") + ": " + e.Message, e);
+            }
+        }
+    }
+
+    // The systems that live for the whole run; a match appends its own and removes them when it ends.
+    private void AppendRunSystems()
+    {
+        SystemManagerUtility.Append(new EntityShowSystem());
+        SystemManagerUtility.Append(new SceneSystem());
+        SystemManagerUtility.Append(new SceneElementSystem());
+        SystemManagerUtility.Append(new UIFormSystem());
+        // The black mask and the full-screen block live on the top layer for the whole run.
+        BlackForm.Open();
+        var quality = SystemManagerUtility.Append(new QualityLevelSystem());
+        if (options.QualityLevel is { } level)
+        {
+            quality.ApplyQualityLevel(level);
+            quality.PauseQualityDegradeUpdate = true;
+        }
+    }
+
+    private void Stop(Exception e)
+    {
+        string step = CurrentStep ?? "start";
+        CurrentStep = null;
+        StopMessage = "launch stopped at " + step + ": " + ReasonOf(e);
+        if (GameLog.Error != null)
+            GameLog.Error.Input(StopMessage);
+        else
+            EngineLog.Error(StopMessage);
+        if (!EngineLog.IsEditor)
+        {
+            try
+            {
+                CrashReporter.Service.ReportNonFatal(e);
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Error("crash report failed: " + failure.Message);
+            }
+        }
+    }
+
+    private static string ReasonOf(Exception e)
+    {
+        while (e is TargetInvocationException or AggregateException && e.InnerException != null)
+            e = e.InnerException!;
+        return e.Message;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Reflection;
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Rendering;
+using Hunt.Game.Shell;
+
+namespace Hunt.Game.Tests.Shell;
+
+/// <summary>The real launch over the built content: the procedure, its steps, the flow's first match, and its stops.</summary>
+public sealed class LaunchTests
+{
+    private static string ContentFile(string assetPath) => Path.Combine(FolderResourceStore.DefaultContentRoot, assetPath);
+
+    [Fact]
+    public void TheProcedureComponentEntersTheLaunchWhichLoadsEveryShippedSettingAndAppendsTheRunSystems()
+    {
+        using var game = new LaunchedGame();
+        Assert.Null(Framework.ProcedureComponent!.CurrentProcedure);
+
+        game.RunLaunch();
+
+        Assert.Same(game.Launch, Framework.ProcedureComponent.CurrentProcedure);
+        Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
+        // Every settings asset the build ships, found by its file name, is loaded by the time the flow runs.
+        var shipped = Directory.GetFiles(ContentFile("Assets/Game/Setting"), "*.asset").Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.Contains("HuntingSetting", shipped);
+        Assert.Contains("QualitySetting", shipped);
+        foreach (var name in shipped)
+        {
+            var type = typeof(GameSetting).Assembly.GetTypes().Single(t => t.Name == name);
+            var instance = type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.GetValue(null);
+            Assert.True(instance != null, name + " is not loaded");
+        }
+        Assert.NotNull(QualityLevelSystem.Current);
+        Assert.NotNull(EntityShowSystem.Current);
+        Assert.NotNull(SceneSystem.Current);
+        Assert.NotNull(GameVariantSystem.Current);
+        Assert.NotNull(GameFlowSystem.Current);
+        Assert.Empty(game.Errors);
+        Assert.DoesNotContain(game.Sink.Lines, l => l.Message.Contains("TickLog") || l.Message.Contains("FlowTest"));
+    }
+
+    [Fact]
+    public void TheFlowsEntranceEntersChapterOnesFirstMatchArmedWithTheRoundsAnimalsIdlingInView()
+    {
+        using var game = new LaunchedGame();
+        var node = game.EnterFirstMatch();
+
+        var context = HuntingMatchContext.Current!;
+        Assert.Equal((1, 101), (context.ChapterTableValue!.Id, context.MatchTableValue!.Id));
+        Assert.True(SceneSwitchSystem.Current!.IsSceneLoaded);
+        Assert.Equal("Scene_Meadow", SceneSwitchSystem.Current.CurrentSceneName);
+        var hunters = SceneParameters.Current!.Hunters;
+        Assert.Equal(2, hunters.Length);
+        foreach (var hunter in hunters)
+        {
+            Assert.NotNull(hunter.GunEntity);
+            Assert.NotNull(hunter.HandEntity);
+            // Only the player's weapon is seen: both hunters sit on the one post.
+            Assert.Equal(hunter.IsPlayer, hunter.GunEntity!.SceneObject.ActiveInHierarchy);
+        }
+        var player = SceneParameters.Current.PlayerHunter!;
+        Assert.True(player.WeaponCamera!.Enabled);
+        Assert.Equal(CameraRenderType.Overlay, player.WeaponCamera.RenderType);
+        Assert.Equal(1 << GameLayers.Weapon, player.WeaponCamera.CullingMask);
+        Assert.Equal(0, player.Camera!.CullingMask & (1 << GameLayers.Weapon));
+
+        game.Host.StepFrames(30);
+        // Match 101's first round is "3|2|1": the deer, the fox and the rabbit.
+        Assert.Equal(new[] { "Animal_Deer", "Animal_Fox", "Animal_Rabbit" }, node.Animals.Select(a => a.Name));
+        var camera = player.Camera.Transform;
+        float halfHeight = MathF.Tan(player.Camera.FieldOfView * MathF.PI / 360f);
+        foreach (var animal in node.Animals)
+        {
+            Assert.True(animal.AnimationComponent!.IsPlaying(animal.AnimationMap["idle"].Clips[0]), animal.Name + " idles");
+            var local = camera.InverseTransformPoint(animal.Transform.Position);
+            Assert.True(local.Z > 0f && MathF.Abs(local.Y / local.Z) < halfHeight && MathF.Abs(local.X / local.Z) < halfHeight * 9f / 16f, $"{animal.Name} at {local} is in view");
+            Assert.InRange(Vector3.Distance(camera.Position, animal.Transform.Position), WorldScale.FromMetres(8f), WorldScale.FromMetres(40f));
+        }
+        Assert.Empty(game.Errors);
+
+        // Leaving the node takes the match down; the graph's test node then loads its scene.
+        GameFlowSystem.DirectSwitchToNode<LoadSingleSceneNode>(null);
+        game.Host.StepFrames(10);
+        Assert.Null(SceneSwitchSystem.Current);
+        Assert.Null(HuntingMatchContext.Current);
+        Assert.Null(HunterLoadSystem.Current);
+        Assert.Empty(game.Host.World.FindAll<AnimalEntity>());
+        Assert.Empty(node.Animals);
+        Assert.False(Framework.SceneComponent!.SceneIsLoaded("Assets/Game/Scene/Scene_Meadow.scene.json"));
+        Assert.True(Framework.SceneComponent.SceneIsLoaded("Assets/Game/Scene/FlowTest.scene.json"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ASettingsAssetOfAnotherTypeStopsTheLaunchAtTheSettingsNamingTheAssetAndTheTypeFound()
+    {
+        var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
+        store.Replace("Assets/Game/Setting/HuntingSetting.asset", """{"type": "DebugSetting", "name": "HuntingSetting", "data": {}}"""u8.ToArray());
+        using var game = new LaunchedGame(store);
+
+        game.RunLaunch();
+
+        Assert.Equal("launch stopped at settings: Assets/Game/Setting/HuntingSetting.asset: 无法载入配置文件HuntingSetting", game.Launch.StopMessage);
+        Assert.False(game.Launch.IsFinished);
+        Assert.Null(GameFlowSystem.Current);
+        Assert.Null(HuntingSetting.Instance);
+        Assert.Contains(game.Errors, e => e.Contains("Setting/HuntingSetting.asset") && e.Contains(nameof(DebugSetting)) && !e.Contains("launch stopped"));
+        Assert.Single(game.Errors, e => e.Contains("launch stopped at"));
+    }
+
+    [Fact]
+    public void ATamperedCodeFileStopsTheLaunchWithOneLineAndNoUnobservedTask()
+    {
+        const string code = "Assets/Game/DynamicCode/DynamicCode_Desktop.bytes";
+        var bytes = File.ReadAllBytes(ContentFile(code));
+        bytes[bytes.Length / 2] ^= 0x20;
+        var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
+        store.Replace(code, bytes);
+        using var game = new LaunchedGame(store);
+
+        game.RunLaunch();
+        game.Host.StepFrames(5);
+
+        Assert.StartsWith("launch stopped at downloadable code: ", game.Launch.StopMessage);
+        Assert.Single(game.Errors, e => e.EndsWith(game.Launch.StopMessage!, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Sink.Lines, l => l.Message.Contains("unobserved"));
+        Assert.Null(GameFlowSystem.Current);
+    }
+
+    public static TheoryData<string, byte[]?, string> BrokenValleys()
+    {
+        var scene = new Hunt.Engine.SceneAsset { Name = "S" };
+        scene.Add(new SceneAssetObject { Name = "A" });
+        using var stream = new MemoryStream();
+        SceneAssetFile.Write(scene, stream);
+        byte[] good = stream.ToArray();
+        byte[] badParent = (byte[])good.Clone();
+        int name = good.AsSpan().IndexOf(new byte[] { 1, (byte)'A' });
+        BitConverter.GetBytes(3).CopyTo(badParent, name + 2);
+        return new()
+        {
+            { "missing", null, "" },
+            { "not a scene", "hello"u8.ToArray(), "not a scene file" },
+            { "ends early", good[..30], "ends early" },
+            { "a parent that is not an earlier object", badParent, "parent 3" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenValleys))]
+    public void ABrokenOrMissingBuiltSceneStopsTheLaunchAtTheFirstMatchNamingTheFile(string why, byte[]? content, string reason)
+    {
+        const string valley = "Assets/Game/Scene/ForestValley.scene";
+        var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
+        if (content == null)
+            store.Remove(valley);
+        else
+            store.Replace(valley, content);
+        using var game = new LaunchedGame(store);
+
+        game.RunLaunch();
+
+        var message = game.Launch.StopMessage;
+        Assert.True(message != null, why);
+        Assert.StartsWith("launch stopped at first match: ", message);
+        Assert.Contains(valley, message);
+        Assert.Contains(reason, message);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void ABrokenLaunchRecordStopsTheLaunchAtItsFirstStepNamingItsPath()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "hunt-record-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, "{\"gameVersion\": ");
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => BuildInAppInfo.LoadFromFile(path));
+            Assert.Contains(path, e.Message);
+            using var game = new LaunchedGame();
+            BuildInAppInfo.Loader = () => BuildInAppInfo.LoadFromFile(path);
+
+            game.RunLaunch();
+
+            Assert.StartsWith("launch stopped at launch record: ", game.Launch.StopMessage);
+            Assert.Contains(path, game.Launch.StopMessage);
+            Assert.Null(GameLogSystem.Current);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
