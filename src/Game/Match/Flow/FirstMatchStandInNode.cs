@@ -67,6 +67,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnExit()
     {
         base.OnExit();
+        Features.HuntingMatchForms.Close();
         foreach (var animal in animals)
             EntityUtility.HideEntity(animal);
         animals.Clear();
@@ -130,6 +131,7 @@ public sealed class FirstMatchStandInNode : FlowNode
             Stand(animal, playerHunter, Spots[i]);
         }
         Waiting = null;
+        Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with " + animals.Count + " animals");
     }
 
