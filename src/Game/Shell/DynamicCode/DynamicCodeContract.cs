@@ -41,6 +41,7 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AddHunterReadyComponents)] = typeof(Action<HunterEntity>),
         [nameof(DynamicCodeBridge.AddHunterActiveComponents)] = typeof(Action<HunterEntity>),
         [nameof(DynamicCodeBridge.RemoveHunterAllComponents)] = typeof(Action<HunterEntity>),
+        [nameof(DynamicCodeBridge.CalculateMatchHunterDamage)] = typeof(Func<BulletHitAnimalInfo, int>),
         [nameof(DynamicCodeBridge.LoadAnimalRouteAnimalAsync)] = typeof(Func<int, int, int, CancellationToken, Task<AnimalEntity>>),
         [nameof(DynamicCodeBridge.CreateHunterWeaponRenderPass)] = typeof(Func<ScriptableRenderPass>),
         [nameof(DynamicCodeBridge.CreateInfraredSightingRenderPass)] = typeof(Func<Material, Material, Material, Material, Material, ScriptableRenderPass>),
@@ -75,6 +76,6 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AimCrossFormUpdateFingerPressPosition)] = typeof(Action<GameUIFormLogic, Vector2>),
         [nameof(DynamicCodeBridge.AimCrossFormIsCurrentFingerInReleaseAimArea)] = typeof(Func<GameUIFormLogic, bool>),
         [nameof(DynamicCodeBridge.GetChestOpenFormShowServerWaitingDelay)] = typeof(Func<GameUIFormLogic, float>),
-        // TODO: the bullet, hit, chest result and button methods join with their types.
+        // TODO: the bullet, chest result and button methods join with their types.
     };
 }
