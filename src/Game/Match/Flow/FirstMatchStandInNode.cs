@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
+using Hunt.Game.Record;
 using Hunt.Game.Rendering;
+using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Match;
 
@@ -18,13 +21,14 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// <summary>The entity group the round's animals are shown in.</summary>
     public const string AnimalGroup = "Animal";
 
-    // Where the round's animals stand: metres ahead of the post, metres to the right, and their turn from the view.
+    // Where the round's animals stand: metres ahead of the post, metres to the right (the gun fills the lower right),
+    // and their turn from the view.
     private static readonly (float Ahead, float Right, float Turn)[] Spots =
     {
-        (21f, 1.8f, 100f),
-        (15f, -1.4f, 120f),
-        (12f, 0.8f, 60f),
-        (28f, 4f, -80f),
+        (24f, -0.4f, 100f),
+        (16f, -3f, 120f),
+        (11f, -1.2f, 60f),
+        (30f, 3f, -80f),
     };
 
     [Authored]
@@ -61,12 +65,19 @@ public sealed class FirstMatchStandInNode : FlowNode
     {
         base.OnEnter(userData);
         EnterTask = EnterMatchAsync(NodeCancellationToken());
-        EnterTask.Forget();
+        // One line naming the cause instead of an unobserved task's stack; leaving the node is no failure.
+        EnterTask.ContinueWith(
+            static (t, node) => GameLog.Error.Input("could not enter " + node + ": " + t.Exception!.GetBaseException().Message),
+            "match " + matchId + " of chapter " + chapterId,
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 
     public override void OnExit()
     {
         base.OnExit();
+        Features.HuntingMatchForms.Close();
         foreach (var animal in animals)
             EntityUtility.HideEntity(animal);
         animals.Clear();
@@ -129,8 +140,35 @@ public sealed class FirstMatchStandInNode : FlowNode
             animal.AnimalTableValue = row;
             Stand(animal, playerHunter, Spots[i]);
         }
+        // The opponent's record of the first round comes through the backend when one is connected.
+        if (BackendServerManager.Current is { } backend)
+            await FetchOpponentRecordAsync(backend, context, cancellationToken);
         Waiting = null;
+        Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with " + animals.Count + " animals");
+    }
+
+    /// <summary>The opponent's record of the first round, from the backend; null without a backend or a record.</summary>
+    public PlayerControlRecordData? OpponentRecord { get; private set; }
+
+    private async Task FetchOpponentRecordAsync(BackendServerManager backend, HuntingMatchContext context, CancellationToken cancellationToken)
+    {
+        Waiting = "the backend's start of the match";
+        var start = await backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = chapterId });
+        if (start == null)
+        {
+            // The backend said why (its line is logged); the match is played without an opponent record.
+            GameLog.Warning.Input("match " + matchId + " has no opponent record: the backend did not start it");
+            return;
+        }
+        context.HuntingMatchUUID = (string?)start["huntingMatchNowUid"];
+        var fetcher = Append(new AIControlRecordFetcher { QueryControlDataFunc = backend.QueryChapterMatchAiControlRecordDataAsync });
+        Waiting = "the opponent's record";
+        // The stand-in match has no routes yet, so the first round asks for route 0.
+        fetcher.StartFetchControlRecordData(1, 0);
+        await FrameTasks.WaitWhile(() => fetcher.IsFetching, cancellationToken);
+        OpponentRecord = fetcher.LastFetchedControlRecordData;
+        GameLog.Info.Input("opponent record of round 1: " + (OpponentRecord?.RecordUid ?? "none"));
     }
 
     private static int FirstRowId<T>(T[]? rows, Func<T, int> id, string table) =>

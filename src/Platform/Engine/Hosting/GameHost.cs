@@ -18,6 +18,9 @@ public abstract class GameHost : IDisposable
         Application.Reset();
         FrameTasks.Reset();
         Routines.Reset();
+        Tweens.Reset();
+        Canvas.ResetForTests();
+        EventSystem.Current = new EventSystem();
         Physics.Reset();
         InputState.Current = new InputState();
         RenderSettings.Reset();
@@ -32,6 +35,7 @@ public abstract class GameHost : IDisposable
         World.Current = World;
         Context = new MainThreadSynchronizationContext();
         Loop = new FrameLoop(World, input, renderer, Context);
+        Loop.AddHook(FramePhase.Animation, PlayableDirector.UpdateAll);
         Loop.AddHook(FramePhase.Animation, AnimationPlayer.UpdateAll);
         Time.RealtimeSource = RealtimeSeconds;
         previousContext = SynchronizationContext.Current;
@@ -72,6 +76,8 @@ public abstract class GameHost : IDisposable
         OnDispose();
         FrameTasks.Reset();
         Routines.Reset();
+        Tweens.Reset();
+        EventSystem.Current = null;
         Application.IsPlaying = false;
         if (World.Current == World)
             World.Current = null;
