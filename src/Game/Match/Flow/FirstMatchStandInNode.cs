@@ -18,13 +18,14 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// <summary>The entity group the round's animals are shown in.</summary>
     public const string AnimalGroup = "Animal";
 
-    // Where the round's animals stand: metres ahead of the post, metres to the right, and their turn from the view.
+    // Where the round's animals stand: metres ahead of the post, metres to the right (the gun fills the lower right),
+    // and their turn from the view.
     private static readonly (float Ahead, float Right, float Turn)[] Spots =
     {
-        (21f, 1.8f, 100f),
-        (15f, -1.4f, 120f),
-        (12f, 0.8f, 60f),
-        (28f, 4f, -80f),
+        (24f, -0.4f, 100f),
+        (16f, -3f, 120f),
+        (11f, -1.2f, 60f),
+        (30f, 3f, -80f),
     };
 
     [Authored]
@@ -61,7 +62,13 @@ public sealed class FirstMatchStandInNode : FlowNode
     {
         base.OnEnter(userData);
         EnterTask = EnterMatchAsync(NodeCancellationToken());
-        EnterTask.Forget();
+        // One line naming the cause instead of an unobserved task's stack; leaving the node is no failure.
+        EnterTask.ContinueWith(
+            static (t, node) => GameLog.Error.Input("could not enter " + node + ": " + t.Exception!.GetBaseException().Message),
+            "match " + matchId + " of chapter " + chapterId,
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 
     public override void OnExit()
