@@ -35,8 +35,8 @@ public sealed class GrassInstancingComponent : LightweightComponent
         this.instances = instances;
         this.drawData = drawData;
         var members = new List<int>[drawData.Length];
-        foreach (var instance in instances)
-            (members[instance.InstancingDrawDataIndex] ??= new List<int>()).Add(instance.IndexInSceneGrass);
+        for (int i = 0; i < instances.Length; i++)
+            (members[instances[i].InstancingDrawDataIndex] ??= new List<int>()).Add(i);
         groups = Array.ConvertAll(members, m => m?.ToArray() ?? Array.Empty<int>());
         onQualityChanged = (_, e) =>
         {
