@@ -26,8 +26,10 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.ColorMask(true, true, true, true);
-        foreach (var draw in queued)
+        // Indexed: an enumerator over the read-only list would be boxed every frame.
+        for (int i = 0; i < queued.Count; i++)
         {
+            var draw = queued[i];
             if ((draw.Camera != null && draw.Camera != camera) || (camera.CullingMask & (1 << draw.Layer)) == 0)
                 continue;
             if (draw.Material.Passes.Count == 0)

@@ -61,6 +61,20 @@ public sealed class GrassBatchingTests : IDisposable
     }
 
     [Fact]
+    public void AWarmCullingAndBatchingPassAllocatesNothing()
+    {
+        var grass = Attach([.. Group(0, 2500), .. Group(1, 700, 2500, i => i % 3 == 0)]);
+        DrawOnce(grass);
+        DrawOnce(grass);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        grass.Cull(camera);
+        long afterCull = GC.GetAllocatedBytesForCurrentThread();
+        Graphics.ClearFrameDraws();
+        grass.Draw(camera);
+        Assert.Equal((0L, 0L), (afterCull - before, GC.GetAllocatedBytesForCurrentThread() - afterCull));
+    }
+
+    [Fact]
     public void AGroupWhoseLastInstanceIsCulledDrawsNoEmptyBatch()
     {
         var grass = Attach(Group(0, 1002, seen: i => i < 1001));
