@@ -9,23 +9,14 @@ namespace Hunt.Game.Match;
 /// <summary>
 /// Stands in for the home screen, chapter and match nodes of the downloadable code until they exist: enters a
 /// chapter's match through the scene switch system, with both hunters armed, the player's weapon camera on and the
-/// first round's animals idling in view of the post. Leaving the node takes the match down again.
+/// match's route group loaded; then plays its rounds, the animals walking their routes across the view of the post.
+/// Leaving the node takes the match down again.
 /// </summary>
-/// <remarks>The round's routes do not exist yet, so the animals stand where the node puts them.</remarks>
 [FlowNodeInfo("First Match Stand-In", "", 200)]
 public sealed class FirstMatchStandInNode : FlowNode
 {
     /// <summary>The entity group the round's animals are shown in.</summary>
-    public const string AnimalGroup = "Animal";
-
-    // Where the round's animals stand: metres ahead of the post, metres to the right, and their turn from the view.
-    private static readonly (float Ahead, float Right, float Turn)[] Spots =
-    {
-        (21f, 1.8f, 100f),
-        (15f, -1.4f, 120f),
-        (12f, 0.8f, 60f),
-        (28f, 4f, -80f),
-    };
+    public const string AnimalGroup = AnimalRoute.AnimalEntityGroup;
 
     [Authored]
     private int chapterId = 1;
@@ -54,7 +45,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// <summary>What the enter task waits for now; null when it waits for nothing.</summary>
     public string? Waiting { get; private set; }
 
-    /// <summary>The animals standing in the scene.</summary>
+    /// <summary>The current round's animals, in route order.</summary>
     public IReadOnlyList<AnimalEntity> Animals => animals;
 
     public override void OnEnter(object? userData)
@@ -67,8 +58,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnExit()
     {
         base.OnExit();
-        foreach (var animal in animals)
-            EntityUtility.HideEntity(animal);
+        // The route group hides every round's animals when its system goes.
         animals.Clear();
         // Last in, first out: the hunters' weapons go before the scene they stand in.
         for (int i = systems.Count - 1; i >= 0; i--)
@@ -117,21 +107,51 @@ public sealed class FirstMatchStandInNode : FlowNode
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no player hunter");
         TurnOnWeaponCamera(playerHunter);
 
-        Framework.EntityComponent?.AddEntityGroup(AnimalGroup);
-        var round = context.AnimalRoundsIds is { Length: > 0 } rounds ? rounds[0] : Array.Empty<int>();
-        for (int i = 0; i < round.Length && i < Spots.Length; i++)
-        {
-            var row = AnimalTable.GetValueOrThrErr(round[i]);
-            Waiting = "animal " + row.EntityName;
-            var animal = await EntityUtility.ShowEntityAsync<AnimalEntity>("Animal/" + row.EntityName, AnimalGroup, null, cancellationToken)
-                ?? throw new GameLogicException("animal entity Animal/" + row.EntityName + " has no AnimalEntity");
-            animals.Add(animal);
-            animal.AnimalTableValue = row;
-            Stand(animal, playerHunter, Spots[i]);
-        }
+        if (RandomSeedSystem.Current == null)
+            Append(new RandomSeedSystem());
+        var routes = Append(new RouteGroupSystem());
+        Waiting = "the route group " + context.MatchTableValue!.RouteGroup;
+        await routes.LoadAsync(cancellationToken);
         Waiting = null;
-        GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with " + animals.Count + " animals");
+        GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with route group " + context.MatchTableValue.RouteGroup);
+        PlayRoundsAsync(routes, cancellationToken).Forget();
     }
+
+    /// <summary>
+    /// The rounds, one after another, as the match flow will drive them: ready the next round, let it settle, new
+    /// seed, activate; start the next waiting bundle once the active ones are done; the next round once all are.
+    /// </summary>
+    private async Task PlayRoundsAsync(RouteGroupSystem routes, CancellationToken cancellationToken)
+    {
+        while (!cancellationToken.IsCancellationRequested)
+        {
+            routes.ResetCurrentRoute();
+            routes.DeactiveCurrentAnimalRoute();
+            routes.ReadyNextAnimalRoute();
+            var round = routes.CurrentRoundRouteContainer;
+            animals.Clear();
+            if (round == null)
+                return;
+            foreach (var route in round.AnimalRoutes)
+            {
+                if (route.LoadedAnimal != null)
+                    animals.Add(route.LoadedAnimal);
+            }
+            await FrameTasks.Delay(0.5f, ignoreTimeScale: false, cancellationToken);
+            GameUtility.RefreshRandomSeed();
+            routes.ActiveReadyRoute();
+            RoundsStarted++;
+            while (!round.IsAllAnimalDeadOrEscape())
+            {
+                if (round.IsAllActiveRouteBundleAnimalsDeadOrEscape())
+                    routes.TryImmediatelyActiveAnimalNextPriorityRouteBundle();
+                await FrameTasks.NextFrame(cancellationToken);
+            }
+        }
+    }
+
+    /// <summary>Rounds activated since the node was entered.</summary>
+    public int RoundsStarted { get; private set; }
 
     private static int FirstRowId<T>(T[]? rows, Func<T, int> id, string table) =>
         rows is { Length: > 0 } ? id(rows[0]) : throw new GameLogicException("the " + table + " table has no rows");
@@ -156,21 +176,5 @@ public sealed class FirstMatchStandInNode : FlowNode
         weaponCamera.FieldOfView = main.FieldOfView;
         main.CullingMask &= ~(1 << GameLayers.Weapon);
         weaponCamera.Enabled = true;
-    }
-
-    // On the ground ahead of the hunter's view, turned across it, playing the idle clip.
-    private static void Stand(AnimalEntity animal, HunterEntity hunter, (float Ahead, float Right, float Turn) spot)
-    {
-        var view = hunter.Camera?.Transform ?? hunter.Transform;
-        var forward = view.Forward with { Y = 0f };
-        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        var at = view.Position + WorldScale.FromMetres(spot.Ahead) * forward + WorldScale.FromMetres(spot.Right) * right;
-        at.Y = GroundProbe.HeightAt(at.X, at.Z) ?? hunter.Transform.Position.Y;
-        animal.Transform.Position = at;
-        float yaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI) + spot.Turn;
-        animal.Transform.Rotation = MathEx.Euler(0f, yaw, 0f);
-        if (animal.AnimationMap.TryGetValue("idle", out var idle) && idle.Clips.Length > 0)
-            animal.AnimationComponent?.Play(idle.Clips[0]);
     }
 }
