@@ -32,7 +32,7 @@ public sealed class ClientRoundTripTests : IClassFixture<ServerFixture>
         var again = await client.Run(Game.Backend.BackendLoginFlow.LoginAsync(client.Reconnect()));
         Assert.Equal((string?)login.loginResultJObject["userUid"], (string?)again.loginResultJObject["userUid"]);
         Assert.Equal(1, client.Manager.RequestId);
-        Assert.Equal("", string.Join("\n", client.Errors.Where(e => !e.Contains("LocalizationSystem", StringComparison.Ordinal))));
+        Assert.Equal("", string.Join(" / ", client.Errors.Where(e => !e.Contains("LocalizationSystem", StringComparison.Ordinal))));
     }
 
     [Fact]

@@ -61,6 +61,13 @@ internal sealed class ClientScene : IDisposable
     /// <summary>A new manager, as after a reconnect.</summary>
     public BackendServerManager Reconnect()
     {
+        // Let a write of the stored calls end first, as a reconnect a frame later would.
+        var limit = DateTime.UtcNow.AddSeconds(5);
+        while (Manager.PersistenceStore is { IsSaving: true } && DateTime.UtcNow < limit)
+        {
+            Thread.Sleep(1);
+            Host.StepFrame();
+        }
         Manager.RemoveSelf();
         Manager = SystemManagerUtility.Append(new BackendServerManager());
         return Manager;

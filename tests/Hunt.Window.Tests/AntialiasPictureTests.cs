@@ -6,14 +6,32 @@ namespace Hunt.Window.Tests;
 
 public sealed class AntialiasPictureTests
 {
-    /// <summary>Pixels of a turned red square on black that are neither black nor red: its blended edges.</summary>
-    private static int EdgePixels(int samples, bool allowed)
+    /// <summary>Pixels of a picture that are neither black nor red: the blended edges of the turned square.</summary>
+    private static int EdgePixels(string path)
     {
-        string path = WindowFixture.TempPicture("antialias");
-        using (var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0, Antialias = allowed }))
+        var picture = CapturedImage.LoadPng(path);
+        int edge = 0;
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (picture.GetPixel(x, y).R is > 20 and < 235)
+                    edge++;
+            }
+        }
+        return edge;
+    }
+
+    // One window for every case: windows are slow to open under a virtual display.
+    [SkippableFact]
+    public void TheScreenIsMultisampledOnlyWhenThePipelineAsksAndTheHostAllows()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        (int Samples, bool Allowed, bool Blended)[] cases = [(1, true, false), (4, true, true), (4, false, false)];
+        var paths = new List<string>();
+        using (var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0, Antialias = true }))
         {
             host.Renderer.ShowFrameCounter = false;
-            RenderPipelineSettings.Current!.MsaaSampleCount = samples;
             var quad = new Mesh("quad")
             {
                 Vertices = new[] { new Vector3(-1, -1, 0), new Vector3(-1, 1, 0), new Vector3(1, 1, 0), new Vector3(1, -1, 0) },
@@ -31,30 +49,19 @@ public sealed class AntialiasPictureTests
             var camera = new SceneObject("camera").AddComponent<Camera>();
             camera.ClearFlags = CameraClearFlags.SolidColor;
             camera.BackgroundColor = new Vector4(0, 0, 0, 1);
-            host.Run(2, path);
-        }
-        var picture = CapturedImage.LoadPng(path);
-        int edge = 0;
-        for (int y = 0; y < picture.Height; y++)
-        {
-            for (int x = 0; x < picture.Width; x++)
+            foreach (var c in cases)
             {
-                var p = picture.GetPixel(x, y);
-                if (p.R is > 20 and < 235)
-                    edge++;
+                RenderPipelineSettings.Current!.MsaaSampleCount = c.Samples;
+                host.Renderer.AllowAntialiasing = c.Allowed;
+                string path = WindowFixture.TempPicture("antialias");
+                paths.Add(path);
+                host.Run(2, path);
             }
         }
-        return edge;
-    }
-
-    [SkippableTheory]
-    [InlineData(1, true, false)]
-    [InlineData(4, true, true)]
-    [InlineData(4, false, false)]
-    public void TheScreenIsMultisampledOnlyWhenThePipelineAsksAndTheHostAllows(int samples, bool allowed, bool blended)
-    {
-        WindowFixture.SkipWithoutDisplay();
-        int edge = EdgePixels(samples, allowed);
-        Assert.True(blended ? edge > 200 : edge == 0, $"{edge} blended edge pixels");
+        for (int i = 0; i < cases.Length; i++)
+        {
+            int edge = EdgePixels(paths[i]);
+            Assert.True(cases[i].Blended ? edge > 200 : edge == 0, $"{cases[i]}: {edge} blended edge pixels");
+        }
     }
 }

@@ -22,6 +22,12 @@ public sealed class ServerFunctionPersistenceStore : GameSystem<ServerFunctionPe
 
     public override bool NeedUpdate => true;
 
+    /// <summary>A write runs on a worker now.</summary>
+    public bool IsSaving => saving;
+
+    /// <summary>A change waits for the next write.</summary>
+    public bool IsDirty => dirty;
+
     /// <summary>Between the start and the end of a replay.</summary>
     public bool IsReplaying { get; private set; }
 

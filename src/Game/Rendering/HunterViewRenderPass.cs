@@ -16,10 +16,18 @@ public sealed class HunterViewRenderPass : ScriptableRenderPass
 
     public Material PreDepthMaterial { get; }
 
+    private List<DrawRenderersCommand>? forwardSteps;
+    private List<DrawRenderersCommand>? reversedSteps;
+
     public override void Execute(IRenderContext context)
     {
-        // Asked each frame: the depth direction belongs to the device, not to the pass.
-        foreach (var step in HunterViewSteps.Build(UsePurpose, GraphicsCapabilities.UsesReversedZBuffer, PreDepthMaterial))
-            context.DrawRenderers(step);
+        // Asked each frame: the depth direction belongs to the device, not to the pass. The steps of each
+        // direction are made once: they are the same every frame.
+        bool reversedZ = GraphicsCapabilities.UsesReversedZBuffer;
+        var steps = reversedZ
+            ? reversedSteps ??= HunterViewSteps.Build(UsePurpose, true, PreDepthMaterial)
+            : forwardSteps ??= HunterViewSteps.Build(UsePurpose, false, PreDepthMaterial);
+        for (int i = 0; i < steps.Count; i++)
+            context.DrawRenderers(steps[i]);
     }
 }

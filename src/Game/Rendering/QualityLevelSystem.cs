@@ -30,7 +30,8 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
     private readonly QualitySetting setting;
     private readonly GameSaveData? givenSave;
     private QualitySave save = null!;
-    private readonly Queue<float> frameTimes = new();
+    // Room for the 20-second window at 240 frames a second, so the queue does not grow in the frames of a match.
+    private readonly Queue<float> frameTimes = new((int)(FrameWindowSeconds * 240));
     private readonly EventHandler<GameEventArgs> onFocusChanged;
     private double frameTimeSum;
     private float belowTargetSeconds;

@@ -46,4 +46,32 @@ public sealed class CameraRenderPlanTests : IDisposable
         Make("c");
         Assert.Equal(new[] { "a", "b", "c" }, CameraRenderPlan.Build(Camera.AllCameras).Select(p => p.Base.Name));
     }
+
+    [Fact]
+    public void ABuilderKeepsLastFramesPlansOnlyWhileTheCamerasStayAsTheyAre()
+    {
+        var main = Make("main");
+        var ui = Make("ui", depth: 5f);
+        var weapon = Make("weapon", type: CameraRenderType.Overlay);
+        main.CameraStack.Add(weapon);
+        var builder = new CameraRenderPlan.Builder();
+        var plans = new List<CameraRenderPlan>();
+
+        builder.Build(Camera.AllCameras, plans);
+        var first = plans[0];
+        builder.Build(Camera.AllCameras, plans);
+        Assert.Same(first, plans[0]);
+
+        weapon.Enabled = false;
+        builder.Build(Camera.AllCameras, plans);
+        Assert.Empty(plans[0].Overlays);
+
+        ui.Depth = -1f;
+        builder.Build(Camera.AllCameras, plans);
+        Assert.Equal(new[] { "ui", "main" }, plans.Select(p => p.Base.Name));
+
+        ui.Enabled = false;
+        builder.Build(Camera.AllCameras, plans);
+        Assert.Equal(new[] { "main" }, plans.Select(p => p.Base.Name));
+    }
 }

@@ -45,15 +45,18 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void HidingWhileLoadingDropsTheShowAndReleasesTheAsset()
+    public void HidingWhileLoadingEndsTheShowWithAFailureAndReleasesTheAsset()
     {
         Show(1);
         f.Entities.HideEntity(1);
+        var failure = Assert.Single(failed);
+        Assert.Equal((1, "Entity '1' was hidden while it was loading."), (failure.EntityId, failure.ErrorMessage));
         f.Host.StepFrame();
 
         Assert.Empty(shown);
-        Assert.Empty(failed);
+        Assert.Single(failed);
         Assert.Empty(hooks);
+        Assert.False(f.Entities.IsLoadingEntity(1));
         Assert.Equal(0, f.Resources.LoadedAssetCount);
     }
 

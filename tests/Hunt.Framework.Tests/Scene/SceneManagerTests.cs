@@ -45,10 +45,12 @@ public sealed class SceneManagerTests : IDisposable
     [Theory]
     [InlineData("missing", "Assets/Game/Scene/None.scene.json", "no asset")]
     [InlineData("twice", Forest, "is being loaded")]
+    [InlineData("an environment that is no text", "Assets/Game/Scene/Broken.scene.json", "\"environment\" must be a string, not an object")]
     public void AFailedLoadRaisesTheFailureEvent(string why, string path, string message)
     {
         if (why == "twice")
             f.Scenes.LoadScene(Forest, 0, null);
+        f.Store.Add("Assets/Game/Scene/Broken.scene.json", """{"name":"Broken","environment":{}}""");
         f.Scenes.LoadScene(path, 0, "u");
         f.Host.StepFrame();
 

@@ -23,6 +23,8 @@ internal sealed class BackendScene : IDisposable
         Application.SetDeviceUniqueIdentifier("device-1");
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
+        // A record another test loaded would otherwise stay current, with another body key.
+        BuildInAppInfo.ResetForTests();
         BuildInAppInfo.Loader = () => BuildInAppInfo.FromJson($$"""{"gameVersion": 13, "packageName": "com.hunt.test", "requestBodyKey": "{{BodyKey}}", "adminKey": "{{AdminKey}}"}""");
         RequestBodyObfuscator.ResetKey();
         BackendServerSetting.SetInstance(BackendServerSetting.Create(ServerConfig.Create("http://{0}/api/{1}", ["test.local"])));
@@ -74,6 +76,13 @@ internal sealed class BackendScene : IDisposable
         JsonPersistenceFileHandler.ResetKey();
         Application.SetDeviceUniqueIdentifier(null);
         Application.SetPersistentDataPath(null);
-        Directory.Delete(DataFolder, recursive: true);
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A store write on a worker may still be finishing; the temporary folder is left behind then.
+        }
     }
 }

@@ -120,6 +120,18 @@ internal sealed class MutationFuzzer
 
     private void RunInputs(int seed, int count, FuzzReport report, Progress progress)
     {
+        // A seed the reader refuses would leave the run probing error paths only.
+        for (int k = 0; k < Seeds.Count; k++)
+        {
+            try
+            {
+                Read(Seeds[k]);
+            }
+            catch (Exception e)
+            {
+                report.Add($"seed {k} is refused ({e.GetType().Name}: {e.Message})", Seeds[k], e);
+            }
+        }
         var rng = new SplitMix(seed);
         for (int i = 0; i < count; i++)
         {

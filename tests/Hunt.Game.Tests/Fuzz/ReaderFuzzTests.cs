@@ -54,23 +54,23 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
     public void BuiltScene()
     {
         // What the reader lets through must also place: the loader indexes by the file's numbers unchecked.
-        var world = new World();
-        var sun = RenderSettings.Sun;
         try
         {
-            Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), input => PlaceBuiltScene(world, input), IsBadData), 4);
+            Check(new MutationFuzzer("built scene", FuzzSeeds.BuiltScenes(), PlaceBuiltScene, IsBadData), 4);
         }
         finally
         {
-            RenderSettings.Sun = sun;
+            // Placing applies each scene's fog, sky and sun.
+            RenderSettings.Reset();
         }
     }
 
-    private static void PlaceBuiltScene(World world, byte[] input)
+    // A world of its own each time: a failed placement destroys what it made at the end of a frame, which never
+    // comes here.
+    private static void PlaceBuiltScene(byte[] input)
     {
         var scene = (Hunt.Engine.SceneAsset)AssetDecoder.Decode("Assets/Game/Scene/Fuzz.scene", input, null, Types);
-        foreach (var made in SceneAssetLoader.Instantiate(scene, world, (_, _) => true))
-            SceneObject.DestroyImmediate(made);
+        SceneAssetLoader.Instantiate(scene, new World(), (_, _) => true);
     }
 
     [Fact]

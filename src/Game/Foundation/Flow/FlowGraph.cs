@@ -86,7 +86,7 @@ public sealed class FlowGraph : DataAsset
         if (node == null)
             return;
         if (node != runningFlowNode)
-            throw new GameLogicException("改变流程节点时,运行节点" + runningFlowNode?.GetType().Name + "不是流出节点" + node.GetType().Name);
+            throw new GameLogicException("改变流程节点时,运行节点" + runningFlowNode?.GetType().Namespace + "不是流出节点" + node.GetType().Namespace);
         var ports = node.PortConnectFlowNodes;
         if (ports is { Length: > 0 })
         {

@@ -26,18 +26,19 @@ public static partial class CommonExtensions
     }
 
     /// <summary>
-    /// Shuffles the first count elements fairly (every order equally likely) with the engine's random generator;
-    /// a count below zero or beyond the list shuffles the whole list. Elements after the first count stay put.
+    /// Moves every one of the first count elements (the whole list for a count below zero or beyond it) with the
+    /// engine's random generator: position i swaps with a position drawn from i + 1 to the end of the whole list,
+    /// so none of those positions keeps its element. Not a fair shuffle (the match's idle clips rely on every clip
+    /// leaving its place); <see cref="CommonUtility.ShuffleArray{T}"/> is the fair one.
     /// </summary>
     public static void Shuffle<T>(this IList<T>? list, int count)
     {
         if (list == null)
             return;
         int n = count >= 0 && count <= list.Count ? count : list.Count;
-        // Fisher-Yates: j may equal i, and is drawn only among the elements being shuffled.
         for (int i = 0; i < n - 1; i++)
         {
-            int j = EngineRandom.Range(i, n);
+            int j = EngineRandom.Range(i + 1, list.Count);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

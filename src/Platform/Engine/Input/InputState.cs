@@ -7,6 +7,7 @@ public sealed class InputState
 {
     private readonly HashSet<int> keysDown = new();
     private readonly HashSet<int> keysPressed = new();
+    private readonly HashSet<int> keysNow = new();
     private bool hasFocus = true;
 
     /// <summary>The input of the running host.</summary>
@@ -62,13 +63,23 @@ public sealed class InputState
     public void SetKeys(IEnumerable<int> down)
     {
         keysPressed.Clear();
-        var now = new HashSet<int>(down);
-        foreach (var k in now)
+        // Called every frame: one reused set, and a list walked by index, allocate nothing.
+        keysNow.Clear();
+        if (down is List<int> list)
+        {
+            for (int i = 0; i < list.Count; i++)
+                keysNow.Add(list[i]);
+        }
+        else
+        {
+            keysNow.UnionWith(down);
+        }
+        foreach (var k in keysNow)
         {
             if (!keysDown.Contains(k))
                 keysPressed.Add(k);
         }
         keysDown.Clear();
-        keysDown.UnionWith(now);
+        keysDown.UnionWith(keysNow);
     }
 }

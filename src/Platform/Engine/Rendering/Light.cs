@@ -47,7 +47,24 @@ public sealed class Light : Component
             var sun = RenderSettings.Sun;
             if (sun != null && sun.IsActiveAndEnabled)
                 return sun;
-            return World.Current?.FindAll<Light>().FirstOrDefault(l => l.Type == LightType.Directional);
+            var world = World.Current;
+            if (world == null)
+                return null;
+            // Read every frame by the renderer: one reused list instead of a new one each time.
+            world.FindAll(Found);
+            Light? first = null;
+            foreach (var light in Found)
+            {
+                if (light.Type == LightType.Directional)
+                {
+                    first = light;
+                    break;
+                }
+            }
+            Found.Clear();
+            return first;
         }
     }
+
+    private static readonly List<Light> Found = new();
 }

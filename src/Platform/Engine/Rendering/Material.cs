@@ -65,6 +65,12 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
+    /// <summary>The floats, walked without boxing an enumerator (every draw walks them).</summary>
+    public Dictionary<string, float>.Enumerator EnumerateFloats() => floats.GetEnumerator();
+
+    /// <summary>The vectors, walked without boxing an enumerator.</summary>
+    public Dictionary<string, Vector4>.Enumerator EnumerateVectors() => vectors.GetEnumerator();
+
     public IReadOnlyDictionary<string, Vector4> Vectors => vectors;
 
     public IReadOnlyDictionary<string, Matrix4x4> Matrices => matrices;

@@ -7,6 +7,9 @@ public sealed class RenderPassQueue
 
     public IReadOnlyList<ScriptableRenderPass> Passes => passes;
 
+    /// <summary>Forgets every pass, so one queue serves every camera of every frame.</summary>
+    public void Clear() => passes.Clear();
+
     public void EnqueuePass(ScriptableRenderPass pass)
     {
         ArgumentNullException.ThrowIfNull(pass);

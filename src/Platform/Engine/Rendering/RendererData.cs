@@ -23,9 +23,12 @@ public sealed class RendererData
     public static RendererData Default { get; set; } = new();
 
     /// <summary>The passes every feature adds for the camera, in event order.</summary>
-    public RenderPassQueue BuildPasses(Camera camera)
+    public RenderPassQueue BuildPasses(Camera camera) => BuildPasses(camera, new RenderPassQueue());
+
+    /// <summary>The same into a queue (cleared first), so a renderer can reuse one queue every frame.</summary>
+    public RenderPassQueue BuildPasses(Camera camera, RenderPassQueue queue)
     {
-        var queue = new RenderPassQueue();
+        queue.Clear();
         foreach (var feature in Features)
         {
             feature.EnsureCreated();

@@ -31,25 +31,36 @@ public static class RendererSelection
     public static List<DrawItem> Select(IEnumerable<Renderer> renderers, int cullingMask, FilteringSettings filter, SortMode sort, Vector3 cameraPosition, List<DrawItem> items)
     {
         items.Clear();
-        foreach (var r in renderers)
+        if (renderers is List<Renderer> list)
         {
-            if (!r.IsActiveAndEnabled || r.DrawnMesh == null || (cullingMask & (1 << r.Layer)) == 0)
-                continue;
-            var materials = r.SharedMaterials;
-            float? distance = null;
-            for (int i = 0; i < materials.Length; i++)
-            {
-                var m = materials[i];
-                if (m == null || !filter.Matches(r.Layer, r.RenderingLayerMask, m.RenderQueue))
-                    continue;
-                distance ??= Vector3.DistanceSquared(r.WorldBounds.Center, cameraPosition);
-                items.Add(new DrawItem(r, m, i, distance.Value));
-            }
+            // By index: the renderer hands its reused list every draw, and a boxed enumerator each time adds up.
+            for (int k = 0; k < list.Count; k++)
+                Take(list[k], cullingMask, filter, cameraPosition, items);
+        }
+        else
+        {
+            foreach (var r in renderers)
+                Take(r, cullingMask, filter, cameraPosition, items);
         }
         items.Sort(sort == SortMode.Transparent ? BackToFront : FrontToBack);
         return items;
     }
 
+    private static void Take(Renderer r, int cullingMask, FilteringSettings filter, Vector3 cameraPosition, List<DrawItem> items)
+    {
+        if (!r.IsActiveAndEnabled || r.DrawnMesh == null || (cullingMask & (1 << r.Layer)) == 0)
+            return;
+        var materials = r.SharedMaterials;
+        float? distance = null;
+        for (int i = 0; i < materials.Length; i++)
+        {
+            var m = materials[i];
+            if (m == null || !filter.Matches(r.Layer, r.RenderingLayerMask, m.RenderQueue))
+                continue;
+            distance ??= Vector3.DistanceSquared(r.WorldBounds.Center, cameraPosition);
+            items.Add(new DrawItem(r, m, i, distance.Value));
+        }
+    }
 
     /// <summary>The shader pass a draw uses: the override material's pass, else the material's pass 0.</summary>
     public static MaterialPass? ChoosePass(Material material, Material? overrideMaterial, int overridePassIndex)

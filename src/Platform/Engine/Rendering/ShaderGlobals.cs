@@ -24,6 +24,15 @@ public static class ShaderGlobals
 
     public static IReadOnlyDictionary<string, Texture2D> AllTextures => Textures;
 
+    /// <summary>The floats, walked without boxing an enumerator (the renderer walks every kind for each program each frame).</summary>
+    public static Dictionary<string, float>.Enumerator EnumerateFloats() => Floats.GetEnumerator();
+
+    public static Dictionary<string, int>.Enumerator EnumerateInts() => Ints.GetEnumerator();
+
+    public static Dictionary<string, Vector4>.Enumerator EnumerateVectors() => Vectors.GetEnumerator();
+
+    public static Dictionary<string, Matrix4x4>.Enumerator EnumerateMatrices() => Matrices.GetEnumerator();
+
     public static void SetGlobalFloat(string name, float value) => Floats[name] = value;
 
     public static void SetGlobalInt(string name, int value) => Ints[name] = value;

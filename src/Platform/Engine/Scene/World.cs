@@ -40,13 +40,16 @@ public sealed class World
         where T : class
     {
         result.Clear();
-        foreach (var obj in objects)
+        // By index: the renderer walks every object twice a frame, and boxed enumerators would add up.
+        for (int i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (!obj.ActiveInHierarchy)
                 continue;
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (c is T t && c.IsActiveAndEnabled)
+                if (components[k] is T t && components[k].IsActiveAndEnabled)
                     result.Add(t);
             }
         }

@@ -89,12 +89,16 @@ public sealed class EntityManager
         resources.LoadAsset(entityAssetName, typeof(EntityTemplate), priority, OnLoaded, OnLoadFailed, entityId);
     }
 
-    /// <summary>Hides a shown entity (back to its group's pool), or gives up a loading one; unknown ids only warn.</summary>
+    /// <summary>
+    /// Hides a shown entity (back to its group's pool), or ends a loading one: its show fails at once with a failure
+    /// notice, so nobody waits for it, and its asset is released when it arrives. Unknown ids only warn.
+    /// </summary>
     public void HideEntity(int entityId, object? userData = null)
     {
-        if (loading.Remove(entityId))
+        if (loading.Remove(entityId, out var show))
         {
             releaseOnLoad.Add(entityId);
+            Fail(entityId, show, $"Entity '{entityId}' was hidden while it was loading.");
             return;
         }
         if (!entities.TryGetValue(entityId, out var entity))

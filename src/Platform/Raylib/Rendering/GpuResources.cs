@@ -8,6 +8,7 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly Dictionary<Hunt.Engine.Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Hunt.Engine.Texture2D, (Raylib_cs.Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTexture> released = new();
 
     public GpuMesh Mesh(Hunt.Engine.Mesh mesh)
     {
@@ -65,11 +66,18 @@ internal sealed unsafe class GpuResources : IDisposable
     /// <summary>Frees the GPU targets of released render textures.</summary>
     public void DropReleasedTargets()
     {
-        foreach (var texture in targets.Keys.Where(t => !t.IsCreated).ToList())
+        // Every frame: a reused list, filled only when something was released.
+        foreach (var texture in targets.Keys)
+        {
+            if (!texture.IsCreated)
+                released.Add(texture);
+        }
+        foreach (var texture in released)
         {
             RL.UnloadRenderTexture(targets[texture]);
             targets.Remove(texture);
         }
+        released.Clear();
     }
 
     public int MeshCount => meshes.Count;

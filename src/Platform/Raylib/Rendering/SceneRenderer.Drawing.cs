@@ -184,12 +184,14 @@ internal sealed partial class SceneRenderer
         program.Material.Maps[0].Texture = material.MainTexture != null ? gpu.Texture(material.MainTexture) : WhiteTexture;
         program.Material.Maps[(int)MaterialMapIndex.Brdf].Texture = shadow.Valid ? shadow.Texture : WhiteTexture;
         program.SetInt("shadowMode", receiveShadows && shadow.Valid ? shadowMode : 0);
-        foreach (var kv in material.Floats)
-            program.SetFloat(kv.Key, kv.Value);
-        foreach (var kv in material.Vectors)
+        var floats = material.EnumerateFloats();
+        while (floats.MoveNext())
+            program.SetFloat(floats.Current.Key, floats.Current.Value);
+        var vectors = material.EnumerateVectors();
+        while (vectors.MoveNext())
         {
-            if (kv.Key != "_Color")
-                program.SetVector4(kv.Key, kv.Value);
+            if (vectors.Current.Key != "_Color")
+                program.SetVector4(vectors.Current.Key, vectors.Current.Value);
         }
 
         Matrix4x4 model;
@@ -239,30 +241,37 @@ internal sealed partial class SceneRenderer
         program.SetInt("fogMode", fog);
         program.SetVector4("fogColor", RenderSettings.FogColor);
         program.SetVector3("fogParams", new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
-        foreach (var kv in ShaderGlobals.AllFloats)
-            program.SetFloat(kv.Key, kv.Value);
-        foreach (var kv in ShaderGlobals.AllInts)
-            program.SetInt(kv.Key, kv.Value);
-        foreach (var kv in ShaderGlobals.AllVectors)
-            program.SetVector4(kv.Key, kv.Value);
-        foreach (var kv in ShaderGlobals.AllMatrices)
-            program.SetMatrix(kv.Key, kv.Value);
+        var floats = ShaderGlobals.EnumerateFloats();
+        while (floats.MoveNext())
+            program.SetFloat(floats.Current.Key, floats.Current.Value);
+        var ints = ShaderGlobals.EnumerateInts();
+        while (ints.MoveNext())
+            program.SetInt(ints.Current.Key, ints.Current.Value);
+        var vectors = ShaderGlobals.EnumerateVectors();
+        while (vectors.MoveNext())
+            program.SetVector4(vectors.Current.Key, vectors.Current.Value);
+        var matrices = ShaderGlobals.EnumerateMatrices();
+        while (matrices.MoveNext())
+            program.SetMatrix(matrices.Current.Key, matrices.Current.Value);
     }
 
     /// <summary>The <see cref="IRenderContext"/> a camera's passes draw through.</summary>
     private sealed class CameraContext : IRenderContext
     {
         private readonly SceneRenderer owner;
-        private readonly Matrix4x4 viewProjection;
+        private Matrix4x4 viewProjection;
 
-        public CameraContext(SceneRenderer owner, Camera camera, Matrix4x4 viewProjection)
+        public CameraContext(SceneRenderer owner) => this.owner = owner;
+
+        public Camera Camera { get; private set; } = null!;
+
+        /// <summary>Points the one reused context at the camera being drawn.</summary>
+        public CameraContext For(Camera camera, Matrix4x4 cameraViewProjection)
         {
-            this.owner = owner;
             Camera = camera;
-            this.viewProjection = viewProjection;
+            viewProjection = cameraViewProjection;
+            return this;
         }
-
-        public Camera Camera { get; }
 
         public void DrawRenderers(DrawRenderersCommand command) => owner.Draw(Camera, viewProjection, command);
     }

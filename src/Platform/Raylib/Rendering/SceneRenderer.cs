@@ -17,6 +17,11 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<Renderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> drawItems = new();
+    private readonly CameraRenderPlan.Builder planBuilder = new();
+    private readonly List<CameraRenderPlan> framePlans = new();
+    private readonly RenderPassQueue passQueue = new();
+    private readonly Dictionary<RendererData, BuiltInDraws> builtInDraws = new(ReferenceEqualityComparer.Instance);
+    private CameraContext? context;
     private Light? sun;
     private int cameraStamp;
     private int shadowMode;
@@ -40,7 +45,7 @@ internal sealed partial class SceneRenderer : IDisposable
         CamerasDrawn = 0;
         world.FindAll(renderers);
         sun = Light.Main;
-        var plans = CameraRenderPlan.Build(world.FindAll(cameras));
+        var plans = planBuilder.Build(world.FindAll(cameras), framePlans);
         if (plans.Count == 0)
             return false;
         RenderShadows(plans);
@@ -218,26 +223,44 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.Viewport(vp.X, vp.Y, vp.W, vp.H);
         Rlgl.SetMatrixProjection(RaylibSpace.ToRaylibLayout(projection));
         Rlgl.SetMatrixModelView(RaylibSpace.ToRaylibLayout(view));
-        var context = new CameraContext(this, camera, viewProjection);
+        var ctx = (context ??= new CameraContext(this)).For(camera, viewProjection);
         var data = camera.RendererData ?? RendererData.Default;
-        var passes = data.BuildPasses(camera);
-        RunPasses(passes.Between(RenderPassEvent.BeforeRendering, RenderPassEvent.AfterRenderingOpaques), context);
-        context.DrawRenderers(new DrawRenderersCommand("Opaque",
-            new FilteringSettings(RenderQueueRange.Opaque, data.OpaqueLayerMask), SortMode.Opaque, DepthState.Default));
-        RunPasses(passes.Between(RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents), context);
-        context.DrawRenderers(new DrawRenderersCommand("Transparent",
-            new FilteringSettings(RenderQueueRange.Transparent, data.TransparentLayerMask), SortMode.Transparent, new DepthState(false, DepthCompare.LessEqual)));
-        RunPasses(passes.Between(RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue), context);
-        foreach (var pass in passes.Passes)
-            pass.OnCameraCleanup(camera);
+        var passes = data.BuildPasses(camera, passQueue).Passes;
+        var draws = BuiltInDrawsOf(data);
+        RunPasses(passes, RenderPassEvent.BeforeRendering, RenderPassEvent.AfterRenderingOpaques, ctx);
+        ctx.DrawRenderers(draws.Opaque);
+        RunPasses(passes, RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents, ctx);
+        ctx.DrawRenderers(draws.Transparent);
+        RunPasses(passes, RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue, ctx);
+        for (int i = 0; i < passes.Count; i++)
+            passes[i].OnCameraCleanup(camera);
         RL.EndMode3D();
         Rlgl.Viewport(0, 0, surface.Width, surface.Height);
     }
 
-    private static void RunPasses(IEnumerable<ScriptableRenderPass> passes, CameraContext context)
+    /// <summary>The built-in opaque and transparent draws of a renderer configuration, made again only when its layers change.</summary>
+    private BuiltInDraws BuiltInDrawsOf(RendererData data)
     {
-        foreach (var pass in passes)
+        if (builtInDraws.TryGetValue(data, out var draws) && draws.OpaqueMask == data.OpaqueLayerMask && draws.TransparentMask == data.TransparentLayerMask)
+            return draws;
+        draws = new BuiltInDraws(
+            data.OpaqueLayerMask,
+            data.TransparentLayerMask,
+            new DrawRenderersCommand("Opaque", new FilteringSettings(RenderQueueRange.Opaque, data.OpaqueLayerMask), SortMode.Opaque, DepthState.Default),
+            new DrawRenderersCommand("Transparent", new FilteringSettings(RenderQueueRange.Transparent, data.TransparentLayerMask), SortMode.Transparent,
+                new DepthState(false, DepthCompare.LessEqual)));
+        builtInDraws[data] = draws;
+        return draws;
+    }
+
+    /// <summary>Runs the passes at events from (inclusive) up to (exclusive), in order.</summary>
+    private static void RunPasses(IReadOnlyList<ScriptableRenderPass> passes, RenderPassEvent from, RenderPassEvent to, CameraContext context)
+    {
+        for (int i = 0; i < passes.Count; i++)
         {
+            var pass = passes[i];
+            if (pass.RenderPassEvent < from || pass.RenderPassEvent >= to)
+                continue;
             try
             {
                 pass.Execute(context);
@@ -299,6 +322,8 @@ internal sealed partial class SceneRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Vector4 c) => new(c.X, c.Y, c.Z);
+
+    private sealed record BuiltInDraws(int OpaqueMask, int TransparentMask, DrawRenderersCommand Opaque, DrawRenderersCommand Transparent);
 
     /// <summary>A framebuffer being drawn into: its size in pixels and whether screen cameras are letterboxed in it.</summary>
     private readonly record struct Surface(int Width, int Height, bool Letterbox);

@@ -105,6 +105,23 @@ public sealed class EntityShowSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task HidingAShowByIdWhileItLoadsEndsItsAwaiterAndLeavesNothingPending()
+    {
+        var task = EntityUtility.ShowEntityAsync("Deer", "Animal");
+        // The fixture's first show takes id 1.
+        Assert.True(EntityShowSystem.CurrentNotNull.IsPending(1));
+        EntityUtility.HideEntity(1);
+        _ = f.Run(task, "hidden show");
+
+        var e = await Assert.ThrowsAsync<GameLogicException>(() => task);
+        Assert.Contains("hidden while it was loading", e.Message, StringComparison.Ordinal);
+        Assert.False(EntityShowSystem.CurrentNotNull.IsPending(1));
+        f.Host.StepFrames(2);
+        Assert.Equal(0, f.Entities.Manager.EntityCount);
+        Assert.Equal(0, f.Resources.Manager.LoadedAssetCount);
+    }
+
+    [Fact]
     public async Task AFailedShowLogsCallsNothingAndFaultsTheAsyncShow()
     {
         int id = Show("Wolf");

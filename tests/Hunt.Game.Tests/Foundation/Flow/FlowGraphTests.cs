@@ -88,7 +88,7 @@ public sealed class FlowGraphTests : IDisposable
     }
 
     [Fact]
-    public void LeavingANodeThatIsNotRunningNamesBothClasses()
+    public void LeavingANodeThatIsNotRunningNamesTheNamespacesOfBothClasses()
     {
         var b = Graphs.Node<OtherNode>("B");
         var a = Graphs.Node<StepNode>("A", b);
@@ -96,7 +96,7 @@ public sealed class FlowGraphTests : IDisposable
         graph.Run();
 
         var e = Assert.Throws<GameLogicException>(() => graph.FlowToNextNode(b, 0, null));
-        Assert.Equal("改变流程节点时,运行节点StepNode不是流出节点OtherNode", e.Message);
+        Assert.Equal("改变流程节点时,运行节点Hunt.Game.Tests.Foundation.Flow不是流出节点Hunt.Game.Tests.Foundation.Flow", e.Message);
     }
 
     [Fact]

@@ -70,16 +70,21 @@ public sealed class GameFlowSystemTests : IDisposable
         Assert.Equal("lost", GameFlowSystem.CurrentNode.GetUserData<string>());
     }
 
-    [Fact]
-    public async Task AMissingGraphFaultsTheStartNamingTheAssetInsteadOfHanging()
+    [Theory]
+    [InlineData(null, "no asset")]
+    [InlineData("""{"type":"FlowGraph","data":{"entranceNode":1e20,"flowNodes":[]}}""", "entranceNode must be a whole number")]
+    public async Task AMissingOrBrokenGraphFaultsTheStartNamingTheAssetInsteadOfHanging(string? content, string reason)
     {
         f.Store.Remove(GraphPath);
+        if (content != null)
+            f.Store.Add(GraphPath, content);
         var system = f.Append(new GameFlowSystem());
         _ = f.Run(system.StartTask!, "game flow start");
 
         var e = await Assert.ThrowsAsync<GameLogicException>(() => system.StartTask!);
         Assert.Equal("无法载入游戏流程图FlowGraph/Game.asset", e.Message);
         Assert.Contains(f.Reported, r => r.Contains("无法载入游戏流程图", StringComparison.Ordinal));
+        Assert.Contains(f.Errors, l => l.Contains(GraphPath, StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
         Assert.Null(GameFlowSystem.CurrentNode);
     }
 

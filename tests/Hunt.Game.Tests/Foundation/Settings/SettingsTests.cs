@@ -32,6 +32,7 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("missing", null)]
     [InlineData("another settings class", """{"type":"DebugSetting","data":{}}""")]
+    [InlineData("a type that is no text", """{"type":{}}""")]
     public async Task AMissingOrWronglyTypedAssetFailsNamingTheClass(string why, string? content)
     {
         if (content != null)
