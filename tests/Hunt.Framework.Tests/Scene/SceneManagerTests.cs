@@ -57,6 +57,35 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Contains(events, e => e.StartsWith("failed " + path + " u: ", StringComparison.Ordinal) && e.Contains(message, StringComparison.Ordinal));
     }
 
+    private sealed class Faulty : Component
+    {
+        public Faulty() => throw new NullReferenceException("component bug");
+    }
+
+    [Fact]
+    public void ASceneThatFailsToPlaceUnexpectedlyStillRaisesItsFailureAndLeavesNothing()
+    {
+        var reported = new List<string>();
+        var reporter = World.ExceptionReporter;
+        World.ExceptionReporter = (e, where) => reported.Add(where + ": " + e.Message);
+        try
+        {
+            f.Types.RegisterComponent<Faulty>();
+            f.Store.Add("Assets/Game/Scene/Faulty.scene.json", """{"objects":[{"name":"Fine"},{"name":"Bad","components":[{"type":"Faulty"}]}]}""");
+            f.Scenes.LoadScene("Assets/Game/Scene/Faulty.scene.json", 0, "u");
+            f.Host.StepFrames(2);
+
+            Assert.Contains(events, e => e.StartsWith("failed Assets/Game/Scene/Faulty.scene.json u: ", StringComparison.Ordinal));
+            Assert.StartsWith("placing scene 'Assets/Game/Scene/Faulty.scene.json': ", Assert.Single(reported), StringComparison.Ordinal);
+            Assert.Null(f.Host.World.Find("Fine"));
+            Assert.Equal(0, f.Resources.LoadedAssetCount);
+        }
+        finally
+        {
+            World.ExceptionReporter = reporter;
+        }
+    }
+
     [Fact]
     public void UnloadingASceneThatIsNotLoadedFails()
     {

@@ -170,14 +170,18 @@ public sealed class SceneManager
             foreach (var template in scene.Roots)
                 roots.Add(template.Instantiate());
         }
-        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Bad content fails as InvalidDataException; anything else is a fault of the code placing it, reported
+            // as one, and the scene still fails so whoever waits for it hears.
+            if (e is not (InvalidDataException or InvalidOperationException))
+                World.ExceptionReporter(e, $"placing scene '{path}'");
             foreach (var root in roots)
                 SceneObject.Destroy(root);
             RenderSettings.Sun = before;
             resources.UnloadAsset(scene);
             resources.UnloadAsset(environment);
-            RaiseFailure(path, e.Message, userData);
+            RaiseFailure(path, e is InvalidDataException or InvalidOperationException ? e.Message : $"{e.GetType().Name}: {e.Message}", userData);
             return;
         }
         loaded.Add(path, new LoadedScene(scene, environment, roots, sun));
