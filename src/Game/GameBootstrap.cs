@@ -37,12 +37,13 @@ public static class GameBootstrap
         framework.AddComponent<EventComponent>();
         framework.AddComponent<SoundComponent>();
         framework.AddComponent<CustomEntityComponent>().Init(resources.Manager);
-        framework.AddComponent<CustomUIComponent>();
+        framework.AddComponent<CustomUIComponent>().Init(resources.Manager);
         var procedures = framework.AddComponent<ProcedureComponent>();
         framework.AddComponent<Framework>();
 
         new SceneObject("LightweightBehaviourManager", host.World).AddComponent<LightweightBehaviourManager>();
         new SceneObject("SystemManager", host.World).AddComponent<SystemManager>();
+        new SceneObject("UI Camera Manager", host.World).AddComponent<UiCameraManager>();
 
         var launch = new ProcedureLaunch(options);
         procedures.Initialize(launch);

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using DynamicCode.UI.Form.AimCross;
+using Hunt.Engine;
 using Hunt.Game.UI;
 
 namespace DynamicCode.AOTCodeBridge;
 
-// The methods of the downloaded forms, which are not built yet.
+// The methods of the downloaded forms: the aim cross is built, the others are not yet.
 public static partial class AOT2DynamicCodeBridgeUtility
 {
     public static bool TopBarFormIsPlayingDiamondObtainAnimation(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarFormIsPlayingDiamondObtainAnimation), "the top bar form");
@@ -45,25 +47,33 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void TopBarForm2SetShowItems(GameUIFormLogic form, bool showFirst, bool showSecond) => throw NotBuilt(nameof(TopBarForm2SetShowItems), "the top bar form");
 
-    public static Vector3 AimCrossFormGetAimCenterTargetViewportPosition(GameUIFormLogic form) => throw NotBuilt(nameof(AimCrossFormGetAimCenterTargetViewportPosition), "the aim cross form");
+    public static Vector3 AimCrossFormGetAimCenterTargetViewportPosition(GameUIFormLogic form) => ((AimCrossForm)form).AimCenterTargetViewportPosition;
 
-    public static Vector2 AimCrossFormGetCrossCenterViewportPosition(GameUIFormLogic form) => throw NotBuilt(nameof(AimCrossFormGetCrossCenterViewportPosition), "the aim cross form");
+    public static Vector2 AimCrossFormGetCrossCenterViewportPosition(GameUIFormLogic form) => ((AimCrossForm)form).CrossCenterViewportPosition;
 
-    public static void AimCrossFormFlickFireAnimation(GameUIFormLogic form) => throw NotBuilt(nameof(AimCrossFormFlickFireAnimation), "the aim cross form");
+    public static void AimCrossFormFlickFireAnimation(GameUIFormLogic form) => ((AimCrossForm)form).FlickFireAnimation();
 
-    public static IEnumerator AimCrossFormPrepareHunterGunAimCrossCoroutine(GameUIFormLogic form, int gunId, int gunLevel, bool skipAnimation) => throw NotBuilt(nameof(AimCrossFormPrepareHunterGunAimCrossCoroutine), "the aim cross form");
+    public static IEnumerator AimCrossFormPrepareHunterGunAimCrossCoroutine(GameUIFormLogic form, int gunId, int gunLevel, bool skipAnimation) => ((AimCrossForm)form).PrepareHunterGunAimCross(gunId, gunLevel, skipAnimation);
 
-    public static void AimCrossFormUpdateAimPosition(GameUIFormLogic form, Vector2 aimPosition, bool immediately) => throw NotBuilt(nameof(AimCrossFormUpdateAimPosition), "the aim cross form");
+    public static void AimCrossFormUpdateAimPosition(GameUIFormLogic form, Vector2 aimPosition, bool immediately) => ((AimCrossForm)form).UpdateAimPosition(aimPosition, immediately);
 
-    public static void AimCrossFormFadeOut(GameUIFormLogic form) => throw NotBuilt(nameof(AimCrossFormFadeOut), "the aim cross form");
+    public static void AimCrossFormFadeOut(GameUIFormLogic form) => ((AimCrossForm)form).FadeOut();
 
-    public static void AimCrossFormFadeIn(GameUIFormLogic form) => throw NotBuilt(nameof(AimCrossFormFadeIn), "the aim cross form");
+    public static void AimCrossFormFadeIn(GameUIFormLogic form) => ((AimCrossForm)form).FadeIn();
 
-    public static void AimCrossFormStopControl(GameUIFormLogic form, bool isFlickFire) => throw NotBuilt(nameof(AimCrossFormStopControl), "the aim cross form");
+    public static void AimCrossFormStopControl(GameUIFormLogic form, bool isFlickFire) => ((AimCrossForm)form).StopControl(isFlickFire);
 
-    public static void AimCrossFormUpdateFingerPressPosition(GameUIFormLogic form, Vector2 fingerPosition) => throw NotBuilt(nameof(AimCrossFormUpdateFingerPressPosition), "the aim cross form");
+    public static void AimCrossFormUpdateFingerPressPosition(GameUIFormLogic form, Vector2 fingerPosition) => ((AimCrossForm)form).UpdateFingerPressPosition(fingerPosition);
 
-    public static bool AimCrossFormIsCurrentFingerInReleaseAimArea(GameUIFormLogic form) => throw NotBuilt(nameof(AimCrossFormIsCurrentFingerInReleaseAimArea), "the aim cross form");
+    public static bool AimCrossFormIsCurrentFingerInReleaseAimArea(GameUIFormLogic form) => ((AimCrossForm)form).IsCurrentFingerInReleaseAimArea;
 
     public static float GetChestOpenFormShowServerWaitingDelay(GameUIFormLogic form) => throw NotBuilt(nameof(GetChestOpenFormShowServerWaitingDelay), "the chest open form");
+
+    public static void AddCommonButtonClickListener(Button button, Action action) => button.OnClick.Add(action);
+
+    public static void AddCommonButtonClickedEventListener(IList<Action> clickedEvent, Action action) => clickedEvent.Add(action);
+
+    public static void AddCloseButtonClickListener(Button button, Action action) => button.OnClick.Add(action);
+
+    public static void AddCloseButtonClickedEventListener(IList<Action> clickedEvent, Action action) => clickedEvent.Add(action);
 }

@@ -29,6 +29,7 @@ public static class GameAssetTypes
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);
+        UI.UIAssetTypes.Register(types);
         // Built scenes (the generated valley) name their wind, snow and camera behaviours.
         types.SceneBehaviours = Rendering.SceneBehaviours.Add;
         return types;

@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     private readonly List<(string Path, int SuperSize)> screenshots = new();
     private readonly List<(Camera Camera, int Width, int Height, bool Transparent, string Path)> cameraCaptures = new();
     private TextFont? font;
+    private UiCanvasDrawer? ui;
 
     /// <summary>Colour the frame starts from (RGBA, 0..1).</summary>
     public Vector4 ClearColor { get; set; } = new(0.53f, 0.70f, 0.86f, 1f);
@@ -43,6 +44,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>Meshes drawn in the last frame, shadow casters included.</summary>
     public int DrawCalls => scene.DrawCalls;
 
+    /// <summary>UI graphics drawn in the last frame.</summary>
+    public int UiGraphicsDrawn => ui?.GraphicsDrawn ?? 0;
+
     /// <summary>Cameras drawn in the last frame, overlays included.</summary>
     public int CamerasDrawn => scene.CamerasDrawn;
 
@@ -68,6 +72,8 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         bool drewCameras = scene.RenderFrame(world);
         if (!drewCameras && ShowTestPattern)
             TestPattern.Draw();
+        ui ??= new UiCanvasDrawer(scene.Gpu.Texture, scene.Gpu.Target);
+        ui.Draw();
         if (ShowFrameCounter)
             DrawFrameCounter();
         if (FrameRateCounter.Instance is { Enabled: true } counter)
@@ -81,6 +87,8 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     {
         font?.Dispose();
         font = null;
+        ui?.Dispose();
+        ui = null;
         scene.Dispose();
     }
 

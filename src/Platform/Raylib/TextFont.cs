@@ -42,6 +42,49 @@ internal sealed class TextFont : IDisposable
         return RL.MeasureTextEx(font, text, sizePixels, 0f);
     }
 
+    /// <summary>
+    /// Draws text glyph by glyph with its top left at position (screen pixels), sizePixels tall; nothing is
+    /// allocated once the glyphs are in the atlas.
+    /// </summary>
+    public void DrawGlyphs(string text, Vector2 position, float sizePixels, Color color)
+    {
+        EnsureGlyphs(text);
+        float scale = sizePixels / font.BaseSize;
+        float x = position.X;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = char.ConvertToUtf32(text, i);
+            if (char.IsHighSurrogate(text[i]))
+                i++;
+            RL.DrawTextCodepoint(font, c, new Vector2(x, position.Y), sizePixels, color);
+            x += Advance(c) * scale;
+        }
+    }
+
+    /// <summary>Width of the text in pixels at the given size, without allocating once the glyphs are in.</summary>
+    public float MeasureWidth(string text, float sizePixels)
+    {
+        EnsureGlyphs(text);
+        float scale = sizePixels / font.BaseSize;
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = char.ConvertToUtf32(text, i);
+            if (char.IsHighSurrogate(text[i]))
+                i++;
+            width += Advance(c) * scale;
+        }
+        return width;
+    }
+
+    private float Advance(int codepoint)
+    {
+        var glyph = RL.GetGlyphInfo(font, codepoint);
+        if (glyph.AdvanceX != 0)
+            return glyph.AdvanceX;
+        return RL.GetGlyphAtlasRec(font, codepoint).Width;
+    }
+
     public void Dispose()
     {
         if (loaded)

@@ -80,10 +80,6 @@ public sealed class BridgeMethodListTests
         ["CalculateMatchHunterDamage"] = "its argument, the bullet hit information, is not built",
         ["ParseChestOpenResult"] = "its result, the chest open result, is not built",
         ["AimCrossFormFireAnimation"] = "its argument, the bullet entity, is not built",
-        ["AddCommonButtonClickListener"] = "the UI framework has no button yet",
-        ["AddCommonButtonClickedEventListener"] = "the UI framework has no button clicked event yet",
-        ["AddCloseButtonClickListener"] = "the UI framework has no button yet",
-        ["AddCloseButtonClickedEventListener"] = "the UI framework has no button clicked event yet",
     };
 
     // Methods of our own beyond the list, and why.

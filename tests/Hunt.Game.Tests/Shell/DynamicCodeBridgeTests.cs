@@ -139,7 +139,8 @@ public sealed class DynamicCodeBridgeTests : IDisposable
 
     private static IEnumerable<MethodInfo> WrapperMethods() =>
         typeof(DynamicCodeBridge).GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
-            .Where(m => !m.IsSpecialName && !m.IsGenericMethod && m.Name is not (nameof(DynamicCodeBridge.GetType) or nameof(DynamicCodeBridge.GetBridgeMethod) or nameof(DynamicCodeBridge.ResetForTests)));
+            .Where(m => !m.IsSpecialName && !m.IsGenericMethod && m.Name is not (nameof(DynamicCodeBridge.GetType) or nameof(DynamicCodeBridge.GetBridgeMethod) or nameof(DynamicCodeBridge.ResetForTests))
+                && !DynamicCodeBridge.FormOperations.Contains(m.Name));
 
     private static async Task LoadBuiltCode()
     {

@@ -5,8 +5,7 @@ namespace Hunt.Game.Foundation;
 
 /// <summary>Routines that play an animation player's state by name or name hash and wait for it to end.</summary>
 // TODO: the director waits (PlayAndWaitForComplete(director[, asset]), WaitForComplete(director), SetSpeed(director,
-// speed)), TweenCoroutineExtensions.InlineWaitForCompletion(tween) and TweenValueWrapper<T> join once there are a
-// timeline director and a tween library.
+// speed)) join once there is a timeline director; the tween waits are in TweenCoroutineExtensions.
 public static class PlaybackWaitExtensions
 {
     /// <summary>

@@ -58,6 +58,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnExit()
     {
         base.OnExit();
+        Features.HuntingMatchForms.Close();
         // The route group hides every round's animals when its system goes.
         animals.Clear();
         // Last in, first out: the hunters' weapons go before the scene they stand in.
@@ -113,6 +114,7 @@ public sealed class FirstMatchStandInNode : FlowNode
         Waiting = "the route group " + context.MatchTableValue!.RouteGroup;
         await routes.LoadAsync(cancellationToken);
         Waiting = null;
+        Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with route group " + context.MatchTableValue.RouteGroup);
         PlayRoundsAsync(routes, cancellationToken).Forget();
     }

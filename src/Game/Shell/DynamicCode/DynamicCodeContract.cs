@@ -75,6 +75,10 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AimCrossFormUpdateFingerPressPosition)] = typeof(Action<GameUIFormLogic, Vector2>),
         [nameof(DynamicCodeBridge.AimCrossFormIsCurrentFingerInReleaseAimArea)] = typeof(Func<GameUIFormLogic, bool>),
         [nameof(DynamicCodeBridge.GetChestOpenFormShowServerWaitingDelay)] = typeof(Func<GameUIFormLogic, float>),
-        // TODO: the bullet, hit, chest result and button methods join with their types.
+        [nameof(DynamicCodeBridge.AddCommonButtonClickListener)] = typeof(Action<Button, Action>),
+        [nameof(DynamicCodeBridge.AddCommonButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
+        [nameof(DynamicCodeBridge.AddCloseButtonClickListener)] = typeof(Action<Button, Action>),
+        [nameof(DynamicCodeBridge.AddCloseButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
+        // TODO: the bullet, hit and chest result methods (AimCrossFormFireAnimation among them) join with their types.
     };
 }

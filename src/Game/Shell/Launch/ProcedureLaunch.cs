@@ -6,6 +6,7 @@ using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Rendering;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Shell;
 
@@ -155,6 +156,9 @@ public sealed class ProcedureLaunch : GameProcedureBase
         SystemManagerUtility.Append(new EntityShowSystem());
         SystemManagerUtility.Append(new SceneSystem());
         SystemManagerUtility.Append(new SceneElementSystem());
+        SystemManagerUtility.Append(new UIFormSystem());
+        // The black mask and the full-screen block live on the top layer for the whole run.
+        BlackForm.Open();
         var quality = SystemManagerUtility.Append(new QualityLevelSystem());
         if (options.QualityLevel is { } level)
         {

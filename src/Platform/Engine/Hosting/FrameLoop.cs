@@ -59,6 +59,7 @@ public sealed class FrameLoop
         {
             Time.BeginFrame(unscaledDeltaSeconds);
             Input.Poll(InputState.Current);
+            EventSystem.Current?.Process(InputState.Current);
             RunHooks(FramePhase.Input);
 
             World.RunStarts();
@@ -90,6 +91,7 @@ public sealed class FrameLoop
             World.RunUpdate();
 
             Routines.Update();
+            Tweens.Update();
             FrameTasks.Update();
             Context.Pump();
 

@@ -18,6 +18,9 @@ public abstract class GameHost : IDisposable
         Application.Reset();
         FrameTasks.Reset();
         Routines.Reset();
+        Tweens.Reset();
+        Canvas.ResetForTests();
+        EventSystem.Current = new EventSystem();
         Physics.Reset();
         InputState.Current = new InputState();
         RenderSettings.Reset();
@@ -72,6 +75,8 @@ public abstract class GameHost : IDisposable
         OnDispose();
         FrameTasks.Reset();
         Routines.Reset();
+        Tweens.Reset();
+        EventSystem.Current = null;
         Application.IsPlaying = false;
         if (World.Current == World)
             World.Current = null;

@@ -69,6 +69,12 @@ public sealed class Camera : Component
     /// <summary>Overlay cameras drawn over this base camera, in order.</summary>
     public List<Camera> CameraStack { get; } = new();
 
+    /// <summary>The renderer of UI cameras: they draw the canvases given them, no 3D.</summary>
+    public const int UIRendererIndex = 2;
+
+    /// <summary>Which renderer of the pipeline draws this camera; 0 by default (<see cref="UIRendererIndex"/> for UI cameras).</summary>
+    public int RendererIndex { get; set; }
+
     /// <summary>Whether the main light's shadows are drawn for this camera.</summary>
     public bool RenderShadows { get; set; } = true;
 

@@ -6,6 +6,7 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
     /// <summary>
     /// The frame's camera order: enabled base cameras by depth (ties in scene order), each with the live, enabled
     /// overlay cameras of its stack, each listed once. Overlay cameras outside every stack draw nothing.
+    /// UI cameras (<see cref="Camera.UIRendererIndex"/>) are left out: they draw canvases, after the cameras.
     /// </summary>
     public static List<CameraRenderPlan> Build(IEnumerable<Camera> cameras)
     {
@@ -30,7 +31,7 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
             for (int i = 0; i < cameras.Count; i++)
             {
                 var c = cameras[i];
-                if (!c.IsActiveAndEnabled || c.RenderType != CameraRenderType.Base)
+                if (!c.IsActiveAndEnabled || c.RenderType != CameraRenderType.Base || c.RendererIndex == Camera.UIRendererIndex)
                     continue;
                 // Insertion keeps scene order among equal depths.
                 int at = bases.Count;
@@ -47,7 +48,7 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
                 {
                     var overlay = stack[i];
                     if (Component.IsAlive(overlay) && overlay.IsActiveAndEnabled && overlay.RenderType == CameraRenderType.Overlay
-                        && overlay != camera && !overlays.Contains(overlay))
+                        && overlay != camera && overlay.RendererIndex != Camera.UIRendererIndex && !overlays.Contains(overlay))
                         overlays.Add(overlay);
                 }
                 if (b < plans.Count && Same(plans[b], camera))

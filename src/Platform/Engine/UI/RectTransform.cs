@@ -9,17 +9,42 @@ namespace Hunt.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    [Authored]
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    [Authored]
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    [Authored]
+    private Vector2 sizeDelta = new(100f, 100f);
+    [Authored]
+    private Vector2 pivot = new(0.5f, 0.5f);
+
     /// <summary>Lower-left anchor, normalized in the parent rectangle; (0.5, 0.5) by default.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => anchorMin = value;
+    }
 
     /// <summary>Upper-right anchor, normalized in the parent rectangle; (0.5, 0.5) by default.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => anchorMax = value;
+    }
 
     /// <summary>Size added to the span between the anchors; the whole size when the anchors meet. 100 x 100 by default.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => sizeDelta = value;
+    }
 
     /// <summary>The point the rectangle sits around, normalized (0, 0 lower left; 1, 1 upper right).</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => pivot = value;
+    }
 
     /// <summary>Width and height: the parent rectangle's size times the anchor span, plus the size delta.</summary>
     /// <remarks>Without a parent rectangle the anchor span counts as nothing, so the size is the size delta.</remarks>
@@ -41,5 +66,60 @@ public sealed class RectTransform : Component
             var size = Size;
             return new RectangleF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         }
+    }
+
+    /// <summary>The rectangle's place on its canvas, in UI units from the canvas's lower left, scales included.</summary>
+    /// <remarks>The transform's local x and y are the offset of the pivot from its anchor point.</remarks>
+    public RectangleF CanvasRect
+    {
+        get
+        {
+            Place(out var pivot, out var scale, out var size);
+            var s = size * scale;
+            return new RectangleF(pivot.X - Pivot.X * s.X, pivot.Y - Pivot.Y * s.Y, s.X, s.Y);
+        }
+    }
+
+    /// <summary>The scale this rectangle is drawn at on its canvas (its own and its parents' x and y scales).</summary>
+    public Vector2 CanvasScale
+    {
+        get
+        {
+            Place(out _, out var scale, out _);
+            return scale;
+        }
+    }
+
+    /// <summary>True when the canvas point lies inside <see cref="CanvasRect"/>.</summary>
+    public bool Contains(Vector2 canvasPoint)
+    {
+        var r = CanvasRect;
+        return canvasPoint.X >= r.Left && canvasPoint.X <= r.Right && canvasPoint.Y >= r.Top && canvasPoint.Y <= r.Bottom;
+    }
+
+    private RectTransform? ParentRect =>
+        SceneObject.GetComponent<Canvas>() != null ? null : Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    // Pivot point on the canvas, accumulated scale and unscaled size, walking up to the canvas root.
+    private void Place(out Vector2 pivot, out Vector2 scale, out Vector2 size)
+    {
+        var local = Transform.LocalPosition;
+        var ownScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        var parent = ParentRect;
+        if (parent == null)
+        {
+            size = SizeDelta;
+            pivot = new Vector2(local.X, local.Y) + Pivot * size;
+            scale = ownScale;
+            return;
+        }
+        parent.Place(out var parentPivot, out var parentScale, out var parentSize);
+        var parentMin = -parent.Pivot * parentSize;
+        var anchorMin = parentMin + parentSize * AnchorMin;
+        var anchorMax = parentMin + parentSize * AnchorMax;
+        size = anchorMax - anchorMin + SizeDelta;
+        var pivotLocal = anchorMin + (anchorMax - anchorMin) * Pivot + new Vector2(local.X, local.Y);
+        pivot = parentPivot + parentScale * pivotLocal;
+        scale = parentScale * ownScale;
     }
 }

@@ -11,6 +11,9 @@ namespace Hunt.Engine.Raylib;
 internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly GpuResources gpu = new();
+
+    /// <summary>The meshes, textures and targets on the GPU; the UI draws its textures from them too.</summary>
+    internal GpuResources Gpu => gpu;
     private readonly ShaderLibrary shaders = new();
     private readonly ShadowMap shadow = new();
     private readonly Dictionary<GpuProgram, int> preparedFor = new();

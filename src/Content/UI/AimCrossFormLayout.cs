@@ -1,0 +1,47 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using static Hunt.Content.UILayout;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// The aim cross of the downloaded code's aim cross form: a thin ring with four ticks and a centre dot, drawn light
+/// over a dark outline so it reads on sky and on grass. The form's class comes with the downloaded code.
+/// </summary>
+public static class AimCrossFormLayout
+{
+    public const float CrossSize = 300f;
+
+    private static readonly Vector4 Light = new(0.96f, 0.96f, 0.92f, 0.95f);
+    private static readonly Vector4 Outline = new(0.05f, 0.06f, 0.05f, 0.55f);
+    private static readonly Vector4 Accent = new(0.95f, 0.33f, 0.2f, 1f);
+
+    public static JObject Build()
+    {
+        var center = new Vector2(0.5f, 0.5f);
+        var cross = Node(
+            "Cross",
+            Rect.At(center, new Vector2(CrossSize, CrossSize)),
+            new JArray(CanvasGroup(1f, blocksRaycasts: false)),
+            Node("RingOutline", Rect.At(center, new Vector2(CrossSize + 6f, CrossSize + 6f)), new JArray(Image(Outline, "Ring", false, lineWidth: 12f))),
+            Node("Ring", Rect.At(center, new Vector2(CrossSize, CrossSize)), new JArray(Image(Light, "Ring", false, lineWidth: 5f))),
+            Tick("TickTop", new Vector2(0f, CrossSize * 0.32f), vertical: true),
+            Tick("TickBottom", new Vector2(0f, -CrossSize * 0.32f), vertical: true),
+            Tick("TickLeft", new Vector2(-CrossSize * 0.32f, 0f), vertical: false),
+            Tick("TickRight", new Vector2(CrossSize * 0.32f, 0f), vertical: false),
+            Node("Dot", Rect.At(center, new Vector2(14f, 14f)), new JArray(Image(Accent, "Ellipse", false))));
+        return Form("AimCrossForm", "DummyNode", null, cross);
+    }
+
+    private static JObject Tick(string name, Vector2 offset, bool vertical)
+    {
+        var size = vertical ? new Vector2(6f, 70f) : new Vector2(70f, 6f);
+        var outline = vertical ? new Vector2(12f, 76f) : new Vector2(76f, 12f);
+        var center = new Vector2(0.5f, 0.5f);
+        return Node(
+            name,
+            Rect.At(center, outline, offset),
+            new JArray(Image(Outline, raycastTarget: false, shape: "Rectangle")),
+            Node("Line", Rect.At(center, size), new JArray(Image(Light, raycastTarget: false))));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Hunt.Framework;
+using Hunt.Game.Foundation;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using static Hunt.Content.UILayout;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// Writes the form templates of the application from layout code, under "Assets/Game/UI/Form/", and reads each back
+/// through the game's template reader, so a form the game cannot load fails the build.
+/// </summary>
+public sealed class UIFormStep : IContentStep
+{
+    public const string FormFolder = "Assets/Game/UI/Form";
+
+    public int Order => 210;
+
+    public void Run(ContentContext context)
+    {
+        var types = GameAssetTypes.Register(new AssetTypeRegistry());
+        foreach (var (name, json) in Forms())
+        {
+            ObjectTemplate.Read(json, types, name);
+            File.WriteAllText(context.Output($"{FormFolder}/{name}.prefab.json"), json.ToString(Formatting.Indented));
+        }
+    }
+
+    /// <summary>Every form template, by its name.</summary>
+    public static IEnumerable<(string Name, JObject Json)> Forms()
+    {
+        yield return ("BlackForm", BlackForm());
+        yield return ("ControlForm", ControlForm());
+        yield return ("AimCrossForm", AimCrossFormLayout.Build());
+    }
+
+    // A black image over the whole canvas and an invisible blocker above it.
+    private static JObject BlackForm() => Form(
+        "BlackForm",
+        "BlackForm",
+        null,
+        Node("BlackImage", Rect.Fill, new JArray(Image(new Vector4(0f, 0f, 0f, 0f)))),
+        Node("Block", Rect.Fill, new JArray(Image(Vector4.Zero))));
+
+    // The touch rectangle covers the play area; it draws nothing but takes the presses.
+    private static JObject ControlForm() => Form(
+        "ControlForm",
+        "ControlForm",
+        null,
+        Node("TouchRect", Rect.Fill, new JArray(Image(Vector4.Zero))));
+}

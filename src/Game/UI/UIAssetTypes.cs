@@ -1,0 +1,28 @@
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game.Features;
+
+namespace Hunt.Game.UI;
+
+/// <summary>The UI components form templates may name.</summary>
+public static class UIAssetTypes
+{
+    public static AssetTypeRegistry Register(AssetTypeRegistry types) =>
+        types.RegisterComponent<Canvas>()
+            .RegisterComponent<RectTransform>()
+            .RegisterComponent<UIImage>()
+            .RegisterComponent<RawImage>()
+            .RegisterComponent<Text>()
+            .RegisterComponent<CanvasGroup>()
+            .RegisterComponent<Mask>()
+            .RegisterComponent<Button>()
+            .RegisterComponent<Toggle>()
+            .RegisterComponent<EventTrigger>()
+            .RegisterComponent<PropagateEventTrigger>()
+            .RegisterComponent<FormTreeRootNode>()
+            .RegisterComponent<DummyNode>()
+            .RegisterComponent<SetFormFullScreenStatusNode>()
+            .RegisterComponent<UITreeNodeEntityProxy>()
+            .RegisterComponent<BlackForm>()
+            .RegisterComponent<ControlForm>();
+}

@@ -1,0 +1,245 @@
+using System.Drawing;
+using System.Numerics;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Hunt.Engine.Raylib;
+
+/// <summary>
+/// Draws the enabled canvases over the cameras, lowest sorting order first: each element tree depth-first (children
+/// above their parent), canvas-group alpha multiplied down, masks clipping by scissor. Text comes from the shipped
+/// font with an atlas made at the pixel size it is drawn at, so it is crisp at any window size. Nothing is allocated
+/// per frame once the glyphs and textures are in.
+/// </summary>
+internal sealed class UiCanvasDrawer : IDisposable
+{
+    private readonly Dictionary<int, TextFont> fonts = new();
+    private readonly Func<Texture2D, Raylib_cs.Texture2D> texture;
+    private readonly Func<RenderTexture, RenderTexture2D?> target;
+    private readonly Stack<RectangleF> clips = new();
+
+    public UiCanvasDrawer(Func<Texture2D, Raylib_cs.Texture2D> texture, Func<RenderTexture, RenderTexture2D?> target)
+    {
+        this.texture = texture;
+        this.target = target;
+    }
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int GraphicsDrawn { get; private set; }
+
+    public void Draw()
+    {
+        GraphicsDrawn = 0;
+        var canvases = Canvas.ActiveCanvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            clips.Clear();
+            DrawNode(canvas.Transform, canvas.ScreenRect, canvas.ScaleFactor, 1f);
+            if (clips.Count > 0)
+                RL.EndScissorMode();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in fonts.Values)
+            font.Dispose();
+        fonts.Clear();
+    }
+
+    private void DrawNode(Transform node, RectangleF screen, float scale, float alpha)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveSelf)
+            return;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group != null)
+            alpha *= group.Alpha;
+        if (alpha <= 0.002f)
+            return;
+        var rect = obj.GetComponent<RectTransform>();
+        var mask = obj.GetComponent<Mask>();
+        var graphic = obj.GetComponent<Graphic>();
+        bool masking = mask != null && mask.Enabled && rect != null;
+        if (graphic != null && graphic.Enabled && rect != null && (!masking || mask!.ShowMaskGraphic))
+            DrawGraphic(graphic, ToScreen(rect.CanvasRect, screen, scale), scale, alpha);
+        if (masking)
+            PushClip(ToScreen(rect!.CanvasRect, screen, scale));
+        for (int i = 0; i < node.ChildCount; i++)
+            DrawNode(node.GetChild(i), screen, scale, alpha);
+        if (masking)
+            PopClip();
+    }
+
+    private void DrawGraphic(Graphic graphic, RectangleF r, float scale, float alpha)
+    {
+        var tint = graphic.Color;
+        if (graphic.Material != null)
+        {
+            // The gray material: the colour's luminance.
+            float l = tint.X * 0.299f + tint.Y * 0.587f + tint.Z * 0.114f;
+            tint = new Vector4(l, l, l, tint.W);
+        }
+        tint.W *= alpha;
+        if (tint.W <= 0.002f || r.Width <= 0f || r.Height <= 0f)
+            return;
+        var color = RaylibRenderer.ToColor(tint);
+        GraphicsDrawn++;
+        switch (graphic)
+        {
+            case Text text:
+                DrawText(text, r, scale, color);
+                break;
+            case RawImage raw:
+                DrawRaw(raw, r, color);
+                break;
+            case UIImage image:
+                DrawImage(image, r, scale, color);
+                break;
+            default:
+                RL.DrawRectangleRec(ToRect(r), color);
+                break;
+        }
+    }
+
+    private void DrawImage(UIImage image, RectangleF r, float scale, Color color)
+    {
+        if (image.Sprite != null)
+        {
+            var tex = texture(image.Sprite);
+            var source = new Rectangle(0, 0, tex.Width, tex.Height);
+            if (image.Type == ImageType.Sliced)
+            {
+                var b = image.SpriteBorder;
+                var patch = new NPatchInfo { Source = source, Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W, Layout = NPatchLayout.NinePatch };
+                RL.DrawTextureNPatch(tex, patch, ToRect(r), Vector2.Zero, 0f, color);
+            }
+            else
+            {
+                var dest = ToRect(Filled(image, r));
+                if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Horizontal)
+                    source.Width *= Math.Clamp(image.FillAmount, 0f, 1f);
+                RL.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, color);
+            }
+            return;
+        }
+        var center = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        switch (image.Shape)
+        {
+            case ImageShape.RoundedRectangle:
+                {
+                    var fr = Filled(image, r);
+                    float shortSide = Math.Min(fr.Width, fr.Height);
+                    float roundness = shortSide <= 0f ? 0f : Math.Clamp(image.CornerRadius * scale * 2f / shortSide, 0f, 1f);
+                    RL.DrawRectangleRounded(ToRect(fr), roundness, 12, color);
+                    break;
+                }
+            case ImageShape.Ellipse:
+                if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+                    RL.DrawCircleSector(center, Math.Min(r.Width, r.Height) / 2f, -90f, -90f + 360f * Math.Clamp(image.FillAmount, 0f, 1f), 48, color);
+                else
+                    RL.DrawEllipse((int)MathF.Round(center.X), (int)MathF.Round(center.Y), r.Width / 2f, r.Height / 2f, color);
+                break;
+            case ImageShape.Ring:
+                {
+                    float outer = Math.Min(r.Width, r.Height) / 2f;
+                    float inner = Math.Max(0f, outer - Math.Max(1f, image.LineWidth * scale));
+                    float end = image.Type == ImageType.Filled ? 360f * Math.Clamp(image.FillAmount, 0f, 1f) : 360f;
+                    RL.DrawRing(center, inner, outer, -90f, -90f + end, 96, color);
+                    break;
+                }
+            default:
+                RL.DrawRectangleRec(ToRect(Filled(image, r)), color);
+                break;
+        }
+    }
+
+    private void DrawRaw(RawImage raw, RectangleF r, Color color)
+    {
+        if (raw.RenderTexture != null && target(raw.RenderTexture) is { } rt)
+        {
+            // Render textures are stored bottom row first.
+            var source = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
+            RL.DrawTexturePro(rt.Texture, source, ToRect(r), Vector2.Zero, 0f, color);
+        }
+        else if (raw.Texture2D != null)
+        {
+            var tex = texture(raw.Texture2D);
+            RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), ToRect(r), Vector2.Zero, 0f, color);
+        }
+    }
+
+    private void DrawText(Text text, RectangleF r, float scale, Color color)
+    {
+        string content = text.Content;
+        if (string.IsNullOrEmpty(content))
+            return;
+        int pixels = Math.Max(6, (int)MathF.Round(text.FontSize * scale));
+        if (!fonts.TryGetValue(pixels, out var font))
+        {
+            font = new TextFont(null, pixels);
+            fonts.Add(pixels, font);
+        }
+        float width = font.MeasureWidth(content, pixels);
+        float x = text.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.X,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => r.Right - width,
+            _ => r.X + (r.Width - width) / 2f,
+        };
+        float y = text.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => r.Y,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => r.Bottom - pixels,
+            _ => r.Y + (r.Height - pixels) / 2f,
+        };
+        // Whole pixels: glyphs drawn at their atlas size on the pixel grid stay sharp.
+        font.DrawGlyphs(content, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, color);
+    }
+
+    private static RectangleF Filled(UIImage image, RectangleF r)
+    {
+        if (image.Type != ImageType.Filled)
+            return r;
+        float f = Math.Clamp(image.FillAmount, 0f, 1f);
+        return image.FillMethod switch
+        {
+            FillMethod.Horizontal => new RectangleF(r.X, r.Y, r.Width * f, r.Height),
+            FillMethod.Vertical => new RectangleF(r.X, r.Bottom - r.Height * f, r.Width, r.Height * f),
+            _ => r,
+        };
+    }
+
+    // Canvas units (y up from the canvas's lower left) to screen pixels (y down from the window's top left).
+    private static RectangleF ToScreen(RectangleF canvasRect, RectangleF screen, float scale) =>
+        new(screen.X + canvasRect.X * scale, screen.Bottom - (canvasRect.Y + canvasRect.Height) * scale, canvasRect.Width * scale, canvasRect.Height * scale);
+
+    private static Rectangle ToRect(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private void PushClip(RectangleF r)
+    {
+        if (clips.Count > 0)
+        {
+            var outer = clips.Peek();
+            r = RectangleF.Intersect(outer, r);
+        }
+        clips.Push(r);
+        ApplyClip(r);
+    }
+
+    private void PopClip()
+    {
+        clips.Pop();
+        if (clips.Count > 0)
+            ApplyClip(clips.Peek());
+        else
+            RL.EndScissorMode();
+    }
+
+    private static void ApplyClip(RectangleF r) =>
+        RL.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+}

@@ -1,0 +1,119 @@
+using System.Drawing;
+using Hunt.Engine;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.UI;
+
+namespace Hunt.Game.Tests.UI;
+
+public sealed class UiCameraManagerTests : IDisposable
+{
+    private readonly UIFixture ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void ThreeOrdinaryFormsShareOneCamera()
+    {
+        var a = ui.Open<FormA>();
+        var b = ui.Open<FormB>();
+        var c = ui.Open<FormC>();
+        var cameras = ui.Cameras!.UIOverlayCameras;
+        Assert.Single(cameras);
+        Assert.All(new GameUIFormLogic[] { a, b, c }, f => Assert.Same(cameras[0], f.RenderingCamera));
+        Assert.Equal(new[] { 0, 100, 200 }, new GameUIFormLogic[] { a, b, c }.Select(f => f.SortingOrder));
+        Assert.Equal(20f, cameras[0].FarClipPlane);
+    }
+
+    [Fact]
+    public void AFormWithItsOwnCameraSplitsTheStackAndCamerasStandAtFallingDepths()
+    {
+        var a = ui.Open<FormA>();
+        var b = ui.Open<IndividualForm>();
+        var c = ui.Open<FormC>();
+        var cameras = ui.Cameras!.UIOverlayCameras;
+        Assert.Equal(3, cameras.Count);
+        Assert.Equal(new[] { a.RenderingCamera!, b.RenderingCamera!, c.RenderingCamera! }, cameras);
+        // z from 1000: minus 2d + 2 for each camera, d its forms' largest plane distance (10, 30, 10).
+        Assert.Equal(new[] { 978f, 916f, 894f }, cameras.Select(cam => cam.Transform.Position.Z));
+        Assert.Equal(new[] { 20f, 60f, 20f }, cameras.Select(cam => cam.FarClipPlane));
+        Assert.Equal(1000f, ui.Cameras.BaseCamera.Transform.Position.Z);
+        Assert.Equal(cameras, ui.Cameras.BaseCamera.CameraStack);
+    }
+
+    [Fact]
+    public void AReleasedCameraIsReusedBeforeANewOneIsMade()
+    {
+        ui.Open<FormA>();
+        var first = ui.Cameras!.UIOverlayCameras[0];
+        FormA.Close();
+        Assert.Empty(ui.Cameras.UIOverlayCameras);
+        Assert.False(first.Enabled);
+        Assert.Equal(1, ui.Cameras.ReleasedCameraCount);
+        ui.Open<FormB>();
+        Assert.Same(first, ui.Cameras.UIOverlayCameras[0]);
+        Assert.True(first.Enabled);
+    }
+
+    public static TheoryData<int, int, float, float> LetterboxCases => new()
+    {
+        { 1080, 1920, 0f, 1f },
+        { 540, 960, 0f, 1f },
+        { 1440, 1920, 0.125f, 0.75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LetterboxCases))]
+    public void WiderScreensNarrowTheCameraToTheCentredColumn(int width, int height, float x, float w)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var camera = new SceneObject("c").AddComponent<Hunt.Engine.Camera>();
+        CommonUtility.CameraRectSetup(camera);
+        Assert.Equal(new RectangleF(x, 0f, w, 1f), camera.Rect);
+        CommonUtility.RestoreCameraRect(camera);
+        Assert.Equal(new RectangleF(0f, 0f, 1f, 1f), camera.Rect);
+    }
+
+    [Fact]
+    public void WithoutAMainCameraTheUiBaseCameraIsTheBase()
+    {
+        ui.Open<FormA>();
+        var uiBase = ui.Cameras!.BaseCamera;
+        Assert.Equal(CameraRenderType.Base, uiBase.RenderType);
+        Assert.Equal(ui.Cameras.UIOverlayCameras, uiBase.CameraStack);
+    }
+
+    [Fact]
+    public void AMainCameraOnTheScreenTakesTheUiCamerasIntoItsStack()
+    {
+        var main = MakeMainCamera();
+        ui.Open<FormA>();
+        var uiBase = ui.Cameras!.BaseCamera;
+        Assert.Equal(CameraRenderType.Overlay, uiBase.RenderType);
+        Assert.Equal(CameraRenderType.Base, main.Camera.RenderType);
+        Assert.Equal(ui.Cameras.UIOverlayCameras, main.Camera.CameraStack);
+    }
+
+    [Fact]
+    public void AMainCameraRenderingIntoATextureKeepsOnlyItsOwnOverlays()
+    {
+        var main = MakeMainCamera();
+        ui.Open<FormA>();
+        main.ApplyRenderSize((720, 1280));
+        Assert.True(main.IsRenderingToTarget);
+        var uiBase = ui.Cameras!.BaseCamera;
+        Assert.Equal(CameraRenderType.Base, uiBase.RenderType);
+        Assert.Equal(ui.Cameras.UIOverlayCameras, uiBase.CameraStack);
+        Assert.Empty(main.Camera.CameraStack);
+        Assert.Equal(new RectangleF(0f, 0f, 1f, 1f), main.Camera.Rect);
+    }
+
+    private static GameMainCamera MakeMainCamera()
+    {
+        SystemManagerUtility.Append(new Hunt.Game.Rendering.QualityLevelSystem(new QualitySetting(), new GameSaveData { qualityInit = true }));
+        var obj = new SceneObject("Main Camera");
+        obj.AddComponent<Hunt.Engine.Camera>();
+        return obj.AddComponent<GameMainCamera>();
+    }
+}
