@@ -182,6 +182,9 @@ public sealed class LaunchTests
         Assert.Contains(valley, message);
         Assert.Contains(reason, message);
         Assert.DoesNotContain('\n', message);
+        // The node names what it could not enter; no stack of an unobserved task.
+        Assert.Contains(game.Errors, e => e.Contains("could not enter match 101 of chapter 1: ") && e.Contains(valley));
+        Assert.DoesNotContain(game.Sink.Lines, l => l.Message.Contains("unobserved"));
     }
 
     [Fact]

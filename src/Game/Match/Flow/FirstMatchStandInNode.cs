@@ -52,7 +52,13 @@ public sealed class FirstMatchStandInNode : FlowNode
     {
         base.OnEnter(userData);
         EnterTask = EnterMatchAsync(NodeCancellationToken());
-        EnterTask.Forget();
+        // One line naming the cause instead of an unobserved task's stack; leaving the node is no failure.
+        EnterTask.ContinueWith(
+            static (t, node) => GameLog.Error.Input("could not enter " + node + ": " + t.Exception!.GetBaseException().Message),
+            "match " + matchId + " of chapter " + chapterId,
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 
     public override void OnExit()
