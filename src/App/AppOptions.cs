@@ -6,11 +6,12 @@ namespace Hunt.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--quality N] [-h | --help]\n" +
+        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--quality N] [--backend URL] [-h | --help]\n" +
         "  --headless        run fixed steps with no window (needs --frames)\n" +
         "  --frames N        stop after N frames\n" +
         "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)\n" +
         "  --quality N       use quality level N (0 is the best) and keep it\n" +
+        "  --backend URL     use the backend at URL (http://host:port) instead of starting the embedded one\n" +
         "  -h, --help        print this text and exit";
 
     public bool Headless { get; private set; }
@@ -22,6 +23,9 @@ public sealed class AppOptions
 
     /// <summary>A quality level to use from the start; null lets the game choose.</summary>
     public int? Quality { get; private set; }
+
+    /// <summary>The backend to use, as "host:port"; null starts the embedded one.</summary>
+    public string? BackendDomain { get; private set; }
 
     /// <summary>True when the usage was asked for; nothing else runs.</summary>
     public bool Help { get; private set; }
@@ -66,6 +70,12 @@ public sealed class AppOptions
                     if (qualityLevelCount is { } count && quality >= count)
                         return Fail($"--quality {quality} is no level: the levels are 0 to {count - 1}", out error);
                     options.Quality = quality;
+                    break;
+                case "--backend":
+                    if (i + 1 >= args.Length || !Uri.TryCreate(args[++i], UriKind.Absolute, out var backend) || backend.Scheme != Uri.UriSchemeHttp
+                        || backend.AbsolutePath != "/" || !string.IsNullOrEmpty(backend.Query))
+                        return Fail("--backend needs an address like http://127.0.0.1:5180", out error);
+                    options.BackendDomain = backend.Authority;
                     break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);

@@ -26,15 +26,40 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        Backend.Hosting.BackendServer? embedded = null;
+        string domain;
+        if (options.BackendDomain != null)
+        {
+            domain = options.BackendDomain;
+        }
+        else
+        {
+            try
+            {
+                embedded = EmbeddedBackend.Start();
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+            {
+                Console.Error.WriteLine("Hunt: the embedded backend did not start: " + e.Message);
+                return 1;
+            }
+            domain = embedded.Domain;
+        }
+        try
+        {
+            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain };
+            return options.Headless ? RunHeadless(options, launch) : RunWindow(options, launch);
+        }
+        finally
+        {
+            embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
-    private static LaunchOptions LaunchOptionsOf(AppOptions options) => new() { QualityLevel = options.Quality };
-
-    private static int RunHeadless(AppOptions options)
+    private static int RunHeadless(AppOptions options, LaunchOptions launchOptions)
     {
         using var host = new HeadlessHost();
-        var launch = GameBootstrap.Start(host, null, LaunchOptionsOf(options));
+        var launch = GameBootstrap.Start(host, null, launchOptions);
         int ran = 0;
         while (ran < options.Frames!.Value && launch.StopMessage == null)
         {
@@ -48,7 +73,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(AppOptions options)
+    private static int RunWindow(AppOptions options, LaunchOptions launchOptions)
     {
         RaylibHost host;
         try
@@ -62,7 +87,7 @@ public static class Program
         }
         using (host)
         {
-            var launch = GameBootstrap.Start(host, null, LaunchOptionsOf(options));
+            var launch = GameBootstrap.Start(host, null, launchOptions);
             host.Renderer.ShowFrameCounter = false;
             int frames = options.Frames ?? int.MaxValue;
             int ran = 0;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
+using Hunt.Game.Record;
 using Hunt.Game.Rendering;
+using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Match;
 
@@ -119,6 +122,9 @@ public sealed class FirstMatchStandInNode : FlowNode
         var routes = Append(new RouteGroupSystem());
         Waiting = "the route group " + context.MatchTableValue!.RouteGroup;
         await routes.LoadAsync(cancellationToken);
+        // The opponent's record of the first round comes through the backend when one is connected.
+        if (BackendServerManager.Current is { } backend)
+            await FetchOpponentRecordAsync(backend, context, cancellationToken);
         Waiting = null;
         Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with route group " + context.MatchTableValue.RouteGroup);
@@ -160,6 +166,29 @@ public sealed class FirstMatchStandInNode : FlowNode
 
     /// <summary>Rounds activated since the node was entered.</summary>
     public int RoundsStarted { get; private set; }
+
+    /// <summary>The opponent's record of the first round, from the backend; null without a backend or a record.</summary>
+    public PlayerControlRecordData? OpponentRecord { get; private set; }
+
+    private async Task FetchOpponentRecordAsync(BackendServerManager backend, HuntingMatchContext context, CancellationToken cancellationToken)
+    {
+        Waiting = "the backend's start of the match";
+        var start = await backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = chapterId });
+        if (start == null)
+        {
+            // The backend said why (its line is logged); the match is played without an opponent record.
+            GameLog.Warning.Input("match " + matchId + " has no opponent record: the backend did not start it");
+            return;
+        }
+        context.HuntingMatchUUID = (string?)start["huntingMatchNowUid"];
+        var fetcher = Append(new AIControlRecordFetcher { QueryControlDataFunc = backend.QueryChapterMatchAiControlRecordDataAsync });
+        Waiting = "the opponent's record";
+        // The stand-in match has no routes yet, so the first round asks for route 0.
+        fetcher.StartFetchControlRecordData(1, 0);
+        await FrameTasks.WaitWhile(() => fetcher.IsFetching, cancellationToken);
+        OpponentRecord = fetcher.LastFetchedControlRecordData;
+        GameLog.Info.Input("opponent record of round 1: " + (OpponentRecord?.RecordUid ?? "none"));
+    }
 
     private static int FirstRowId<T>(T[]? rows, Func<T, int> id, string table) =>
         rows is { Length: > 0 } ? id(rows[0]) : throw new GameLogicException("the " + table + " table has no rows");

@@ -5,4 +5,10 @@ public sealed class LaunchOptions
 {
     /// <summary>A quality level to apply and hold (no automatic step down); null lets the game choose.</summary>
     public int? QualityLevel { get; init; }
+
+    /// <summary>
+    /// The backend to log in to, as "host:port" (the embedded server's or the one --backend names); null runs the
+    /// game without a backend, as the tests of the launch alone do.
+    /// </summary>
+    public string? BackendDomain { get; init; }
 }

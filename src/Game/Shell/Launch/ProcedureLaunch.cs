@@ -96,6 +96,12 @@ public sealed class ProcedureLaunch : GameProcedureBase
             // TODO: the downloaded code's login flow appends the user-data system once that flow exists.
             SystemManagerUtility.Append(new UserDataSystem());
 
+            if (options.BackendDomain != null)
+            {
+                Step("backend login");
+                await LogInAsync(options.BackendDomain);
+            }
+
             Step("game flow");
             var flow = SystemManagerUtility.Append(new GameFlowSystem());
             if (flow.StartTask != null)
@@ -114,6 +120,20 @@ public sealed class ProcedureLaunch : GameProcedureBase
         {
             Stop(e);
         }
+    }
+
+    /// <summary>
+    /// Connects to the backend and logs in; the stored calls of the last session are replayed before anything new
+    /// is sent. A refused or unanswered login stops the launch.
+    /// </summary>
+    private static async Task LogInAsync(string domain)
+    {
+        BackendServerManager.LaunchDomain = domain;
+        var manager = SystemManagerUtility.Append(new BackendServerManager());
+        var login = await BackendLoginFlow.LoginAsync(manager);
+        // After the login: a keep-alive without the token would be refused.
+        SystemManagerUtility.Append(new KeepAliveModule());
+        GameLog.Info.Input("logged in to the backend at " + domain + " as " + login.loginResultJObject["userUid"]);
     }
 
     /// <summary>The tracking-permission wait; there is nothing to ask on the desktop.</summary>

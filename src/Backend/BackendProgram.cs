@@ -1,0 +1,59 @@
+using Hunt.Backend.Hosting;
+using Hunt.Game.Shell;
+
+namespace Hunt.Backend;
+
+/// <summary>Runs the backend alone: --urls http://127.0.0.1:5180 [--data DIR] [--content DIR].</summary>
+public static class BackendProgram
+{
+    public static async Task<int> Main(string[] args)
+    {
+        string urls = "http://127.0.0.1:5180";
+        string? data = null;
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--urls" when i + 1 < args.Length:
+                    urls = args[++i];
+                    break;
+                case "--data" when i + 1 < args.Length:
+                    data = args[++i];
+                    break;
+                case "--content" when i + 1 < args.Length:
+                    content = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine("usage: Hunt.Backend [--urls http://127.0.0.1:PORT[;...]] [--data DIR] [--content DIR]");
+                    return 2;
+            }
+        }
+
+        var launchRecord = Path.Combine(content, BuildInAppInfo.BuiltInRelativePath);
+        if (!File.Exists(launchRecord))
+        {
+            Console.Error.WriteLine("Hunt.Backend: no launch record at " + launchRecord + " (build the content first)");
+            return 1;
+        }
+        var options = new BackendOptions
+        {
+            DataFolder = data ?? BackendDataFolder.Default,
+            RequestBodyKey = BuildInAppInfo.FromJson(File.ReadAllText(launchRecord)).RequestBodyKey,
+            ContentFolder = content,
+            Urls = urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            VerboseLogging = true,
+        };
+        await using var server = await BackendServer.StartAsync(options);
+        Console.WriteLine("Hunt.Backend: listening on " + server.Address + ", data in " + options.DataFolder);
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        return 0;
+    }
+}

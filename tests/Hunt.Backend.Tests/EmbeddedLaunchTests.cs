@@ -1,0 +1,76 @@
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game;
+using Hunt.Game.Backend;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+
+namespace Hunt.Backend.Tests;
+
+[Collection(nameof(ClientRoundTripTests))]
+public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
+{
+    private readonly ServerFixture server;
+
+    public EmbeddedLaunchTests(ServerFixture server)
+    {
+        this.server = server;
+    }
+
+    [Fact]
+    public void TheLaunchLogsInAndTheFirstMatchGetsItsOpponentRecordThroughTheBackend()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "hunt-launch-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        Application.SetPersistentDataPath(data);
+        DeviceIdentifier.Reset();
+        JsonPersistenceFileHandler.ResetKey();
+        ResourceUtility.Reset();
+        ReferencePool.ClearAll();
+        DynamicCodeBridge.ResetForTests();
+        BuildInAppInfo.ResetForTests();
+        RequestBodyObfuscator.ResetKey();
+        var sink = new MemoryLogSink();
+        EngineLog.Sink = sink;
+        var reporter = World.ExceptionReporter;
+        try
+        {
+            using var host = new HeadlessHost();
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
+            // Real HTTP under the frames: bounded by the clock, not by a frame count.
+            var limit = DateTime.UtcNow.AddSeconds(30);
+            FirstMatchStandInNode? node = null;
+            while (DateTime.UtcNow < limit && launch.StopMessage == null)
+            {
+                host.StepFrame();
+                node = GameFlowSystem.CurrentNode as FirstMatchStandInNode;
+                if (launch.IsFinished && node?.EnterTask is { IsCompleted: true })
+                    break;
+                Thread.Sleep(1);
+            }
+
+            Assert.Null(launch.StopMessage);
+            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            Assert.NotNull(BackendServerManager.Current?.Token);
+            Assert.NotNull(node!.OpponentRecord);
+            Assert.Equal(0u, node.OpponentRecord!.AnimalRouteUid);
+            Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("LocalizationSystem", StringComparison.Ordinal));
+        }
+        finally
+        {
+            World.ExceptionReporter = reporter;
+            GameLogSystem.DetachForTests();
+            Game.Framework.Reset();
+            FrameworkComponents.Reset();
+            EngineLog.Reset();
+            DynamicCodeBridge.ResetForTests();
+            BuildInAppInfo.ResetForTests();
+            BackendServerManager.LaunchDomain = null;
+            foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
+                typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
+            Application.SetPersistentDataPath(null);
+            DeviceIdentifier.Reset();
+        }
+    }
+}
