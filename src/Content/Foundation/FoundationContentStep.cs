@@ -6,7 +6,8 @@ using Newtonsoft.Json.Linq;
 namespace Hunt.Content;
 
 /// <summary>
-/// Builds the game's flow graph, settings assets and scenes from content/flow, content/settings and content/scenes.
+/// Builds the game's flow graph, settings assets, scenes and timelines from content/flow, content/settings,
+/// content/scenes and content/timelines.
 /// Each file is read back through the game's own asset reader, so content the game cannot load fails the build.
 /// </summary>
 public sealed class FoundationContentStep : IContentStep
@@ -24,6 +25,8 @@ public sealed class FoundationContentStep : IContentStep
             Write(file, "Assets/Game/Setting/" + Path.GetFileNameWithoutExtension(file) + ".asset", types, output, SettingLimits.Apply);
         foreach (var file in Sources(sourceRoot, "scenes", "*" + AssetPath.SceneExtension))
             Write(file, "Assets/Game/Scene/" + Path.GetFileName(file), types, output, null);
+        foreach (var file in Sources(sourceRoot, "timelines", "*.json"))
+            Write(file, "Assets/Game/Timeline/" + Path.GetFileNameWithoutExtension(file) + ".asset", types, output, null);
     }
 
     private static IEnumerable<string> Sources(string root, string folder, string pattern)

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
@@ -12,6 +13,20 @@ public static class GameAssetTypes
         .RegisterNode<LoadSingleSceneNode>()
         .RegisterNode<FirstMatchStandInNode>();
 
+    /// <summary>The track and clip classes timelines may use beside the engine's own.</summary>
+    public static TimelineReader Timelines { get; } = new TimelineReader()
+        .RegisterTrack<SignalTrack>()
+        .RegisterTrack<ProgressNotifyTrack>()
+        .RegisterTrack<JumpTrack>()
+        .RegisterTrack<FunctionOccupyTrack>()
+        .RegisterClip<SignalTrackAsset>()
+        .RegisterClip<MuteTracks>()
+        .RegisterClip<MuteTracksAsset>()
+        .RegisterClip<SelectMuteTrackAsset>()
+        .RegisterClip<ProgressNotifyAsset>()
+        .RegisterClip<JumpAsset>()
+        .RegisterClip<FunctionOccupyAsset>();
+
     /// <summary>Registers every game type with the registry and returns it.</summary>
     public static AssetTypeRegistry Register(AssetTypeRegistry types)
     {
@@ -25,8 +40,10 @@ public static class GameAssetTypes
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
-            .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data));
+            .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
+            .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
+            .RegisterComponent<PlayableDirector>()
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);
         UI.UIAssetTypes.Register(types);

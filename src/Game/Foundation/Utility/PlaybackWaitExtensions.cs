@@ -3,11 +3,43 @@ using Hunt.Engine;
 
 namespace Hunt.Game.Foundation;
 
-/// <summary>Routines that play an animation player's state by name or name hash and wait for it to end.</summary>
-// TODO: the director waits (PlayAndWaitForComplete(director[, asset]), WaitForComplete(director), SetSpeed(director,
-// speed)) join once there is a timeline director; the tween waits are in TweenCoroutineExtensions.
+/// <summary>Routines that play an animation player's state or a timeline director and wait for it to end; the tween waits are in TweenCoroutineExtensions.</summary>
 public static class PlaybackWaitExtensions
 {
+    /// <summary>Plays the asset (the director's own when null) from time 0, holding at the end, and waits for its end.</summary>
+    public static IEnumerator PlayAndWaitForComplete(this PlayableDirector? director, TimelineAsset? asset = null)
+    {
+        if (!Component.IsAlive(director))
+            yield break;
+        director!.ExtrapolationMode = DirectorWrapMode.Hold;
+        if (asset != null)
+            director.Play(asset);
+        else
+            director.Play();
+        director.Time = 0d;
+        yield return director.WaitForComplete();
+    }
+
+    /// <summary>Waits one frame, then until the director is gone, stops playing, or is within 0.001 s of its end.</summary>
+    public static IEnumerator WaitForComplete(this PlayableDirector? director)
+    {
+        if (!Component.IsAlive(director))
+            yield break;
+        yield return null;
+        while (Component.IsAlive(director) && director!.IsPlaying && Math.Abs(director.Duration - director.Time) > 0.001d)
+            yield return null;
+    }
+
+    /// <summary>Sets the speed of the director's root playable when the director exists and its graph is valid.</summary>
+    public static void SetSpeed(this PlayableDirector? director, double speed)
+    {
+        if (!Component.IsAlive(director) || director!.Graph is not { } graph)
+            return;
+        var root = graph.GetRootPlayable(0);
+        if (!root.IsNull)
+            root.Speed = speed;
+    }
+
     /// <summary>
     /// Plays the state from normalizedTime (evaluated at once when asked), reports progress 0, then the normalized
     /// time each frame until another state is current or it reaches 0.99.

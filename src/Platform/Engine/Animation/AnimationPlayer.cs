@@ -14,6 +14,7 @@ public sealed class AnimationPlayer : Component
     private readonly List<AnimationState> states = new();
     private List<AnimationState>? statesScratch = new();
     private PoseBuffer? pose;
+    private Dictionary<AnimationClip, int[]>? sampledBindings;
 
     /// <summary>Which clock advances the player; scaled time by default.</summary>
     public AnimationUpdateMode UpdateMode { get; set; } = AnimationUpdateMode.Normal;
@@ -144,6 +145,7 @@ public sealed class AnimationPlayer : Component
     public void Rebind()
     {
         pose = null;
+        sampledBindings = null;
         foreach (var s in states)
             s.ResetBinding();
     }
@@ -187,6 +189,27 @@ public sealed class AnimationPlayer : Component
             RootMotionHandler(this);
         else if (ApplyRootMotion && (move != Vector3.Zero || turn != 0f))
             ApplyRootMotionToTransform();
+    }
+
+    /// <summary>
+    /// Writes one clip's pose at a play time (wrapped or clamped by the clip) onto the bones now, apart from this
+    /// player's states: how a timeline's animation track poses its animator.
+    /// </summary>
+    public void SampleClip(AnimationClip clip, float time)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        pose ??= new PoseBuffer(CollectBones());
+        sampledBindings ??= new Dictionary<AnimationClip, int[]>(ReferenceEqualityComparer.Instance);
+        if (!sampledBindings.TryGetValue(clip, out var map))
+            sampledBindings[clip] = map = pose.BindTracks(clip);
+        pose.Clear();
+        float local = clip.LocalTime(time);
+        for (int i = 0; i < map.Length; i++)
+        {
+            if (map[i] >= 0)
+                pose.Add(map[i], clip, i, local, 1f);
+        }
+        pose.Apply();
     }
 
     /// <summary>Moves the object by the last evaluation's root motion: turn first, then travel along the new heading.</summary>

@@ -35,6 +35,7 @@ public abstract class GameHost : IDisposable
         World.Current = World;
         Context = new MainThreadSynchronizationContext();
         Loop = new FrameLoop(World, input, renderer, Context);
+        Loop.AddHook(FramePhase.Animation, PlayableDirector.UpdateAll);
         Loop.AddHook(FramePhase.Animation, AnimationPlayer.UpdateAll);
         Time.RealtimeSource = RealtimeSeconds;
         previousContext = SynchronizationContext.Current;

@@ -23,6 +23,10 @@ public static class ContentJson
     public static float? Float(JToken? token, string where) =>
         Read<float?>(token, t => Convert.ToSingle(t, CultureInfo.InvariantCulture), "a number", where);
 
+    /// <summary>The value as a double; null when absent or JSON null.</summary>
+    public static double? Double(JToken? token, string where) =>
+        Read<double?>(token, t => Convert.ToDouble(t, CultureInfo.InvariantCulture), "a number", where);
+
     private static T? Read<T>(JToken? token, Func<JToken, T?> convert, string expected, string where)
     {
         if (token == null || token.Type == JTokenType.Null)
