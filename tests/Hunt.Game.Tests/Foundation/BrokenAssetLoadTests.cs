@@ -30,6 +30,8 @@ public sealed class BrokenAssetLoadTests : IDisposable
         Json("flow graph", Flow, """{"type":"FlowGraph","data":{"entranceNode":1e20,"flowNodes":[""" + Node + "]}}");
         Json("flow graph", Flow, """{"type":"FlowGraph","data":{"entranceNode":[0],"flowNodes":[""" + Node + "]}}");
         Json("flow graph", Flow, """{"type":"FlowGraph","data":{"entranceNode":"x","flowNodes":[""" + Node + "]}}");
+        Json("flow graph", Flow, """{"type":"FlowGraph","data":{"entranceNode": ,"flowNodes":[""" + Node + "]}}");
+        Json("flow graph", Flow, """{"type":"FlowGraph","data":{"flowNodes":[{"type":"LoadSingleSceneNode","ports":[ ,]}]}}""");
         Json("flow graph", Flow, """{"type":"FlowGraph","data":{"flowNodes":[{"type":["LoadSingleSceneNode"]}]}}""");
         Json("flow graph", Flow, """{"type":"FlowGraph","data":{"flowNodes":[{"type":"LoadSingleSceneNode","name":{}}]}}""");
         Json("flow graph", Flow, """{"type":"FlowGraph","data":{"flowNodes":[{"type":"LoadSingleSceneNode","ports":[2147483648]}]}}""");

@@ -41,13 +41,17 @@ public sealed class FlowGraphReader
             if (nodes[i]["ports"] is not JArray ports)
                 continue;
             string where = $"flow node '{built[i].Name}' port";
-            built[i].PortConnectFlowNodes = ports.Select(p => p.Type == JTokenType.Null ? null : At(built, ContentJson.Int(p, where)!.Value, where)).ToArray();
+            built[i].PortConnectFlowNodes = ports.Select(p => p.Type == JTokenType.Null ? null : At(built, Index(p, where), where)).ToArray();
         }
         graph.FlowNodes = built;
         if (data["entranceNode"] is { Type: not JTokenType.Null } entrance)
-            graph.EntranceNode = At(built, ContentJson.Int(entrance, "entranceNode")!.Value, "entranceNode");
+            graph.EntranceNode = At(built, Index(entrance, "entranceNode"), "entranceNode");
         return graph;
     }
+
+    // The JSON reader takes a missing value ("entranceNode": ,) as undefined, which reads as no number at all.
+    private static int Index(JToken token, string where) =>
+        ContentJson.Int(token, where) ?? throw new InvalidDataException($"{where} must be a node index, not {token.Type}");
 
     private static FlowNode At(List<FlowNode> nodes, int index, string where) =>
         index >= 0 && index < nodes.Count ? nodes[index] : throw new InvalidDataException($"{where}: node index {index} is outside 0..{nodes.Count - 1}");
