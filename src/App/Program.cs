@@ -56,12 +56,18 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(AppOptions options, LaunchOptions launchOptions)
+    private static int RunHeadless(AppOptions options, LaunchOptions launchOptions) => RunHeadless(options.Frames!.Value, launchOptions);
+
+    /// <summary>
+    /// Runs the launch headless for the given frames over the built content (or the given store): 0 when it ran
+    /// them all, 1 as soon as the launch stopped.
+    /// </summary>
+    public static int RunHeadless(int frames, LaunchOptions launchOptions, IResourceStore? content = null)
     {
         using var host = new HeadlessHost();
-        var launch = GameBootstrap.Start(host, null, launchOptions);
+        var launch = GameBootstrap.Start(host, content, launchOptions);
         int ran = 0;
-        while (ran < options.Frames!.Value && launch.StopMessage == null)
+        while (ran < frames && launch.StopMessage == null)
         {
             host.StepFrame();
             ran++;
