@@ -75,6 +75,9 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void RemoveHunterAllComponents(HunterEntity hunter) => throw NotBuilt(nameof(RemoveHunterAllComponents), "the match flow");
 
+    /// <summary>The damage of a bullet hit, from the record built up to its rounded distance and precision; at least 1.</summary>
+    public static int CalculateMatchHunterDamage(BulletHitAnimalInfo info) => DynamicCode.Match.MatchHunterDamage.ForHit(info);
+
     /// <summary>The animal entity of an Animal row for a round's route.</summary>
     public static Task<AnimalEntity> LoadAnimalRouteAnimalAsync(int animalId, int round, int routeIndex, CancellationToken cancellationToken) =>
         AnimalRouteLoader.LoadAsync(animalId, round, routeIndex, cancellationToken);

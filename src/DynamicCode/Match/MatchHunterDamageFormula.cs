@@ -35,6 +35,12 @@ public static class MatchHunterDamageFormula
         return damage >= int.MaxValue ? int.MaxValue : (int)damage;
     }
 
+    /// <summary>
+    /// The damage a hit does: the formula, but never below 1. A hit that counts must leave a trace in the animal's
+    /// real damage, or a kill forced after the maximum hit count would score as no hits at all.
+    /// </summary>
+    public static int CalculateHitDamage(in HunterDamageInput input) => Math.Max(1, Calculate(input));
+
     private static float StandardFactor(float precision, bool critical, in AnimalDamageColumns animal) =>
         critical || precision >= animal.DamageThreshold ? animal.DamageThresholdFactor2 : animal.DamageThresholdFactor1;
 

@@ -48,6 +48,18 @@ public sealed class MatchHunterDamageFormulaTests
     }
 
     [Theory]
+    [InlineData(0.05f, 0f, 1)] // below the least precision: the formula gives 0
+    [InlineData(0.8f, 5000f, 1)] // far beyond the range: 0
+    [InlineData(float.NaN, 0f, 1)]
+    [InlineData(0.8f, 0f, 100)] // a real hit keeps its damage
+    public void EveryHitDoesAtLeastOne(float precision, float yards, int expected)
+    {
+        var input = new HunterDamageInput(0, 100, 0, 0, precision, yards, false, Deer);
+
+        Assert.Equal(expected, MatchHunterDamageFormula.CalculateHitDamage(input));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void BetterPrecisionNeverDoesLessDamage(int formula)

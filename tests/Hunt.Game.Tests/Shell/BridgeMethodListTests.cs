@@ -77,7 +77,6 @@ public sealed class BridgeMethodListTests
     // The one place that names listed methods the game cannot call yet, and why. Take a name off when it joins the contract.
     private static readonly Dictionary<string, string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        ["CalculateMatchHunterDamage"] = "its argument, the bullet hit information, is not built",
         ["ParseChestOpenResult"] = "its result, the chest open result, is not built",
         ["AimCrossFormFireAnimation"] = "its argument, the bullet entity, is not built",
     };

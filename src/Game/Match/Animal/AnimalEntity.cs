@@ -102,6 +102,16 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
     /// <summary>True while the animal carries its escaped marker; independent of <see cref="IsDead"/>.</summary>
     public bool IsEscaped => GetComponent<AnimalEscapedMarkerComponent>(AnimalEscapedMarkerComponent.ClassId) is { Available: true };
 
+    /// <summary>The route-follow component, or null.</summary>
+    public AnimalRouteFollowComponent? RoutePropertyComponent => GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId);
+
+    /// <summary>The route the animal walks; null without its route-follow component.</summary>
+    public AnimalRoute? GetBelongsRoute() => RoutePropertyComponent?.BelongsRoute;
+
+    /// <summary>The index of the route the animal walks; the animal must have its route-follow component.</summary>
+    public int GetBelongsRouteIndex() =>
+        (RoutePropertyComponent ?? throw new GameLogicException("动物" + Transform.GetHierarchyPath() + "没有AnimalRouteFollowComponent,无法获取路线序号")).BelongsRouteIndex;
+
     /// <summary>The config at an index; out of range fails with the array's name, the index and the length.</summary>
     public AnimalCriticalPartConfig GetCriticalPartConfig(int index)
     {

@@ -72,6 +72,21 @@ public static class GameUtility
         return (float)Math.Round((double)scaled, 1, MidpointRounding.AwayFromZero);
     }
 
+    /// <summary>Sum of every report's final score; 0 for none or an empty list, a missing report counting 0.</summary>
+    public static int CalculateRoundReportsTotalScore(List<RoundBattleReport?>? reports) =>
+        reports == null || reports.Count == 0 ? 0 : CalculateRoundReportsRangeScore(reports, 0, reports.Count - 1);
+
+    /// <summary>Sum of the final scores of the reports first..last inclusive; indices past the end and missing reports add 0.</summary>
+    public static int CalculateRoundReportsRangeScore(List<RoundBattleReport?>? reports, int first, int last)
+    {
+        if (reports == null || reports.Count == 0)
+            return 0;
+        int sum = 0;
+        for (int i = Math.Max(first, 0); i <= last && i < reports.Count; i++)
+            sum += reports[i]?.FinalScore ?? 0;
+        return sum;
+    }
+
     /// <summary>The animal a collider belongs to; null for no collider, and an error for a collider without its link.</summary>
     public static AnimalEntity? GetAnimalEntityFromCollider(Collider? collider)
     {

@@ -132,6 +132,10 @@ public static partial class DynamicCodeBridge
 
     public static void RemoveHunterAllComponents(HunterEntity hunter) => GetMethodDelegate<Action<HunterEntity>>(nameof(RemoveHunterAllComponents))(hunter);
 
+    /// <summary>The damage of a bullet hit, from the record built up to its rounded distance and precision.</summary>
+    public static int CalculateMatchHunterDamage(BulletHitAnimalInfo info) =>
+        GetMethodDelegate<Func<BulletHitAnimalInfo, int>>(nameof(CalculateMatchHunterDamage))(info);
+
     public static Task<AnimalEntity> LoadAnimalRouteAnimalAsync(int animalId, int round, int routeIndex, CancellationToken cancellationToken) =>
         GetMethodDelegate<Func<int, int, int, CancellationToken, Task<AnimalEntity>>>(nameof(LoadAnimalRouteAnimalAsync))(animalId, round, routeIndex, cancellationToken);
 

@@ -41,6 +41,7 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AddHunterReadyComponents)] = typeof(Action<HunterEntity>),
         [nameof(DynamicCodeBridge.AddHunterActiveComponents)] = typeof(Action<HunterEntity>),
         [nameof(DynamicCodeBridge.RemoveHunterAllComponents)] = typeof(Action<HunterEntity>),
+        [nameof(DynamicCodeBridge.CalculateMatchHunterDamage)] = typeof(Func<BulletHitAnimalInfo, int>),
         [nameof(DynamicCodeBridge.LoadAnimalRouteAnimalAsync)] = typeof(Func<int, int, int, CancellationToken, Task<AnimalEntity>>),
         [nameof(DynamicCodeBridge.CreateHunterWeaponRenderPass)] = typeof(Func<ScriptableRenderPass>),
         [nameof(DynamicCodeBridge.CreateInfraredSightingRenderPass)] = typeof(Func<Material, Material, Material, Material, Material, ScriptableRenderPass>),
@@ -79,6 +80,6 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AddCommonButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
         [nameof(DynamicCodeBridge.AddCloseButtonClickListener)] = typeof(Action<Button, Action>),
         [nameof(DynamicCodeBridge.AddCloseButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
-        // TODO: the bullet, hit and chest result methods (AimCrossFormFireAnimation among them) join with their types.
+        // TODO: the bullet and chest result methods (AimCrossFormFireAnimation among them) join with their types.
     };
 }
