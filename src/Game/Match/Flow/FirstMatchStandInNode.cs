@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Backend;
@@ -29,6 +30,7 @@ public sealed class FirstMatchStandInNode : FlowNode
 
     private readonly List<AnimalEntity> animals = new();
     private readonly List<SystemBase> systems = new();
+    private RoutineHandle roundsRoutine;
 
     public int ChapterId
     {
@@ -68,6 +70,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     {
         base.OnExit();
         Features.HuntingMatchForms.Close();
+        Routines.Stop(roundsRoutine);
         // The route group hides every round's animals when its system goes.
         animals.Clear();
         // Last in, first out: the hunters' weapons go before the scene they stand in.
@@ -128,16 +131,17 @@ public sealed class FirstMatchStandInNode : FlowNode
         Waiting = null;
         Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with route group " + context.MatchTableValue.RouteGroup);
-        PlayRoundsAsync(routes, cancellationToken).Forget();
+        roundsRoutine = Routines.Start(PlayRounds(routes));
     }
 
     /// <summary>
     /// The rounds, one after another, as the match flow will drive them: ready the next round, let it settle, new
     /// seed, activate; start the next waiting bundle once the active ones are done; the next round once all are.
+    /// A routine rather than a task: waiting a frame allocates nothing, so a frame of the match stays garbage-free.
     /// </summary>
-    private async Task PlayRoundsAsync(RouteGroupSystem routes, CancellationToken cancellationToken)
+    private IEnumerator PlayRounds(RouteGroupSystem routes)
     {
-        while (!cancellationToken.IsCancellationRequested)
+        while (true)
         {
             routes.ResetCurrentRoute();
             routes.DeactiveCurrentAnimalRoute();
@@ -145,13 +149,13 @@ public sealed class FirstMatchStandInNode : FlowNode
             var round = routes.CurrentRoundRouteContainer;
             animals.Clear();
             if (round == null)
-                return;
+                yield break;
             foreach (var route in round.AnimalRoutes)
             {
                 if (route.LoadedAnimal != null)
                     animals.Add(route.LoadedAnimal);
             }
-            await FrameTasks.Delay(0.5f, ignoreTimeScale: false, cancellationToken);
+            yield return new WaitForSeconds(0.5f);
             GameUtility.RefreshRandomSeed();
             routes.ActiveReadyRoute();
             RoundsStarted++;
@@ -159,7 +163,7 @@ public sealed class FirstMatchStandInNode : FlowNode
             {
                 if (round.IsAllActiveRouteBundleAnimalsDeadOrEscape())
                     routes.TryImmediatelyActiveAnimalNextPriorityRouteBundle();
-                await FrameTasks.NextFrame(cancellationToken);
+                yield return null;
             }
         }
     }
