@@ -131,6 +131,7 @@ public sealed class FirstMatchStandInNode : FlowNode
         Waiting = null;
         Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with route group " + context.MatchTableValue.RouteGroup);
+        ReadyNextRound(routes);
         roundsRoutine = Routines.Start(PlayRounds(routes));
     }
 
@@ -141,20 +142,8 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// </summary>
     private IEnumerator PlayRounds(RouteGroupSystem routes)
     {
-        while (true)
+        while (routes.CurrentRoundRouteContainer is { } round)
         {
-            routes.ResetCurrentRoute();
-            routes.DeactiveCurrentAnimalRoute();
-            routes.ReadyNextAnimalRoute();
-            var round = routes.CurrentRoundRouteContainer;
-            animals.Clear();
-            if (round == null)
-                yield break;
-            foreach (var route in round.AnimalRoutes)
-            {
-                if (route.LoadedAnimal != null)
-                    animals.Add(route.LoadedAnimal);
-            }
             yield return new WaitForSeconds(0.5f);
             GameUtility.RefreshRandomSeed();
             routes.ActiveReadyRoute();
@@ -165,6 +154,21 @@ public sealed class FirstMatchStandInNode : FlowNode
                     routes.TryImmediatelyActiveAnimalNextPriorityRouteBundle();
                 yield return null;
             }
+            ReadyNextRound(routes);
+        }
+    }
+
+    /// <summary>Resets and puts away the round played, then readies the next one and takes its animals.</summary>
+    private void ReadyNextRound(RouteGroupSystem routes)
+    {
+        routes.ResetCurrentRoute();
+        routes.DeactiveCurrentAnimalRoute();
+        routes.ReadyNextAnimalRoute();
+        animals.Clear();
+        foreach (var route in routes.CurrentRoundRouteContainer?.AnimalRoutes ?? Array.Empty<AnimalRoute>())
+        {
+            if (route.LoadedAnimal != null)
+                animals.Add(route.LoadedAnimal);
         }
     }
 
