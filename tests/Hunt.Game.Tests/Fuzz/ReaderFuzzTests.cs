@@ -79,11 +79,15 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
 
     [Fact]
     public void TemplateJson() =>
-        Check(new MutationFuzzer("template JSON", FuzzSeeds.Files("Entity/Gun", "*.prefab.json").Concat(FuzzSeeds.Files("Entity/Animal", "*.prefab.json")).Concat(FuzzSeeds.Files("Entity/HunterHand", "*.prefab.json")).ToArray(), input => Decode("Assets/Game/Entity/Fuzz.prefab.json", input), IsBadData) { Json = true }, 6);
+        Check(new MutationFuzzer("template JSON", FuzzSeeds.Files("Entity/Gun", "*.prefab.json").Concat(FuzzSeeds.Files("Entity/Animal", "*.prefab.json")).Concat(FuzzSeeds.Files("Entity/HunterHand", "*.prefab.json")).Concat(FuzzSeeds.Files("UI/Form", "*.prefab.json")).ToArray(), input => Decode("Assets/Game/Entity/Fuzz.prefab.json", input), IsBadData) { Json = true }, 6);
 
     [Fact]
     public void Settings() =>
         Check(new MutationFuzzer("settings", FuzzSeeds.Files("Setting", "*.asset").Concat(FuzzSeeds.Files("HandGunAnimationGroups", "*.asset")).ToArray(), input => Decode("Assets/Game/Setting/Fuzz.asset", input), IsBadData) { Json = true }, 7);
+
+    [Fact]
+    public void Timeline() =>
+        Check(new MutationFuzzer("timeline", FuzzSeeds.Files("Timeline", "*.asset"), input => Decode("Assets/Game/Timeline/Fuzz.asset", input), IsBadData) { Json = true }, 11);
 
     [Fact]
     public void FlowGraph() =>
