@@ -1,23 +1,29 @@
-using Hunt.Content;
-using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Game;
+using Hunt.Game.Match;
 using Hunt.Game.Rendering;
+using Hunt.Game.Shell;
 
 namespace Hunt.Window.Tests;
 
 public sealed class FrameAllocationTests
 {
-    // Capped at 120 frames a second, so the quality system's frame-time window stays within the room it keeps.
-    // One window for every level: windows are slow to open under a virtual display.
+    // The product's road: the launch enters chapter 1's first match through the game flow. Capped at 120 frames a
+    // second, so the quality system's frame-time window stays within the room it keeps. One window for every level:
+    // windows are slow to open under a virtual display.
     [SkippableFact]
-    public void AWarmFrameOfTheMatchSceneAllocatesNothingAtAnyLevel()
+    public void AWarmFrameOfTheFirstMatchAllocatesNothingAtAnyLevel()
     {
         WindowFixture.SkipWithoutDisplay();
         using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 120, Antialias = true });
         host.Renderer.ShowFrameCounter = false;
-        GameBootstrap.Start(host);
-        SceneAssetLauncher.Launch(host.World, TestMatchScene.Build(), 0);
+        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+        for (int i = 0; i < 1200 && (GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0); i++)
+        {
+            Assert.Null(launch.StopMessage);
+            host.RunFrame();
+        }
+        Assert.NotNull(GameMainCamera.Current);
         var quality = QualityLevelSystem.CurrentNotNull;
         foreach (int level in new[] { 0, 1, 2 })
         {

@@ -23,6 +23,7 @@ public static class UIAssetTypes
             .RegisterComponent<DummyNode>()
             .RegisterComponent<SetFormFullScreenStatusNode>()
             .RegisterComponent<UITreeNodeEntityProxy>()
+            .RegisterComponent<RectTransformNotchAdapter>()
             .RegisterComponent<BlackForm>()
             .RegisterComponent<ControlForm>();
 }

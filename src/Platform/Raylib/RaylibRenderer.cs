@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -37,6 +38,16 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
 
     /// <summary>Full path of the last picture written; null until one was.</summary>
     public string? LastSavedPath { get; private set; }
+
+    /// <summary>
+    /// Waits, before presenting each frame, until the GL has carried out everything the frame asked of it, and
+    /// times that wait (<see cref="LastGpuWaitSeconds"/>): for benchmarks that split the frame's CPU time from its
+    /// GPU time. Off by default: the wait stalls the CPU that could start the next frame.
+    /// </summary>
+    public bool WaitForGpu { get; set; }
+
+    /// <summary>Seconds the last frame waited for the GL with <see cref="WaitForGpu"/> on; 0 before then.</summary>
+    public double LastGpuWaitSeconds { get; private set; }
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesRendered { get; private set; }
@@ -79,6 +90,13 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         if (FrameRateCounter.Instance is { Enabled: true } counter)
             DrawFrameRate(counter);
         ServeCaptures();
+        if (WaitForGpu)
+        {
+            Rlgl.DrawRenderBatchActive();
+            long start = Stopwatch.GetTimestamp();
+            GlFunctions.Finish();
+            LastGpuWaitSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
         RL.EndDrawing();
         FramesRendered++;
     }

@@ -3,7 +3,7 @@ using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>The front door to entity shows; every call does nothing (or returns -1) without the entity show system.</summary>
-public static class EntityUtility
+public static partial class EntityUtility
 {
     /// <summary>Shows the entity "Entity/" + name in the group; -1 without the show system.</summary>
     public static int ShowEntity(string assetName, string groupName, Action<GameEntityLogic?>? onShown) =>

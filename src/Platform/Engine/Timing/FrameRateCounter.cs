@@ -24,7 +24,23 @@ public sealed class FrameRateCounter
     public float FramesPerSecond { get; private set; }
 
     /// <summary>The shown text, e.g. "60 FPS"; "-- FPS" until the first window is measured.</summary>
-    public string Text => FramesPerSecond > 0f ? MathF.Round(FramesPerSecond).ToString("0", CultureInfo.InvariantCulture) + " FPS" : "-- FPS";
+    public string Text
+    {
+        get
+        {
+            // Drawn every frame: the text is made again only when the shown whole number changes.
+            int shown = FramesPerSecond > 0f ? (int)MathF.Round(FramesPerSecond) : -1;
+            if (shown != textValue || text == null)
+            {
+                text = shown >= 0 ? shown.ToString(CultureInfo.InvariantCulture) + " FPS" : "-- FPS";
+                textValue = shown;
+            }
+            return text;
+        }
+    }
+
+    private string? text;
+    private int textValue = -1;
 
     /// <summary>Counts one frame of that real duration; also while disabled, so a switched-on counter shows a value at once.</summary>
     public void Sample(float unscaledDeltaSeconds)

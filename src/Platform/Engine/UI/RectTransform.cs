@@ -68,6 +68,35 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The lower-left corner's offset from the lower-left anchor, in UI units; setting it keeps the upper-right corner.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - SizeDelta * Pivot;
+        set
+        {
+            var offsetMax = OffsetMax;
+            SetOffsets(value, offsetMax);
+        }
+    }
+
+    /// <summary>The upper-right corner's offset from the upper-right anchor, in UI units; setting it keeps the lower-left corner.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
+        set
+        {
+            var offsetMin = OffsetMin;
+            SetOffsets(offsetMin, value);
+        }
+    }
+
+    /// <summary>The pivot's offset from its anchor point: the transform's local x and y.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
+    }
+
     /// <summary>The rectangle's place on its canvas, in UI units from the canvas's lower left, scales included.</summary>
     /// <remarks>The transform's local x and y are the offset of the pivot from its anchor point.</remarks>
     public RectangleF CanvasRect
@@ -121,5 +150,11 @@ public sealed class RectTransform : Component
         var pivotLocal = anchorMin + (anchorMax - anchorMin) * Pivot + new Vector2(local.X, local.Y);
         pivot = parentPivot + parentScale * pivotLocal;
         scale = parentScale * ownScale;
+    }
+
+    private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
+    {
+        SizeDelta = offsetMax - offsetMin;
+        AnchoredPosition = offsetMin + SizeDelta * Pivot;
     }
 }

@@ -178,8 +178,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private void RenderStack(CameraRenderPlan plan, Surface surface, bool transparent)
     {
         RenderCamera(plan.Base, surface, overlay: false, transparent);
-        foreach (var overlay in plan.Overlays)
-            RenderCamera(overlay, surface, overlay: true, transparent);
+        var overlays = plan.Overlays;
+        for (int i = 0; i < overlays.Count; i++)
+            RenderCamera(overlays[i], surface, overlay: true, transparent);
     }
 
     private static void Present(RenderTexture2D target, Surface screen)
