@@ -72,7 +72,8 @@ public sealed class BackendDispatcher
                 throw new BackendRefusal(BackendCodes.NotAuthenticated, "the token does not belong to this account");
             string fingerprint = Fingerprint(functionName, request);
             // Ids up to 0 come from before a login answered; they repeat across sessions, so they are never cached.
-            if (requestId > 0 && store.FindResponse(uid, requestId) is { } cached && cached.Fingerprint == fingerprint)
+            // An id above the highest one answered cannot have an answer stored yet.
+            if (requestId > 0 && requestId <= account.HighestRequestId && store.FindResponse(uid, requestId) is { } cached && cached.Fingerprint == fingerprint)
                 return JObject.Parse(cached.Response);
             long now = Now;
             var document = (JObject)account.Document.DeepClone();

@@ -74,7 +74,8 @@ public sealed class IdempotencyTests : IClassFixture<ServerFixture>
 
     private async Task GiveCoinsAsync(Session session, long coins)
     {
-        using var store = new SqliteBackendStore(server.DataFolder);
+        // Through the server's own store: it keeps the accounts it has read.
+        var store = server.Server.Store;
         var account = store.FindAccount(session.Uid)!;
         account.Document["coin"] = coins;
         store.Commit(account, null);

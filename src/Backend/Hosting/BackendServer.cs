@@ -31,6 +31,9 @@ public sealed class BackendServer : IAsyncDisposable
         Address = address;
     }
 
+    /// <summary>The server's own store; tests change accounts through it.</summary>
+    internal IBackendStore Store => store;
+
     /// <summary>The first address it listens on, as "http://host:port".</summary>
     public string Address { get; }
 

@@ -10,6 +10,12 @@ public sealed class SqliteBackendStore : IBackendStore
     public const string FileName = "backend.sqlite";
     private readonly string connectionString;
 
+    // Only this process writes the file, so a copy of each account read or written stays true until the next write.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, AccountRecord> accounts = new(StringComparer.Ordinal);
+
+    // SQLite takes one writer at a time and makes the others sleep and retry; queueing them here is far cheaper.
+    private readonly object writeLock = new();
+
     public SqliteBackendStore(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
@@ -56,6 +62,28 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public AccountRecord? FindAccount(string uid)
     {
+        if (accounts.TryGetValue(uid, out var cached))
+            return Copy(cached);
+        var found = ReadAccount(uid);
+        if (found != null)
+            accounts[uid] = Copy(found);
+        return found;
+    }
+
+    // Callers change the record they get; the cache keeps its own copy.
+    private static AccountRecord Copy(AccountRecord account) => new()
+    {
+        Uid = account.Uid,
+        PrivateKeyHash = account.PrivateKeyHash,
+        TokenHash = account.TokenHash,
+        HighestRequestId = account.HighestRequestId,
+        Document = (JObject)account.Document.DeepClone(),
+        ServerState = (JObject)account.ServerState.DeepClone(),
+        CreatedUnixSeconds = account.CreatedUnixSeconds,
+    };
+
+    private AccountRecord? ReadAccount(string uid)
+    {
         using var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT private_key_hash, token_hash, highest_request_id, document, server_state, created FROM accounts WHERE uid = $uid;";
@@ -77,6 +105,17 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public bool CreateAccount(AccountRecord account)
     {
+        lock (writeLock)
+        {
+            if (!CreateAccountLocked(account))
+                return false;
+            accounts[account.Uid] = Copy(account);
+            return true;
+        }
+    }
+
+    private bool CreateAccountLocked(AccountRecord account)
+    {
         using var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = """
@@ -95,6 +134,20 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public void Commit(AccountRecord account, CachedResponse? response)
     {
+        // The texts are made before the lock: only the statements themselves wait for the writer.
+        string document = account.Document.ToString(Formatting.None);
+        string state = account.ServerState.ToString(Formatting.None);
+        var copy = Copy(account);
+        lock (writeLock)
+        {
+            accounts.TryRemove(account.Uid, out _);
+            CommitLocked(account, document, state, response);
+            accounts[account.Uid] = copy;
+        }
+    }
+
+    private void CommitLocked(AccountRecord account, string document, string state, CachedResponse? response)
+    {
         using var connection = Open();
         using var transaction = connection.BeginTransaction();
         using (var command = connection.CreateCommand())
@@ -107,8 +160,8 @@ public sealed class SqliteBackendStore : IBackendStore
             command.Parameters.AddWithValue("$uid", account.Uid);
             command.Parameters.AddWithValue("$token", (object?)account.TokenHash ?? DBNull.Value);
             command.Parameters.AddWithValue("$highest", account.HighestRequestId);
-            command.Parameters.AddWithValue("$document", account.Document.ToString(Formatting.None));
-            command.Parameters.AddWithValue("$state", account.ServerState.ToString(Formatting.None));
+            command.Parameters.AddWithValue("$document", document);
+            command.Parameters.AddWithValue("$state", state);
             if (command.ExecuteNonQuery() != 1)
                 throw new InvalidOperationException("account " + account.Uid + " does not exist");
         }
@@ -141,6 +194,12 @@ public sealed class SqliteBackendStore : IBackendStore
     }
 
     public void AddControlRecord(ControlRecordEntry entry)
+    {
+        lock (writeLock)
+            AddControlRecordLocked(entry);
+    }
+
+    private void AddControlRecordLocked(ControlRecordEntry entry)
     {
         using var connection = Open();
         using var command = connection.CreateCommand();

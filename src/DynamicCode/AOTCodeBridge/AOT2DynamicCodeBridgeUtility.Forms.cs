@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DynamicCode.UI.Form.AimCross;
 using Hunt.Engine;
+using Hunt.Game.Match;
 using Hunt.Game.UI;
 
 namespace DynamicCode.AOTCodeBridge;
@@ -50,6 +51,8 @@ public static partial class AOT2DynamicCodeBridgeUtility
     public static Vector3 AimCrossFormGetAimCenterTargetViewportPosition(GameUIFormLogic form) => ((AimCrossForm)form).AimCenterTargetViewportPosition;
 
     public static Vector2 AimCrossFormGetCrossCenterViewportPosition(GameUIFormLogic form) => ((AimCrossForm)form).CrossCenterViewportPosition;
+
+    public static void AimCrossFormFireAnimation(GameUIFormLogic form, BulletEntity bullet) => ((AimCrossForm)form).FireAnimation();
 
     public static void AimCrossFormFlickFireAnimation(GameUIFormLogic form) => ((AimCrossForm)form).FlickFireAnimation();
 

@@ -78,7 +78,6 @@ public sealed class BridgeMethodListTests
     private static readonly Dictionary<string, string> NotBuiltYet = new(StringComparer.Ordinal)
     {
         ["ParseChestOpenResult"] = "its result, the chest open result, is not built",
-        ["AimCrossFormFireAnimation"] = "its argument, the bullet entity, is not built",
     };
 
     // Methods of our own beyond the list, and why.

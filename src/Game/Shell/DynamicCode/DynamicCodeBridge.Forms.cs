@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.Match;
 using Hunt.Game.UI;
 
 namespace Hunt.Game.Shell;
@@ -70,6 +71,9 @@ public static partial class DynamicCodeBridge
 
     public static Vector2 AimCrossFormGetCrossCenterViewportPosition(GameUIFormLogic form) =>
         GetMethodDelegate<Func<GameUIFormLogic, Vector2>>(nameof(AimCrossFormGetCrossCenterViewportPosition))(form);
+
+    public static void AimCrossFormFireAnimation(GameUIFormLogic form, BulletEntity bullet) =>
+        GetMethodDelegate<Action<GameUIFormLogic, BulletEntity>>(nameof(AimCrossFormFireAnimation))(form, bullet);
 
     public static void AimCrossFormFlickFireAnimation(GameUIFormLogic form) =>
         GetMethodDelegate<Action<GameUIFormLogic>>(nameof(AimCrossFormFlickFireAnimation))(form);

@@ -68,6 +68,7 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AimCrossFormGetAimCenterTargetViewportPosition)] = typeof(Func<GameUIFormLogic, Vector3>),
         [nameof(DynamicCodeBridge.AimCrossFormGetCrossCenterViewportPosition)] = typeof(Func<GameUIFormLogic, Vector2>),
         [nameof(DynamicCodeBridge.AimCrossFormFlickFireAnimation)] = typeof(Action<GameUIFormLogic>),
+        [nameof(DynamicCodeBridge.AimCrossFormFireAnimation)] = typeof(Action<GameUIFormLogic, BulletEntity>),
         [nameof(DynamicCodeBridge.AimCrossFormPrepareHunterGunAimCrossCoroutine)] = typeof(Func<GameUIFormLogic, int, int, bool, IEnumerator>),
         [nameof(DynamicCodeBridge.AimCrossFormUpdateAimPosition)] = typeof(Action<GameUIFormLogic, Vector2, bool>),
         [nameof(DynamicCodeBridge.AimCrossFormFadeOut)] = typeof(Action<GameUIFormLogic>),
@@ -80,6 +81,6 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AddCommonButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
         [nameof(DynamicCodeBridge.AddCloseButtonClickListener)] = typeof(Action<Button, Action>),
         [nameof(DynamicCodeBridge.AddCloseButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
-        // TODO: the bullet and chest result methods (AimCrossFormFireAnimation among them) join with their types.
+        // TODO: the chest result method joins with its type.
     };
 }

@@ -12,6 +12,8 @@ public sealed class AimCrossFormProxy : DynamicFormProxy<AimCrossFormProxy>
 
     public Vector2 GetCrossCenterViewportPosition() => DynamicCodeBridge.AimCrossFormGetCrossCenterViewportPosition(BoundForm);
 
+    public void FireAnimation(Match.BulletEntity bullet) => DynamicCodeBridge.AimCrossFormFireAnimation(BoundForm, bullet);
+
     public void FlickFireAnimation() => DynamicCodeBridge.AimCrossFormFlickFireAnimation(BoundForm);
 
     public IEnumerator PrepareHunterGunAimCrossCoroutine(int gunId, int gunLevel, bool skipAnimation) =>
