@@ -156,11 +156,26 @@ internal sealed class MutationFuzzer
             var elapsed = Stopwatch.GetElapsedTime(started);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             long cap = AllocationBaseBytes + (AllocationBytesPerInputByte * input.Length);
-            if (elapsed > TimeBound)
-                report.Add($"input {i} took {elapsed.TotalMilliseconds:F0} ms", input, null);
+            // A slow reader is slow again on the same input; a busy machine's stall is not, so it is not a finding.
+            if (elapsed > TimeBound && TimeAgain(input) is { } again && again > TimeBound)
+                report.Add($"input {i} took {elapsed.TotalMilliseconds:F0} ms, and {again.TotalMilliseconds:F0} ms again", input, null);
             if (allocated > cap)
                 report.Add($"input {i} allocated {allocated} bytes, over the cap of {cap}", input, null);
         }
+    }
+
+    private TimeSpan TimeAgain(byte[] input)
+    {
+        long started = Stopwatch.GetTimestamp();
+        try
+        {
+            Read(input);
+        }
+        catch (Exception)
+        {
+            // Only the time counts here; the first read already judged the outcome.
+        }
+        return Stopwatch.GetElapsedTime(started);
     }
 
     private byte[] Mutate(SplitMix rng)
