@@ -118,15 +118,20 @@ public class SceneFrameBenchmarks
 
         public UnitType UnitType => UnitType.Dimensionless;
 
-        public string Legend => gpu ? "Mean milliseconds a frame waited for the GL to finish" : "Mean milliseconds of a frame besides the GL wait";
+        public string Legend => gpu ? "The share of the mean frame spent waiting for the GL to finish, in milliseconds" : "The share of the mean frame besides the GL wait, in milliseconds";
 
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
 
+        // The split is measured over every frame the level ran (pilot and warm-up too), so it is applied as a share
+        // of the measured mean: the two columns add up to the Mean column.
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
         {
-            if (benchmarkCase.Parameters["QualityLevel"] is not int level || MeanSplit(level) is not { } split)
+            if (benchmarkCase.Parameters["QualityLevel"] is not int level || MeanSplit(level) is not { } split
+                || summary[benchmarkCase]?.ResultStatistics is not { } stats)
                 return "-";
-            return (gpu ? split.GpuMs : split.CpuMs).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+            double meanMs = stats.Mean / 1e6;
+            double share = (gpu ? split.GpuMs : split.CpuMs) / (split.CpuMs + split.GpuMs);
+            return (meanMs * share).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
         }
 
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
