@@ -80,6 +80,13 @@ public static class TestMatchScene
         return at;
     }
 
+    /// <summary>The valley's grass instances (the file <see cref="ValleyGrass.AssetPath"/> holds them).</summary>
+    public static List<Hunt.Game.Rendering.GrassInstanceData> GrassInstances(int count = GrassInstanceCount) =>
+        ValleyGrass.Instances(new ForestTerrain(TerrainSeed), count, ModelScaling.WorldScale);
+
+    /// <summary>How many tufts of grass stand in the valley.</summary>
+    public const int GrassInstanceCount = 7000;
+
     /// <summary>The valley alone: terrain, trees, rocks, grass, the post, sun, wind, fog and sky; no camera, no animal.</summary>
     public static SceneAsset BuildEnvironment(string name = "ForestValley")
     {
@@ -88,7 +95,8 @@ public static class TestMatchScene
         int world = scene.Add(new SceneAssetObject { Name = name, LocalScale = new Vector3(scale) });
         var terrain = new ForestTerrain(TerrainSeed);
         var dressing = new ForestDressing(terrain, seed: 4411);
-        dressing.Build(trees: 360, rockCount: 60, grassTufts: 700);
+        // The grass is instanced (ValleyGrass), not merged into the dressing.
+        dressing.Build(trees: 360, rockCount: 60, grassTufts: 0);
 
         var lit = (string name, Vector4 color) => scene.AddMaterial(new Material(name) { Color = color });
         int terrainMat = lit("Terrain", Vector4.One);
@@ -97,7 +105,7 @@ public static class TestMatchScene
         int woodMat = lit("Wood", Vector4.One);
         int leavesMat = scene.AddMaterial(Foliage("Leaves", "Hunt/Foliage", colorWrite: true));
         int preDepthMat = scene.AddMaterial(Foliage("LeavesPreDepth", "Hunt/FoliageDepth", colorWrite: false));
-        int grassMat = scene.AddMaterial(Foliage("Grass", "Hunt/Foliage", colorWrite: true));
+        int grassMat = scene.AddMaterial(Foliage("Grass", "Hunt/GrassInstanced", colorWrite: true));
 
         void Static(string name, Mesh mesh, int material, int layer = GameLayers.Default, bool cast = true, Vector3 at = default)
         {
@@ -135,7 +143,20 @@ public static class TestMatchScene
             });
         }
         Static("Rocks", dressing.Rocks, rockMat);
-        Static("GrassPatches", dressing.Grass, grassMat, cast: false);
+        // The grass object names its data file; its inactive children hold the tuft meshes the file's indices name.
+        var grassRoot = new SceneAssetObject { Name = "Grass" };
+        grassRoot.Behaviours.Add(SceneBehaviours.GrassInstancingRendererBehaviour + ValleyGrass.ShortPath);
+        int grassObject = scene.Add(grassRoot);
+        foreach (var tuft in ValleyGrass.Tufts())
+        {
+            scene.Add(new SceneAssetObject
+            {
+                Name = tuft.Name,
+                Parent = grassObject,
+                Active = false,
+                Renderer = new SceneAssetRenderer { Mesh = scene.AddMesh(tuft), Materials = new[] { grassMat }, CastShadows = false },
+            });
+        }
         Static("HunterPost", HunterPost.Build(), woodMat, at: Post(terrain));
 
         scene.Add(new SceneAssetObject

@@ -2,7 +2,7 @@ using Hunt.Engine;
 
 namespace Hunt.Content;
 
-/// <summary>Writes the generated valley: alone for the match scenes to stand in, and with a stag and a camera to look at.</summary>
+/// <summary>Writes the generated valley (alone for the match scenes to stand in, and with a stag and a camera to look at) and its grass.</summary>
 public sealed class TestMatchSceneStep : IContentStep
 {
     public int Order => 300;
@@ -11,5 +11,6 @@ public sealed class TestMatchSceneStep : IContentStep
     {
         SceneAssetFile.Write(TestMatchScene.BuildEnvironment(), context.Output(TestMatchScene.EnvironmentAssetPath));
         SceneAssetFile.Write(TestMatchScene.Build(), context.Output(TestMatchScene.AssetPath));
+        File.WriteAllBytes(context.Output(ValleyGrass.AssetPath), Hunt.Game.Rendering.GrassDataFile.Write(TestMatchScene.GrassInstances()));
     }
 }

@@ -9,9 +9,17 @@ public static class SceneBehaviours
     /// <summary>Gives the object a mesh collider of its drawn mesh (the ground the animals' rays stand on).</summary>
     public const string MeshColliderBehaviour = "MeshCollider";
 
+    /// <summary>Followed by the grass data file's short path: the object becomes the scene's instanced grass.</summary>
+    public const string GrassInstancingRendererBehaviour = "GrassInstancingRenderer:";
+
     /// <summary>Adds the named behaviour to the object; false for a name the game does not know.</summary>
     public static bool Add(string name, SceneObject obj)
     {
+        if (name.StartsWith(GrassInstancingRendererBehaviour, StringComparison.Ordinal) && name.Length > GrassInstancingRendererBehaviour.Length)
+        {
+            obj.AddComponent<GrassInstancingRenderer>().GrassDataPath = name[GrassInstancingRendererBehaviour.Length..];
+            return true;
+        }
         switch (name)
         {
             case "TFW_WindController":

@@ -55,6 +55,12 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>Meshes drawn in the last frame, shadow casters included.</summary>
     public int DrawCalls => scene.DrawCalls;
 
+    /// <summary>Instanced draws in the last frame (one per queued batch drawn).</summary>
+    public int InstancedDrawCalls => scene.InstancedDrawCalls;
+
+    /// <summary>Instances those draws drew.</summary>
+    public int InstancesDrawn => scene.InstancesDrawn;
+
     /// <summary>UI graphics drawn in the last frame.</summary>
     public int UiGraphicsDrawn => ui?.GraphicsDrawn ?? 0;
 

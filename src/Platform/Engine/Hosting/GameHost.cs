@@ -37,6 +37,8 @@ public abstract class GameHost : IDisposable
         Loop = new FrameLoop(World, input, renderer, Context);
         Loop.AddHook(FramePhase.Animation, PlayableDirector.UpdateAll);
         Loop.AddHook(FramePhase.Animation, AnimationPlayer.UpdateAll);
+        Loop.AddHook(FramePhase.EndOfFrame, Graphics.ClearFrameDraws);
+        Graphics.ClearFrameDraws();
         Time.RealtimeSource = RealtimeSeconds;
         previousContext = SynchronizationContext.Current;
         // Code run between frames (a test body, start-up) posts its continuations to the frame loop too.

@@ -8,7 +8,7 @@ internal sealed unsafe class GpuProgram : IDisposable
 {
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
 
-    public GpuProgram(string name, string? vertex, string fragment)
+    public GpuProgram(string name, string? vertex, string fragment, bool instanced = false)
     {
         Name = name;
         Shader = RL.LoadShaderFromMemory(vertex, fragment);
@@ -17,11 +17,18 @@ internal sealed unsafe class GpuProgram : IDisposable
         // Bones are uploaded by the renderer (the mesh carries none), and the shadow map rides in the BRDF slot.
         Shader.Locs[(int)ShaderLocationIndex.BoneMatrices] = -1;
         Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = RL.GetShaderLocation(Shader, "shadowMap");
+        // An instanced draw feeds the per-instance matrices to the attribute in the model matrix's slot.
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(Shader, "instanceTransform");
+        IsInstanced = instanced;
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
     public string Name { get; }
+
+    /// <summary>True when the program reads one model matrix per instance.</summary>
+    public bool IsInstanced { get; }
 
     public Shader Shader { get; }
 

@@ -45,6 +45,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         gpu.DropReleasedTargets();
         DrawCalls = 0;
+        InstancedDrawCalls = 0;
+        InstancesDrawn = 0;
         CamerasDrawn = 0;
         world.FindAll(renderers);
         sun = Light.Main;
@@ -233,6 +235,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var draws = BuiltInDrawsOf(data);
         RunPasses(passes, RenderPassEvent.BeforeRendering, RenderPassEvent.AfterRenderingOpaques, ctx);
         ctx.DrawRenderers(draws.Opaque);
+        DrawInstanced(camera, viewProjection);
         RunPasses(passes, RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents, ctx);
         ctx.DrawRenderers(draws.Transparent);
         RunPasses(passes, RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue, ctx);

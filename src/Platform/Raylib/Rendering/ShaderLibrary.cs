@@ -8,6 +8,8 @@ internal sealed class ShaderLibrary : IDisposable
 {
     private static readonly Dictionary<string, (string Fragment, bool Wind, bool Unlit, bool AlphaClip)> Known = new(StringComparer.Ordinal)
     {
+        // Drawn only instanced (one matrix per instance from a vertex buffer), swaying with the wind.
+        ["Hunt/GrassInstanced"] = (ShaderSources.LitFragment, true, false, false),
         ["Hunt/Lit"] = (ShaderSources.LitFragment, false, false, false),
         ["Hunt/Unlit"] = (ShaderSources.LitFragment, false, true, false),
         ["Hunt/Foliage"] = (ShaderSources.LitFragment, true, false, false),
@@ -34,12 +36,16 @@ internal sealed class ShaderLibrary : IDisposable
         }
         else
         {
-            var (vertex, fragment) = ShaderSources.Surface(spec.Fragment, skinned, spec.Wind, spec.Unlit, spec.AlphaClip);
-            program = new GpuProgram(skinned ? shaderName + " (skinned)" : shaderName, vertex, fragment);
+            bool instanced = IsInstanced(shaderName);
+            var (vertex, fragment) = ShaderSources.Surface(spec.Fragment, skinned && !instanced, spec.Wind, spec.Unlit, spec.AlphaClip, instanced);
+            program = new GpuProgram(skinned ? shaderName + " (skinned)" : shaderName, vertex, fragment, instanced);
         }
         programs[(shaderName, skinned)] = program;
         return program;
     }
+
+    /// <summary>True for the programs that read their model matrix per instance.</summary>
+    public static bool IsInstanced(string shaderName) => shaderName == "Hunt/GrassInstanced";
 
     /// <summary>The sky gradient, drawn over the whole viewport with the default vertex stage.</summary>
     public GpuProgram Sky => sky ??= new GpuProgram("Hunt/Sky", null, ShaderSources.SkyFragment);

@@ -18,8 +18,12 @@ in vec4 vertexBoneIds;
 in vec4 vertexBoneWeights;
 uniform mat4 boneMatrices[64];
 #endif
+#ifdef INSTANCED
+in mat4 instanceTransform;
+#else
 uniform mat4 matModel;
 uniform mat4 matNormal;
+#endif
 uniform mat4 matViewProj;
 uniform mat4 lightViewProj;
 uniform float shadowNormalOffset;
@@ -54,7 +58,14 @@ void main()
     local = skin * local;
     normal = mat3(skin) * normal;
 #endif
+#ifdef INSTANCED
+    // One matrix per drawn instance; instances are scaled evenly, so it turns normals too.
+    vec4 world = instanceTransform * local;
+    mat3 normalMatrix = mat3(instanceTransform);
+#else
     vec4 world = matModel * local;
+    mat3 normalMatrix = mat3(matNormal);
+#endif
 #ifdef WIND
     if (TFW_EnableWind != 0)
     {
@@ -76,7 +87,7 @@ void main()
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
     fragColor = vertexColor;
-    fragNormal = normalize(mat3(matNormal) * normal);
+    fragNormal = normalize(normalMatrix * normal);
     // Normal offset: the shadow lookup starts a texel or so off the surface, so a face is not shadowed by its
     // own depth in the map.
     fragLightSpace = lightViewProj * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
@@ -207,10 +218,11 @@ void main()
 ";
 
     /// <summary>The surface program for a fragment stage and its switches.</summary>
-    public static (string Vertex, string Fragment) Surface(string fragment, bool skinned, bool wind, bool unlit, bool alphaClip)
+    public static (string Vertex, string Fragment) Surface(string fragment, bool skinned, bool wind, bool unlit, bool alphaClip, bool instanced = false)
     {
         string defines = "#version 330\n"
             + (skinned ? "#define SKINNED\n" : "")
+            + (instanced ? "#define INSTANCED\n" : "")
             + (wind ? "#define WIND\n" : "")
             + (unlit ? "#define UNLIT\n" : "")
             + (alphaClip ? "#define ALPHA_CLIP\n" : "");
