@@ -53,9 +53,9 @@ public sealed class ObjectTemplate
             Active = ContentJson.Bool(node["active"], at + ": \"active\"") ?? true,
             Layer = ContentJson.Int(node["layer"], at + ": \"layer\"") ?? 0,
             Tag = ContentJson.String(node["tag"], at + ": \"tag\"") ?? "",
-            Position = ReadVector(node["position"], Vector3.Zero, where + "/" + name),
-            EulerAngles = ReadVector(node["rotation"], Vector3.Zero, where + "/" + name),
-            Scale = ReadVector(node["scale"], Vector3.One, where + "/" + name),
+            Position = ReadVector(node["position"], Vector3.Zero, at),
+            EulerAngles = ReadVector(node["rotation"], Vector3.Zero, at),
+            Scale = ReadVector(node["scale"], Vector3.One, at),
         };
         if (template.Layer is < 0 or > 31)
             throw new InvalidDataException($"{where}/{name}: layer {template.Layer} is outside 0..31");
@@ -135,10 +135,9 @@ public sealed class ObjectTemplate
             return fallback;
         if (token is not JArray { Count: 3 } a)
             throw new InvalidDataException($"{where}: a vector must be an array of three numbers");
-        string what = where + ": a vector's number";
-        return new Vector3(
-            ContentJson.Float(a[0], what) ?? throw new InvalidDataException($"{where}: a vector must be an array of three numbers"),
-            ContentJson.Float(a[1], what) ?? throw new InvalidDataException($"{where}: a vector must be an array of three numbers"),
-            ContentJson.Float(a[2], what) ?? throw new InvalidDataException($"{where}: a vector must be an array of three numbers"));
+        return new Vector3(Number(a[0], where), Number(a[1], where), Number(a[2], where));
     }
+
+    private static float Number(JToken token, string where) =>
+        ContentJson.Float(token, where + ": a vector's number") ?? throw new InvalidDataException($"{where}: a vector must be an array of three numbers");
 }
