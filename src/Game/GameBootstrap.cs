@@ -36,6 +36,7 @@ public static class GameBootstrap
         scenes.Init(resources.Manager);
         framework.AddComponent<EventComponent>();
         framework.AddComponent<SoundComponent>();
+        framework.AddComponent<LocalizationComponent>();
         framework.AddComponent<CustomEntityComponent>().Init(resources.Manager);
         framework.AddComponent<CustomUIComponent>().Init(resources.Manager);
         var procedures = framework.AddComponent<ProcedureComponent>();

@@ -36,6 +36,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<DynamicCodeSetting>()
             .RegisterDataAsset<GameVariantSetting>()
             .RegisterDataAsset<VariantAssetData>()
+            .RegisterDataAsset<LocalizationSetting>()
+            .RegisterDataAsset<LocalizationAssetData>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()

@@ -15,4 +15,7 @@ public enum GameLanguage
     ChineseTraditional = 9,
     Arabic = 10,
     Italian = 11,
+
+    // Not among the original eleven: the desktop build ships Simplified Chinese beside English.
+    ChineseSimplified = 12,
 }

@@ -8,12 +8,14 @@ using Hunt.Game.Match;
 namespace Hunt.Game.Shell;
 
 /// <summary>Turns localization keys into display text. Nothing here throws for a missing key or system.</summary>
-// TODO: look the key up in the current localization system once it exists; until then every key is its own text.
 public static partial class LocalizationUtility
 {
     /// <summary>The localized text of a key; without a localization system, logs on Error and returns the key.</summary>
     public static string LocalizationText(string key)
     {
+        var system = LocalizationSystem.Current;
+        if (system != null)
+            return system.GetLocalizationText(key);
         GameLog.Error.Input("LocalizationSystem未生成,无法获取本地化文本");
         return key;
     }
@@ -24,9 +26,10 @@ public static partial class LocalizationUtility
     /// </summary>
     public static string LocalizationText(string key, params object?[] args)
     {
-        string text = LocalizationText(key);
         // Without a system the key is returned unformatted, as the game always did.
-        return text == key ? key : FormatSafely(text, args);
+        if (LocalizationSystem.Current == null)
+            return LocalizationText(key);
+        return FormatSafely(LocalizationText(key), args);
     }
 
     /// <summary>Marks a text that still needs a key; logs it outside the editor and returns it.</summary>
@@ -42,6 +45,8 @@ public static partial class LocalizationUtility
     {
         get
         {
+            if (LocalizationSystem.Current is { } system)
+                return system.DefaultLanguage;
             GameLog.Error.Input("LocalizationSystem is null");
             return GameLanguage.English;
         }
@@ -52,6 +57,8 @@ public static partial class LocalizationUtility
     {
         get
         {
+            if (LocalizationSystem.Current is { } system)
+                return system.CurrentLanguage;
             GameLog.Error.Input("LocalizationSystem is null");
             return GameLanguage.English;
         }

@@ -21,12 +21,13 @@ public static class AssetPathUtility
     public static string GetSpritePath(string name) => GetCommonAssetPath("UI/Sprites/" + name + ".png");
 
     /// <summary>
-    /// The full path of a short path: the enabled content variant's copy when it has one, else the common asset.
+    /// The full path of a short path: the enabled content variant's copy when it has one, else the common asset;
+    /// then the current language's copy of that when the language has one.
     /// The variant system must be attached (the launch appends it before the first asset path is built).
     /// </summary>
     public static string GetCommonAssetPath(string path)
     {
-        // TODO: the localized copy under "Assets/Game/Localization/<language>/" once the localization system lands.
-        return GameVariantSystem.CurrentNotNull.GetVariantCommonAssetPath(path);
+        string full = GameVariantSystem.CurrentNotNull.GetVariantCommonAssetPath(path);
+        return LocalizationSystem.Current?.GetLocalizationAssetPath(full) ?? full;
     }
 }

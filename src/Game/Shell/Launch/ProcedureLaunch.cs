@@ -83,6 +83,10 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("settings");
             await LoadSettingsAsync();
 
+            // Before the downloadable code: its forms and the tables' names are shown in the chosen language.
+            Step("localization");
+            await SystemManagerUtility.Append(new LocalizationSystem()).LoadLanguageResourcesAsync(CancellationToken.None);
+
             Step("run systems");
             AppendRunSystems();
 
