@@ -27,72 +27,54 @@ public sealed class RouteGroupStep : IContentStep
     /// <summary>The route groups by name, each a list of rounds.</summary>
     public static IEnumerable<(string Name, RoundPlan[] Rounds)> Groups()
     {
-        yield return ("Meadow_A", new[]
+        // The post stands at z = -30 looking down the valley (+Z) through a narrow portrait view (about a quarter of
+        // the distance ahead to each side): the routes wind away from it and back, 15 to 40 m ahead, inside that view.
+        var a = new[]
         {
             new RoundPlan(1001, new[]
             {
-                new BundlePlan(0f, Trigger: (3f, 36f), Routes: new[]
+                new BundlePlan(0f, Trigger: (1f, -3f), Routes: new[]
                 {
-                    Route(0, 0f, Walking, (-34f, 26f), (-15f, 30f), (5f, 33f), (24f, 40f), (40f, 48f)),
-                    Route(1, 3f, Walking, (36f, 58f), (18f, 52f), (0f, 46f), (-18f, 44f), (-38f, 46f)),
+                    Route(0, 0f, Walking, (-4f, -12f), (-1f, -6f), (3f, 0f), (6f, 8f)),
+                    Route(1, 3f, Walking, (5f, -10f), (2f, -5f), (-2f, 1f), (-7f, 8f)),
                 }),
                 new BundlePlan(8f, Trigger: null, Routes: new[]
                 {
-                    Route(2, 0f, Running, (12f, 96f), (4f, 80f), (-8f, 64f), (-26f, 54f), (-44f, 50f)),
+                    Route(2, 0f, Running, (1f, 8f), (0f, 2f), (-2f, -4f), (-3f, -11f)),
                 }),
             }),
             new RoundPlan(1002, new[]
             {
                 new BundlePlan(0f, Trigger: null, Routes: new[]
                 {
-                    Route(0, 0f, Walking, (-30f, 40f), (-10f, 36f), (10f, 38f), (30f, 44f)),
-                    Route(1, 2f, Walking, (30f, 70f), (12f, 62f), (-6f, 58f), (-28f, 62f)),
+                    Route(0, 0f, Walking, (-5f, -8f), (-1f, -3f), (2f, 3f), (5f, 9f)),
+                    Route(1, 2f, Walking, (4f, -13f), (1f, -8f), (-2f, -2f), (-5f, 5f)),
                 }),
             }),
             new RoundPlan(1003, new[]
             {
-                new BundlePlan(0f, Trigger: (-2f, 44f), Routes: new[]
+                new BundlePlan(0f, Trigger: (1f, -4f), Routes: new[]
                 {
-                    Route(0, 0f, Walking, (-36f, 30f), (-16f, 38f), (4f, 44f), (22f, 52f), (38f, 62f)),
+                    Route(0, 0f, Walking, (-3f, -13f), (0f, -7f), (2f, -1f), (6f, 6f)),
                 }),
                 new BundlePlan(5f, Trigger: null, Routes: new[]
                 {
-                    Route(1, 0f, Walking, (34f, 30f), (16f, 34f), (-2f, 40f), (-20f, 46f), (-38f, 56f)),
-                    Route(2, 2f, Running, (0f, 100f), (-6f, 84f), (-14f, 68f), (-30f, 58f)),
+                    Route(1, 0f, Walking, (5f, -6f), (1f, 0f), (-3f, 5f), (-7f, 10f)),
+                    Route(2, 2f, Running, (-2f, 12f), (0f, 4f), (2f, -4f), (3f, -12f)),
                 }),
             }),
-        });
-        yield return ("Meadow_B", new[]
+        };
+        yield return ("Meadow_A", a);
+        // The same walks seen in a mirror, with their own guids, rounds of two, three and two routes.
+        yield return ("Meadow_B", new[] { a[1], a[0], a[1] }.Select((r, i) => r with
         {
-            new RoundPlan(2001, new[]
+            Guid = (uint)(2001 + i),
+            Bundles = r.Bundles.Select(b => b with
             {
-                new BundlePlan(0f, Trigger: null, Routes: new[]
-                {
-                    Route(0, 0f, Walking, (-32f, 34f), (-12f, 40f), (8f, 42f), (28f, 48f)),
-                    Route(1, 4f, Walking, (32f, 60f), (14f, 54f), (-6f, 52f), (-30f, 56f)),
-                }),
-            }),
-            new RoundPlan(2002, new[]
-            {
-                new BundlePlan(0f, Trigger: (0f, 44f), Routes: new[]
-                {
-                    Route(0, 0f, Walking, (-34f, 28f), (-14f, 36f), (6f, 44f), (26f, 50f), (40f, 56f)),
-                }),
-                new BundlePlan(6f, Trigger: null, Routes: new[]
-                {
-                    Route(1, 0f, Walking, (36f, 36f), (18f, 40f), (0f, 48f), (-20f, 52f), (-38f, 60f)),
-                    Route(2, 3f, Running, (10f, 98f), (2f, 80f), (-10f, 64f), (-32f, 56f)),
-                }),
-            }),
-            new RoundPlan(2003, new[]
-            {
-                new BundlePlan(0f, Trigger: null, Routes: new[]
-                {
-                    Route(0, 0f, Walking, (-30f, 44f), (-10f, 40f), (12f, 42f), (32f, 50f)),
-                    Route(1, 2f, Walking, (30f, 66f), (10f, 60f), (-10f, 58f), (-32f, 64f)),
-                }),
-            }),
-        });
+                Trigger = b.Trigger is { } t ? (-t.X, t.Z) : null,
+                Routes = b.Routes.Select(route => route with { Points = route.Points.Select(p => (-p.X, p.Z)).ToArray() }).ToArray(),
+            }).ToArray(),
+        }).ToArray());
     }
 
     /// <summary>A calm walk: a pause at the start and one on the way, a run for the last stretch.</summary>

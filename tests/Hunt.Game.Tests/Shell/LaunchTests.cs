@@ -45,7 +45,7 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void TheFlowsEntranceEntersChapterOnesFirstMatchArmedWithTheRoundsAnimalsIdlingInView()
+    public void TheFlowsEntranceEntersChapterOnesFirstMatchArmedWithTheRoundsAnimalsOnTheirRoutesInView()
     {
         using var game = new LaunchedGame();
         var node = game.EnterFirstMatch();
@@ -69,18 +69,29 @@ public sealed class LaunchTests
         Assert.Equal(1 << GameLayers.Weapon, player.WeaponCamera.CullingMask);
         Assert.Equal(0, player.Camera!.CullingMask & (1 << GameLayers.Weapon));
 
-        game.Host.StepFrames(30);
-        // Match 101's first round is "3|2|1": the deer, the fox and the rabbit.
+        // Match 101's first round is "3|2|1": the deer, the fox and the rabbit, on the round's three routes.
         Assert.Equal(new[] { "Animal_Deer", "Animal_Fox", "Animal_Rabbit" }, node.Animals.Select(a => a.Name));
+        game.Host.StepUntil(() => node.RoundsStarted == 1, 120, "the first round's activation");
+        game.Host.StepFrames(2);
+        var round = RouteGroupSystem.Current!.CurrentRoundRouteContainer!;
         var camera = player.Camera.Transform;
         float halfHeight = MathF.Tan(player.Camera.FieldOfView * MathF.PI / 360f);
+        var starts = node.Animals.Select(a => a.Transform.Position).ToArray();
         foreach (var animal in node.Animals)
         {
-            Assert.True(animal.AnimationComponent!.IsPlaying(animal.AnimationMap["idle"].Clips[0]), animal.Name + " idles");
             var local = camera.InverseTransformPoint(animal.Transform.Position);
             Assert.True(local.Z > 0f && MathF.Abs(local.Y / local.Z) < halfHeight && MathF.Abs(local.X / local.Z) < halfHeight * 9f / 16f, $"{animal.Name} at {local} is in view");
             Assert.InRange(Vector3.Distance(camera.Position, animal.Transform.Position), WorldScale.FromMetres(8f), WorldScale.FromMetres(40f));
         }
+        // The first bundle's animals idle at their starts, then walk their routes; the rabbit's bundle waits.
+        var deer = node.Animals[0];
+        Assert.Contains(deer.AnimationMap["idle"].Clips, c => deer.AnimationComponent!.IsPlaying(c));
+        Assert.Equal(RouteBundleState.Activating, round.RouteBundles[1].RouteState);
+        game.Host.StepFrames(60 * 6);
+        Assert.True(deer.AnimationComponent!.IsPlaying(deer.AnimationMap["walk"].Clips[0]), "the deer walks");
+        Assert.True(Vector3.Distance(starts[0], deer.Transform.Position) > WorldScale.FromMetres(2f), "the deer has walked on");
+        var follow = deer.GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId)!;
+        Assert.InRange(follow.NormalizedPositionOnRoute, 0.05, 0.6);
         Assert.Empty(game.Errors);
 
         // Leaving the node takes the match down; the graph's test node then loads its scene.
@@ -89,7 +100,7 @@ public sealed class LaunchTests
         Assert.Null(SceneSwitchSystem.Current);
         Assert.Null(HuntingMatchContext.Current);
         Assert.Null(HunterLoadSystem.Current);
-        Assert.Empty(game.Host.World.FindAll<AnimalEntity>());
+        Assert.All(game.Host.World.FindAll<AnimalEntity>(), a => Assert.False(a.SceneObject.ActiveInHierarchy));
         Assert.Empty(node.Animals);
         Assert.False(Framework.SceneComponent!.SceneIsLoaded("Assets/Game/Scene/Scene_Meadow.scene.json"));
         Assert.True(Framework.SceneComponent.SceneIsLoaded("Assets/Game/Scene/FlowTest.scene.json"));

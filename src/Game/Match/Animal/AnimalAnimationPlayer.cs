@@ -19,6 +19,7 @@ public sealed class AnimalAnimationPlayer : TypedOwnerComponent<AnimalEntity>
     private RoutineHandle hitReactRoutine;
     private AnimationMixer? mixer;
     private int mixId;
+    private readonly LoopWait loopWait = new();
 
     public override int ID => ClassId;
 
@@ -42,6 +43,12 @@ public sealed class AnimalAnimationPlayer : TypedOwnerComponent<AnimalEntity>
         var animation = Animation;
         animation.Enabled = true;
         animation.ApplyRootMotion = true;
+        // Every clip the animal may play gets its state now, so a walk, an idle or a reaction allocates nothing later.
+        foreach (var config in TypedOwner.AnimationMap.Values)
+        {
+            foreach (var clip in config.Clips)
+                animation.Prepare(clip);
+        }
         int routeIndex = TypedOwner.GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId)?.BelongsRouteIndex ?? 0;
         string name = string.Format(CultureInfo.InvariantCulture, "AnimalAnimationPlayer-{0}", routeIndex);
         if (RandomSeedSystem.Current != null)
@@ -145,7 +152,8 @@ public sealed class AnimalAnimationPlayer : TypedOwnerComponent<AnimalEntity>
             CurrentPlayingClip = clip;
             var state = Animation.Play(clip, animal.AnimationFadeDuration, FadeMode.FromStart);
             state.Speed = GetClipSpeed(clip);
-            yield return new WaitForAnimationLoop(state);
+            loopWait.Reset(state);
+            yield return loopWait;
         }
     }
 
@@ -203,5 +211,30 @@ public sealed class AnimalAnimationPlayer : TypedOwnerComponent<AnimalEntity>
     {
         mixer?.Destroy();
         mixer = null;
+    }
+
+    /// <summary>Waits until a state has played one more loop; reused for every idle clip.</summary>
+    private sealed class LoopWait : IRoutineWait
+    {
+        private AnimationState? state;
+        private float target;
+
+        public bool KeepWaiting
+        {
+            get
+            {
+                if (state == null || !state.IsValid || !state.IsPlaying)
+                    return false;
+                if (!state.IsLooping)
+                    return !state.IsComplete;
+                return state.NormalizedTime < target;
+            }
+        }
+
+        public void Reset(AnimationState value)
+        {
+            state = value;
+            target = MathF.Floor(value.NormalizedTime) + 1f;
+        }
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
     public Renderer[] AllRenderers { get; private set; } = Array.Empty<Renderer>();
 
     /// <summary>The body; its triangles are the hit geometry.</summary>
-    public SkinnedMeshRenderer? SkinnedMeshRenderer { get; private set; }
+    public SkinnedMeshRenderer? SkinnedMeshRenderer { get; internal set; }
 
     public AnimalCriticalPartConfig[] CriticalPartConfigs => criticalPartConfigs;
 

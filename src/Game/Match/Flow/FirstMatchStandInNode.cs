@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Backend;
@@ -12,24 +13,14 @@ namespace Hunt.Game.Match;
 /// <summary>
 /// Stands in for the home screen, chapter and match nodes of the downloadable code until they exist: enters a
 /// chapter's match through the scene switch system, with both hunters armed, the player's weapon camera on and the
-/// first round's animals idling in view of the post. Leaving the node takes the match down again.
+/// match's route group loaded; then plays its rounds, the animals walking their routes across the view of the post.
+/// Leaving the node takes the match down again.
 /// </summary>
-/// <remarks>The round's routes do not exist yet, so the animals stand where the node puts them.</remarks>
 [FlowNodeInfo("First Match Stand-In", "", 200)]
 public sealed class FirstMatchStandInNode : FlowNode
 {
     /// <summary>The entity group the round's animals are shown in.</summary>
-    public const string AnimalGroup = "Animal";
-
-    // Where the round's animals stand: metres ahead of the post, metres to the right (the gun fills the lower right),
-    // and their turn from the view.
-    private static readonly (float Ahead, float Right, float Turn)[] Spots =
-    {
-        (24f, -0.4f, 100f),
-        (16f, -3f, 120f),
-        (11f, -1.2f, 60f),
-        (30f, 3f, -80f),
-    };
+    public const string AnimalGroup = AnimalRoute.AnimalEntityGroup;
 
     [Authored]
     private int chapterId = 1;
@@ -39,6 +30,7 @@ public sealed class FirstMatchStandInNode : FlowNode
 
     private readonly List<AnimalEntity> animals = new();
     private readonly List<SystemBase> systems = new();
+    private RoutineHandle roundsRoutine;
 
     public int ChapterId
     {
@@ -58,7 +50,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// <summary>What the enter task waits for now; null when it waits for nothing.</summary>
     public string? Waiting { get; private set; }
 
-    /// <summary>The animals standing in the scene.</summary>
+    /// <summary>The current round's animals, in route order.</summary>
     public IReadOnlyList<AnimalEntity> Animals => animals;
 
     public override void OnEnter(object? userData)
@@ -78,8 +70,8 @@ public sealed class FirstMatchStandInNode : FlowNode
     {
         base.OnExit();
         Features.HuntingMatchForms.Close();
-        foreach (var animal in animals)
-            EntityUtility.HideEntity(animal);
+        Routines.Stop(roundsRoutine);
+        // The route group hides every round's animals when its system goes.
         animals.Clear();
         // Last in, first out: the hunters' weapons go before the scene they stand in.
         for (int i = systems.Count - 1; i >= 0; i--)
@@ -128,25 +120,60 @@ public sealed class FirstMatchStandInNode : FlowNode
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no player hunter");
         TurnOnWeaponCamera(playerHunter);
 
-        Framework.EntityComponent?.AddEntityGroup(AnimalGroup);
-        var round = context.AnimalRoundsIds is { Length: > 0 } rounds ? rounds[0] : Array.Empty<int>();
-        for (int i = 0; i < round.Length && i < Spots.Length; i++)
-        {
-            var row = AnimalTable.GetValueOrThrErr(round[i]);
-            Waiting = "animal " + row.EntityName;
-            var animal = await EntityUtility.ShowEntityAsync<AnimalEntity>("Animal/" + row.EntityName, AnimalGroup, null, cancellationToken)
-                ?? throw new GameLogicException("animal entity Animal/" + row.EntityName + " has no AnimalEntity");
-            animals.Add(animal);
-            animal.AnimalTableValue = row;
-            Stand(animal, playerHunter, Spots[i]);
-        }
+        if (RandomSeedSystem.Current == null)
+            Append(new RandomSeedSystem());
+        var routes = Append(new RouteGroupSystem());
+        Waiting = "the route group " + context.MatchTableValue!.RouteGroup;
+        await routes.LoadAsync(cancellationToken);
         // The opponent's record of the first round comes through the backend when one is connected.
         if (BackendServerManager.Current is { } backend)
             await FetchOpponentRecordAsync(backend, context, cancellationToken);
         Waiting = null;
         Features.HuntingMatchForms.Open();
-        GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with " + animals.Count + " animals");
+        GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with route group " + context.MatchTableValue.RouteGroup);
+        ReadyNextRound(routes);
+        roundsRoutine = Routines.Start(PlayRounds(routes));
     }
+
+    /// <summary>
+    /// The rounds, one after another, as the match flow will drive them: ready the next round, let it settle, new
+    /// seed, activate; start the next waiting bundle once the active ones are done; the next round once all are.
+    /// A routine rather than a task: waiting a frame allocates nothing, so a frame of the match stays garbage-free.
+    /// </summary>
+    private IEnumerator PlayRounds(RouteGroupSystem routes)
+    {
+        while (routes.CurrentRoundRouteContainer is { } round)
+        {
+            yield return new WaitForSeconds(0.5f);
+            GameUtility.RefreshRandomSeed();
+            routes.ActiveReadyRoute();
+            RoundsStarted++;
+            while (!round.IsAllAnimalDeadOrEscape())
+            {
+                if (round.IsAllActiveRouteBundleAnimalsDeadOrEscape())
+                    routes.TryImmediatelyActiveAnimalNextPriorityRouteBundle();
+                yield return null;
+            }
+            ReadyNextRound(routes);
+        }
+    }
+
+    /// <summary>Resets and puts away the round played, then readies the next one and takes its animals.</summary>
+    private void ReadyNextRound(RouteGroupSystem routes)
+    {
+        routes.ResetCurrentRoute();
+        routes.DeactiveCurrentAnimalRoute();
+        routes.ReadyNextAnimalRoute();
+        animals.Clear();
+        foreach (var route in routes.CurrentRoundRouteContainer?.AnimalRoutes ?? Array.Empty<AnimalRoute>())
+        {
+            if (route.LoadedAnimal != null)
+                animals.Add(route.LoadedAnimal);
+        }
+    }
+
+    /// <summary>Rounds activated since the node was entered.</summary>
+    public int RoundsStarted { get; private set; }
 
     /// <summary>The opponent's record of the first round, from the backend; null without a backend or a record.</summary>
     public PlayerControlRecordData? OpponentRecord { get; private set; }
@@ -194,21 +221,5 @@ public sealed class FirstMatchStandInNode : FlowNode
         weaponCamera.FieldOfView = main.FieldOfView;
         main.CullingMask &= ~(1 << GameLayers.Weapon);
         weaponCamera.Enabled = true;
-    }
-
-    // On the ground ahead of the hunter's view, turned across it, playing the idle clip.
-    private static void Stand(AnimalEntity animal, HunterEntity hunter, (float Ahead, float Right, float Turn) spot)
-    {
-        var view = hunter.Camera?.Transform ?? hunter.Transform;
-        var forward = view.Forward with { Y = 0f };
-        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        var at = view.Position + WorldScale.FromMetres(spot.Ahead) * forward + WorldScale.FromMetres(spot.Right) * right;
-        at.Y = GroundProbe.HeightAt(at.X, at.Z) ?? hunter.Transform.Position.Y;
-        animal.Transform.Position = at;
-        float yaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI) + spot.Turn;
-        animal.Transform.Rotation = MathEx.Euler(0f, yaw, 0f);
-        if (animal.AnimationMap.TryGetValue("idle", out var idle) && idle.Clips.Length > 0)
-            animal.AnimationComponent?.Play(idle.Clips[0]);
     }
 }

@@ -5,6 +5,21 @@ namespace Hunt.Game.Match;
 
 public static partial class HunterWeaponFormula
 {
+    /// <summary>
+    /// The aim field of view of the hunter's gun at its level, in degrees, never below the cap of the round whose
+    /// route the watched animal walks (a smaller FOV is a stronger zoom).
+    /// </summary>
+    public static float GetHunterAimZoomScale(HunterEntity hunter)
+    {
+        ArgumentNullException.ThrowIfNull(hunter);
+        var target = hunter.GetViewFocusTargetAnimal()
+            ?? throw new GameLogicException("猎人" + hunter.Transform.GetHierarchyPath() + "没有瞄准的动物");
+        var round = target.GetBelongsRoute()?.OwnerRoundRouteContainer
+            ?? throw new GameLogicException("猎人" + hunter.Transform.GetHierarchyPath() + "瞄准的动物" + target.Transform.GetHierarchyPath() + "没有归属道路信息");
+        var gun = LoadedGun(hunter);
+        return GetHunterAimZoomScale(gun.GunTableValue!, gun.GunLevel, round.AllowedMaxZoomScaleValue);
+    }
+
     /// <summary>The magnification shown for the hunter's gun at its level.</summary>
     public static float GetHunterAimZoomScaleShowValue(HunterEntity hunter)
     {

@@ -68,6 +68,10 @@ public sealed class HunterEntity : GameEntityLogic
     /// <summary>True without an ammo component or with none left.</summary>
     public bool IsOutOfAmmo => GetComponent<HunterAmmo>(HunterAmmo.ClassId) is not { } ammo || ammo.RemainingCount <= 0;
 
+    /// <summary>The animal the hunter's view watches (its target holder's); null without a holder or a target.</summary>
+    public AnimalEntity? GetViewFocusTargetAnimal() =>
+        GetComponent<HunterTargetAnimalHolder>(HunterTargetAnimalHolder.ClassId)?.TargetAnimal;
+
     /// <summary>Shows or hides the gun and the hand, each only when loaded.</summary>
     public void SetGunAndHandVisibility(bool visible)
     {

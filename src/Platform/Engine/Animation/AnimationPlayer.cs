@@ -106,6 +106,24 @@ public sealed class AnimationPlayer : Component
         return state;
     }
 
+    /// <summary>
+    /// Makes the clip's state now (stopped, bound to the bones) without playing it, so a later play allocates
+    /// nothing; returns it.
+    /// </summary>
+    public AnimationState Prepare(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var state = GetState(clip);
+        if (state == null)
+        {
+            state = new AnimationState(this, clip, clip.Name);
+            states.Add(state);
+        }
+        pose ??= new PoseBuffer(CollectBones());
+        state.Bind(pose);
+        return state;
+    }
+
     /// <summary>Makes a two-input mixer state under a name (or returns the existing one of that name).</summary>
     public AnimationMixer CreateMixer(string name, AnimationClip input0, AnimationClip input1)
     {

@@ -160,6 +160,13 @@ public class AnimationState
 
     internal virtual void ResetBinding() => boneOfTrack = null;
 
+    /// <summary>Binds the clip's tracks to the pose's bones now rather than at the first sample.</summary>
+    internal void Bind(PoseBuffer pose)
+    {
+        if (Clip != null)
+            boneOfTrack ??= pose.BindTracks(Clip);
+    }
+
     protected virtual void OnTimeSet(float value)
     {
     }

@@ -17,6 +17,9 @@ public sealed class AnimalEscapeWatcherComponent : TypedOwnerComponent<AnimalEnt
 
     public override bool NeedUpdate => true;
 
+    /// <summary>The hunter whose turn it is; the downloaded code's answer unless a test sets another.</summary>
+    public static Func<HunterEntity?> ActiveHunter { get; set; } = () => GameUtility.CurrentActiveHunter;
+
     /// <summary>Seconds waited for a recorded kill.</summary>
     public float GraceTimer { get; private set; }
 
@@ -31,7 +34,7 @@ public sealed class AnimalEscapeWatcherComponent : TypedOwnerComponent<AnimalEnt
         var follow = animal.GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId);
         if (follow == null || follow.NormalizedPositionOnRoute < follow.BelongsRoute.EscapePoint.normalizedPositionOnRoute)
             return;
-        var hunter = GameUtility.CurrentActiveHunter;
+        var hunter = ActiveHunter();
         if (hunter != null)
         {
             var ai = hunter.GetComponent<AIControlRecordPlayer>(AIControlRecordPlayer.ClassId);
