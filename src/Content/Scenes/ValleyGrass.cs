@@ -55,8 +55,11 @@ public static class ValleyGrass
         while (list.Count < count)
         {
             float x = random.NextRange(-48f, 48f);
-            float z = random.NextRange(-18f, 150f);
+            float z = random.NextRange(-27f, 150f);
             if (MathF.Abs(x - ForestTerrain.TrailX(z)) < 2.2f)
+                continue;
+            // Clear of the post's legs and ladder.
+            if (Vector2.Distance(new Vector2(x, z), ForestTerrain.PostSpot) < 3f)
                 continue;
             // Denser on the open meadow, sparser towards the trees.
             if (!ForestTerrain.IsMeadow(x, z) && random.NextValue() < 0.55f)

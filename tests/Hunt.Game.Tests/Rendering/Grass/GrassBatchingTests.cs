@@ -100,6 +100,24 @@ public sealed class GrassBatchingTests : IDisposable
     }
 
     [Fact]
+    public void AQualityChangeThinsAgainUntilTheComponentIsDetached()
+    {
+        static Hunt.Game.Foundation.QualitySetting.QualityConfig Density(float density)
+        {
+            var config = new Hunt.Game.Foundation.QualitySetting.QualityConfig();
+            Hunt.Framework.AssetTypeRegistry.PopulateAuthored(config, Newtonsoft.Json.Linq.JObject.FromObject(new { grassDensity = density }));
+            return config;
+        }
+
+        var grass = Attach(Group(0, 300));
+        scene.Events.FireNow(this, Hunt.Game.Foundation.QualityChangedEventArgs.Create(2, Density(0f)));
+        Assert.Empty(DrawOnce(grass));
+        grass.RemoveSelf();
+        scene.Events.FireNow(this, Hunt.Game.Foundation.QualityChangedEventArgs.Create(0, Density(1f)));
+        Assert.All(grass.Instances.ToArray(), i => Assert.False(i.Enabled));
+    }
+
+    [Fact]
     public void TheSameSeedThinsTheSameInstancesEveryTime()
     {
         var first = Attach(Group(0, 1000));
