@@ -38,6 +38,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<VariantAssetData>()
             .RegisterDataAsset<LocalizationSetting>()
             .RegisterDataAsset<LocalizationAssetData>()
+            .RegisterDataAsset<SoundClipGroup>()
+            .RegisterDataAsset<SoundSetting>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()

@@ -87,6 +87,12 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("localization");
             await SystemManagerUtility.Append(new LocalizationSystem()).LoadLanguageResourcesAsync(CancellationToken.None);
 
+            // The downloadable code's start appends these once it has one; until then the launch does, so the
+            // interface sounds and the background music are there from the first screen.
+            Step("sound");
+            SystemManagerUtility.Append(new AudioPlaySystem());
+            await SystemManagerUtility.Append(new CommonSoundSystem()).LoadAsync(CancellationToken.None);
+
             Step("run systems");
             AppendRunSystems();
 

@@ -30,6 +30,9 @@ public sealed class AudioSource : Component
     /// <summary>Muted sources play on silently (the player's sound switches).</summary>
     public bool Mute { get; set; }
 
+    /// <summary>True has the host stream the clip a chunk at a time instead of uploading it whole (music).</summary>
+    public bool Streamed { get; set; }
+
     /// <summary>True between a play and its end or stop.</summary>
     public bool IsPlaying { get; private set; }
 
