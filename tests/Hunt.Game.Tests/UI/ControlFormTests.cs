@@ -55,6 +55,18 @@ public sealed class ControlFormTests : IDisposable
     }
 
     [Fact]
+    public void TheMouseIsFingerZero()
+    {
+        var mouse = new InputState();
+        mouse.SetPointer(new Vector2(200, 300), true);
+        EventSystem.Current!.Process(mouse);
+        mouse.SetPointer(new Vector2(200, 300), false);
+        EventSystem.Current.Process(mouse);
+        ui.Host.StepFrame();
+        Assert.Equal(new[] { "down 0 (200, 660)", "up 0 (200, 660)" }, heard);
+    }
+
+    [Fact]
     public void ATouchOutsideTheRectangleRaisesNothing()
     {
         var events = EventSystem.Current!;
