@@ -58,9 +58,12 @@ public static class Program
 
     private static int RunHeadless(AppOptions options, LaunchOptions launchOptions) => RunHeadless(options.Frames!.Value, launchOptions);
 
+    /// <summary>How long a headless run waits, past its frames, for the launch to finish or stop.</summary>
+    private static readonly TimeSpan LaunchFinishLimit = TimeSpan.FromSeconds(60);
+
     /// <summary>
-    /// Runs the launch headless for the given frames over the built content (or the given store): 0 when it ran
-    /// them all, 1 as soon as the launch stopped.
+    /// Runs the launch headless for the given frames over the built content (or the given store), and on until the
+    /// launch has finished: 0 when it ran them all, 1 as soon as the launch stopped or when it never finished.
     /// </summary>
     public static int RunHeadless(int frames, LaunchOptions launchOptions, IResourceStore? content = null)
     {
@@ -69,6 +72,20 @@ public static class Program
         int ran = 0;
         while (ran < frames && launch.StopMessage == null)
         {
+            host.StepFrame();
+            ran++;
+        }
+        // Fixed-step frames outrun the launch's real-time waits (the backend login, file loads), so a short run
+        // would end before the launch did and exit 0 on a launch that was about to stop: finish it first.
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (!launch.IsFinished && launch.StopMessage == null)
+        {
+            if (deadline.Elapsed > LaunchFinishLimit)
+            {
+                Console.Error.WriteLine(
+                    $"Hunt: the launch was still at {launch.CurrentStep ?? "its start"} {LaunchFinishLimit.TotalSeconds:0} s after {ran} frames");
+                return 1;
+            }
             host.StepFrame();
             ran++;
         }

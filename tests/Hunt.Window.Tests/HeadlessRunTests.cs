@@ -5,10 +5,11 @@ using Hunt.Game.Shell;
 
 namespace Hunt.Window.Tests;
 
-/// <summary>The headless run's exit code on the real launch: 0 when it runs its frames, 1 once the launch stopped.</summary>
+/// <summary>The headless run's exit code on the real launch: 0 when the launch finished, 1 once it stopped.</summary>
 public sealed class HeadlessRunTests : IDisposable
 {
     private const string CodeFile = "Assets/Game/DynamicCode/DynamicCode_Desktop.bytes";
+    private const string ValleyFile = "Assets/Game/Scene/ForestValley.scene";
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-headless-" + Guid.NewGuid().ToString("N"));
     private readonly Action<Exception, string> reporter = World.ExceptionReporter;
 
@@ -46,22 +47,30 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void ARunExitsNonZeroOnlyWhenTheLaunchStopped(bool tamper, int code)
+    [InlineData(null, 0, null)]
+    [InlineData(CodeFile, 1, "launch stopped at downloadable code: ")]
+    [InlineData(ValleyFile, 1, "launch stopped at first match: ")]
+    public void ARunExitsNonZeroOnlyWhenTheLaunchStopped(string? broken, int code, string? stopLine)
     {
         var content = new FolderResourceStore(FolderResourceStore.DefaultContentRoot);
         IResourceStore store = content;
-        if (tamper)
+        if (broken != null)
         {
-            Assert.True(content.TryRead(CodeFile, out var bytes, out _));
-            bytes[bytes.Length / 2] ^= 0x20;
-            store = new TamperedStore(content, CodeFile, bytes);
+            Assert.True(content.TryRead(broken, out var bytes, out _));
+            if (broken == CodeFile)
+                bytes[bytes.Length / 2] ^= 0x20;
+            else
+                bytes = bytes[..(bytes.Length / 2)];
+            store = new TamperedStore(content, broken, bytes);
         }
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
 
-        Assert.Equal(code, Program.RunHeadless(120, new LaunchOptions(), store));
-        Assert.Equal(tamper, sink.Lines.Any(l => l.Message.Contains("launch stopped at downloadable code: ")));
+        // One frame is far shorter than the launch: the run still ends with the launch's own result.
+        Assert.Equal(code, Program.RunHeadless(1, new LaunchOptions(), store));
+        if (stopLine != null)
+            Assert.Contains(sink.Lines, l => l.Message.Contains(stopLine) && l.Message.Contains(Path.GetFileName(broken!)));
+        else
+            Assert.DoesNotContain(sink.Lines, l => l.Message.Contains("launch stopped at"));
     }
 }
