@@ -1,0 +1,29 @@
+using Newtonsoft.Json;
+
+namespace Hunt.Game.Shell;
+
+/// <summary>The resource information file on the content network: every version on offer and the device white list.</summary>
+public sealed class HotUpdateResourceInfo
+{
+    [JsonProperty("assetBundleInfos")] public List<AssetBundleInfo> assetBundleInfos = new();
+
+    /// <summary>Devices that may take white-list-only offers; a file without the list lists none.</summary>
+    [JsonProperty("whiteListDeviceIds")] public List<string>? whiteListDeviceIds;
+}
+
+/// <summary>One resource version on offer for a platform and an application version.</summary>
+public sealed class AssetBundleInfo
+{
+    [JsonProperty("clientPlatformName")] public string clientPlatformName = "";
+    [JsonProperty("targetGameVersion")] public string targetGameVersion = "";
+    [JsonProperty("resourceVersion")] public int resourceVersion;
+    [JsonProperty("assetBundlesRootUrl")] public string assetBundlesRootUrl = "";
+    [JsonProperty("versionListLength")] public int versionListLength;
+    [JsonProperty("versionListHashCode")] public int versionListHashCode;
+    [JsonProperty("versionListCompressedLength")] public int versionListCompressedLength;
+    [JsonProperty("versionListCompressedHashCode")] public int versionListCompressedHashCode;
+    [JsonProperty("whiteListDeviceOnly")] public bool whiteListDeviceOnly;
+
+    /// <summary>Share of devices that take the offer, 0 to 1; 1 when the file leaves it out.</summary>
+    [JsonProperty("coverageRate")] public float coverageRate = 1f;
+}
