@@ -6,8 +6,8 @@ namespace Hunt.Engine;
 
 /// <summary>
 /// CPU skinning of mesh vertices by skin matrices (bind pose × bone local-to-world × world-to-target), the same
-/// matrices the GPU draw uploads. One routine for every user: the four weights of a vertex are always blended (a
-/// zero weight adds nothing), into one matrix that moves the position and, when asked, the normal. Small meshes
+/// matrices the GPU draw uploads. One routine for every user: the weights of a vertex blend the bones' matrix rows (a zero
+/// weight adds nothing and is skipped), and the blend moves the position and, when asked, the normal. Small meshes
 /// run on the calling thread and allocate nothing; large ones are split into one coarse chunk per core.
 /// </summary>
 public static class MeshSkinning
@@ -61,15 +61,19 @@ public static class MeshSkinning
         {
             var work = new Work(p, w, m, o, withNormals ? n : null, withNormals ? on : null);
             if (count < ParallelThreshold || !Jobs.AllowParallel)
-            {
                 work.Run(0, count);
-                return;
-            }
-            int chunks = Math.Min(Environment.ProcessorCount, (count + 4095) / 4096);
-            int size = (count + chunks - 1) / chunks;
-            // PERF: Parallel.For allocates its loop state; only meshes past the threshold pay it.
-            Parallel.For(0, chunks, c => work.Run(c * size, Math.Min(count, (c + 1) * size)));
+            else
+                RunInChunks(work, count);
         }
+    }
+
+    // Its own method: the closure Parallel.For needs is allocated only when a mesh is large enough to use it.
+    private static void RunInChunks(Work work, int count)
+    {
+        int chunks = Math.Min(Environment.ProcessorCount, (count + 4095) / 4096);
+        int size = (count + chunks - 1) / chunks;
+        // PERF: Parallel.For allocates its loop state; only meshes past the threshold pay it.
+        Parallel.For(0, chunks, c => work.Run(c * size, Math.Min(count, (c + 1) * size)));
     }
 
     /// <summary>Skins a mesh's vertices and normals into new arrays; for tools and tests (allocates).</summary>
@@ -119,11 +123,54 @@ public static class MeshSkinning
             for (int i = start; i < end; i++)
             {
                 ref readonly var w = ref weights[i];
-                var m = (matrices[w.BoneIndex0] * w.Weight0) + (matrices[w.BoneIndex1] * w.Weight1) + (matrices[w.BoneIndex2] * w.Weight2) + (matrices[w.BoneIndex3] * w.Weight3);
-                outPositions[i] = Vector3.Transform(positions[i], m);
+                // The blend of the bones' rows (row vectors: v * M = x row1 + y row2 + z row3 + row4). A zero weight
+                // adds nothing, so it is skipped: the sum is the same to the last bit.
+                var m = (Matrix4x4*)matrices;
+                var r = (Vector4*)(m + w.BoneIndex0);
+                Vector4 r1, r2, r3, r4;
+                if (w.Weight0 == 1f)
+                {
+                    // One bone at full weight (the usual case away from the joints): its rows as they are.
+                    r1 = r[0];
+                    r2 = r[1];
+                    r3 = r[2];
+                    r4 = r[3];
+                }
+                else
+                {
+                    r1 = r[0] * w.Weight0;
+                    r2 = r[1] * w.Weight0;
+                    r3 = r[2] * w.Weight0;
+                    r4 = r[3] * w.Weight0;
+                }
+                if (w.Weight1 != 0f)
+                    Add((Vector4*)(m + w.BoneIndex1), w.Weight1, ref r1, ref r2, ref r3, ref r4);
+                if (w.Weight2 != 0f)
+                    Add((Vector4*)(m + w.BoneIndex2), w.Weight2, ref r1, ref r2, ref r3, ref r4);
+                if (w.Weight3 != 0f)
+                    Add((Vector4*)(m + w.BoneIndex3), w.Weight3, ref r1, ref r2, ref r3, ref r4);
+                var v = positions[i];
+                var moved = (r1 * v.X) + (r2 * v.Y) + (r3 * v.Z) + r4;
+                outPositions[i] = new Vector3(moved.X, moved.Y, moved.Z);
                 if (normals != null)
-                    outNormals[i] = MathEx.Normalize(Vector3.TransformNormal(normals[i], m));
+                {
+                    var nv = normals[i];
+                    var turned = (r1 * nv.X) + (r2 * nv.Y) + (r3 * nv.Z);
+                    var t3 = new Vector3(turned.X, turned.Y, turned.Z);
+                    float length2 = t3.LengthSquared();
+                    // The engine's rule: shorter than 1e-5 normalises to zero.
+                    outNormals[i] = length2 > MathEx.NormalizeEpsilon * MathEx.NormalizeEpsilon ? t3 * (1f / MathF.Sqrt(length2)) : Vector3.Zero;
+                }
             }
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void Add(Vector4* r, float weight, ref Vector4 r1, ref Vector4 r2, ref Vector4 r3, ref Vector4 r4)
+        {
+            r1 += r[0] * weight;
+            r2 += r[1] * weight;
+            r3 += r[2] * weight;
+            r4 += r[3] * weight;
         }
     }
 }
