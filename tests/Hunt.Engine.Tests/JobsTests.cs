@@ -35,6 +35,33 @@ public sealed class JobsTests
         Assert.All(output.ToArray(), v => Assert.Equal(21, v));
     }
 
+    [Fact]
+    public void AWarmUpThatRanOnOneThreadLeavesNothingToMakeForTheFirstParallelRun()
+    {
+        // Inside another job a run cannot claim the workers and runs alone: that is the warm-up a busy frame gets.
+        using var output = new NativeArray<int>(64 * 64);
+        Jobs.RunParallelFor(new OuterOnce { Output = output }, 1, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Jobs.RunParallelFor(new OnlyHere { Output = output }, 64 * 64, 64);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(output.ToArray(), v => Assert.Equal(2, v));
+    }
+
+    private struct OuterOnce : IJobParallelFor
+    {
+        public NativeArray<int> Output;
+
+        public readonly void Execute(int index) => Jobs.RunParallelFor(new OnlyHere { Output = Output }, 64 * 64, 64);
+    }
+
+    // Used by one test only, so no other test has run it in parallel before.
+    private struct OnlyHere : IJobParallelFor
+    {
+        public NativeArray<int> Output;
+
+        public readonly void Execute(int index) => Output[index]++;
+    }
+
     private struct FailAt : IJobParallelFor
     {
         public int Index;

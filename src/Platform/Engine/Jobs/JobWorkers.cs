@@ -9,12 +9,18 @@ internal static class JobWorkers
     // A job that runs longer than this has hung, and the frame would hang with it.
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
     private static readonly object Gate = new();
-    private static readonly ManualResetEventSlim Done = new(false);
+    // A semaphore rather than a reset event: the event makes its lock on the first wait that blocks, which is an
+    // allocation in the middle of some warm run, whenever the machine is busy enough for a worker to lag.
+    private static readonly SemaphoreSlim Done = new(0);
     private static Worker[]? workers;
     private static int busy;
     private static int pending;
     private static Action? work;
     private static Exception? failure;
+
+    // The threads start with the first call of any kind, even a refused claim, so a warm-up that ran on the calling
+    // thread alone still leaves nothing to make in the first parallel run after it.
+    static JobWorkers() => Workers();
 
     /// <summary>Claims the workers for one run; false while another run has them.</summary>
     public static bool TryBegin() => Interlocked.CompareExchange(ref busy, 1, 0) == 0;
@@ -28,7 +34,6 @@ internal static class JobWorkers
         int used = Math.Min(helpers, pool.Length);
         work = action;
         failure = null;
-        Done.Reset();
         Volatile.Write(ref pending, used);
         for (int i = 0; i < used; i++)
             pool[i].Signal.Release();
@@ -92,7 +97,7 @@ internal static class JobWorkers
                 finally
                 {
                     if (Interlocked.Decrement(ref pending) == 0)
-                        Done.Set();
+                        Done.Release();
                 }
             }
         }

@@ -32,6 +32,8 @@ public static class Jobs
             return;
         int batch = Math.Max(1, innerBatchCount);
         int batches = (length + batch - 1) / batch;
+        // Makes the job type's work delegate now, whichever way this run goes.
+        ParallelRun<TJob>.Prepare();
         // One parallel run at a time: a job started from inside a job (or from another thread meanwhile) runs here.
         if (!AllowParallel || batches == 1 || !JobWorkers.TryBegin())
         {
@@ -63,6 +65,9 @@ public static class Jobs
         private static int batch;
         private static int batches;
         private static int next;
+
+        /// <summary>Runs the type's initializer, which makes the work delegate.</summary>
+        public static void Prepare() => _ = Work;
 
         public static void Run(TJob value, int count, int batchSize, int batchCount)
         {
