@@ -159,4 +159,24 @@ public sealed class AnimalHitTests : IDisposable
         Assert.Equal(first, Sequence());
         Assert.True(first.Split(',').Distinct().Count() > 1, first);
     }
+
+    [Fact]
+    public void ADeathDuringAHitReactionEndsTheMixSoTheDeathClipIsNotReplayed()
+    {
+        var animal = Active(100, 0, idle: 0f);
+        var player = animal.GetComponent<AnimalAnimationPlayer>(AnimalAnimationPlayer.ClassId)!;
+        f.Stage.Host.StepFrames(2);
+        AssetTypeRegistry.PopulateAuthored(animal, JObject.Parse("""{ "partHitReactAnimationConfigs": [ {} ] }"""));
+        var hit = animal.PartHitReactAnimationConfigs[0].HitFromLeftAnimationClip;
+        hit.AnimationClip = new AnimationClip("hit", 1f);
+        player.PlayHitReactAnimation(hit);
+        f.Stage.Host.StepFrames(10);
+        Assert.True(player.IsHitReactMixing);
+        var death = new AnimationClip("die", 2f);
+        player.PlayDeathAnimation(death);
+        Assert.False(player.IsHitReactMixing);
+        f.Stage.Host.StepFrames(90);
+        Assert.Equal("die", animal.AnimationComponent!.CurrentState!.Name);
+        Assert.True(animal.AnimationComponent.CurrentState.Time > 1f, "the death clip plays on from its start");
+    }
 }
