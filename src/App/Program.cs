@@ -88,6 +88,8 @@ public static class Program
             }
             host.StepFrame();
             ran++;
+            // The launch is waiting on real time: give it that instead of spinning frames.
+            Thread.Sleep(1);
         }
         // The launch has logged its stop line already; the exit code says it too.
         if (launch.StopMessage != null)
