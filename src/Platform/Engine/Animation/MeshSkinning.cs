@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Hunt.Engine;
 
@@ -119,6 +121,114 @@ public static class MeshSkinning
         }
 
         public void Run(int start, int end)
+        {
+            if (Avx2.IsSupported && Fma.IsSupported && end - start > 1)
+            {
+                if (normals == null)
+                    RunAvxPositions(start, end);
+                else
+                    RunAvxWithNormals(start, end);
+                return;
+            }
+            RunScalar(start, end);
+        }
+
+        // Rows 1|2 and 3|4 of a bone's matrix as two 256-bit halves: blending a bone is two FMAs.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private void Blend(BoneWeight* w, out Vector256<float> r12, out Vector256<float> r34)
+        {
+            var m0 = (float*)(matrices + w->BoneIndex0);
+            var w0 = Vector256.Create(w->Weight0);
+            r12 = Avx.Multiply(Avx.LoadVector256(m0), w0);
+            r34 = Avx.Multiply(Avx.LoadVector256(m0 + 8), w0);
+            // Most vertices follow one bone; the rest blend all three others (a zero weight adds a zero).
+            if (w->Weight1 != 0f)
+            {
+                var m1 = (float*)(matrices + w->BoneIndex1);
+                var m2 = (float*)(matrices + w->BoneIndex2);
+                var m3 = (float*)(matrices + w->BoneIndex3);
+                var w1 = Vector256.Create(w->Weight1);
+                var w2 = Vector256.Create(w->Weight2);
+                var w3 = Vector256.Create(w->Weight3);
+                r12 = Fma.MultiplyAdd(Avx.LoadVector256(m1), w1, r12);
+                r34 = Fma.MultiplyAdd(Avx.LoadVector256(m1 + 8), w1, r34);
+                r12 = Fma.MultiplyAdd(Avx.LoadVector256(m2), w2, r12);
+                r34 = Fma.MultiplyAdd(Avx.LoadVector256(m2 + 8), w2, r34);
+                r12 = Fma.MultiplyAdd(Avx.LoadVector256(m3), w3, r12);
+                r34 = Fma.MultiplyAdd(Avx.LoadVector256(m3 + 8), w3, r34);
+            }
+        }
+
+        // x*row1 + y*row2 | z*row3 + 1*row4 (or 0*row4 for a normal), folded to one vector.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector128<float> Transform(Vector256<float> r12, Vector256<float> r34, Vector128<float> v, Vector256<float> fourth)
+        {
+            var vv = Vector256.Create(v, v);
+            var xy = Avx2.PermuteVar8x32(vv, Vector256.Create(0, 0, 0, 0, 1, 1, 1, 1));
+            var z = Avx2.PermuteVar8x32(vv, Vector256.Create(2));
+            var z1 = Avx.Blend(z, fourth, 0xF0);
+            var t = Fma.MultiplyAdd(r12, xy, Avx.Multiply(r34, z1));
+            return Sse.Add(t.GetLower(), t.GetUpper());
+        }
+
+        private void RunAvxPositions(int start, int end)
+        {
+            var one = Vector256.Create(1f);
+            // All but the chunk's last vertex are stored 16 bytes wide: the next store overwrites the spare lane.
+            int last = end - 1;
+            for (int i = start; i < last; i++)
+            {
+                Blend(weights + i, out var r12, out var r34);
+                var moved = Transform(r12, r34, Sse.LoadVector128((float*)(positions + i)), one);
+                Sse.Store((float*)(outPositions + i), moved);
+            }
+            {
+                Blend(weights + last, out var r12, out var r34);
+                var v = positions[last];
+                var moved = Transform(r12, r34, Vector128.Create(v.X, v.Y, v.Z, 0f), one);
+                outPositions[last] = moved.AsVector3();
+            }
+        }
+
+        private void RunAvxWithNormals(int start, int end)
+        {
+            var one = Vector256.Create(1f);
+            var zero = Vector256<float>.Zero;
+            float epsilon2 = MathEx.NormalizeEpsilon * MathEx.NormalizeEpsilon;
+            int last = end - 1;
+            for (int i = start; i <= last; i++)
+            {
+                Blend(weights + i, out var r12, out var r34);
+                Vector128<float> v, nv;
+                if (i < last)
+                {
+                    v = Sse.LoadVector128((float*)(positions + i));
+                    nv = Sse.LoadVector128((float*)(normals + i));
+                }
+                else
+                {
+                    v = positions[i].AsVector128();
+                    nv = normals[i].AsVector128();
+                }
+                var moved = Transform(r12, r34, v, one);
+                var turned = Transform(r12, r34, nv, zero);
+                float length2 = Sse41.DotProduct(turned, turned, 0x71).ToScalar();
+                // The engine's rule: shorter than 1e-5 normalises to zero.
+                var normal = length2 > epsilon2 ? Sse.Multiply(turned, Vector128.Create(1f / MathF.Sqrt(length2))) : Vector128<float>.Zero;
+                if (i < last)
+                {
+                    Sse.Store((float*)(outPositions + i), moved);
+                    Sse.Store((float*)(outNormals + i), normal);
+                }
+                else
+                {
+                    outPositions[i] = moved.AsVector3();
+                    outNormals[i] = normal.AsVector3();
+                }
+            }
+        }
+
+        private void RunScalar(int start, int end)
         {
             for (int i = start; i < end; i++)
             {
