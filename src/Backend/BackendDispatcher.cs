@@ -76,8 +76,6 @@ public sealed class BackendDispatcher
             if (requestId > 0 && requestId <= account.HighestRequestId && store.FindResponse(uid, requestId) is { } cached && cached.Fingerprint == fingerprint)
                 return JObject.Parse(cached.Response);
             long now = Now;
-            var document = (JObject)account.Document.DeepClone();
-            var state = (JObject)account.ServerState.DeepClone();
             JObject answer;
             try
             {
@@ -87,15 +85,14 @@ public sealed class BackendDispatcher
             }
             catch (BackendRefusal refusal)
             {
-                // A refused call changes nothing: the account goes back to how it was.
-                account.Document = document;
-                account.ServerState = state;
+                // A refused call changes nothing: the account goes back to how it was. The store still holds that
+                // (this account's lock is held), so no copy is made up front for the calls that succeed.
+                Restore(account);
                 answer = Envelope.Error(refusal.Code, refusal.Message, now);
             }
             catch
             {
-                account.Document = document;
-                account.ServerState = state;
+                Restore(account);
                 throw;
             }
             account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);
@@ -153,6 +150,13 @@ public sealed class BackendDispatcher
         if (request["overrideAbnGroupName"] is { Type: JTokenType.String } variant)
             members["overrideAbnGroupName"] = variant;
         return Envelope.Success(members, now, account.Document);
+    }
+
+    private void Restore(AccountRecord account)
+    {
+        var before = store.FindAccount(account.Uid) ?? throw new InvalidOperationException("account " + account.Uid + " vanished");
+        account.Document = before.Document;
+        account.ServerState = before.ServerState;
     }
 
     private object LockOf(string uid) => accountLocks.GetOrAdd(uid, _ => new object());

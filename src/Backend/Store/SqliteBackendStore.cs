@@ -132,54 +132,131 @@ public sealed class SqliteBackendStore : IBackendStore
         return command.ExecuteNonQuery() == 1;
     }
 
+    // One write waiting for the group commit; Done and Failure are set under writeLock.
+    private sealed class PendingWrite(AccountRecord account, string document, string state, CachedResponse? response, AccountRecord copy)
+    {
+        public AccountRecord Account { get; } = account;
+        public string Document { get; } = document;
+        public string State { get; } = state;
+        public CachedResponse? Response { get; } = response;
+        public AccountRecord Copy { get; } = copy;
+        public bool Done;
+        public Exception? Failure;
+    }
+
+    private readonly object pendingLock = new();
+    private List<PendingWrite> pending = new();
+    private SqliteConnection? writer;
+    private SqliteCommand? updateAccount;
+    private SqliteCommand? upsertResponse;
+
     public void Commit(AccountRecord account, CachedResponse? response)
     {
         // The texts are made before the lock: only the statements themselves wait for the writer.
-        string document = account.Document.ToString(Formatting.None);
-        string state = account.ServerState.ToString(Formatting.None);
-        var copy = Copy(account);
+        var write = new PendingWrite(account, account.Document.ToString(Formatting.None), account.ServerState.ToString(Formatting.None), response, Copy(account));
+        lock (pendingLock)
+            pending.Add(write);
+        // Group commit: whoever holds the writer commits every write queued meanwhile in one transaction, so the
+        // others find theirs done. Each caller returns only once its own write is committed.
         lock (writeLock)
         {
-            accounts.TryRemove(account.Uid, out _);
-            CommitLocked(account, document, state, response);
-            accounts[account.Uid] = copy;
+            if (!write.Done)
+                CommitPendingLocked();
         }
+        if (write.Failure != null)
+            throw new InvalidOperationException("the account " + account.Uid + " could not be written", write.Failure);
     }
 
-    private void CommitLocked(AccountRecord account, string document, string state, CachedResponse? response)
+    private void CommitPendingLocked()
     {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction();
-        using (var command = connection.CreateCommand())
+        List<PendingWrite> batch;
+        lock (pendingLock)
         {
-            command.Transaction = transaction;
-            command.CommandText = """
-                UPDATE accounts SET token_hash = $token, highest_request_id = $highest, document = $document, server_state = $state
-                WHERE uid = $uid;
-                """;
-            command.Parameters.AddWithValue("$uid", account.Uid);
-            command.Parameters.AddWithValue("$token", (object?)account.TokenHash ?? DBNull.Value);
-            command.Parameters.AddWithValue("$highest", account.HighestRequestId);
-            command.Parameters.AddWithValue("$document", document);
-            command.Parameters.AddWithValue("$state", state);
-            if (command.ExecuteNonQuery() != 1)
-                throw new InvalidOperationException("account " + account.Uid + " does not exist");
+            batch = pending;
+            pending = new List<PendingWrite>();
         }
-        if (response != null)
+        foreach (var write in batch)
+            accounts.TryRemove(write.Account.Uid, out _);
+        try
         {
-            using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            command.CommandText = """
-                INSERT INTO responses (uid, request_id, fingerprint, response) VALUES ($uid, $id, $fingerprint, $response)
-                ON CONFLICT (uid, request_id) DO UPDATE SET fingerprint = excluded.fingerprint, response = excluded.response;
-                """;
-            command.Parameters.AddWithValue("$uid", response.Uid);
-            command.Parameters.AddWithValue("$id", response.RequestId);
-            command.Parameters.AddWithValue("$fingerprint", response.Fingerprint);
-            command.Parameters.AddWithValue("$response", response.Response);
-            command.ExecuteNonQuery();
+            WriteBatchLocked(batch);
+            foreach (var write in batch)
+                accounts[write.Account.Uid] = write.Copy;
+        }
+        catch (Exception) when (batch.Count > 1)
+        {
+            // One bad write must not fail the others: write each alone.
+            foreach (var write in batch)
+            {
+                try
+                {
+                    WriteBatchLocked([write]);
+                    accounts[write.Account.Uid] = write.Copy;
+                }
+                catch (Exception e)
+                {
+                    write.Failure = e;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            batch[0].Failure = e;
+        }
+        foreach (var write in batch)
+            write.Done = true;
+    }
+
+    private void WriteBatchLocked(IReadOnlyList<PendingWrite> batch)
+    {
+        var connection = Writer();
+        using var transaction = connection.BeginTransaction();
+        updateAccount!.Transaction = transaction;
+        upsertResponse!.Transaction = transaction;
+        foreach (var write in batch)
+        {
+            var parameters = updateAccount.Parameters;
+            parameters["$uid"].Value = write.Account.Uid;
+            parameters["$token"].Value = (object?)write.Account.TokenHash ?? DBNull.Value;
+            parameters["$highest"].Value = write.Account.HighestRequestId;
+            parameters["$document"].Value = write.Document;
+            parameters["$state"].Value = write.State;
+            if (updateAccount.ExecuteNonQuery() != 1)
+                throw new InvalidOperationException("account " + write.Account.Uid + " does not exist");
+            if (write.Response is { } response)
+            {
+                parameters = upsertResponse.Parameters;
+                parameters["$uid"].Value = response.Uid;
+                parameters["$id"].Value = response.RequestId;
+                parameters["$fingerprint"].Value = response.Fingerprint;
+                parameters["$response"].Value = response.Response;
+                upsertResponse.ExecuteNonQuery();
+            }
         }
         transaction.Commit();
+    }
+
+    // The writer's connection stays open and its statements stay prepared; only the thread holding writeLock uses them.
+    private SqliteConnection Writer()
+    {
+        if (writer != null)
+            return writer;
+        var connection = Open();
+        updateAccount = connection.CreateCommand();
+        updateAccount.CommandText = """
+            UPDATE accounts SET token_hash = $token, highest_request_id = $highest, document = $document, server_state = $state
+            WHERE uid = $uid;
+            """;
+        foreach (string name in new[] { "$uid", "$token", "$highest", "$document", "$state" })
+            updateAccount.Parameters.Add(new SqliteParameter { ParameterName = name });
+        upsertResponse = connection.CreateCommand();
+        upsertResponse.CommandText = """
+            INSERT INTO responses (uid, request_id, fingerprint, response) VALUES ($uid, $id, $fingerprint, $response)
+            ON CONFLICT (uid, request_id) DO UPDATE SET fingerprint = excluded.fingerprint, response = excluded.response;
+            """;
+        foreach (string name in new[] { "$uid", "$id", "$fingerprint", "$response" })
+            upsertResponse.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return writer = connection;
     }
 
     public CachedResponse? FindResponse(string uid, long requestId)
@@ -232,7 +309,17 @@ public sealed class SqliteBackendStore : IBackendStore
         return found;
     }
 
-    public void Dispose() => SqliteConnection.ClearAllPools();
+    public void Dispose()
+    {
+        lock (writeLock)
+        {
+            updateAccount?.Dispose();
+            upsertResponse?.Dispose();
+            writer?.Dispose();
+            writer = null;
+        }
+        SqliteConnection.ClearAllPools();
+    }
 
     private SqliteConnection Open()
     {

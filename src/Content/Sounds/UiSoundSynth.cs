@@ -31,10 +31,53 @@ internal static class UiSoundSynth
             + Tone(s, t, 0.32f, 0.2f, 784f, 0.35f, 0.1f) + Tone(s, t, 0.48f, 0.7f, 1046.5f, 0.4f, 0.35f));
     }
 
-    /// <summary>A calm 16-second loop: a soft pad under a plucked arpeggio (A minor, F, C, G), quiet on purpose.</summary>
-    public static AudioClip BackgroundMusic()
+    /// <summary>The match's feedback sounds by their sound names.</summary>
+    public static IEnumerable<AudioClip> MatchSounds()
     {
-        float[][] chords = [[220f, 261.6f, 329.6f], [174.6f, 220f, 261.6f], [261.6f, 329.6f, 392f], [196f, 246.9f, 293.7f]];
+        // Two soft low beats a little under a second apart, looped while aiming.
+        yield return Clip("aiming_heart_beat", 0.9f, (s, t) => Tone(s, t, 0f, 0.05f, 55f, 0.7f, 0.06f) + Tone(s, t, 0.22f, 0.05f, 50f, 0.5f, 0.06f));
+        yield return Clip("aim_port_arms", 0.3f, (s, t) => s.Noise(t, 0.08f) * 0.4f + Tone(s, t, 0.02f, 0.03f, 1900f, 0.25f, 0.02f));
+        yield return Clip("change_player", 0.5f, (s, t) => Sweep(s, t, 0f, 0.25f, 330f, 660f, 0.3f) + Tone(s, t, 0.2f, 0.2f, 880f, 0.25f, 0.1f));
+        yield return Clip("kill_perfect", 1f, (s, t) => Chime(s, t, [784f, 987.8f, 1174.7f, 1568f], 0.09f));
+        yield return Clip("kill_oneshot", 0.8f, (s, t) => Chime(s, t, [659.3f, 784f, 987.8f], 0.09f));
+        yield return Clip("kill_bullseye", 1.1f, (s, t) => Chime(s, t, [523.3f, 659.3f, 784f, 1046.5f, 1318.5f], 0.07f));
+        yield return Clip("bullet_hit_rock", 0.4f, (s, t) => s.Noise(t, 0.06f) * 0.6f + Sweep(s, t, 0.01f, 0.3f, 2600f, 1700f, 0.15f));
+        yield return Clip("hit_perfect_kill", 0.7f, (s, t) => Tone(s, t, 0f, 0.08f, 80f, 0.7f, 0.1f) + Chime(s, t, [1046.5f, 1568f], 0.08f));
+        yield return Clip("hit_perfect", 0.5f, (s, t) => Tone(s, t, 0f, 0.08f, 80f, 0.7f, 0.1f) + Tone(s, t, 0.03f, 0.2f, 1318.5f, 0.3f, 0.1f));
+        yield return Clip("hit_great", 0.45f, (s, t) => Tone(s, t, 0f, 0.08f, 75f, 0.7f, 0.1f) + Tone(s, t, 0.03f, 0.15f, 987.8f, 0.25f, 0.08f));
+        yield return Clip("hit_nice", 0.4f, (s, t) => Tone(s, t, 0f, 0.08f, 70f, 0.7f, 0.1f) + Tone(s, t, 0.03f, 0.12f, 784f, 0.2f, 0.06f));
+        yield return Clip("hit_oops", 0.45f, (s, t) => Tone(s, t, 0f, 0.08f, 65f, 0.6f, 0.1f) + Sweep(s, t, 0.03f, 0.3f, 440f, 300f, 0.25f));
+    }
+
+    /// <summary>A calm 16-second loop: a soft pad under a plucked arpeggio (A minor, F, C, G), quiet on purpose.</summary>
+    public static AudioClip BackgroundMusic() =>
+        Music("game_background_bgm", [[220f, 261.6f, 329.6f], [174.6f, 220f, 261.6f], [261.6f, 329.6f, 392f], [196f, 246.9f, 293.7f]]);
+
+    /// <summary>A match's music loop, its chords picked by the music name so every place sounds its own.</summary>
+    public static AudioClip MatchMusic(string name)
+    {
+        float[][][] progressions =
+        [
+            [[196f, 246.9f, 293.7f], [164.8f, 196f, 246.9f], [130.8f, 164.8f, 196f], [146.8f, 185f, 220f]],
+            [[146.8f, 174.6f, 220f], [116.5f, 146.8f, 174.6f], [174.6f, 220f, 261.6f], [130.8f, 164.8f, 196f]],
+            [[164.8f, 196f, 246.9f], [130.8f, 164.8f, 196f], [196f, 246.9f, 293.7f], [146.8f, 185f, 220f]],
+        ];
+        int pick = 0;
+        foreach (char c in name)
+            pick = (pick * 31 + c) % progressions.Length;
+        return Music(name, progressions[pick]);
+    }
+
+    private static float Chime(Synth s, float t, float[] notes, float spacing)
+    {
+        float v = 0f;
+        for (int i = 0; i < notes.Length; i++)
+            v += Tone(s, t, i * spacing, 0.25f, notes[i], 0.22f, 0.2f);
+        return v;
+    }
+
+    private static AudioClip Music(string name, float[][] chords)
+    {
         const float bar = 4f;
         int n = (int)(SampleRate * bar * chords.Length);
         var samples = new float[n];

@@ -5,18 +5,27 @@ namespace Hunt.Engine.Raylib;
 
 /// <summary>
 /// The shipped TTF loaded into a glyph atlas holding exactly the characters the drawn texts use: printable ASCII
-/// from the start, more added (and the atlas rebuilt) the first time a text needs them. Never the built-in font.
+/// from the start, more added (and the atlas rebuilt) the first time a text needs them. Chinese characters come
+/// from the shipped CJK font, loaded (into an atlas of its own) only once a text needs one, with only those
+/// characters. Never the built-in font.
 /// </summary>
 internal sealed class TextFont : IDisposable
 {
     /// <summary>The sans font shipped with the game, relative to the application folder.</summary>
     public const string DefaultFile = "content/fonts/NotoSans-Regular.ttf";
 
+    /// <summary>The CJK font, cut to the characters of the shipped texts, relative to the application folder.</summary>
+    public const string CjkFile = "content/fonts/NotoSansCJKsc-Regular-subset.otf";
+
     private readonly string path;
     private readonly int atlasSize;
     private readonly SortedSet<int> codepoints = new();
+    private readonly SortedSet<int> cjkCodepoints = new();
+    private readonly string cjkPath;
     private Font font;
+    private Font cjkFont;
     private bool loaded;
+    private bool cjkLoaded;
 
     public TextFont(string? path = null, int atlasSize = 48)
     {
@@ -24,6 +33,7 @@ internal sealed class TextFont : IDisposable
         if (!File.Exists(this.path))
             throw new FileNotFoundException($"font '{this.path}' is missing; it ships in content/fonts and is copied by the build", this.path);
         this.atlasSize = atlasSize;
+        cjkPath = Path.Combine(AppContext.BaseDirectory, CjkFile);
         for (int c = 32; c < 127; c++)
             codepoints.Add(c);
     }
@@ -31,14 +41,17 @@ internal sealed class TextFont : IDisposable
     /// <summary>Draws text with its top left at position (screen pixels), sizePixels tall.</summary>
     public void Draw(string text, Vector2 position, float sizePixels, Color color)
     {
-        EnsureGlyphs(text);
-        RL.DrawTextEx(font, text, position, sizePixels, 0f, color);
+        if (EnsureGlyphs(text))
+            DrawGlyphs(text, position, sizePixels, color);
+        else
+            RL.DrawTextEx(font, text, position, sizePixels, 0f, color);
     }
 
     /// <summary>Width and height of the text in pixels at the given size.</summary>
     public Vector2 Measure(string text, float sizePixels)
     {
-        EnsureGlyphs(text);
+        if (EnsureGlyphs(text))
+            return new Vector2(MeasureWidth(text, sizePixels), sizePixels);
         return RL.MeasureTextEx(font, text, sizePixels, 0f);
     }
 
@@ -49,15 +62,15 @@ internal sealed class TextFont : IDisposable
     public void DrawGlyphs(string text, Vector2 position, float sizePixels, Color color)
     {
         EnsureGlyphs(text);
-        float scale = sizePixels / font.BaseSize;
         float x = position.X;
         for (int i = 0; i < text.Length; i++)
         {
             int c = char.ConvertToUtf32(text, i);
             if (char.IsHighSurrogate(text[i]))
                 i++;
-            RL.DrawTextCodepoint(font, c, new Vector2(x, position.Y), sizePixels, color);
-            x += Advance(c) * scale;
+            var from = FontOf(c);
+            RL.DrawTextCodepoint(from, c, new Vector2(x, position.Y), sizePixels, color);
+            x += Advance(from, c) * sizePixels / from.BaseSize;
         }
     }
 
@@ -65,24 +78,30 @@ internal sealed class TextFont : IDisposable
     public float MeasureWidth(string text, float sizePixels)
     {
         EnsureGlyphs(text);
-        float scale = sizePixels / font.BaseSize;
         float width = 0f;
         for (int i = 0; i < text.Length; i++)
         {
             int c = char.ConvertToUtf32(text, i);
             if (char.IsHighSurrogate(text[i]))
                 i++;
-            width += Advance(c) * scale;
+            var from = FontOf(c);
+            width += Advance(from, c) * sizePixels / from.BaseSize;
         }
         return width;
     }
 
-    private float Advance(int codepoint)
+    /// <summary>True for the characters the CJK font draws: ideographs, kana, CJK punctuation and full-width forms.</summary>
+    public static bool IsCjk(int codepoint) =>
+        codepoint is (>= 0x2E80 and < 0xA000) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF);
+
+    private Font FontOf(int codepoint) => cjkLoaded && IsCjk(codepoint) ? cjkFont : font;
+
+    private static float Advance(Font from, int codepoint)
     {
-        var glyph = RL.GetGlyphInfo(font, codepoint);
+        var glyph = RL.GetGlyphInfo(from, codepoint);
         if (glyph.AdvanceX != 0)
             return glyph.AdvanceX;
-        return RL.GetGlyphAtlasRec(font, codepoint).Width;
+        return RL.GetGlyphAtlasRec(from, codepoint).Width;
     }
 
     public void Dispose()
@@ -90,26 +109,56 @@ internal sealed class TextFont : IDisposable
         if (loaded)
             RL.UnloadFont(font);
         loaded = false;
+        if (cjkLoaded)
+            RL.UnloadFont(cjkFont);
+        cjkLoaded = false;
     }
 
-    private void EnsureGlyphs(string text)
+    // Brings both atlases up to the text's characters; true when the text holds a CJK character.
+    private bool EnsureGlyphs(string text)
     {
-        bool added = false;
+        bool added = false, addedCjk = false, hasCjk = false;
         for (int i = 0; i < text.Length; i++)
         {
             int c = char.ConvertToUtf32(text, i);
             if (char.IsHighSurrogate(text[i]))
                 i++;
-            added |= codepoints.Add(c);
+            if (IsCjk(c))
+            {
+                hasCjk = true;
+                addedCjk |= cjkCodepoints.Add(c);
+            }
+            else
+            {
+                added |= codepoints.Add(c);
+            }
         }
-        if (loaded && !added)
-            return;
-        Dispose();
-        var list = codepoints.ToArray();
-        font = RL.LoadFontEx(path, atlasSize, list, list.Length);
-        if (font.GlyphCount <= 0)
-            throw new InvalidDataException($"font '{path}' could not be loaded");
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        loaded = true;
+        if (!loaded || added)
+        {
+            if (loaded)
+                RL.UnloadFont(font);
+            font = Load(path, codepoints);
+            loaded = true;
+        }
+        if (addedCjk)
+        {
+            if (cjkLoaded)
+                RL.UnloadFont(cjkFont);
+            if (!File.Exists(cjkPath))
+                throw new FileNotFoundException($"font '{cjkPath}' is missing; it ships in content/fonts and is copied by the build", cjkPath);
+            cjkFont = Load(cjkPath, cjkCodepoints);
+            cjkLoaded = true;
+        }
+        return hasCjk;
+    }
+
+    private Font Load(string file, SortedSet<int> wanted)
+    {
+        var list = wanted.ToArray();
+        var loadedFont = RL.LoadFontEx(file, atlasSize, list, list.Length);
+        if (loadedFont.GlyphCount <= 0)
+            throw new InvalidDataException($"font '{file}' could not be loaded");
+        RL.SetTextureFilter(loadedFont.Texture, TextureFilter.Bilinear);
+        return loadedFont;
     }
 }

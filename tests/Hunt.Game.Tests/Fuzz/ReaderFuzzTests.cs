@@ -51,6 +51,11 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         Check(new MutationFuzzer("sound", FuzzSeeds.Sounds(), input => Decode("Assets/Game/Sounds/Fuzz.wav", input), IsBadData), 10);
 
     [Fact]
+    public void TranslationTable() =>
+        Check(new MutationFuzzer("translation table", FuzzSeeds.Files("Localization/English", "*.bytes").Concat(FuzzSeeds.Files("Localization/ChineseSimplified", "*.bytes")).ToArray(),
+            input => new TranslationTable().Parse(input), e => e is EndOfStreamException or InvalidDataException or ArgumentException), 12);
+
+    [Fact]
     public void BuiltScene()
     {
         // What the reader lets through must also place: the loader indexes by the file's numbers unchecked.

@@ -6,6 +6,7 @@ using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 using Hunt.Game.Record;
 using Hunt.Game.Rendering;
+using Hunt.Game.Shell;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Match;
@@ -100,6 +101,11 @@ public sealed class FirstMatchStandInNode : FlowNode
         await switcher.LoadSceneAsync(cancellationToken);
         var parameters = SceneParameters.Current
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no SceneParameters");
+
+        // The match's own music takes over from the common one while the match runs.
+        CommonSoundSystem.Current?.StopBackgroundBgm();
+        Waiting = "the match sounds";
+        await Append(new HuntingMatchSoundSystem()).LoadsAsync(cancellationToken);
 
         var loader = Append(new HunterLoadSystem());
         foreach (var hunter in parameters.Hunters)

@@ -2,22 +2,23 @@ using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
 
-/// <summary>Counts a route's activation delay down in scaled time, then activates the route and removes itself.</summary>
-public sealed class RouteDelayActivator : TypedOwnerComponent<AnimalRoute>
+/// <summary>Counts an owner's activation delay down in scaled time, then removes itself and activates the owner.</summary>
+public abstract class DelayActivator<TOwner> : TypedOwnerComponent<TOwner>
+    where TOwner : LightweightBehaviour
 {
-    public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
-
-    public override int ID => ClassId;
-
     public override bool NeedUpdate => true;
 
-    /// <summary>Seconds left, copied from the route's delay on attach.</summary>
+    /// <summary>Seconds left, copied from the owner's delay on attach.</summary>
     public float Remaining { get; private set; }
+
+    protected abstract float DelaySeconds(TOwner owner);
+
+    protected abstract void Activate(TOwner owner);
 
     public override void OnComponentAttach()
     {
         base.OnComponentAttach();
-        Remaining = TypedOwner.ActiveRouteDelaySeconds;
+        Remaining = DelaySeconds(TypedOwner);
     }
 
     public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
@@ -27,38 +28,32 @@ public sealed class RouteDelayActivator : TypedOwnerComponent<AnimalRoute>
         Remaining -= deltaTime;
         if (Remaining > 0f)
             return;
-        var route = TypedOwner;
+        var owner = TypedOwner;
         RemoveSelf();
-        route.ActiveRouteImmediately();
+        Activate(owner);
     }
 }
 
-/// <summary>Counts a bundle's activation delay down in scaled time, then activates the bundle and removes itself.</summary>
-public sealed class RouteBundleDelayActivator : TypedOwnerComponent<RouteBundle>
+/// <summary>Activates a route once its activation delay has passed.</summary>
+public sealed class RouteDelayActivator : DelayActivator<AnimalRoute>
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
 
     public override int ID => ClassId;
 
-    public override bool NeedUpdate => true;
+    protected override float DelaySeconds(AnimalRoute owner) => owner.ActiveRouteDelaySeconds;
 
-    public float Remaining { get; private set; }
+    protected override void Activate(AnimalRoute owner) => owner.ActiveRouteImmediately();
+}
 
-    public override void OnComponentAttach()
-    {
-        base.OnComponentAttach();
-        Remaining = TypedOwner.ActiveDelaySeconds;
-    }
+/// <summary>Activates a bundle's routes once its activation delay has passed.</summary>
+public sealed class RouteBundleDelayActivator : DelayActivator<RouteBundle>
+{
+    public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
 
-    public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
-    {
-        if (Remaining <= 0f)
-            return;
-        Remaining -= deltaTime;
-        if (Remaining > 0f)
-            return;
-        var bundle = TypedOwner;
-        RemoveSelf();
-        bundle.ActiveBundleRoutesImmediately();
-    }
+    public override int ID => ClassId;
+
+    protected override float DelaySeconds(RouteBundle owner) => owner.ActiveDelaySeconds;
+
+    protected override void Activate(RouteBundle owner) => owner.ActiveBundleRoutesImmediately();
 }

@@ -50,23 +50,15 @@ public static partial class Physics
             return false;
         bool found = false;
         float best = maxDistance;
-        RefreshLayers();
-        for (int layer = 0; layer < 32; layer++)
+        foreach (var c in Seen(layerMask, triggers))
         {
-            if ((layerMask & (1 << layer)) == 0)
+            if (!RayHitsBox(c.Bounds, origin, dir, best))
                 continue;
-            var list = byLayer[layer];
-            for (int i = 0; i < list.Count; i++)
+            if (c.RaycastShape(origin, dir, best, out float distance, out var normal) && (!found || distance < best))
             {
-                var c = list[i];
-                if (!Sees(c, triggers) || !RayHitsBox(c.Bounds, origin, dir, best))
-                    continue;
-                if (c.RaycastShape(origin, dir, best, out float distance, out var normal) && (!found || distance < best))
-                {
-                    found = true;
-                    best = distance;
-                    hit = new RaycastHit { Collider = c, Point = origin + dir * distance, Normal = normal, Distance = distance };
-                }
+                found = true;
+                best = distance;
+                hit = new RaycastHit { Collider = c, Point = origin + dir * distance, Normal = normal, Distance = distance };
             }
         }
         return found;
@@ -86,20 +78,14 @@ public static partial class Physics
         if (!UnitDirection(direction, out var dir) || !(maxDistance >= 0f))
             return 0;
         int count = 0;
-        RefreshLayers();
-        for (int layer = 0; layer < 32 && count < results.Length; layer++)
+        foreach (var c in Seen(layerMask, triggers))
         {
-            if ((layerMask & (1 << layer)) == 0)
+            if (count == results.Length)
+                break;
+            if (!RayHitsBox(c.Bounds, origin, dir, maxDistance))
                 continue;
-            var list = byLayer[layer];
-            for (int i = 0; i < list.Count && count < results.Length; i++)
-            {
-                var c = list[i];
-                if (!Sees(c, triggers) || !RayHitsBox(c.Bounds, origin, dir, maxDistance))
-                    continue;
-                if (c.RaycastShape(origin, dir, maxDistance, out float distance, out var normal))
-                    results[count++] = new RaycastHit { Collider = c, Point = origin + dir * distance, Normal = normal, Distance = distance };
-            }
+            if (c.RaycastShape(origin, dir, maxDistance, out float distance, out var normal))
+                results[count++] = new RaycastHit { Collider = c, Point = origin + dir * distance, Normal = normal, Distance = distance };
         }
         return count;
     }
@@ -118,18 +104,12 @@ public static partial class Physics
         ArgumentNullException.ThrowIfNull(results);
         var box = new Bounds(center, new Vector3(radius));
         int count = 0;
-        RefreshLayers();
-        for (int layer = 0; layer < 32 && count < results.Length; layer++)
+        foreach (var c in Seen(layerMask, triggers))
         {
-            if ((layerMask & (1 << layer)) == 0)
-                continue;
-            var list = byLayer[layer];
-            for (int i = 0; i < list.Count && count < results.Length; i++)
-            {
-                var c = list[i];
-                if (Sees(c, triggers) && BoxesTouch(c.Bounds, box) && c.OverlapSphereShape(center, radius))
-                    results[count++] = c;
-            }
+            if (count == results.Length)
+                break;
+            if (BoxesTouch(c.Bounds, box) && c.OverlapSphereShape(center, radius))
+                results[count++] = c;
         }
         return count;
     }
@@ -149,18 +129,12 @@ public static partial class Physics
         var box = new OrientedBox(center, Vector3.Abs(halfExtents), orientation);
         var bounds = box.Bounds;
         int count = 0;
-        RefreshLayers();
-        for (int layer = 0; layer < 32 && count < results.Length; layer++)
+        foreach (var c in Seen(layerMask, triggers))
         {
-            if ((layerMask & (1 << layer)) == 0)
-                continue;
-            var list = byLayer[layer];
-            for (int i = 0; i < list.Count && count < results.Length; i++)
-            {
-                var c = list[i];
-                if (Sees(c, triggers) && BoxesTouch(c.Bounds, bounds) && c.OverlapBoxShape(box))
-                    results[count++] = c;
-            }
+            if (count == results.Length)
+                break;
+            if (BoxesTouch(c.Bounds, bounds) && c.OverlapBoxShape(box))
+                results[count++] = c;
         }
         return count;
     }
@@ -182,6 +156,55 @@ public static partial class Physics
             QueryTriggerInteraction.Collide => true,
             _ => QueriesHitTriggers,
         };
+    }
+
+    /// <summary>The colliders on the mask's layers that the trigger rule lets a query see, layer by layer.</summary>
+    private static SeenColliders Seen(int layerMask, QueryTriggerInteraction triggers)
+    {
+        RefreshLayers();
+        return new SeenColliders(layerMask, triggers);
+    }
+
+    // A struct enumerator so the per-frame queries allocate nothing.
+    private struct SeenColliders
+    {
+        private readonly int layerMask;
+        private readonly QueryTriggerInteraction triggers;
+        private int layer;
+        private int index;
+
+        public SeenColliders(int layerMask, QueryTriggerInteraction triggers)
+        {
+            this.layerMask = layerMask;
+            this.triggers = triggers;
+            layer = 0;
+            index = -1;
+            Current = null!;
+        }
+
+        public Collider Current { get; private set; }
+
+        public readonly SeenColliders GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            for (; layer < 32; layer++, index = -1)
+            {
+                if ((layerMask & (1 << layer)) == 0)
+                    continue;
+                var list = byLayer[layer];
+                while (++index < list.Count)
+                {
+                    var c = list[index];
+                    if (Sees(c, triggers))
+                    {
+                        Current = c;
+                        return true;
+                    }
+                }
+            }
+            return false;
+        }
     }
 
     private static void RefreshLayers()
