@@ -9,7 +9,6 @@ public sealed class SignalTrack : TrackAsset
     {
         if (clip.Asset is SignalTrackAsset signal)
         {
-            signal.NextCreateClipStartTime = clip.Start;
             signal.NextCreateClipEndTime = clip.End;
         }
         return base.CreatePlayable(graph, owner, clip);
@@ -27,9 +26,6 @@ public sealed class SignalTrackAsset : PlayableAsset
 
     /// <summary>The scene handler (an <see cref="ITimelineSignalReceiver"/>). Authored.</summary>
     public ExposedReference handlerReference = new();
-
-    /// <summary>Start in timeline seconds of the clip being created (written by the track).</summary>
-    public double NextCreateClipStartTime { get; set; }
 
     /// <summary>End in timeline seconds of the clip being created (written by the track).</summary>
     public double NextCreateClipEndTime { get; set; }
