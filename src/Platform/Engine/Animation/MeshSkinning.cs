@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Hunt.Engine;
 
@@ -88,10 +90,25 @@ public static class MeshSkinning
         return (outPositions, outNormals);
     }
 
-    private static void CheckBoneIndices(ReadOnlySpan<BoneWeight> weights, int bones)
+    private static unsafe void CheckBoneIndices(ReadOnlySpan<BoneWeight> weights, int bones)
     {
         // Checked once up front so the loop itself can read the matrices unchecked.
         uint limit = (uint)bones;
+        if (Avx2.IsSupported)
+        {
+            // The largest index, eight lanes at a time (a weight's lanes masked off); the slow loop only names a bad one.
+            var mask = Vector256.Create(~0u, 0u, ~0u, 0u, ~0u, 0u, ~0u, 0u);
+            var largest = Vector256<uint>.Zero;
+            fixed (BoneWeight* w = weights)
+            {
+                for (int i = 0; i < weights.Length; i++)
+                    largest = Avx2.Max(largest, Avx.LoadVector256((uint*)(w + i)) & mask);
+            }
+            var half = Sse41.Max(largest.GetLower(), largest.GetUpper());
+            half = Sse41.Max(half, Sse2.Shuffle(half, 0b_01_00_11_10));
+            if (half.ToScalar() < limit)
+                return;
+        }
         foreach (ref readonly var w in weights)
         {
             if ((uint)w.BoneIndex0 >= limit || (uint)w.BoneIndex1 >= limit || (uint)w.BoneIndex2 >= limit || (uint)w.BoneIndex3 >= limit)
@@ -119,6 +136,103 @@ public static class MeshSkinning
         }
 
         public void Run(int start, int end)
+        {
+            if (Avx2.IsSupported && Fma.IsSupported && end - start > 1)
+            {
+                if (normals == null)
+                    RunAvxPositions(start, end);
+                else
+                    RunAvxWithNormals(start, end);
+                return;
+            }
+            RunScalar(start, end);
+        }
+
+        // Rows 1|2 and 3|4 of a bone's matrix as two 256-bit halves: blending a bone is two FMAs.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private void Blend(BoneWeight* w, out Vector256<float> r12, out Vector256<float> r34)
+        {
+            var m0 = (float*)(matrices + w->BoneIndex0);
+            var w0 = Vector256.Create(w->Weight0);
+            // Most vertices follow one bone and the rest mostly two: the third and fourth are blended only when either
+            // weighs something (a zero weight would add a zero).
+            if (w->Weight1 == 0f && w->Weight2 == 0f && w->Weight3 == 0f)
+            {
+                r12 = Avx.Multiply(Avx.LoadVector256(m0), w0);
+                r34 = Avx.Multiply(Avx.LoadVector256(m0 + 8), w0);
+                return;
+            }
+            var m1 = (float*)(matrices + w->BoneIndex1);
+            var w1 = Vector256.Create(w->Weight1);
+            r12 = Fma.MultiplyAdd(Avx.LoadVector256(m1), w1, Avx.Multiply(Avx.LoadVector256(m0), w0));
+            r34 = Fma.MultiplyAdd(Avx.LoadVector256(m1 + 8), w1, Avx.Multiply(Avx.LoadVector256(m0 + 8), w0));
+            if (w->Weight2 != 0f || w->Weight3 != 0f)
+            {
+                var m2 = (float*)(matrices + w->BoneIndex2);
+                var m3 = (float*)(matrices + w->BoneIndex3);
+                var w2 = Vector256.Create(w->Weight2);
+                var w3 = Vector256.Create(w->Weight3);
+                r12 = Fma.MultiplyAdd(Avx.LoadVector256(m2), w2, r12);
+                r34 = Fma.MultiplyAdd(Avx.LoadVector256(m2 + 8), w2, r34);
+                r12 = Fma.MultiplyAdd(Avx.LoadVector256(m3), w3, r12);
+                r34 = Fma.MultiplyAdd(Avx.LoadVector256(m3 + 8), w3, r34);
+            }
+        }
+
+        // x*row1 + y*row2 | z*row3 + 1*row4 (or 0*row4 for a normal), folded to one vector. The coordinates are
+        // broadcast straight from memory: cheaper than shuffling lanes across the 256-bit halves.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector128<float> Transform(Vector256<float> r12, Vector256<float> r34, float* v, Vector256<float> fourth)
+        {
+            var xy = Avx.InsertVector128(Avx.BroadcastScalarToVector256(v), Avx.BroadcastScalarToVector128(v + 1), 1);
+            var z1 = Avx.Blend(Avx.BroadcastScalarToVector256(v + 2), fourth, 0xF0);
+            var t = Fma.MultiplyAdd(r12, xy, Avx.Multiply(r34, z1));
+            return Sse.Add(t.GetLower(), t.GetUpper());
+        }
+
+        private void RunAvxPositions(int start, int end)
+        {
+            var one = Vector256.Create(1f);
+            // All but the chunk's last vertex are stored 16 bytes wide: the next store overwrites the spare lane.
+            int last = end - 1;
+            for (int i = start; i < last; i++)
+            {
+                Blend(weights + i, out var r12, out var r34);
+                Sse.Store((float*)(outPositions + i), Transform(r12, r34, (float*)(positions + i), one));
+            }
+            Blend(weights + last, out var l12, out var l34);
+            outPositions[last] = Transform(l12, l34, (float*)(positions + last), one).AsVector3();
+        }
+
+        private void RunAvxWithNormals(int start, int end)
+        {
+            var one = Vector256.Create(1f);
+            var zero = Vector256<float>.Zero;
+            var epsilon2 = Vector128.Create(MathEx.NormalizeEpsilon * MathEx.NormalizeEpsilon);
+            int last = end - 1;
+            for (int i = start; i <= last; i++)
+            {
+                Blend(weights + i, out var r12, out var r34);
+                var moved = Transform(r12, r34, (float*)(positions + i), one);
+                var turned = Transform(r12, r34, (float*)(normals + i), zero);
+                // x² + y² + z² in every lane, then the engine's rule: shorter than 1e-5 normalises to zero.
+                var sq = Sse.Multiply(turned, turned);
+                var length2 = Sse.Add(Sse.Add(Sse.Shuffle(sq, sq, 0x00), Sse.Shuffle(sq, sq, 0x55)), Sse.Shuffle(sq, sq, 0xAA));
+                var normal = Sse.And(Sse.Multiply(turned, Sse.Divide(Vector128<float>.One, Sse.Sqrt(length2))), Sse.CompareGreaterThan(length2, epsilon2));
+                if (i < last)
+                {
+                    Sse.Store((float*)(outPositions + i), moved);
+                    Sse.Store((float*)(outNormals + i), normal);
+                }
+                else
+                {
+                    outPositions[i] = moved.AsVector3();
+                    outNormals[i] = normal.AsVector3();
+                }
+            }
+        }
+
+        private void RunScalar(int start, int end)
         {
             for (int i = start; i < end; i++)
             {
