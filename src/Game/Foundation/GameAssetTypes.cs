@@ -42,6 +42,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<SoundSetting>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
+            .RegisterDataAsset<Rendering.AnimalBloodDecalSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
