@@ -1,0 +1,19 @@
+using Hunt.Engine;
+
+namespace Hunt.Game.Match;
+
+/// <summary>The player's fire: a normal or a flick fire, whose bullet detects its own hits.</summary>
+public sealed class PlayerFireState : HunterFireState
+{
+    private readonly bool isFlickFire;
+
+    public PlayerFireState(bool isFlickFire) => this.isFlickFire = isFlickFire;
+
+    public override bool IsFlickFire => isFlickFire;
+
+    protected override void AttachBulletComponents(BulletEntity bullet, Ray ray)
+    {
+        base.AttachBulletComponents(bullet, ray);
+        // TODO: hit dispatch, hit detection and the flight's distance guard, in this order, with the bullet's flight.
+    }
+}
