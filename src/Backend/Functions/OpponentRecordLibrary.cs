@@ -75,7 +75,7 @@ public sealed class OpponentRecordLibrary
     private static T? ReadRule<T>(string contentFolder, AssetTypeRegistry types)
         where T : class
     {
-        string assetPath = "Assets/Game/Setting/" + typeof(T).Name + ".asset";
+        string assetPath = "Assets/Game/Record/" + typeof(T).Name + ".asset";
         string file = Path.Combine(contentFolder, assetPath);
         if (!File.Exists(file))
             return null;
