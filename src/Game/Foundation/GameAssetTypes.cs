@@ -48,6 +48,7 @@ public static class GameAssetTypes
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<PlayableDirector>()
+            .RegisterComponent<Rendering.ShadowMapCacheManager>()
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);
         UI.UIAssetTypes.Register(types);
