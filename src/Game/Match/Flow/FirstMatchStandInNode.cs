@@ -129,6 +129,9 @@ public sealed class FirstMatchStandInNode : FlowNode
         TurnOnWeaponCamera(playerHunter);
         Append(new HuntingMatchBulletHitCollectSystem());
 
+        Waiting = "the bullets";
+        await Append(new BulletPoolSystem()).LoadAsync(cancellationToken);
+
         if (RandomSeedSystem.Current == null)
             Append(new RandomSeedSystem());
         var routes = Append(new RouteGroupSystem());
