@@ -73,12 +73,16 @@ public sealed class HunterFireStateTests : IDisposable
     }
 
     [Fact]
-    public void ANormalShotSlowsTheGameUntilTheGroundHitThenRestsAtFullSpeed()
+    public void ANormalShotSlowsTheGameUntilItsBulletHitsTheGroundThenRestsAtFullSpeed()
     {
         var (hunter, _) = Observing();
         CompletedAim(hunter);
         var fired = new List<(bool Flick, BulletEntity? Bullet)>();
+        var grounds = new List<Collider?>();
+        var states = new List<Type>();
         f.Events.Subscribe(BulletFiredEventArgs.EventId, (_, e) => fired.Add((((BulletFiredEventArgs)e).IsFlickFire, ((BulletFiredEventArgs)e).BulletEntity)));
+        f.Events.Subscribe(BulletHitGroundEventArgs.EventId, (_, e) => grounds.Add(((BulletHitGroundEventArgs)e).GroundCollider));
+        hunter.SubscribeComponentsInnerEvent(HunterStateChangedEventArgs.EventId, (_, e) => states.Add(((HunterStateChangedEventArgs)e).CurrentState!.GetType()));
         var fire = new PlayerFireState(false);
         HunterStateFixture.State(hunter)!.ChangeToState(fire);
         Assert.False(hunter.GunEntity!.SceneObject.ActiveSelf);
@@ -91,19 +95,23 @@ public sealed class HunterFireStateTests : IDisposable
         var ray = bullet.GetComponent<BulletFireRayComponent>(BulletFireRayComponent.ClassId)!.FireRayInWorldSpace;
         Assert.True(Vector3.Dot(bullet.Transform.Forward, ray.Direction) > 0.99999f);
         Assert.True(Vector3.Dot(hunter.Camera!.Transform.Forward, ray.Direction) > 0.9999f);
+        Assert.Equal(
+            new[] { BulletMoveComponent.ClassId, BulletFireRayComponent.ClassId, BulletHitDispatchComponent.ClassId, BulletHitDetectComponent.ClassId, BulletLateUpdateComponent.ClassId },
+            new[] { BulletMoveComponent.ClassId, BulletFireRayComponent.ClassId, BulletHitDispatchComponent.ClassId, BulletHitDetectComponent.ClassId, BulletLateUpdateComponent.ClassId }.Where(bullet.ContainComponent));
         // The moment of the shot: 0.05 at once, then easing back toward 1 over 3 real seconds.
         Assert.InRange(Time.TimeScale, 0.05f, 0.07f);
-        f.Step(60);
-        Assert.InRange(TimeScaleSystem.Current!.HunterTimeScale, 0.3f, 0.4f);
+        f.Step(30);
+        // Half a real second of the linear 3-second recovery: 0.05 + 0.95 / 6.
+        Assert.InRange(TimeScaleSystem.Current!.HunterTimeScale, 0.2f, 0.23f);
 
-        var states = new List<Type>();
-        hunter.SubscribeComponentsInnerEvent(HunterStateChangedEventArgs.EventId, (_, e) => states.Add(((HunterStateChangedEventArgs)e).CurrentState!.GetType()));
-        f.HitGround(bullet);
+        f.StepUntil(() => grounds.Count > 0, "the bullet to hit the ground");
         f.Step(2);
-        Assert.Equal(typeof(HunterIdleState), states[0]);
+        Assert.NotNull(grounds[0]);
+        Assert.Equal(new[] { typeof(PlayerFireState), typeof(HunterIdleState) }, states.Take(2));
         Assert.Equal(1f, TimeScaleSystem.Current.HunterTimeScale);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(HunterWeaponFormula.IsInFiringState(hunter));
+        Assert.True(bullet.IsReleased);
     }
 
     [Fact]
@@ -121,21 +129,20 @@ public sealed class HunterFireStateTests : IDisposable
     }
 
     [Fact]
-    public void AFlickFireKeepsFullSpeedAndRestsOnlyOnceTheBulletStopped()
+    public void AFlickFireKeepsFullSpeedAndRestsOnlyOnceTheBulletLostItsHitDetection()
     {
         var (hunter, _) = Observing();
         var fire = Fire(hunter, flick: true);
+        var bullet = fire.Bullet!;
         Assert.Equal(1f, Time.TimeScale);
         var after = Assert.IsType<HunterAfterFireState>(HunterStateFixture.State(hunter));
-        Assert.Same(fire.Bullet, after.Bullet);
+        Assert.Same(bullet, after.Bullet);
         Assert.True(HunterWeaponFormula.IsInFiringState(hunter));
-        f.Step(60);
-        Assert.IsType<HunterAfterFireState>(HunterStateFixture.State(hunter));
+        Assert.True(bullet.ContainComponent(BulletHitDetectComponent.ClassId));
+        f.StepUntil(() => HunterStateFixture.State(hunter) is not HunterAfterFireState, "the after-fire state to end");
+        Assert.False(bullet.ContainComponent(BulletHitDetectComponent.ClassId));
+        Assert.True(bullet.IsReleased);
         Assert.Equal(1f, Time.TimeScale);
-        // The bullet's end (its release) strips its components.
-        fire.Bullet!.RemoveAllComponents();
-        f.Step(2);
-        Assert.IsNotType<HunterAfterFireState>(HunterStateFixture.State(hunter));
         Assert.False(HunterWeaponFormula.IsInFiringState(hunter));
     }
 
@@ -152,7 +159,7 @@ public sealed class HunterFireStateTests : IDisposable
         if (hitKills)
             animal.AddComponent(new AnimalDeadMarkerComponent());
         var info = HitOn(hunter, animal);
-        f.Events.Fire(this, BulletHitAnimalEventArgs.Create(info));
+        f.Report(fire.Bullet!, BulletHitAnimalEventArgs.Create(info));
         f.Step(2);
         Assert.IsType<HunterHitFocusState>(HunterStateFixture.State(hunter));
         Assert.Same(info, hunter.GetComponent<LastShotHitInfoHolder>(LastShotHitInfoHolder.ClassId)!.LastFireBulletHitAnimalInfo);
@@ -175,10 +182,10 @@ public sealed class HunterFireStateTests : IDisposable
     {
         var (hunter, round) = Observing();
         CompletedAim(hunter);
-        Fire(hunter);
+        var fire = Fire(hunter);
         foreach (var route in round.AnimalRoutes)
             route.LoadedAnimal!.AddComponent(new AnimalDeadMarkerComponent());
-        f.Events.Fire(this, BulletHitAnimalEventArgs.Create(HitOn(hunter, round.AnimalRoutes[0].LoadedAnimal!)));
+        f.Report(fire.Bullet!, BulletHitAnimalEventArgs.Create(HitOn(hunter, round.AnimalRoutes[0].LoadedAnimal!)));
         f.Step(2);
         Assert.IsType<HunterHitFocusState>(HunterStateFixture.State(hunter));
         f.Step(125);
@@ -186,40 +193,25 @@ public sealed class HunterFireStateTests : IDisposable
     }
 
     [Fact]
-    public void ABulletThatNeverReportsIsEndedAsAMissAndNeitherTheFireStateNorTheRoundsWaitHangs()
+    public void ABulletThatStopsInFlightIsEndedAsAMissAndNeitherTheFireStateNorTheRoundsWaitHangs()
     {
+        // A speed curve reading 0 stops the bullet after its first step: it would never reach anything.
+        var setting = new HuntingSetting { Name = "HuntingSetting" };
+        DataAsset.AuthoredFields(typeof(HuntingSetting.HuntingBulletParameters)).Single(x => x.Name == "speedAttenuationCurve")
+            .SetValue(setting.BulletParameters, AnimationCurve.Linear(0f, 0f, 1f, 0f));
+        HuntingSetting.SetInstance(setting);
         var (hunter, _) = Observing();
         var hits = SystemManagerUtility.Append(new HuntingMatchBulletHitCollectSystem());
         CompletedAim(hunter);
-        var grounds = new List<BulletHitGroundEventArgs>();
-        f.Events.Subscribe(BulletHitGroundEventArgs.EventId, (_, e) => grounds.Add((BulletHitGroundEventArgs)e));
+        var grounds = new List<Collider?>();
+        f.Events.Subscribe(BulletHitGroundEventArgs.EventId, (_, e) => grounds.Add(((BulletHitGroundEventArgs)e).GroundCollider));
         var fire = Fire(hunter);
         var bullet = fire.Bullet!;
         Assert.True(hits.HaveBulletStillMoving);
-        // The bullet here has no flight: it stands still, as one with an unauthored speed curve would.
-        f.StepUntil(() => HunterStateFixture.State(hunter) is not HunterFireState, "the fire state to end", 600);
-        Assert.Single(grounds);
-        Assert.Null(grounds[0].GroundCollider);
+        f.StepUntil(() => HunterStateFixture.State(hunter) is not HunterFireState, "the fire state to end", 120);
+        Assert.Equal(new Collider?[] { null }, grounds);
         Assert.False(hits.HaveBulletStillMoving);
         Assert.True(bullet.IsReleased);
-        Assert.False(bullet.ContainComponent(LostBulletGuard.ClassId));
         Assert.Equal(1f, Time.TimeScale);
-    }
-
-    [Fact]
-    public void ABulletFlyingPastTheMaximumDistanceWithoutItsOwnGuardIsEnded()
-    {
-        var (hunter, _) = Observing();
-        var fire = Fire(hunter, flick: true);
-        var bullet = fire.Bullet!;
-        int grounds = 0;
-        f.Events.Subscribe(BulletHitGroundEventArgs.EventId, (_, _) => grounds++);
-        bullet.Transform.Position = bullet.FirePosition + new Vector3(0f, 0f, 999f);
-        f.Step(2);
-        Assert.Equal(0, grounds);
-        bullet.Transform.Position = bullet.FirePosition + new Vector3(0f, 0f, 1000f);
-        f.Step(2);
-        Assert.Equal(1, grounds);
-        Assert.True(bullet.IsReleased);
     }
 }

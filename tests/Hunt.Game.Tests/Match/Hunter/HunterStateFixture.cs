@@ -22,7 +22,10 @@ internal sealed class HunterStateFixture : IDisposable
         RouteSystem = SystemManagerUtility.Append(new RouteGroupSystem());
         var info = SystemManagerUtility.Append(new HuntingMatchInfoSystem());
         info.MatchTableValue = MatchTable.GetValueOrThrErr(101);
+        info.SetLocalPlayerWeaponInfo(GunTable.Rows![0].Id, 1, BulletTable.Rows![0].Id);
         Events = Hunt.Game.Framework.EventComponent!;
+        Bullets = SystemManagerUtility.Append(new BulletPoolSystem());
+        Routes.Stage.Await(Bullets.LoadAsync(CancellationToken.None), "the bullet pool");
     }
 
     public RouteFixture Routes { get; }
@@ -30,6 +33,8 @@ internal sealed class HunterStateFixture : IDisposable
     public RouteGroupSystem RouteSystem { get; }
 
     public EventComponent Events { get; }
+
+    public BulletPoolSystem Bullets { get; }
 
     public HeadlessHost Host => Routes.Stage.Host;
 
@@ -77,8 +82,12 @@ internal sealed class HunterStateFixture : IDisposable
 
     public void StepUntil(Func<bool> condition, string what, int maxFrames = 600) => Host.StepUntil(condition, maxFrames, what);
 
-    /// <summary>Reports a ground hit for the bullet, as its flight would, delivered at the next event update.</summary>
-    public void HitGround(BulletEntity? bullet) => Events.Fire(this, BulletHitGroundEventArgs.Create(Vector3.Zero, null, bullet));
+    /// <summary>Ends the bullet's flight and reports the hit by hand, delivered at the next event update.</summary>
+    public void Report(BulletEntity bullet, GameEventArgs hit)
+    {
+        bullet.ReleaseSelf();
+        Events.Fire(this, hit);
+    }
 
     public void Dispose()
     {

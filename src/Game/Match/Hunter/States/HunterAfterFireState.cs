@@ -33,11 +33,9 @@ public sealed class HunterAfterFireState : HunterStateBase
         AnimationPlayer?.PlayReleaseAim();
         if (hunter.GetViewFocusTargetAnimal() != null && Fov is { } fov)
             yield return fov.TransitionFOVCoroutine(HunterStateType.Aim, HunterStateType.Fire, HunterWeaponFormula.GetHunterAimZoomScale(hunter));
-        while (IsBulletDetecting())
+        // The bullet's release after its hit was dispatched, or at the end of its flight, strips its components.
+        while (bullet.ContainComponent(BulletHitDetectComponent.ClassId))
             yield return null;
         ChangeToState(new HunterIdleState());
     }
-
-    // TODO: the bullet's hit detection component once it exists; its release strips every component.
-    private bool IsBulletDetecting() => bullet.ContainComponent(BulletFireRayComponent.ClassId);
 }

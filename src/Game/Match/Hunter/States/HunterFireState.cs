@@ -52,14 +52,11 @@ public class HunterFireState : HunterStateBase
     /// <summary>Gives the launched bullet its flight components: movement, then the fire ray.</summary>
     protected virtual void AttachBulletComponents(BulletEntity bullet, Ray ray)
     {
-        // TODO: the movement component joins here with the bullet's flight.
+        bullet.AddComponent(new BulletMoveComponent());
         var fireRay = new BulletFireRayComponent();
         bullet.AddComponent(fireRay);
         fireRay.SetFireRay(ray);
     }
-
-    /// <summary>A bullet of the kind from the bullet pool.</summary>
-    protected virtual BulletEntity TakeBullet(Data.BulletTableValue bulletRow) => StandInBulletSource.Take(bulletRow);
 
     private IEnumerator FireCoroutine()
     {
@@ -71,7 +68,7 @@ public class HunterFireState : HunterStateBase
         var ray = FireRay(hunter, cross?.GetCrossCenterViewportPosition() ?? new Vector2(0.5f, 0.5f));
         var bulletRow = hunter.BulletTableValue
             ?? throw new GameLogicException("猎人" + hunter.Transform.GetHierarchyPath() + "没有子弹数据,无法开枪");
-        var bullet = TakeBullet(bulletRow);
+        var bullet = BulletPoolSystem.CurrentNotNull.GetBullet(bulletRow.Id);
         Bullet = bullet;
         bullet.OwnerHunter = hunter;
         var start = hunter.BulletFirePoint?.Position ?? ray.Origin;
@@ -79,8 +76,6 @@ public class HunterFireState : HunterStateBase
         GunSound(hunter)?.PlayFireSound();
         AttachBulletComponents(bullet, ray);
         bullet.OnFire();
-        // Added last, so it runs after the flight's own components: ends a bullet that would never report.
-        bullet.AddComponent(new LostBulletGuard());
         Framework.EventComponent?.FireNow(this, BulletFiredEventArgs.Create(hunter, IsFlickFire, bullet));
 
         if (IsFlickFire)
@@ -105,6 +100,7 @@ public class HunterFireState : HunterStateBase
             .SetEase(Ease.Linear)
             .SetUpdate(ignoreTimeScale: true)
             .SetId(tweenId);
+        // A bullet that would never report is ended as a miss by its flight, so this wait has an end.
         while (!isHit)
             yield return null;
         KillTween();

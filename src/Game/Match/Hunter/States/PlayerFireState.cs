@@ -14,6 +14,8 @@ public sealed class PlayerFireState : HunterFireState
     protected override void AttachBulletComponents(BulletEntity bullet, Ray ray)
     {
         base.AttachBulletComponents(bullet, ray);
-        // TODO: hit dispatch, hit detection and the flight's distance guard, in this order, with the bullet's flight.
+        bullet.AddComponent(new BulletHitDispatchComponent());
+        bullet.AddComponent(new BulletHitDetectComponent());
+        bullet.AddComponent(new BulletLateUpdateComponent());
     }
 }
