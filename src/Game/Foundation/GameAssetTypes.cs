@@ -45,6 +45,9 @@ public static class GameAssetTypes
             .RegisterDataAsset<Rendering.AnimalBloodDecalSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
+            .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
+            .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
