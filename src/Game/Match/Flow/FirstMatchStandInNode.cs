@@ -142,6 +142,8 @@ public sealed class FirstMatchStandInNode : FlowNode
         await decals.LoadAsync(cancellationToken);
         decals.PrepareAnimalMeshBakeData();
         Append(new AnimalOrganicFadeSystem());
+        Waiting = "the hit sign";
+        await Append(new HitSignSystem()).LoadAsync(cancellationToken);
         // The opponent's record of the first round comes through the backend when one is connected.
         if (BackendServerManager.Current is { } backend)
             await FetchOpponentRecordAsync(backend, context, cancellationToken);

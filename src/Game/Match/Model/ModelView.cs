@@ -28,6 +28,10 @@ public sealed class ModelView : Component
     [Authored]
     private uint renderingLayerMask = 1;
 
+    /// <summary>Shader of the made renderer's material; empty picks the lit one (with wounds for meshes laid out for them).</summary>
+    [Authored]
+    private string shader = "";
+
     /// <summary>The renderer made for the mesh; null when none was asked for.</summary>
     public Renderer? Renderer { get; private set; }
 
@@ -127,7 +131,7 @@ public sealed class ModelView : Component
         else
             renderer = body.AddComponent(new MeshRenderer { Mesh = asset.Mesh });
         // Colours come from the vertices; the material only lights them (and paints wounds over a mesh laid out for them).
-        renderer.SharedMaterials = new[] { new Material(asset.Name, asset.Mesh.Uv2.Length > 0 ? "Hunt/Animal" : "Hunt/Lit") };
+        renderer.SharedMaterials = new[] { new Material(asset.Name, !string.IsNullOrEmpty(shader) ? shader : asset.Mesh.Uv2.Length > 0 ? "Hunt/Animal" : "Hunt/Lit") };
         renderer.RenderingLayerMask = renderingLayerMask;
         return renderer;
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Rendering;
 
 /// <summary>How wounds are painted: the texture size and one decal config per animal size.</summary>
-public sealed class AnimalBloodDecalSetting : DataAsset
+public sealed class AnimalBloodDecalSetting : SingletonSettingBase<AnimalBloodDecalSetting>
 {
     public const string AssetPath = "Setting/AnimalBloodDecalSetting.asset";
 

@@ -76,11 +76,12 @@ public sealed class AnimalBloodDecalSystem : GameSystem<AnimalBloodDecalSystem>
         base.OnSystemDetached();
     }
 
-    /// <summary>Loads the setting, makes the cleared canvas and the three splashes.</summary>
+    /// <summary>Takes the setting (loading it when the launch has not), makes the cleared canvas and the three splashes.</summary>
     public async Task LoadAsync(CancellationToken cancellationToken)
     {
-        var asset = await ResourceUtility.LoadAssetAsync<DataAsset>(AnimalBloodDecalSetting.AssetPath, redirect: true, cancellationToken);
-        Load(asset as AnimalBloodDecalSetting ?? throw new GameLogicException("无法载入配置文件" + nameof(AnimalBloodDecalSetting)));
+        if (AnimalBloodDecalSetting.Instance == null)
+            await AnimalBloodDecalSetting.LoadAsync().WaitAsync(cancellationToken);
+        Load(AnimalBloodDecalSetting.Instance ?? throw new GameLogicException("无法载入配置文件" + nameof(AnimalBloodDecalSetting)));
     }
 
     /// <summary>Uses a setting given directly (tests and scenes built in code).</summary>
