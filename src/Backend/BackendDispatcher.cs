@@ -70,31 +70,40 @@ public sealed class BackendDispatcher
         var account = lease?.Account;
         if (lease == null || account == null || !Secrets.Matches(token, account.TokenHash))
             throw new BackendRefusal(BackendCodes.NotAuthenticated, "the token does not belong to this account");
-        string fingerprint = Fingerprint(functionName, request);
         // Ids up to 0 come from before a login answered; they repeat across sessions, so they are never cached.
         // An id above the highest one answered cannot have an answer stored yet.
-        if (requestId > 0 && requestId <= account.HighestRequestId && await lease.FindResponseAsync(requestId) is { } cached && cached.Fingerprint == fingerprint)
+        string? fingerprint = null;
+        if (requestId > 0 && requestId <= account.HighestRequestId && await lease.FindResponseAsync(requestId) is { } cached
+            && cached.Fingerprint == (fingerprint = Fingerprint(functionName, request)))
             return cached.Response;
         long now = Now;
         string answer;
         string? document = null, state = null;
+        bool keep;
         try
         {
             var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now };
+            account.DocumentsTouched = false;
             var members = handler(context);
-            // The document is written out once: the same text is stored and sent.
-            document = account.Document.ToString(Formatting.None);
-            state = account.ServerState.ToString(Formatting.None);
+            // The document is written out once, and only when the call touched it: the same text is stored and sent.
+            bool touched = account.DocumentsTouched;
+            document = touched ? account.Document.ToString(Formatting.None) : lease.CommittedDocumentJson;
+            state = touched ? account.ServerState.ToString(Formatting.None) : lease.CommittedServerStateJson;
             answer = Envelope.SuccessText(members, now, document);
+            // A call that changed nothing changes nothing when it comes again either, so only the answers of calls
+            // that changed the account are kept for a repeat.
+            keep = document != lease.CommittedDocumentJson || state != lease.CommittedServerStateJson;
         }
         catch (BackendRefusal refusal)
         {
             // A refused call changes nothing: the commit below keeps the documents as they were.
             document = state = null;
             answer = Envelope.Error(refusal.Code, refusal.Message, now).ToString(Formatting.None);
+            keep = true;
         }
         account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);
-        await lease.CommitAsync(new AccountWrite(document, state, requestId > 0 ? new CachedResponse(uid, requestId, fingerprint, answer) : null));
+        var response = keep && requestId > 0 ? new CachedResponse(uid, requestId, fingerprint ?? Fingerprint(functionName, request), answer) : null;
+        await lease.CommitAsync(new AccountWrite(document, state, response));
         return answer;
     }
 

@@ -30,13 +30,20 @@ public interface IAccountLease : IAsyncDisposable
 {
     AccountRecord Account { get; }
 
+    /// <summary>The player document as last committed, as JSON text.</summary>
+    string CommittedDocumentJson { get; }
+
+    /// <summary>The server state as last committed, as JSON text.</summary>
+    string CommittedServerStateJson { get; }
+
     /// <summary>The stored answer of this account's call with that id, or null.</summary>
     Task<CachedResponse?> FindResponseAsync(long requestId);
 
     /// <summary>
     /// Writes the account's token and request id mark, the documents when <paramref name="write"/> carries them
     /// (null keeps the committed ones and drops the working copies' changes) and the answer, then lets the
-    /// account's next call in. A lease commits once.
+    /// account's next call in. A lease commits once. When nothing but the mark changed nothing is written: the
+    /// mark is only ever needed at or above the ids of the stored answers, and those are written with it.
     /// </summary>
     Task CommitAsync(AccountWrite write);
 }

@@ -139,9 +139,14 @@ public sealed class PostgresBackendStore : IBackendStore
 
     private sealed class Lease(NpgsqlConnection connection, NpgsqlTransaction transaction, AccountRecord account, string documentJson, string stateJson) : IAccountLease
     {
+        private readonly string? tokenHash = account.TokenHash;
         private bool ended;
 
         public AccountRecord Account => account;
+
+        public string CommittedDocumentJson => documentJson;
+
+        public string CommittedServerStateJson => stateJson;
 
         public async Task<CachedResponse?> FindResponseAsync(long requestId)
         {
@@ -180,7 +185,9 @@ public sealed class PostgresBackendStore : IBackendStore
                 upsert.Parameters.Add(Text(response.Response));
                 batch.BatchCommands.Add(upsert);
             }
-            await batch.ExecuteNonQueryAsync();
+            // As in the SQLite store, a call that changed nothing but the request id mark writes nothing.
+            if (batch.BatchCommands.Count > 1 || update.Parameters[3].Value != DBNull.Value || update.Parameters[4].Value != DBNull.Value || account.TokenHash != tokenHash)
+                await batch.ExecuteNonQueryAsync();
             await transaction.CommitAsync();
             ended = true;
             await transaction.DisposeAsync();

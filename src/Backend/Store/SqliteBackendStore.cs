@@ -191,6 +191,10 @@ public sealed class SqliteBackendStore : IBackendStore
 
         public AccountRecord Account => kept.Record;
 
+        public string CommittedDocumentJson => kept.DocumentJson;
+
+        public string CommittedServerStateJson => kept.StateJson;
+
         public Task<CachedResponse?> FindResponseAsync(long requestId) => Task.FromResult(store.FindResponse(Account.Uid, requestId));
 
         public async Task CommitAsync(AccountWrite write)
@@ -206,9 +210,14 @@ public sealed class SqliteBackendStore : IBackendStore
                 StateJson = write.ServerStateJson is { } state && state != kept.StateJson ? state : null,
                 Response = write.Response,
             };
+            // A call that changed nothing but the request id mark writes nothing: the mark goes with the account's
+            // next change. Every stored answer is written with a mark at least its own id, which is what keeps a
+            // later session's ids clear of them.
+            bool changed = pending.DocumentJson != null || pending.StateJson != null || pending.Response != null || account.TokenHash != tokenHash;
             try
             {
-                await store.WriteAsync(pending);
+                if (changed)
+                    await store.WriteAsync(pending);
             }
             catch
             {
