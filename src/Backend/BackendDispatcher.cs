@@ -33,7 +33,10 @@ public sealed class BackendDispatcher
         this.options = options;
         this.functions = functions;
         this.logger = logger;
+        opponents = Functions.OpponentRecordLibrary.Load(options.ContentFolder);
     }
+
+    private readonly Functions.OpponentRecordLibrary opponents;
 
     private long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
@@ -82,7 +85,7 @@ public sealed class BackendDispatcher
         bool keep;
         try
         {
-            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now };
+            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, Opponents = opponents };
             account.DocumentsTouched = false;
             var members = handler(context);
             // The document is written out once, and only when the call touched it: the same text is stored and sent.

@@ -126,6 +126,9 @@ public sealed class FirstMatchStandInNode : FlowNode
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no player hunter");
         TurnOnWeaponCamera(playerHunter);
 
+        Waiting = "the bullets";
+        await Append(new BulletPoolSystem()).LoadAsync(cancellationToken);
+
         if (RandomSeedSystem.Current == null)
             Append(new RandomSeedSystem());
         var routes = Append(new RouteGroupSystem());
