@@ -44,6 +44,9 @@ public static class GameAssetTypes
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
+            .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
+            .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
