@@ -47,6 +47,7 @@ public static class GameAssetTypes
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
+            .RegisterComponent<StaticLocalizationTextConverter>()
             .RegisterComponent<PlayableDirector>()
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);

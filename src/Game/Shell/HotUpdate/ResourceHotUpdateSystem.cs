@@ -166,6 +166,8 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
                 throw new GameLogicException("resource groups " + string.Join(", ", failed) + " could not be downloaded");
         }
         onProgressChanged?.Invoke(1f);
+        GameLog.Info.Input(string.Format(CultureInfo.InvariantCulture, "resources at version {0} ({1}): {2} to download, {3} in the local groups",
+            updater.UpdatableVersionList?.InternalResourceVersion, offer == null ? "shipped list" : "offered", check.UpdateCount, LocalResourceGroupsNames.Count));
     }
 
     /// <summary>Downloads the local groups' out-of-date resources with a fresh downloader; refused while one runs.</summary>
