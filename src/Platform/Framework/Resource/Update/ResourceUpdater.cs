@@ -149,7 +149,9 @@ public sealed class ResourceUpdater
                 DeleteDownloaded(resource.Name);
                 removed++;
             }
-            if (readOnly.TryGetValue(resource.Name, out var shipped) && shipped.SameContent(resource))
+            // A shipped file that went missing or changed size is fetched like an out-of-date one.
+            if (readOnly.TryGetValue(resource.Name, out var shipped) && shipped.SameContent(resource)
+                && store.ReadOnly.TryGetSize(resource.Name, out long shippedSize) && shippedSize == resource.Length)
             {
                 moved++;
                 continue;
