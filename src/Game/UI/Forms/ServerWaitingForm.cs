@@ -39,6 +39,7 @@ public sealed class ServerWaitingForm : GameUIFormLogic<ServerWaitingForm>
     {
         ShowPanel(waitingConnectingInMatchPanelObject);
         StopCountdown();
+        ShowSeconds(waitingSeconds);
         countdown = CoroutineUtility.StartCoroutine(CountDown(waitingSeconds));
     }
 
@@ -89,11 +90,16 @@ public sealed class ServerWaitingForm : GameUIFormLogic<ServerWaitingForm>
     {
         while (true)
         {
-            if (waitingConnectingInMatchCountDownText != null)
-                waitingConnectingInMatchCountDownText.Content = string.Format(CultureInfo.InvariantCulture, "{0}s", seconds);
             yield return new WaitForSecondsRealtime(1f);
             seconds = Math.Max(0, seconds - 1);
+            ShowSeconds(seconds);
         }
+    }
+
+    private void ShowSeconds(int seconds)
+    {
+        if (waitingConnectingInMatchCountDownText != null)
+            waitingConnectingInMatchCountDownText.Content = string.Format(CultureInfo.InvariantCulture, "{0}s", seconds);
     }
 
     private void StopCountdown()
