@@ -34,7 +34,10 @@ public sealed class BackendDispatcher
         this.options = options;
         this.functions = functions;
         this.logger = logger;
+        opponents = Functions.OpponentRecordLibrary.Load(options.ContentFolder);
     }
+
+    private readonly Functions.OpponentRecordLibrary opponents;
 
     private long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
@@ -79,7 +82,7 @@ public sealed class BackendDispatcher
             JObject answer;
             try
             {
-                var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now };
+                var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, Opponents = opponents };
                 var members = handler(context);
                 answer = Envelope.Success(members, now, account.Document);
             }

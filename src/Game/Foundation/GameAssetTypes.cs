@@ -46,10 +46,14 @@ public static class GameAssetTypes
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
+            .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
+            .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
             .RegisterComponent<PlayableDirector>()
+            .RegisterComponent<Rendering.ShadowMapCacheManager>()
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);
         UI.UIAssetTypes.Register(types);
