@@ -96,12 +96,15 @@ public sealed class BackendServer : IAsyncDisposable
             return Results.Text(answer.ToString(Formatting.None), "application/json", Encoding.UTF8);
         });
 
-        if (options.ContentFolder != null && Directory.Exists(options.ContentFolder))
+        string? network = options.ContentNetworkFolder
+            ?? (options.ContentFolder == null ? null : Path.Combine(options.ContentFolder, Hunt.Framework.ContentNetworkWriter.FolderName));
+        if (network != null && Directory.Exists(network))
         {
-            // The provider serves only files below the folder: ".." and absolute paths do not leave it.
+            // The provider serves only files below the folder: ".." and absolute paths do not leave it. Range
+            // requests are answered, so an interrupted download resumes.
             app.UseStaticFiles(new StaticFileOptions
             {
-                FileProvider = new PhysicalFileProvider(Path.GetFullPath(options.ContentFolder)),
+                FileProvider = new PhysicalFileProvider(Path.GetFullPath(network)),
                 RequestPath = "/cdn",
                 ServeUnknownFileTypes = true,
                 DefaultContentType = "application/octet-stream",

@@ -52,6 +52,7 @@ public static class GameAssetTypes
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
+            .RegisterComponent<StaticLocalizationTextConverter>()
             .RegisterComponent<PlayableDirector>()
             .RegisterComponent<Rendering.ShadowMapCacheManager>()
             .RegisterComponent<GameEntityLogic>();
