@@ -115,7 +115,15 @@ public sealed class NestedScrollEventDispatcher : UITreeNode
     // The pointer's delta is in screen pixels; the form size is in canvas units.
     private Vector2 ToFormUnits(Vector2 pixels)
     {
-        float scale = OwnerForm?.Canvas.ScaleFactor ?? 1f;
+        float scale = 1f;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas)
+            {
+                scale = canvas.ScaleFactor;
+                break;
+            }
+        }
         return scale > 0f ? pixels / scale : pixels;
     }
 }

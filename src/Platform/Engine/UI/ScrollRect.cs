@@ -115,7 +115,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (dragPointer >= 0 && dragPointer != eventData.PointerId)
             return;
         dragPointer = eventData.PointerId;
-        pointerStart = ToContentParent(eventData.Position);
+        // From the press: the content keeps to the finger, the first move included.
+        pointerStart = ToContentParent(eventData.PressPosition);
         contentStart = Content.AnchoredPosition;
     }
 
