@@ -65,7 +65,7 @@ internal sealed class UiCanvasDrawer : IDisposable
         var mask = obj.GetComponent<Mask>();
         var graphic = obj.GetComponent<Graphic>();
         bool masking = rect != null && RectMask2D.Clips(obj);
-        if (graphic != null && graphic.Enabled && rect != null && (mask == null || !mask.Enabled || mask.ShowMaskGraphic))
+        if (graphic != null && graphic.Enabled && graphic.HasMesh && rect != null && (mask == null || !mask.Enabled || mask.ShowMaskGraphic))
             DrawGraphic(graphic, ToScreen(rect.CanvasRect, screen, scale), scale, alpha);
         if (masking)
             PushClip(ToScreen(rect!.CanvasRect, screen, scale));

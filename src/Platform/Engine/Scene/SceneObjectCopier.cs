@@ -5,8 +5,8 @@ namespace Hunt.Engine;
 
 /// <summary>
 /// Copies a live object tree: every object with its name, layer, tag, active flags and transform, every component
-/// with its authored state (public fields, <see cref="AuthoredAttribute"/> fields and public read-write
-/// properties). References to objects, transforms and components inside the copied tree point at their copies;
+/// with its authored state (public fields, <see cref="AuthoredAttribute"/> fields, and the public read-write
+/// properties of the engine's own components, which keep some of their state there). References to objects, transforms and components inside the copied tree point at their copies;
 /// other references are shared. Creation hooks run once the whole copy is assembled.
 /// </summary>
 public static class SceneObjectCopier
@@ -111,6 +111,8 @@ public static class SceneObjectCopier
                     if (f.IsPublic || f.IsDefined(typeof(AuthoredAttribute)))
                         fields.Add(f);
                 }
+                if (t.Assembly != typeof(Component).Assembly)
+                    continue;
                 foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
                 {
                     if (p.GetIndexParameters().Length == 0 && p.GetMethod is { IsPublic: true } && p.SetMethod is { IsPublic: true }

@@ -30,6 +30,9 @@ public class Graphic : Component
     /// <summary>A material drawn with instead of the default; null for the default (one of <see cref="GrayShader"/> greys it).</summary>
     public Material? Material { get; set; }
 
+    /// <summary>False for graphics that draw nothing and only take pointer events.</summary>
+    public virtual bool HasMesh => true;
+
     /// <summary>The element's rectangle; found when the graphic is made (added when missing).</summary>
     public RectTransform RectTransform { get; private set; } = null!;
 
