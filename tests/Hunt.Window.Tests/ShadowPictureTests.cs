@@ -55,8 +55,12 @@ public sealed class ShadowPictureTests
     }
 
     /// <summary>The picture after the animal block moved, and the one before.</summary>
-    private static (CapturedImage Before, CapturedImage After) Render(ShadowMode mode, float sunPitchDegrees = 45f)
+    private static (CapturedImage Before, CapturedImage After) Render(ShadowMode mode, float sunPitchDegrees = 45f, bool cached = false) =>
+        Render(mode, sunPitchDegrees, cached, out _);
+
+    private static (CapturedImage Before, CapturedImage After) Render(ShadowMode mode, float sunPitchDegrees, bool cached, out CachedShadowMap? cache)
     {
+        cache = null;
         string before = WindowFixture.TempPicture("shadow-before");
         string after = WindowFixture.TempPicture("shadow-after");
         using (var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0, Antialias = false }))
@@ -79,11 +83,73 @@ public sealed class ShadowPictureTests
             camera.ClearFlags = CameraClearFlags.SolidColor;
             camera.Transform.Position = new Vector3(0f, 10f, 0f);
             camera.Transform.Rotation = MathEx.Euler(90f, 0f, 0f);
+            CacheShadowMapProcessorBase? processor = null;
+            if (cached)
+                processor = CacheOverTheFloor(mode, sun, camera);
             host.Run(3, before);
             animal.Transform.Position = AnimalAfter;
             host.Run(2, after);
+            cache = processor?.CachedShadowMap;
+            processor?.Dispose();
         }
         return (CapturedImage.LoadPng(before), CapturedImage.LoadPng(after));
+    }
+
+    /// <summary>A shadow camera over a box around the blocks, along the sun, with the processor of the mode.</summary>
+    private static CacheShadowMapProcessorBase CacheOverTheFloor(ShadowMode mode, Light sun, Camera view)
+    {
+        var volume = new SceneObject("volume").Transform;
+        volume.Rotation = sun.Transform.Rotation;
+        volume.LocalScale = new Vector3(16f, 16f, 30f);
+        var setup = ShadowMapCameraSetup.For(volume.LocalScale);
+        var camera = new SceneObject("shadow camera").AddComponent<Camera>();
+        camera.ShadowMapOnly = true;
+        camera.TargetTexture = new RenderTexture(setup.TextureWidth, setup.TextureHeight, 0);
+        camera.Orthographic = true;
+        camera.OrthographicSize = setup.OrthographicSize;
+        camera.NearClipPlane = setup.NearClipPlane;
+        camera.FarClipPlane = setup.FarClipPlane;
+        camera.Transform.Position = volume.TransformPoint(new Vector3(0f, 0f, -0.5f));
+        camera.Transform.Rotation = volume.Rotation;
+        camera.CullingMask = ShadowMapCacheManager.StaticCullingMask;
+        // What the scene's cache manager does on completion: the view stops drawing its own map.
+        return mode == ShadowMode.StaticShadowMap
+            ? new StaticCacheShadowMapProcessor(camera, true, () => view, () => { camera.Enabled = false; view.RenderShadows = false; })
+            : new UpdatableCacheShadowMapProcessor(camera, true, () => view, () => { camera.CullingMask = ShadowMapCacheManager.AnimalCullingMask; view.RenderShadows = false; });
+    }
+
+    [SkippableTheory]
+    [InlineData(ShadowMode.UpdatableShadowMap, true)]
+    [InlineData(ShadowMode.StaticShadowMap, false)]
+    public void ACachedMapIsDrawnOnceOverItsBoxAndTheAnimalsFollowOnlyWhenUpdatable(ShadowMode mode, bool animalCasts)
+    {
+        WindowFixture.SkipWithoutDisplay();
+        var (before, after) = Render(mode, 45f, cached: true, out var cache);
+        Assert.Equal((true, 1), (cache!.IsComplete, cache.CachedDraws));
+        Assert.Equal(animalCasts ? 4 : 0, cache.MovingDraws);
+        float lit = FloorBrightness(after, new Vector3(0f, 0f, 3f));
+        Assert.True(lit > 120f, $"the open floor is lit ({lit})");
+        Assert.True(Dark(after, StillBlock + ShadowOffset, lit), "the still block casts its shadow from the cache");
+        Assert.Equal(animalCasts, Dark(before, AnimalBefore + ShadowOffset, lit));
+        Assert.Equal(animalCasts, Dark(after, AnimalAfter + ShadowOffset, lit));
+        Assert.False(Dark(after, AnimalBefore + ShadowOffset, lit), "no shadow where the animal was");
+    }
+
+    [SkippableFact]
+    public void WithoutADirectionalSunTheCacheIsNeverComplete()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0, Antialias = false });
+        var sun = new SceneObject("lamp").AddComponent<Light>();
+        sun.Type = LightType.Point;
+        RenderSettings.Sun = sun;
+        Block("floor", Box(), Vector3.Zero, new Vector3(10f, 0.2f, 10f), GameLayers.Default);
+        var view = new SceneObject("camera").AddComponent<Camera>();
+        using var processor = CacheOverTheFloor(ShadowMode.StaticShadowMap, sun, view);
+        host.Run(3);
+        Assert.Equal((false, 0), (processor.IsShadowMapCachedComplete, processor.CachedShadowMap.CachedDraws));
+        Assert.True(view.RenderShadows);
+        RenderSettings.Sun = null;
     }
 
     /// <summary>Mean brightness (0..255) of a 20-pixel square around a point on the floor.</summary>

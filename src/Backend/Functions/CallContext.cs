@@ -18,6 +18,9 @@ public sealed class CallContext
 
     public required long NowUnixSeconds { get; init; }
 
+    /// <summary>The choice rules and the shipped opponent records.</summary>
+    public Functions.OpponentRecordLibrary Opponents { get; init; } = Functions.OpponentRecordLibrary.Empty;
+
     /// <summary>The player document the client mirrors.</summary>
     public JObject Document => Account.Document;
 

@@ -6,8 +6,9 @@ using Newtonsoft.Json.Linq;
 namespace Hunt.Backend.Functions;
 
 /// <summary>
-/// The opponent records: players upload theirs, and the query picks one of another player for the route. With
-/// none stored, a plain stand-in record (aim at the first animal, miss) keeps the match playable.
+/// The opponent records: players upload theirs, and the query picks, by the choice rules, one of another player's or
+/// one the game ships for the route. With none there, a plain stand-in record (aim at the first animal, miss) keeps
+/// the match playable.
 /// </summary>
 public static class ControlRecordFunctions
 {
@@ -22,19 +23,28 @@ public static class ControlRecordFunctions
         var opponent = (JObject)match["opponent"]!;
         int[]? animals = RoundAnimals((int)match["matchId"]!, round);
         int gunId = (int)opponent["gunId"]!, gunLevel = (int)opponent["gunLevel"]!, bulletId = (int)opponent["bulletId"]!;
-        string? found = null;
+        var candidates = new List<OpponentRecordChooser.Candidate>();
         foreach (var entry in context.Store.FindControlRecords(routeUid, Candidates))
         {
             if (entry.UploaderUid == context.Account.Uid)
                 continue;
             var record = PlayerControlRecordSerializer.FromBase64(entry.DataBase64);
             if (record != null && record.CheckContent(routeUid, animals, gunId, gunLevel, bulletId))
-            {
-                found = entry.DataBase64;
-                break;
-            }
+                candidates.Add(new(entry.DataBase64, entry.Score, entry.AveragePrecision));
         }
-        found ??= animals == null ? "" : PlayerControlRecordSerializer.ToBase64(StandIn(routeUid, animals, gunId, gunLevel, bulletId, context.NowUnixSeconds));
+        foreach (var (record, text) in context.Opponents.Shipped(routeUid))
+        {
+            if (record.CheckContent(routeUid, animals, gunId, gunLevel, bulletId))
+                candidates.Add(new(text, record.TotalScore, record.TotalAverageShowPrecision));
+        }
+        // The same match and round choose the same record when asked again.
+        var random = new Random(Hunt.Game.Match.GameUtility.GetDeterministicHashCode(matchUid) ^ round);
+        var chosen = context.Request["playerFinalScore"] != null
+            ? OpponentRecordChooser.ChooseLocalPlayerFirst(candidates, context.Opponents.LocalPlayerFirstRule, context.Opponents.AiFirstRule,
+                context.Parameter<int>("playerFinalScore"), context.OptionalParameter("playerAverageShowPrecision", 0f), random)
+            : OpponentRecordChooser.ChooseAiFirst(candidates, context.Opponents.AiFirstRule, random);
+        string found = chosen?.DataBase64
+            ?? (animals == null ? "" : PlayerControlRecordSerializer.ToBase64(StandIn(routeUid, animals, gunId, gunLevel, bulletId, context.NowUnixSeconds)));
         return new JObject { ["recordDataBase64"] = found, ["isOpponentDisconnect"] = false };
     }
 

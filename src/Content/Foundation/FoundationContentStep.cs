@@ -6,8 +6,8 @@ using Newtonsoft.Json.Linq;
 namespace Hunt.Content;
 
 /// <summary>
-/// Builds the game's flow graph, settings assets, scenes and timelines from content/flow, content/settings,
-/// content/scenes and content/timelines.
+/// Builds the game's flow graph, settings assets, record choice rules, scenes and timelines from content/flow,
+/// content/settings, content/records, content/scenes and content/timelines.
 /// Each file is read back through the game's own asset reader, so content the game cannot load fails the build.
 /// </summary>
 public sealed class FoundationContentStep : IContentStep
@@ -23,6 +23,9 @@ public sealed class FoundationContentStep : IContentStep
         Write(Path.Combine(sourceRoot, "flow", "Game.json"), "Assets/Game/FlowGraph/Game.asset", types, output, null);
         foreach (var file in Sources(sourceRoot, "settings", "*.json"))
             Write(file, "Assets/Game/Setting/" + Path.GetFileNameWithoutExtension(file) + ".asset", types, output, SettingLimits.Apply);
+        // The opponent record choice rules: data the backend chooses with, never a setting the client loads.
+        foreach (var file in Sources(sourceRoot, "records", "*.json"))
+            Write(file, "Assets/Game/Record/" + Path.GetFileNameWithoutExtension(file) + ".asset", types, output, null);
         foreach (var file in Sources(sourceRoot, "scenes", "*" + AssetPath.SceneExtension))
             Write(file, "Assets/Game/Scene/" + Path.GetFileName(file), types, output, null);
         foreach (var file in Sources(sourceRoot, "timelines", "*.json"))

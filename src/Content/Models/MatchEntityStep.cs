@@ -5,8 +5,8 @@ using Newtonsoft.Json.Linq;
 namespace Hunt.Content;
 
 /// <summary>
-/// Writes the entity templates of the match objects (one per species, one per gun model, the hands) and the
-/// hand-gun clip pairs. Templates name their model by path; the critical parts, clips and parts by the names the
+/// Writes the entity templates of the match objects (one per species, one per gun model, the hands, one per bullet,
+/// the bullets' hit effect) and the hand-gun clip pairs. Templates name their model by path; the critical parts, clips and parts by the names the
 /// model builders gave them.
 /// </summary>
 public sealed class MatchEntityStep : IContentStep
@@ -34,6 +34,13 @@ public sealed class MatchEntityStep : IContentStep
             Write(context, $"{PairFolder}/Hand01_{gun.EntityName}.asset", Pair(gun.EntityName));
         }
         Write(context, $"{EntityFolder}/HunterHand/{WeaponModels.HandName}.prefab.json", Hand());
+        // One template per Bullet row, all on the one bullet model.
+        foreach (var row in JArray.Parse(File.ReadAllText(context.Source("tables/Bullet.json"))).OfType<JObject>())
+        {
+            string name = (string?)row["EntityName"] ?? throw new InvalidDataException("Bullet.json: a row has no EntityName");
+            Write(context, $"{EntityFolder}/Bullet/{name}.prefab.json", Bullet(name));
+        }
+        Write(context, $"{EntityFolder}/HitEffect.prefab.json", HitEffect());
     }
 
     private static void Write(ContentContext context, string assetPath, JObject json) =>
@@ -110,6 +117,25 @@ public sealed class MatchEntityStep : IContentStep
             Component("ModelView", new JObject { ["model"] = $"{WeaponModelStep.Folder}/{WeaponModels.HandName}.model", ["createColliders"] = false, ["renderingLayerMask"] = WeaponRenderingMask }),
             Component("AnimationPlayer"),
             Component("HunterHandEntity")),
+    };
+
+    private static JObject Bullet(string entityName) => new()
+    {
+        ["name"] = entityName,
+        ["components"] = new JArray(
+            Component("GameEntity"),
+            Component("ModelView", new JObject { ["model"] = $"{WeaponModelStep.Folder}/{WeaponModels.BulletName}.model", ["createColliders"] = false }),
+            Component("BulletEntity")),
+    };
+
+    // A puff of dust: the particles are drawn by the renderer from the emitter's state.
+    private static JObject HitEffect() => new()
+    {
+        ["name"] = "HitEffect",
+        ["components"] = new JArray(
+            Component("GameEntity"),
+            Component("ParticleSystem"),
+            Component("BulletHitEffect")),
     };
 
     private static JObject Pair(string entityName) => new()

@@ -2,7 +2,7 @@ using Hunt.Engine;
 
 namespace Hunt.Content;
 
-/// <summary>Writes the hand model and one model per gun, with their paired clips, under "Assets/Game/Models/Weapons".</summary>
+/// <summary>Writes the hand model, one model per gun with their paired clips, and the bullet, under "Assets/Game/Models/Weapons".</summary>
 public sealed class WeaponModelStep : IContentStep
 {
     public const string Folder = "Assets/Game/Models/Weapons";
@@ -14,6 +14,7 @@ public sealed class WeaponModelStep : IContentStep
         Write(context, BuildHands());
         foreach (var look in WeaponModels.Guns)
             Write(context, BuildGun(look));
+        Write(context, ModelScaling.Scale(WeaponModels.Bullet()));
     }
 
     internal static ModelAsset BuildHands()

@@ -74,6 +74,40 @@ internal static class WeaponModels
         return model;
     }
 
+    public const string BulletName = "Bullet";
+
+    /// <summary>
+    /// A rifle round flying along +Z: a brass case and a lead head, drawn a few times larger than life so it can be
+    /// seen in flight. Points at the tip, the case and the tail (the trail's start), and a volume round both.
+    /// </summary>
+    public static ModelAsset Bullet()
+    {
+        var sk = new Skeleton();
+        int root = sk.Add("BulletRoot", -1, Vector3.Zero);
+        var mb = new MeshBuilder();
+        var w = BoneWeight.Single(root);
+        MeshBuilder.FaceColor brass = (n, c) => C(new Vector3(0.78f, 0.6f, 0.25f) * (n.Y > 0.3f ? 1.15f : 1f));
+        MeshBuilder.FaceColor lead = (n, c) => C(new Vector3(0.45f, 0.45f, 0.48f));
+        const float r = 0.012f;
+        mb.Loft(new[]
+        {
+            new MeshBuilder.Ring(new Vector3(0, 0, -0.05f), Vector3.UnitZ, Vector3.UnitY, r, r, w),
+            new MeshBuilder.Ring(new Vector3(0, 0, 0.01f), Vector3.UnitZ, Vector3.UnitY, r, r, w),
+        }, 8, brass);
+        mb.Loft(new[]
+        {
+            new MeshBuilder.Ring(new Vector3(0, 0, 0.01f), Vector3.UnitZ, Vector3.UnitY, r * 0.9f, r * 0.9f, w),
+            new MeshBuilder.Ring(new Vector3(0, 0, 0.03f), Vector3.UnitZ, Vector3.UnitY, r * 0.6f, r * 0.6f, w),
+            new MeshBuilder.Ring(new Vector3(0, 0, 0.045f), Vector3.UnitZ, Vector3.UnitY, r * 0.15f, r * 0.15f, w),
+        }, 8, lead);
+        var model = new ModelAsset(BulletName, mb.Build(BulletName, sk.Count, sk.ComputeBindPoses()), sk);
+        model.Parts.Add(new ModelPart("HeadRoot", "point", root, new Vector3(0, 0, 0.045f), Vector3.Zero, 0));
+        model.Parts.Add(new ModelPart("ShellRoot", "point", root, new Vector3(0, 0, -0.02f), Vector3.Zero, 0));
+        model.Parts.Add(new ModelPart("TrailRoot", "point", root, new Vector3(0, 0, -0.05f), Vector3.Zero, 0));
+        model.Parts.Add(new ModelPart("HeadShellVolume", "volume", root, new Vector3(0, 0, -0.0025f), new Vector3(r * 2f, r * 2f, 0.095f), 0));
+        return model;
+    }
+
     /// <summary>Both forearms and hands: the right on the grip, the left under the forend.</summary>
     public static ModelAsset Hands()
     {

@@ -65,15 +65,17 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
 
-    // The match flow is not part of the downloaded code yet; the match runs through its own built-in flow.
-    // No hunter is active until the match flow drives the turns; the animals' escape asks every frame.
-    public static HunterEntity? GetCurrentActiveHunter() => null;
+    // The hunter whose turn it is: the one holding the active components; the animals' escape asks every frame.
+    public static HunterEntity? GetCurrentActiveHunter() => DynamicCode.Match.HunterComponentSets.ActiveHunter;
 
-    public static void AddHunterReadyComponents(HunterEntity hunter) => throw NotBuilt(nameof(AddHunterReadyComponents), "the match flow");
+    /// <summary>The hunter's components and first state (idle) for a readied round.</summary>
+    public static void AddHunterReadyComponents(HunterEntity hunter) => DynamicCode.Match.HunterComponentSets.AddReady(hunter);
 
-    public static void AddHunterActiveComponents(HunterEntity hunter) => throw NotBuilt(nameof(AddHunterActiveComponents), "the match flow");
+    /// <summary>The hunter's components for an active round: the target finder and the reload.</summary>
+    public static void AddHunterActiveComponents(HunterEntity hunter) => DynamicCode.Match.HunterComponentSets.AddActive(hunter);
 
-    public static void RemoveHunterAllComponents(HunterEntity hunter) => throw NotBuilt(nameof(RemoveHunterAllComponents), "the match flow");
+    /// <summary>Removes the components of both sets and those the states added.</summary>
+    public static void RemoveHunterAllComponents(HunterEntity hunter) => DynamicCode.Match.HunterComponentSets.RemoveAll(hunter);
 
     /// <summary>The damage of a bullet hit, from the record built up to its rounded distance and precision; at least 1.</summary>
     public static int CalculateMatchHunterDamage(BulletHitAnimalInfo info) => DynamicCode.Match.MatchHunterDamage.ForHit(info);

@@ -91,7 +91,19 @@ public class QualitySetting : SingletonSettingBase<QualitySetting>
 
         public bool EnableSoftShadow => enableSoftShadow;
 
-        public ShadowMode ShadowType => shadowType;
+        /// <summary>
+        /// How shadows are drawn. A device that cannot sample shadow depth raw cannot copy an updatable cache, so
+        /// reading <see cref="ShadowMode.UpdatableShadowMap"/> there turns the config to <see cref="ShadowMode.StaticShadowMap"/>.
+        /// </summary>
+        public ShadowMode ShadowType
+        {
+            get
+            {
+                if (shadowType == ShadowMode.UpdatableShadowMap && !GraphicsCapabilities.SupportsRawShadowDepthSampling)
+                    shadowType = ShadowMode.StaticShadowMap;
+                return shadowType;
+            }
+        }
 
         /// <summary>Weapon shadows when asked for and shadows are on at all.</summary>
         public bool EnableWeaponShadow => enableWeaponShadow && shadowType != ShadowMode.Off;

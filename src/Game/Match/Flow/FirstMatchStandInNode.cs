@@ -32,6 +32,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     private readonly List<AnimalEntity> animals = new();
     private readonly List<SystemBase> systems = new();
     private RoutineHandle roundsRoutine;
+    private HunterEntity? playerHunter;
 
     public int ChapterId
     {
@@ -57,6 +58,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);
+        DisconnectHandling.EnableHandleDisconnectInHuntingMatch();
         EnterTask = EnterMatchAsync(NodeCancellationToken());
         // One line naming the cause instead of an unobserved task's stack; leaving the node is no failure.
         EnterTask.ContinueWith(
@@ -70,10 +72,12 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnExit()
     {
         base.OnExit();
+        DisconnectHandling.EnableHandleDisconnectInNotHuntingMatch();
         Features.HuntingMatchForms.Close();
         Routines.Stop(roundsRoutine);
         // The route group hides every round's animals when its system goes.
         animals.Clear();
+        playerHunter = null;
         // Last in, first out: the hunters' weapons go before the scene they stand in.
         for (int i = systems.Count - 1; i >= 0; i--)
             SystemManager.Current?.RemoveComponent(systems[i]);
@@ -122,9 +126,13 @@ public sealed class FirstMatchStandInNode : FlowNode
             // The player's turn: the opponent sits on the same post, unseen.
             hunter.SetGunAndHandVisibility(hunter.IsPlayer);
         }
-        var playerHunter = parameters.PlayerHunter
+        playerHunter = parameters.PlayerHunter
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no player hunter");
         TurnOnWeaponCamera(playerHunter);
+        Append(new HuntingMatchBulletHitCollectSystem());
+
+        Waiting = "the bullets";
+        await Append(new BulletPoolSystem()).LoadAsync(cancellationToken);
 
         if (RandomSeedSystem.Current == null)
             Append(new RandomSeedSystem());
@@ -153,12 +161,20 @@ public sealed class FirstMatchStandInNode : FlowNode
             yield return new WaitForSeconds(0.5f);
             GameUtility.RefreshRandomSeed();
             routes.ActiveReadyRoute();
+            if (playerHunter != null && DynamicCodeBridge.IsLoaded)
+                DynamicCodeBridge.AddHunterActiveComponents(playerHunter);
             RoundsStarted++;
             while (!round.IsAllAnimalDeadOrEscape())
             {
                 if (round.IsAllActiveRouteBundleAnimalsDeadOrEscape())
                     routes.TryImmediatelyActiveAnimalNextPriorityRouteBundle();
                 yield return null;
+            }
+            if (HuntingMatchBulletHitCollectSystem.Current is { } hits)
+            {
+                yield return hits.WaitingAllBulletHitInfoCollectCompleteCoroutine();
+                var statistics = playerHunter?.GetComponent<HunterShotStatistics>(HunterShotStatistics.ClassId);
+                RoundReports.Add(new RoundBattleReport(RoundsStarted, LocalPlayerInfo.Current, hits.GetCurrentEachAnimalHitAnimalDataMapCopy(), statistics?.FireCount ?? 0, statistics?.AimCount ?? 0));
             }
             ReadyNextRound(routes);
         }
@@ -167,6 +183,12 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// <summary>Resets and puts away the round played, then readies the next one and takes its animals.</summary>
     private void ReadyNextRound(RouteGroupSystem routes)
     {
+        if (playerHunter != null && DynamicCodeBridge.IsLoaded)
+        {
+            DynamicCodeBridge.RemoveHunterAllComponents(playerHunter);
+            // A hit focus switching to another animal outlives its state: no slow motion may reach the next round.
+            TimeScaleSystem.SetHunterTimeScale(1f);
+        }
         routes.ResetCurrentRoute();
         routes.DeactiveCurrentAnimalRoute();
         routes.ReadyNextAnimalRoute();
@@ -176,7 +198,12 @@ public sealed class FirstMatchStandInNode : FlowNode
             if (route.LoadedAnimal != null)
                 animals.Add(route.LoadedAnimal);
         }
+        if (playerHunter != null && DynamicCodeBridge.IsLoaded && routes.CurrentRoundRouteContainer != null)
+            DynamicCodeBridge.AddHunterReadyComponents(playerHunter);
     }
+
+    /// <summary>The report of each round played, in order.</summary>
+    public List<RoundBattleReport> RoundReports { get; } = new();
 
     /// <summary>Rounds activated since the node was entered.</summary>
     public int RoundsStarted { get; private set; }
@@ -187,7 +214,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     private async Task FetchOpponentRecordAsync(BackendServerManager backend, HuntingMatchContext context, CancellationToken cancellationToken)
     {
         Waiting = "the backend's start of the match";
-        var start = await backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = chapterId });
+        var start = await MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = chapterId }));
         if (start == null)
         {
             // The backend said why (its line is logged); the match is played without an opponent record.

@@ -1,5 +1,6 @@
 using Hunt.Framework;
 using Hunt.Game.Foundation;
+using Hunt.Game.Rendering;
 
 namespace Hunt.Game.Match;
 
@@ -63,11 +64,8 @@ public sealed class SceneSwitchSystem : GameSystem<SceneSwitchSystem>
         if (name == currentSceneName)
             isSceneLoaded = true;
         ReferencePool.ClearAll();
-        ShadowCacheHook?.Invoke();
+        ShadowMapCacheManager.Current?.EnableShadowCache();
     }
-
-    /// <summary>Switches the loaded scene's cached shadow map back on; set by the shadow cache when it exists.</summary>
-    public static Action? ShadowCacheHook { get; set; }
 
     /// <summary>Scenes this system finished loading and has not unloaded.</summary>
     public IReadOnlyList<string> LoadedScenes => loadedScenes;

@@ -3,6 +3,7 @@ using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Backend;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Rendering;
@@ -37,6 +38,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(RecordModeSetting), RecordModeSetting.LoadAsync),
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
+        (typeof(ReportSetting), ReportSetting.LoadAsync),
     };
 
     /// <summary>The step running now; null before the start and once the routine has ended.</summary>
@@ -63,7 +65,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         try
         {
             Step("launch record");
-            _ = BuildInAppInfo.Current;
+            HotUpdateForm.Instance?.SetActive(BuildInAppInfo.Current.HotUpdateEnable);
 
             Step("launch systems");
             AppendLaunchSystems();
@@ -71,7 +73,14 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("tracking authorization");
             await TryDelayIOSAttRequestAsync();
 
-            // The advertisement service start and the attribution system come here once they exist.
+            Step("advertisement service");
+            var (isEeaUser, consent) = await StartAdvertisementServiceAsync(AdvertisementService.Service, BuildInAppInfo.Current.adSdkKey, AdServiceStartTimeoutSeconds);
+            SystemManagerUtility.Append(new UserConsentSystem(isEeaUser, consent));
+            // Only now, with the consent handed over, may events leave the game.
+            OpenAnalyticsFile();
+
+            Step("attribution");
+            SystemManagerUtility.Append(new AttributionLaunchSystem());
 
             Step("resources");
             await InitResourceAsync();
@@ -146,11 +155,88 @@ public sealed class ProcedureLaunch : GameProcedureBase
         GameLog.Info.Input("logged in to the backend at " + domain + " as " + login.loginResultJObject["userUid"]);
     }
 
+    /// <summary>Real seconds the launch waits for the advertisement service's initialised event before going on without consent.</summary>
+    public const float AdServiceStartTimeoutSeconds = 10f;
+
+    /// <summary>The vendor id whose consent-framework status stands for the user's consent.</summary>
+    public const int ConsentVendorId = 755;
+
+    /// <summary>The analytics file below the data folder: one JSON line per event.</summary>
+    public const string AnalyticsFileName = "analytics-events.jsonl";
+
+    /// <summary>
+    /// Starts the advertisement service and waits (checked once a frame) for its initialised event, for at most
+    /// timeoutSeconds of real time (with sdkKey); a service that never answers grants no consent and counts as a GDPR user.
+    /// </summary>
+    public static async Task<(bool IsEeaUser, bool Consent)> StartAdvertisementServiceAsync(IAdvertisementService service, string sdkKey, float timeoutSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        bool initialised = false;
+        string? geography = null;
+        void OnInitialised(string reported)
+        {
+            initialised = true;
+            geography = reported;
+        }
+        service.SdkInitialized += OnInitialised;
+        try
+        {
+            service.SetSdkKey(sdkKey);
+            service.Initialize(null);
+            float waited = 0f;
+            while (!initialised && waited < timeoutSeconds)
+            {
+                await FrameTasks.NextFrame();
+                waited += Time.UnscaledDeltaTime;
+            }
+        }
+        finally
+        {
+            service.SdkInitialized -= OnInitialised;
+        }
+        if (!initialised)
+        {
+            GameLog.Warning.Input("the advertisement service did not start within " + timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s: going on without consent");
+            return (true, false);
+        }
+        return ConsentOf(geography, service.GetTcfVendorConsent(ConsentVendorId));
+    }
+
+    /// <summary>A GDPR user's consent is the vendor's stored status (none stored: no consent); everyone else consents.</summary>
+    public static (bool IsEeaUser, bool Consent) ConsentOf(string? geography, bool? vendorConsent) =>
+        string.Equals(geography, AdvertisementService.GdprGeography, StringComparison.OrdinalIgnoreCase) ? (true, vendorConsent ?? false) : (false, true);
+
+    private static void OpenAnalyticsFile()
+    {
+        if (AnalyticsService.Sink != null)
+            return;
+        AnalyticsService.Sink = new JsonLinesAnalyticsSink(Path.Combine(Application.PersistentDataPath, AnalyticsFileName));
+    }
+
     /// <summary>The tracking-permission wait; there is nothing to ask on the desktop.</summary>
     public static Task TryDelayIOSAttRequestAsync() => Task.CompletedTask;
 
-    /// <summary>Readies the resources; the hot update from the content network runs here once it exists.</summary>
-    public static Task InitResourceAsync() => Task.CompletedTask;
+    /// <summary>
+    /// Readies the resources: with a content network (the backend's) and an updatable store, the resource hot
+    /// update runs behind its progress screen; otherwise the resources are read as built, like an editor's.
+    /// </summary>
+    public async Task InitResourceAsync()
+    {
+        var resources = Framework.ResourceComponent;
+        var form = HotUpdateForm.Instance;
+        if (resources?.ResourceUpdater == null || options.BackendDomain == null)
+        {
+            form?.SetActive(false);
+            return;
+        }
+        resources.ResourceMode = ResourceMode.Updatable;
+        form?.SetActive(true);
+        ResourceHotUpdateSystem.ContentNetworkDomain = options.BackendDomain;
+        var system = SystemManagerUtility.Append(new ResourceHotUpdateSystem());
+        await system.HotUpdateAsync(p => form?.ShowDownloadProgress(p), CancellationToken.None);
+        // The game's own screens take over from here.
+        form?.SetActive(false);
+    }
 
     private void Step(string name) => CurrentStep = name;
 

@@ -78,6 +78,9 @@ public sealed class Camera : Component
     /// <summary>Whether the main light's shadows are drawn for this camera.</summary>
     public bool RenderShadows { get; set; } = true;
 
+    /// <summary>True for a camera that only places a cached shadow map: it never draws a picture.</summary>
+    public bool ShadowMapOnly { get; set; }
+
     /// <summary>The renderer configuration (features, layers); null uses <see cref="RendererData.Default"/>.</summary>
     public RendererData? RendererData { get; set; }
 

@@ -6,7 +6,8 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
     /// <summary>
     /// The frame's camera order: enabled base cameras by depth (ties in scene order), each with the live, enabled
     /// overlay cameras of its stack, each listed once. Overlay cameras outside every stack draw nothing.
-    /// UI cameras (<see cref="Camera.UIRendererIndex"/>) are left out: they draw canvases, after the cameras.
+    /// UI cameras (<see cref="Camera.UIRendererIndex"/>) are left out: they draw canvases, after the cameras; so are
+    /// shadow-map cameras.
     /// </summary>
     public static List<CameraRenderPlan> Build(IEnumerable<Camera> cameras)
     {
@@ -31,7 +32,7 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
             for (int i = 0; i < cameras.Count; i++)
             {
                 var c = cameras[i];
-                if (!c.IsActiveAndEnabled || c.RenderType != CameraRenderType.Base || c.RendererIndex == Camera.UIRendererIndex)
+                if (!c.IsActiveAndEnabled || c.RenderType != CameraRenderType.Base || c.RendererIndex == Camera.UIRendererIndex || c.ShadowMapOnly)
                     continue;
                 // Insertion keeps scene order among equal depths.
                 int at = bases.Count;

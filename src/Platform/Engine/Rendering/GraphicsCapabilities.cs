@@ -15,8 +15,12 @@ public static class GraphicsCapabilities
     /// <summary>Whether one draw can place many copies of a mesh.</summary>
     public static bool SupportsInstancing { get; set; } = true;
 
+    /// <summary>Whether a shadow map's depth can be sampled raw as well as compared; GL 3.3 samples it raw.</summary>
+    public static bool SupportsRawShadowDepthSampling { get; set; } = true;
+
     public static void Reset()
     {
+        SupportsRawShadowDepthSampling = true;
         ShaderLevel = 45;
         SupportsHdrDisplay = false;
         UsesReversedZBuffer = false;

@@ -54,6 +54,12 @@ public sealed class RenderPipelineSettings
     /// <summary>The layers of a camera's culling mask whose casters are drawn every frame over a copy of the reused map.</summary>
     public int EveryFrameShadowLayers(int cullingMask) => cullingMask & EveryFrameShadowCasterLayers;
 
+    /// <summary>
+    /// The shadow map kept over a fixed box by the scene's shadow cache; null draws the map in front of the view
+    /// camera as the settings above say.
+    /// </summary>
+    public CachedShadowMap? CachedShadowMap { get; set; }
+
     /// <summary>Fresh settings; hosts call it when they are created.</summary>
     public static void Reset() => Current = new RenderPipelineSettings();
 }

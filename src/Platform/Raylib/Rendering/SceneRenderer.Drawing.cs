@@ -17,6 +17,7 @@ internal sealed partial class SceneRenderer
     private Matrix4x4 currentViewProjection;
     private Vector3 currentViewPosition;
     private bool keptHoldsMovingCasters;
+    private readonly HashSet<Light> reportedNonDirectionalSun = new(ReferenceEqualityComparer.Instance);
 
     private static Raylib_cs.Texture2D WhiteTexture => new()
     {
@@ -31,6 +32,11 @@ internal sealed partial class SceneRenderer
     {
         var light = sun;
         var settings = RenderPipelineSettings.Current;
+        if (settings?.CachedShadowMap is { } cache && light != null && light.Shadows != LightShadows.None && settings.SupportsMainLightShadows)
+        {
+            RenderCachedShadows(cache, light, settings);
+            return;
+        }
         Camera? camera = null;
         foreach (var plan in plans)
         {
@@ -56,14 +62,11 @@ internal sealed partial class SceneRenderer
         // a shadow behind where they stood.
         int keptLayers = settings.ReusedShadowLayers(cullingMask);
         int movingLayers = settings.EveryFrameShadowLayers(cullingMask);
-        // A kept map is drawn again when asked to, when its size, the sun or its layers changed, or when the view
-        // turned far enough that the area in front of the camera left the map's box.
-        bool reuse = !settings.UpdateShadowsEveryFrame && !keptHoldsMovingCasters && shadow.Valid
-            && shadow.DrawnWith.Version == settings.ShadowMapVersion
-            && shadow.DrawnWith.CasterLayers == keptLayers
-            && shadow.Size == Math.Clamp(settings.MainLightShadowMapResolution, 256, 4096)
-            && Vector3.Distance(shadow.DrawnWith.Focus, focus) < distance * 0.15f
-            && Vector3.Dot(shadow.DrawnWith.Direction, direction) > 0.9999f;
+        int size = Math.Clamp(settings.MainLightShadowMapResolution, 256, 4096);
+        bool reuse = ShadowRedrawRule.ReuseViewMap(
+            new ShadowRedrawRule.ViewMapState(shadow.Valid, shadow.DrawnWith.Version, shadow.DrawnWith.CasterLayers, shadow.Size, shadow.DrawnWith.Focus, shadow.DrawnWith.Direction),
+            new ShadowRedrawRule.ViewMapState(true, settings.ShadowMapVersion, keptLayers, size, focus, direction),
+            settings.UpdateShadowsEveryFrame, keptHoldsMovingCasters, distance);
 
         RL.BeginMode3D(new Camera3D { Position = Vector3.UnitZ, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f });
         cameraStamp++;
@@ -77,28 +80,78 @@ internal sealed partial class SceneRenderer
             shadow.End();
         }
         if (movingLayers != 0)
+            DrawMovingCasters(movingLayers);
+        else
+            shadow.ReadKept();
+        RL.EndMode3D();
+    }
+
+    /// <summary>The scene's cached map: drawn from its shadow camera's box until complete, then read or updated.</summary>
+    private void RenderCachedShadows(CachedShadowMap cache, Light light, RenderPipelineSettings settings)
+    {
+        var camera = cache.ShadowCamera;
+        bool alive = Component.IsAlive(camera);
+        bool directional = light.Type == LightType.Directional;
+        if (!directional && reportedNonDirectionalSun.Add(light))
+            RenderPipelineLog.Error("Only directional lights are supported as main light.");
+        var step = ShadowRedrawRule.ForCache(directional, alive && camera.IsActiveAndEnabled, cache.IsComplete, cache.Updatable);
+        if (step == ShadowFrameStep.None || (!alive && step != ShadowFrameStep.ReadKept))
         {
+            if (!cache.IsComplete)
+                shadow.Invalidate();
+            shadowMode = shadow.Valid ? shadowMode : 0;
+            return;
+        }
+        shadowMode = light.Shadows == LightShadows.Soft && settings.SupportsSoftShadows && cache.SoftShadow ? 2 : 1;
+        if (step == ShadowFrameStep.ReadKept)
+        {
+            shadow.ReadKept();
+            return;
+        }
+        RL.BeginMode3D(new Camera3D { Position = Vector3.UnitZ, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f });
+        cameraStamp++;
+        keptHoldsMovingCasters = false;
+        if (step == ShadowFrameStep.DrawKept)
+        {
+            var view = RaylibSpace.View(camera);
+            float half = MathF.Max(camera.OrthographicSize, 0.01f);
+            var projection = RaylibSpace.Orthographic(half * camera.Aspect, half, camera.NearClipPlane, camera.FarClipPlane);
+            shadow.BeginKept(settings.MainLightShadowMapResolution, view * projection, 2f * half / Math.Clamp(settings.MainLightShadowMapResolution, 256, 4096),
+                RaylibSpace.Point(camera.Transform.Position), camera.CullingMask);
             currentViewProjection = shadow.LightViewProjection;
-            currentViewPosition = shadow.DrawnWith.Focus;
-            if (!shadow.BeginEveryFrame())
-            {
-                // No framebuffer copies here: draw them into the kept map, which then has to be drawn again next frame.
-                shadow.ContinueKept();
-                keptHoldsMovingCasters = true;
-            }
-            DrawCasters(movingLayers);
+            currentViewPosition = RaylibSpace.Point(camera.Transform.Position);
+            int drawn = DrawCasters(camera.CullingMask);
             shadow.End();
+            shadow.ReadKept();
+            cache.ReportCachedDraw(drawn);
         }
         else
         {
-            shadow.ReadKept();
+            DrawMovingCasters(camera.CullingMask);
+            cache.ReportMovingDraw();
         }
         RL.EndMode3D();
     }
 
-    /// <summary>Draws the shadow casters on the given layers into the bound shadow map.</summary>
-    private void DrawCasters(int layers)
+    /// <summary>Draws the moving casters over this frame's copy of the kept map (or into the kept map where copies are impossible).</summary>
+    private void DrawMovingCasters(int layers)
     {
+        currentViewProjection = shadow.LightViewProjection;
+        currentViewPosition = shadow.DrawnWith.Focus;
+        if (!shadow.BeginEveryFrame())
+        {
+            // No framebuffer copies here: draw them into the kept map, which then has to be drawn again next frame.
+            shadow.ContinueKept();
+            keptHoldsMovingCasters = true;
+        }
+        DrawCasters(layers);
+        shadow.End();
+    }
+
+    /// <summary>Draws the shadow casters on the given layers into the bound shadow map; returns how many it drew.</summary>
+    private int DrawCasters(int layers)
+    {
+        int drawn = 0;
         foreach (var r in renderers)
         {
             if (!r.CastShadows || r.DrawnMesh == null || (layers & (1 << r.Layer)) == 0)
@@ -113,7 +166,9 @@ internal sealed partial class SceneRenderer
                 ? (source.CullBackFaces ? FoliageCasterCulled : FoliageCaster)
                 : (source.CullBackFaces ? SolidCasterCulled : SolidCaster);
             DrawOne(r, material, pass, receiveShadows: false);
+            drawn++;
         }
+        return drawn;
     }
 
     private static Hunt.Engine.Material? CasterMaterial(Renderer renderer)

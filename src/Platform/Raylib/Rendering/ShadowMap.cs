@@ -58,6 +58,19 @@ internal sealed class ShadowMap : IDisposable
         kept.Begin(clear: true);
     }
 
+    /// <summary>Starts the kept map drawn with a given light view-projection (a fixed box); the caller draws its casters, then End.</summary>
+    public void BeginKept(int resolution, Matrix4x4 lightViewProjection, float texelWorldSize, Vector3 eye, int casterLayers)
+    {
+        int size = Math.Clamp(resolution, 256, 4096);
+        kept.Ensure(size);
+        LightViewProjection = lightViewProjection;
+        TexelWorldSize = texelWorldSize;
+        DrawnWith = (-1, eye, Vector3.Zero, casterLayers);
+        Valid = false;
+        readEveryFrame = false;
+        kept.Begin(clear: true);
+    }
+
     /// <summary>
     /// Starts this frame's copy of the kept map for the moving casters. Returns false where framebuffers cannot
     /// be copied; the caller then draws them into the kept map, which is drawn again next frame.
