@@ -44,18 +44,6 @@ public class Tween
 
     internal bool Detached { get; set; }
 
-    /// <summary>Times the change plays; -1 repeats it without end. 1 by default.</summary>
-    public int Loops { get; private set; } = 1;
-
-    private int loopsDone;
-
-    /// <summary>Plays the change the given number of times (-1: without end); each repeat starts again after the delay.</summary>
-    public Tween SetLoops(int loops)
-    {
-        Loops = loops == 0 ? 1 : loops;
-        return this;
-    }
-
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -148,15 +136,6 @@ public class Tween
         }
         if (Duration <= 0f || elapsed >= Delay + Duration)
         {
-            if (Duration > 0f && (Loops < 0 || loopsDone + 1 < Loops))
-            {
-                // The end of this pass shows before the next begins, so each pass sees its last step.
-                Goto(1f);
-                loopsDone++;
-                elapsed = Delay + ((elapsed - Delay) % Duration);
-                Goto((elapsed - Delay) / Duration);
-                return true;
-            }
             Finish();
             return false;
         }

@@ -22,7 +22,9 @@ public sealed class AnimalOrganicShowCycleComponent : TypedOwnerComponent<Animal
             ?? throw new GameLogicException("组件" + GetType().FullName + "需要组件AnimalOrganicRenderingHandler");
         handler.SetOrganicAlpha(0f);
         sequence = Tweens.Sequence();
-        sequence.AppendInterval(parameters.HideDuration)
+        // Held at 0 from the start of every pass: a pass that wraps between frames never shows the last fade's end.
+        sequence.Append(Tweens.To(0f, 0f, 0f, handler.SetOrganicAlpha))
+            .AppendInterval(parameters.HideDuration)
             .Append(Tweens.To(0f, 1f, parameters.FadeInAndOutDuration, handler.SetOrganicAlpha).SetEase(Ease.Linear))
             .AppendInterval(parameters.ShowDuration)
             .Append(Tweens.To(1f, 0f, parameters.FadeInAndOutDuration, handler.SetOrganicAlpha).SetEase(Ease.Linear));
