@@ -49,7 +49,7 @@ public sealed class HitFeedbackContentTests : IDisposable
         var context = SystemManagerUtility.Append(new HuntingMatchContext());
         context.ChapterTableValue = ChapterTable.GetValueOrThrErr(1);
         context.MatchTableValue = MatchTable.GetValueOrThrErr(101);
-        var quality = SystemManagerUtility.Append(new QualityLevelSystem());
+        var quality = QualityLevelSystem.Current ?? SystemManagerUtility.Append(new QualityLevelSystem());
         quality.ApplyQualityLevel(0);
         var switcher = SystemManagerUtility.Append(new SceneSwitchSystem());
         stage.Await(switcher.LoadSceneAsync(CancellationToken.None), "match scene");
