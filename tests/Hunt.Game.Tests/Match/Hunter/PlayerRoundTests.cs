@@ -124,4 +124,28 @@ public sealed class PlayerRoundTests : IDisposable
             (report.Round, report.FinalScore, report.KillCount, report.PerfectKillCount, report.HitAnimalCount, report.TotalHitDamage, report.AverageDamage, report.AverageHitShowPrecision, report.FireCount, report.AimCount));
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(90, true)]
+    public void LiftingInTheReleaseAreaReleasesTheAimOnlySoonAfterTheFingerEnteredIt(int framesInArea, bool fires)
+    {
+        Enter();
+        var states = new List<Type>();
+        hunter.SubscribeComponentsInnerEvent(HunterStateChangedEventArgs.EventId, (_, e) => states.Add(((HunterStateChangedEventArgs)e).CurrentState!.GetType()));
+        Finger(Press, true);
+        game.Host.StepUntil(() => State is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
+        // The bottom 12 % of the screen is the cross's release area: 900 of 960 pixels down is in it.
+        var inArea = new Vector2(Press.X, 900f);
+        Finger(inArea, true);
+        game.Host.StepFrames(2);
+        Assert.True(AimCrossFormProxy.Current!.IsCurrentFingerInReleaseAimArea());
+        game.Host.StepFrames(framesInArea - 2);
+        var aim = Assert.IsType<PlayerAimState>(State);
+        Assert.Equal(framesInArea / 60f, aim.ReleaseAreaSeconds, 1);
+        Finger(inArea, false);
+        game.Host.StepFrames(2);
+        Assert.Equal(fires, states.Contains(typeof(PlayerFireState)));
+        Assert.Equal(!fires, states.Contains(typeof(HunterIdleState)));
+    }
 }
