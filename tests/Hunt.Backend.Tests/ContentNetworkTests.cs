@@ -180,3 +180,26 @@ public sealed class ContentNetworkTests : IAsyncLifetime
         }
     }
 }
+
+/// <summary>What the backend serves of the real built content under "/cdn/".</summary>
+public sealed class ContentNetworkServingTests : IClassFixture<ServerFixture>
+{
+    private readonly ServerFixture server;
+
+    public ContentNetworkServingTests(ServerFixture server) => this.server = server;
+
+    [Theory]
+    [InlineData("the resource information", "/cdn/ResourceInfo{0}/ResourceInfo_Desktop.json", 200)]
+    [InlineData("the signed code file of the offered version", "/cdn/Desktop/1/Assets/Game/DynamicCode/DynamicCode_Desktop.bytes", 200)]
+    // The launch record carries the body key: it is built content, not content network.
+    [InlineData("the launch record", "/cdn/BuiltIn/BuildInAppInfo.json", 404)]
+    [InlineData("the launch record through '..'", "/cdn/../BuiltIn/BuildInAppInfo.json", 404)]
+    [InlineData("a built asset outside the network folder", "/cdn/Assets/Game/FlowGraph/Game.asset", 404)]
+    public async Task OnlyTheContentNetworkFolderIsServed(string what, string path, int status)
+    {
+        var record = Hunt.Game.Shell.BuildInAppInfo.FromJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", Hunt.Game.Shell.BuildInAppInfo.BuiltInRelativePath)));
+        string segment = "_" + Hunt.Game.Foundation.GameVersionUtility.ToVersionString(record.GameVersion).Replace(".", "_", StringComparison.Ordinal) + "_";
+        using var response = await server.Http.GetAsync(server.Server.Address + string.Format(System.Globalization.CultureInfo.InvariantCulture, path, segment));
+        Assert.True(status == (int)response.StatusCode, what + ": HTTP " + (int)response.StatusCode);
+    }
+}
