@@ -11,7 +11,9 @@ public static class GameAssetTypes
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
-        .RegisterNode<FirstMatchStandInNode>();
+        .RegisterNode<FirstMatchStandInNode>()
+        .RegisterNode<Backend.DisconnectNode>()
+        .RegisterNode<Backend.ReLoginNode>();
 
     /// <summary>The track and clip classes timelines may use beside the engine's own.</summary>
     public static TimelineReader Timelines { get; } = new TimelineReader()
@@ -42,6 +44,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<SoundSetting>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
+            .RegisterDataAsset<Rendering.AnimalBloodDecalSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
@@ -50,6 +53,7 @@ public static class GameAssetTypes
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
+            .RegisterComponent<StaticLocalizationTextConverter>()
             .RegisterComponent<PlayableDirector>()
             .RegisterComponent<Rendering.ShadowMapCacheManager>()
             .RegisterComponent<GameEntityLogic>();

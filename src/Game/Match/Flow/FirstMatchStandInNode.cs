@@ -58,6 +58,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);
+        DisconnectHandling.EnableHandleDisconnectInHuntingMatch();
         EnterTask = EnterMatchAsync(NodeCancellationToken());
         // One line naming the cause instead of an unobserved task's stack; leaving the node is no failure.
         EnterTask.ContinueWith(
@@ -71,6 +72,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     public override void OnExit()
     {
         base.OnExit();
+        DisconnectHandling.EnableHandleDisconnectInNotHuntingMatch();
         Features.HuntingMatchForms.Close();
         Routines.Stop(roundsRoutine);
         // The route group hides every round's animals when its system goes.
@@ -137,6 +139,13 @@ public sealed class FirstMatchStandInNode : FlowNode
         var routes = Append(new RouteGroupSystem());
         Waiting = "the route group " + context.MatchTableValue!.RouteGroup;
         await routes.LoadAsync(cancellationToken);
+        Waiting = "the blood decals";
+        var decals = Append(new Rendering.AnimalBloodDecalSystem());
+        await decals.LoadAsync(cancellationToken);
+        decals.PrepareAnimalMeshBakeData();
+        Append(new AnimalOrganicFadeSystem());
+        Waiting = "the hit sign";
+        await Append(new HitSignSystem()).LoadAsync(cancellationToken);
         // The opponent's record of the first round comes through the backend when one is connected.
         if (BackendServerManager.Current is { } backend)
             await FetchOpponentRecordAsync(backend, context, cancellationToken);
@@ -212,7 +221,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     private async Task FetchOpponentRecordAsync(BackendServerManager backend, HuntingMatchContext context, CancellationToken cancellationToken)
     {
         Waiting = "the backend's start of the match";
-        var start = await backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = chapterId });
+        var start = await MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = chapterId }));
         if (start == null)
         {
             // The backend said why (its line is logged); the match is played without an opponent record.
