@@ -4,21 +4,24 @@ using Newtonsoft.Json;
 
 namespace Hunt.Game.Features;
 
-/// <summary>A chest the player holds or is shown: its type and level, and the preview of what it may hold.</summary>
+/// <summary>
+/// A chest the player holds or is shown: its type and level, and the preview of what it may hold. Members at their
+/// defaults are left out when written, so a document that never had them reads and writes back the same.
+/// </summary>
 [JsonObject(MemberSerialization.OptIn)]
 public class ChestData
 {
     /// <summary>Server unix seconds at which the chest was made.</summary>
-    [JsonProperty("createTime")]
+    [JsonProperty("createTime", DefaultValueHandling = DefaultValueHandling.Ignore)]
     public long createTime;
 
-    [JsonProperty("uid")]
+    [JsonProperty("uid", DefaultValueHandling = DefaultValueHandling.Ignore)]
     public string? uid;
 
     [JsonProperty("chestType")]
     public int chestType;
 
-    [JsonProperty("level")]
+    [JsonProperty("level", DefaultValueHandling = DefaultValueHandling.Ignore)]
     public int level;
 
     /// <summary>Made on demand by <see cref="TryCreatePreviewData"/> or <see cref="CreatePreviewData"/>.</summary>
