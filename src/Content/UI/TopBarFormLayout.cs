@@ -27,9 +27,10 @@ public static class TopBarFormLayout
         Node("Bar", new Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -40f)), null,
             Counter("Coin", new Vector2(0.28f, 0.5f), Gold, GoldDark),
             Counter("Diamond", new Vector2(0.72f, 0.5f), Blue, BlueDark)),
+        // The templates of the flying icons, hidden: the copies fly.
         Node("FlyLayer", Rect.Fill, new JArray(CanvasGroup(1f, blocksRaycasts: false)),
-            Icon("CoinIcon", Gold, GoldDark, 84f),
-            Icon("DiamondIcon", Blue, BlueDark, 84f)),
+            Inactive(Icon("CoinIcon", Gold, GoldDark, 84f)),
+            Inactive(Icon("DiamondIcon", Blue, BlueDark, 84f))),
         // Shown only while the form is blocked: takes every press over the whole canvas.
         Inactive(Node("Block", Rect.Fill, new JArray(Image(Vector4.Zero)))));
 
