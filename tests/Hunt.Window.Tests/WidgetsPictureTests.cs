@@ -35,6 +35,13 @@ public sealed class WidgetsPictureTests
         using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 60 });
         host.Renderer.ShowFrameCounter = false;
         host.Renderer.ClearColor = Backdrop;
+        // A run of the app before this one in the same process leaves the quitting flag set, which stops the walks,
+        // and its managers behind in its world, where nothing updates them.
+        Hunt.Game.Framework.Reset();
+        if (LightweightBehaviourManager.Current is { } oldManager)
+            SceneObject.DestroyImmediate(oldManager.SceneObject);
+        if (SystemManager.Current is { } oldSystems)
+            SceneObject.DestroyImmediate(oldSystems.SceneObject);
         new SceneObject("LightweightBehaviourManager").AddComponent<LightweightBehaviourManager>();
         new SceneObject("SystemManager").AddComponent<SystemManager>();
         SystemManagerUtility.Append(new GameLogSystem());
