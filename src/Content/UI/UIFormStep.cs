@@ -33,6 +33,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("BlackForm", BlackForm());
         yield return ("ControlForm", ControlForm());
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
+        yield return ("HomeForm", HomeFormLayout.Build());
+        yield return ("MatchResultForm", MatchResultFormLayout.Build());
     }
 
     // A black image over the whole canvas and an invisible blocker above it.

@@ -44,7 +44,7 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static bool IsPlayerHaveAnyGiftPackages() => throw NotBuilt(nameof(IsPlayerHaveAnyGiftPackages), "the shop");
 
-    public static bool IsAtHomeNode() => throw NotBuilt(nameof(IsAtHomeNode), "the home flow node");
+    public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
     public static void HomeNodeSwitchToShopFormStatus() => throw NotBuilt(nameof(HomeNodeSwitchToShopFormStatus), "the home flow node");
 
@@ -65,15 +65,21 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
 
-    // The match flow is not part of the downloaded code yet; the match runs through its own built-in flow.
-    // No hunter is active until the match flow drives the turns; the animals' escape asks every frame.
-    public static HunterEntity? GetCurrentActiveHunter() => null;
+    /// <summary>Hands the game flow to the home, chapter and match nodes.</summary>
+    public static void EnterDynamicFlow(FlowNode entrance) => DynamicCode.Flow.DynamicFlow.Enter(entrance);
 
-    public static void AddHunterReadyComponents(HunterEntity hunter) => throw NotBuilt(nameof(AddHunterReadyComponents), "the match flow");
+    public static void EnterRecordMatchAiNode(FlowNode node, object? userData) => DynamicCode.Flow.RecordMatchAiFlow.Enter((Hunt.Game.Record.RecordMatchAiNode)node, userData);
 
-    public static void AddHunterActiveComponents(HunterEntity hunter) => throw NotBuilt(nameof(AddHunterActiveComponents), "the match flow");
+    public static void ExitRecordMatchAiNode(FlowNode node) => DynamicCode.Flow.RecordMatchAiFlow.Exit((Hunt.Game.Record.RecordMatchAiNode)node);
 
-    public static void RemoveHunterAllComponents(HunterEntity hunter) => throw NotBuilt(nameof(RemoveHunterAllComponents), "the match flow");
+    /// <summary>The hunter whose turn it is in the running match; null outside a turn.</summary>
+    public static HunterEntity? GetCurrentActiveHunter() => DynamicCode.Flow.MatchNode.Running?.ActiveHunter ?? DynamicCode.Flow.RecordMatchAiFlow.RecordingHunter;
+
+    public static void AddHunterReadyComponents(HunterEntity hunter) => DynamicCode.Flow.HunterComponentSets.AddReady(hunter);
+
+    public static void AddHunterActiveComponents(HunterEntity hunter) => DynamicCode.Flow.HunterComponentSets.AddActive(hunter, null);
+
+    public static void RemoveHunterAllComponents(HunterEntity hunter) => DynamicCode.Flow.HunterComponentSets.RemoveAll(hunter);
 
     /// <summary>The damage of a bullet hit, from the record built up to its rounded distance and precision; at least 1.</summary>
     public static int CalculateMatchHunterDamage(BulletHitAnimalInfo info) => DynamicCode.Match.MatchHunterDamage.ForHit(info);

@@ -11,7 +11,8 @@ public static class GameAssetTypes
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
-        .RegisterNode<FirstMatchStandInNode>();
+        .RegisterNode<DynamicFlowEntranceNode>()
+        .RegisterNode<Record.RecordMatchAiNode>();
 
     /// <summary>The track and clip classes timelines may use beside the engine's own.</summary>
     public static TimelineReader Timelines { get; } = new TimelineReader()
