@@ -3,14 +3,26 @@ namespace Hunt.Backend;
 /// <summary>How a backend instance runs: where it keeps its data, the body key, its limits and what it serves.</summary>
 public sealed class BackendOptions
 {
-    /// <summary>The folder of the SQLite file.</summary>
+    /// <summary>The folder of the SQLite file (unused with PostgreSQL).</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>
+    /// An Npgsql connection string: the accounts live in that PostgreSQL database instead of the SQLite file, and
+    /// several servers may share it. Null or empty keeps SQLite.
+    /// </summary>
+    public string? PostgresConnectionString { get; init; }
 
     /// <summary>The key scrambled bodies are unscrambled with; the same as the client's launch record.</summary>
     public required string RequestBodyKey { get; init; }
 
-    /// <summary>The built content folder served as the content network; null serves none.</summary>
+    /// <summary>The built content folder: the configuration tables are read from it.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>
+    /// The folder served under "/cdn/" as the content network; null takes the built content's "ContentNetwork"
+    /// folder. Only this folder is served: the launch record and the rest of the built content stay private.
+    /// </summary>
+    public string? ContentNetworkFolder { get; init; }
 
     /// <summary>Addresses to listen on; every one must be a loopback address. Port 0 picks a free port.</summary>
     public string[] Urls { get; init; } = ["http://127.0.0.1:0"];

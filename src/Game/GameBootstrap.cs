@@ -45,6 +45,7 @@ public static class GameBootstrap
         new SceneObject("LightweightBehaviourManager", host.World).AddComponent<LightweightBehaviourManager>();
         new SceneObject("SystemManager", host.World).AddComponent<SystemManager>();
         new SceneObject("UI Camera Manager", host.World).AddComponent<UiCameraManager>();
+        HotUpdateForm.Create(host.World);
 
         var launch = new ProcedureLaunch(options);
         procedures.Initialize(launch);

@@ -74,6 +74,7 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
             DynamicCodeBridge.ResetForTests();
             BuildInAppInfo.ResetForTests();
             BackendServerManager.LaunchDomain = null;
+            ResourceHotUpdateSystem.ContentNetworkDomain = null;
             foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
                 typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
             Application.SetPersistentDataPath(null);

@@ -55,7 +55,7 @@ public sealed class IdempotencyTests : IClassFixture<ServerFixture>
     {
         var store = new SqliteBackendStore(Path.Combine(server.DataFolder, "wal-check"));
         Assert.Equal("wal", store.JournalMode());
-        store.Dispose();
+        await store.DisposeAsync();
     }
 
     [Fact]
@@ -75,10 +75,8 @@ public sealed class IdempotencyTests : IClassFixture<ServerFixture>
     private async Task GiveCoinsAsync(Session session, long coins)
     {
         // Through the server's own store: it keeps the accounts it has read.
-        var store = server.Server.Store;
-        var account = store.FindAccount(session.Uid)!;
-        account.Document["coin"] = coins;
-        store.Commit(account, null);
-        await Task.CompletedTask;
+        await using var lease = (await server.Server.Store.OpenAccountAsync(session.Uid))!;
+        lease.Account.Document["coin"] = coins;
+        await lease.CommitAsync(new AccountWrite(lease.Account.Document.ToString(Newtonsoft.Json.Formatting.None), lease.Account.ServerState.ToString(Newtonsoft.Json.Formatting.None), null));
     }
 }

@@ -46,7 +46,9 @@ public sealed class BackendServer : IAsyncDisposable
         foreach (string url in options.Urls)
             RequireLoopback(url);
         EnsureTables(options.ContentFolder);
-        var store = new SqliteBackendStore(options.DataFolder);
+        IBackendStore store = string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? new SqliteBackendStore(options.DataFolder)
+            : await PostgresBackendStore.OpenAsync(options.PostgresConnectionString);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
@@ -92,16 +94,19 @@ public sealed class BackendServer : IAsyncDisposable
             {
                 return Results.Text("the body is not a JSON object", statusCode: StatusCodes.Status400BadRequest);
             }
-            var answer = dispatcher.Dispatch(functionName, request);
-            return Results.Text(answer.ToString(Formatting.None), "application/json", Encoding.UTF8);
+            string answer = await dispatcher.DispatchAsync(functionName, request);
+            return Results.Text(answer, "application/json", Encoding.UTF8);
         });
 
-        if (options.ContentFolder != null && Directory.Exists(options.ContentFolder))
+        string? network = options.ContentNetworkFolder
+            ?? (options.ContentFolder == null ? null : Path.Combine(options.ContentFolder, Hunt.Framework.ContentNetworkWriter.FolderName));
+        if (network != null && Directory.Exists(network))
         {
-            // The provider serves only files below the folder: ".." and absolute paths do not leave it.
+            // The provider serves only files below the folder: ".." and absolute paths do not leave it. Range
+            // requests are answered, so an interrupted download resumes.
             app.UseStaticFiles(new StaticFileOptions
             {
-                FileProvider = new PhysicalFileProvider(Path.GetFullPath(options.ContentFolder)),
+                FileProvider = new PhysicalFileProvider(Path.GetFullPath(network)),
                 RequestPath = "/cdn",
                 ServeUnknownFileTypes = true,
                 DefaultContentType = "application/octet-stream",
@@ -117,7 +122,7 @@ public sealed class BackendServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
-        store.Dispose();
+        await store.DisposeAsync();
     }
 
     /// <summary>Refuses an address that is not loopback: the server trusts its callers' machine only.</summary>

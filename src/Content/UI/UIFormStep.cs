@@ -35,6 +35,15 @@ public sealed class UIFormStep : IContentStep
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
         yield return ("HomeForm", HomeFormLayout.Build());
         yield return ("MatchResultForm", MatchResultFormLayout.Build());
+        yield return ("ServerWaitingForm", WaitingFormLayouts.ServerWaitingForm());
+        yield return ("OfflineForm", WaitingFormLayouts.OfflineForm());
+        yield return ("HuntingMatchReconnectTipForm", WaitingFormLayouts.HuntingMatchReconnectTipForm());
+        yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());
+        yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());
+        yield return ("MaxTrophyPromptForm", PopupFormLayouts.MaxTrophyPromptForm());
+        yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
+        yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
+        yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
     }
 
     // A black image over the whole canvas and an invisible blocker above it.

@@ -72,14 +72,17 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void ExitRecordMatchAiNode(FlowNode node) => DynamicCode.Flow.RecordMatchAiFlow.Exit((Hunt.Game.Record.RecordMatchAiNode)node);
 
-    /// <summary>The hunter whose turn it is in the running match; null outside a turn.</summary>
-    public static HunterEntity? GetCurrentActiveHunter() => DynamicCode.Flow.MatchNode.Running?.ActiveHunter ?? DynamicCode.Flow.RecordMatchAiFlow.RecordingHunter;
+    // The hunter whose turn it is: the one holding the active components; the animals' escape asks every frame.
+    public static HunterEntity? GetCurrentActiveHunter() => DynamicCode.Match.HunterComponentSets.ActiveHunter;
 
-    public static void AddHunterReadyComponents(HunterEntity hunter) => DynamicCode.Flow.HunterComponentSets.AddReady(hunter);
+    /// <summary>The hunter's components and first state (idle) for a readied round.</summary>
+    public static void AddHunterReadyComponents(HunterEntity hunter) => DynamicCode.Match.HunterComponentSets.AddReady(hunter);
 
-    public static void AddHunterActiveComponents(HunterEntity hunter) => DynamicCode.Flow.HunterComponentSets.AddActive(hunter, null);
+    /// <summary>The hunter's components for an active round: the target finder and the reload.</summary>
+    public static void AddHunterActiveComponents(HunterEntity hunter) => DynamicCode.Match.HunterComponentSets.AddActive(hunter);
 
-    public static void RemoveHunterAllComponents(HunterEntity hunter) => DynamicCode.Flow.HunterComponentSets.RemoveAll(hunter);
+    /// <summary>Removes the components of both sets and those the states added.</summary>
+    public static void RemoveHunterAllComponents(HunterEntity hunter) => DynamicCode.Match.HunterComponentSets.RemoveAll(hunter);
 
     /// <summary>The damage of a bullet hit, from the record built up to its rounded distance and precision; at least 1.</summary>
     public static int CalculateMatchHunterDamage(BulletHitAnimalInfo info) => DynamicCode.Match.MatchHunterDamage.ForHit(info);

@@ -1,4 +1,5 @@
 using GameFramework = Hunt.Game.Framework;
+using HunterComponentSets = DynamicCode.Match.HunterComponentSets;
 using System.Collections;
 using DynamicCode.UI.Form.MatchResult;
 using Hunt.Engine;
@@ -75,6 +76,28 @@ public sealed partial class MatchNode
         yield return FinishMatch(reports, context);
     }
 
+    /// <summary>The turn's components off the hunter, and the hunter's share of the time scale back to 1.</summary>
+    private static void RemoveTurnComponents(HunterEntity hunter)
+    {
+        hunter.RemoveComponent(AIControlRecordPlayer.ClassId);
+        HunterComponentSets.RemoveAll(hunter);
+        if (TimeScaleSystem.Current != null)
+            TimeScaleSystem.SetHunterTimeScale(1f);
+    }
+
+    /// <summary>The opponent replays its record; a record that cannot be replayed leaves it idle, logged.</summary>
+    private static void AttachReplay(HunterEntity hunter, PlayerControlRecordData record)
+    {
+        try
+        {
+            hunter.AddComponent(new AIControlRecordPlayer { ControlRecordData = record });
+        }
+        catch (GameLogicException e)
+        {
+            GameLog.Error.Input("the opponent's record cannot be replayed: " + e.Message);
+        }
+    }
+
     /// <summary>Readies the first round's routes while the match is entered.</summary>
     private void ReadyFirstTurn(RouteGroupSystem routes)
     {
@@ -117,12 +140,14 @@ public sealed partial class MatchNode
         var container = routes.CurrentRoundRouteContainer;
         var collect = HuntingMatchBulletHitCollectSystem.Current;
         SetActiveHunter(hunter);
-        HunterComponentSets.RemoveAll(hunter);
+        RemoveTurnComponents(hunter);
         HunterComponentSets.AddReady(hunter);
         yield return new WaitForSeconds(TurnSettleSeconds);
         routes.ActiveReadyRoute();
         RoundsStarted++;
-        HunterComponentSets.AddActive(hunter, playerTurn ? null : roundRecord);
+        HunterComponentSets.AddActive(hunter);
+        if (!playerTurn && roundRecord != null)
+            AttachReplay(hunter, roundRecord);
         if (playerTurn && container != null && ControlRecordingSystem.Current is { } recording)
         {
             var weapon = HuntingMatchContext.Current!.LocalPlayerWeaponInfo!;
@@ -162,7 +187,9 @@ public sealed partial class MatchNode
             yield return null;
             yield return null;
         }
-        var (fire, aim) = HunterComponentSets.ReadShotCounts(hunter);
+        // The counts go with the components: read them first.
+        var statistics = hunter.GetComponent<HunterShotStatistics>(HunterShotStatistics.ClassId);
+        int fire = statistics?.FireCount ?? 0, aim = statistics?.AimCount ?? 0;
         var info = playerTurn ? (PlayerInfo?)LocalPlayerInfo.Current : HuntingMatchContext.Current?.OpponentPlayerInfo;
         var hits = collect?.GetCurrentEachAnimalHitAnimalDataMapCopy() ?? new Dictionary<AnimalEntity, AnimalKillResult>();
         var report = new RoundBattleReport(round, info, hits, fire, aim);
@@ -170,7 +197,7 @@ public sealed partial class MatchNode
         GameLog.Info.Input("round " + round + " of " + (playerTurn ? "the player" : "the opponent") + ": " + report.FinalScore + " points, "
             + report.KillCount + " kills, " + fire + " shots");
         ScriptedShooter.Detach(hunter);
-        HunterComponentSets.RemoveAll(hunter);
+        RemoveTurnComponents(hunter);
         SetActiveHunter(null);
     }
 

@@ -74,7 +74,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
             MatchResultForm.Close();
         HuntingMatchForms.Close();
         foreach (var hunter in SceneParameters.Current?.Hunters ?? [])
-            HunterComponentSets.RemoveAll(hunter);
+            RemoveTurnComponents(hunter);
         ActiveHunter = null;
         animals.Clear();
         // Last in, first out: the hunters' weapons go before the scene they stand in.

@@ -1,43 +1,70 @@
+using Hunt.Game.Foundation;
 using Hunt.Game.Match;
-using Hunt.Game.Record;
 
-namespace DynamicCode.Flow;
+namespace DynamicCode.Match;
 
 /// <summary>
-/// The hunter's component sets of a turn: ready (animation and view, first state idle), active (ammunition and, for
-/// the opponent, the replay of its record) and the removal of all of them.
+/// The hunter's components for a round: the ready set (view, ammunition, statistics and the first state, idle), the
+/// active set once the round's animals walk (the target finder and the reload), and their removal at the round's end.
 /// </summary>
 public static class HunterComponentSets
 {
-    /// <summary>Bullets a hunter has for one turn.</summary>
-    public const int BulletsPerTurn = 6;
+    // Every id the two sets add, the state's shared id and what the states add themselves (view followers, the
+    // hit-focus time-scale handler); the animation player stays with the loaded hand and gun.
+    private static readonly int[] RoundComponentIds =
+    {
+        HunterStateBase.ClassId,
+        HunterViewTargetTracker.ClassId,
+        HitFocusTimeScaleHandler.ClassId,
+        HunterReloadComponent.ClassId,
+        HunterTargetAnimalHolder.ClassId,
+        HunterShotStatistics.ClassId,
+        HunterAmmo.ClassId,
+        LastShotHitInfoHolder.ClassId,
+        HunterFovTransition.ClassId,
+        HunterViewTransitionTable.ClassId,
+    };
+
+    /// <summary>The hunter holding the active set: the one whose turn it is; null between rounds.</summary>
+    public static HunterEntity? ActiveHunter
+    {
+        // A hunter unloaded with its scene without a removal is no one's turn.
+        get => Hunt.Engine.Component.IsAlive(activeHunter) ? activeHunter : null;
+        private set => activeHunter = value;
+    }
+
+    private static HunterEntity? activeHunter;
 
     public static void AddReady(HunterEntity hunter)
     {
         ArgumentNullException.ThrowIfNull(hunter);
-        var animation = new HunterAnimationPlayer();
-        hunter.AddComponent(animation);
-        // Raised from the loader's lowered first pose into the ready hold, as at the start of a turn.
-        animation.PlayInitToIdle();
-        hunter.SetGunAndHandVisibility(true);
+        if (!hunter.ContainComponent(HunterAnimationPlayer.ClassId))
+            hunter.AddComponent(new HunterAnimationPlayer());
+        if (hunter.GunEntity is { } gun && !gun.ContainComponent(GunSoundComponent.ClassId))
+            gun.AddComponent(new GunSoundComponent());
+        hunter.AddComponent(new HunterViewTransitionTable());
+        hunter.AddComponent(new HunterFovTransition());
+        hunter.AddComponent(new LastShotHitInfoHolder());
+        hunter.AddComponent(new HunterAmmo());
+        hunter.AddComponent(new HunterShotStatistics());
+        hunter.AddComponent(new HunterIdleState());
     }
 
-    /// <summary>The turn's ammunition; with a record, the opponent's replay of it.</summary>
-    public static void AddActive(HunterEntity hunter, PlayerControlRecordData? record)
+    public static void AddActive(HunterEntity hunter)
     {
         ArgumentNullException.ThrowIfNull(hunter);
-        hunter.AddComponent(new HunterAmmo(BulletsPerTurn));
+        hunter.AddComponent(new AnimalTargetFinder());
+        hunter.AddComponent(new HunterReloadComponent());
+        ActiveHunter = hunter;
     }
 
-    /// <summary>Every component off the hunter, and the hunter's share of the time scale back to 1.</summary>
+    /// <summary>Removes the round's components, the state first, so no state acts on a half-stripped hunter.</summary>
     public static void RemoveAll(HunterEntity hunter)
     {
         ArgumentNullException.ThrowIfNull(hunter);
-        hunter.RemoveAllComponents();
-        if (TimeScaleSystem.Current != null)
-            TimeScaleSystem.SetHunterTimeScale(1f);
+        if (activeHunter == hunter)
+            ActiveHunter = null;
+        foreach (int id in RoundComponentIds)
+            hunter.RemoveComponent(id);
     }
-
-    /// <summary>The turn's shots and aims, read before the components go.</summary>
-    public static (int Fire, int Aim) ReadShotCounts(HunterEntity hunter) => (0, 0);
 }

@@ -29,16 +29,22 @@ public static class NetworkUtility
     }
 
     /// <summary>
-    /// What a forced disconnect does; the disconnect handling sets it (it switches the flow to the disconnect node).
-    /// The argument says whether to show the offline dialog first.
+    /// Replaces what a forced disconnect does (tests record the calls); null switches the game flow to its
+    /// disconnect node. The argument says whether to show the offline dialog first.
     /// </summary>
     public static Action<bool>? DisconnectHandler { get; set; }
 
-    /// <summary>Ends the connection and has the game log in again; nothing but a log line while no handler is set.</summary>
+    /// <summary>
+    /// Ends the connection and has the game log in again: the game flow switches straight to its disconnect node
+    /// (nothing happens without a game flow).
+    /// </summary>
     public static void ForceDisconnectAndReLoginNow(bool showOfflineForm)
     {
         GameLog.Warning.Input("force disconnect and re-login (offline dialog: " + showOfflineForm + ")");
-        DisconnectHandler?.Invoke(showOfflineForm);
+        if (DisconnectHandler != null)
+            DisconnectHandler(showOfflineForm);
+        else
+            GameFlowSystem.DirectSwitchToNode<DisconnectNode>(new DisconnectNode.DisconnectNodeUserData { ShowOfflineForm = showOfflineForm });
     }
 
     /// <summary>GETs the URL and parses the body as a JSON object; an HTTP error status fails too.</summary>

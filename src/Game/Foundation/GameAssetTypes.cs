@@ -12,7 +12,9 @@ public static class GameAssetTypes
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
         .RegisterNode<DynamicFlowEntranceNode>()
-        .RegisterNode<Record.RecordMatchAiNode>();
+        .RegisterNode<Record.RecordMatchAiNode>()
+        .RegisterNode<Backend.DisconnectNode>()
+        .RegisterNode<Backend.ReLoginNode>();
 
     /// <summary>The track and clip classes timelines may use beside the engine's own.</summary>
     public static TimelineReader Timelines { get; } = new TimelineReader()
@@ -51,6 +53,7 @@ public static class GameAssetTypes
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
             .RegisterDataAsset(nameof(TimelineAsset), data => Timelines.Read(data));
         types.RegisterComponent<GameEntity>()
+            .RegisterComponent<StaticLocalizationTextConverter>()
             .RegisterComponent<PlayableDirector>()
             .RegisterComponent<Rendering.ShadowMapCacheManager>()
             .RegisterComponent<GameEntityLogic>();

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Shell;
 
@@ -64,6 +66,52 @@ public static partial class LocalizationUtility
         }
     }
 
+    /// <summary>
+    /// Switches the language under a full-screen block, then reloads the game through a forced re-login (without
+    /// the offline form) so every screen is rebuilt in it. Nothing happens without a localization system. A failed
+    /// change keeps the old language, skips the re-login, is reported as an unobserved failure and faults the
+    /// returned task; callers need not await it.
+    /// </summary>
+    public static Task ChangeLanguageAsync(GameLanguage language)
+    {
+        var task = ChangeLanguageCoreAsync(language);
+        task.Forget();
+        return task;
+    }
+
+    private static async Task ChangeLanguageCoreAsync(GameLanguage language)
+    {
+        var system = LocalizationSystem.Current;
+        if (system == null)
+            return;
+        using (UIFormUtility.StartFullScreenUiBlock())
+            await system.ChangeLanguageAsync(language, CancellationToken.None);
+        NetworkUtility.ForceDisconnectAndReLoginNow(false);
+    }
+
+    /// <summary>
+    /// Sets the text on the component: an Arabic text is shaped (by the downloaded code) and read right to left,
+    /// any other left to right. A shaping that fails shows the text unshaped.
+    /// </summary>
+    public static void SetLocalizationText(Text textComponent, string text)
+    {
+        ArgumentNullException.ThrowIfNull(textComponent);
+        bool arabic = ContainsArabicCharacter(text);
+        textComponent.IsRightToLeftText = arabic;
+        if (arabic)
+        {
+            try
+            {
+                text = DynamicCodeBridge.ArabicConvertText(text);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                GameLog.Error.Input("阿拉伯文字无法转换: " + e.Message);
+            }
+        }
+        textComponent.Content = text ?? "";
+    }
+
     /// <summary>True when the text, in Unicode form D, holds any Arabic letter or presentation form.</summary>
     public static bool ContainsArabicCharacter(string? text) =>
         !string.IsNullOrEmpty(text) && ArabicCharacter().IsMatch(text.Normalize(NormalizationForm.FormD));
@@ -71,8 +119,12 @@ public static partial class LocalizationUtility
     /// <summary>The chapter's display name.</summary>
     public static string GetChapterName(int chapterId) => LocalizationText("ui_title_text_1", chapterId);
 
+    /// <summary>The price with the dollar sign the localization setting asks for ("$ " unless it says "US$ ").</summary>
+    public static string GetPrefixedDollarPriceString(float price) =>
+        GetPrefixedDollarPriceString(price, LocalizationSetting.Instance?.ShowPriceAsSimpleDollarSign ?? true);
+
     /// <summary>"$ " (or "US$ ") and the price with at most two decimals, in the invariant culture.</summary>
-    public static string GetPrefixedDollarPriceString(float price, bool simpleDollarSign = true) =>
+    public static string GetPrefixedDollarPriceString(float price, bool simpleDollarSign) =>
         (simpleDollarSign ? "$ " : "US$ ") + NumberFormatUtility.FormatPrice(price, "");
 
     internal static string FormatSafely(string format, object?[] args)

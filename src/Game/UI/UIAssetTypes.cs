@@ -25,5 +25,19 @@ public static class UIAssetTypes
             .RegisterComponent<UITreeNodeEntityProxy>()
             .RegisterComponent<RectTransformNotchAdapter>()
             .RegisterComponent<BlackForm>()
-            .RegisterComponent<ControlForm>();
+            .RegisterComponent<ControlForm>()
+            .RegisterComponent<UIStateAnimator>()
+            .RegisterComponent<LocalizedText>()
+            .RegisterComponent<ServerWaitingForm>()
+            .RegisterComponent<HomeBackgroundForm>()
+            .RegisterComponent<OfflineForm>()
+            .RegisterComponent<UniversalTipForm>()
+            .RegisterComponent<ConfirmButton>()
+            .RegisterComponent<CommonTipForm>()
+            .RegisterComponent<MaxTrophyPromptForm>()
+            .RegisterComponent<Shell.HuntingMatchLoadingForm>()
+            .RegisterComponent<HuntingMatchReconnectTipForm>()
+            .RegisterComponent<HuntingMatchAnimalTurnForm>()
+            .RegisterComponent<AnimalCard>()
+            .RegisterComponent<HorizontalCardRow>();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hunt.Engine;
 using Hunt.Game.Foundation;
 
@@ -12,6 +13,12 @@ namespace Hunt.Game.Match;
 public sealed class BulletMoveComponent : TypedOwnerComponent<BulletEntity>
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
+
+    /// <summary>
+    /// Below this share of its initial speed a bullet counts as stopped. The curve is read at the distance flown, so
+    /// a curve falling to 0 holds a bullet short of some distance for ever, its speed shrinking without reaching 0.
+    /// </summary>
+    public const float StoppedSpeedShare = 0.01f;
 
     private HuntingSetting.HuntingBulletParameters parameters = null!;
 
@@ -65,6 +72,8 @@ public sealed class BulletMoveComponent : TypedOwnerComponent<BulletEntity>
             EndLost();
     }
 
+    private bool IsStopped => CurrentSpeed <= InitialSpeed * StoppedSpeedShare;
+
     private bool IsLost()
     {
         var bullet = TypedOwner;
@@ -74,8 +83,7 @@ public sealed class BulletMoveComponent : TypedOwnerComponent<BulletEntity>
         var detect = bullet.GetComponent<BulletHitDetectComponent>(BulletHitDetectComponent.ClassId);
         if (detect != null && (detect.IsHitAnimal || detect.IsHitGround) && bullet.ContainComponent(BulletHitDispatchComponent.ClassId))
             return false;
-        // Speed 0 keeps the travelled distance, so the curve is read at the same point for ever.
-        if (CurrentSpeed <= 0f)
+        if (IsStopped)
             return true;
         return DistanceTravelled >= parameters.BulletMaxFlyDistance && !bullet.ContainComponent(BulletLateUpdateComponent.ClassId);
     }
@@ -83,8 +91,8 @@ public sealed class BulletMoveComponent : TypedOwnerComponent<BulletEntity>
     private void EndLost()
     {
         var bullet = TypedOwner;
-        if (CurrentSpeed <= 0f)
-            GameLog.Warning?.Input("子弹" + bullet.Transform.GetHierarchyPath() + "停住了 (bulletParameters.speedAttenuationCurve reads 0 at " + DistanceTravelled + " units): ended as a miss");
+        if (IsStopped)
+            GameLog.Warning?.Input("子弹" + bullet.Transform.GetHierarchyPath() + "停住了 (bulletParameters.speedAttenuationCurve falls to 0 near " + DistanceTravelled.ToString("0.##", CultureInfo.InvariantCulture) + " units): ended as a miss");
         Framework.EventComponent?.Fire(bullet, BulletHitGroundEventArgs.Create(bullet.Transform.Position, null, bullet));
         bullet.ReleaseSelf();
     }

@@ -5,7 +5,7 @@ using Hunt.Game.Foundation;
 namespace Hunt.Game.Match;
 
 /// <summary>Small game-level operations of the match and its screens: the string hash, yards and the shown precision.</summary>
-public static class GameUtility
+public static partial class GameUtility
 {
     /// <summary>World units in one yard.</summary>
     public const float MetersPerYard = 0.18288f;

@@ -61,11 +61,8 @@ public static partial class HunterWeaponFormula
     /// <summary>
     /// True while the hunter fires or waits for its bullet; false for null.
     /// </summary>
-    public static bool IsInFiringState(HunterEntity? hunter)
-    {
-        // TODO: true while the hunter's state is a fire or an after-fire state, once the hunter states exist.
-        return false;
-    }
+    public static bool IsInFiringState(HunterEntity? hunter) =>
+        HunterStateBase.GetState(hunter) is HunterFireState or HunterAfterFireState;
 
     private static GunEntity LoadedGun(HunterEntity hunter)
     {

@@ -66,7 +66,7 @@ public sealed class HunterEntity : GameEntityLogic
     public HunterAnimationPlayer? HunterAnimationPlayer => GetComponent<HunterAnimationPlayer>(HunterAnimationPlayer.ClassId);
 
     /// <summary>True without an ammo component or with none left.</summary>
-    public bool IsOutOfAmmo => GetComponent<HunterAmmo>(HunterAmmo.ClassId) is not { } ammo || ammo.RemainingCount <= 0;
+    public bool IsOutOfAmmo => GetComponent<HunterAmmo>(HunterAmmo.ClassId) is not { } ammo || ammo.BulletRemainCount <= 0;
 
     /// <summary>The animal the hunter's view watches (its target holder's); null without a holder or a target.</summary>
     public AnimalEntity? GetViewFocusTargetAnimal() =>

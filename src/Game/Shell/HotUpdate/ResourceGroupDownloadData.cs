@@ -19,6 +19,9 @@ public sealed class ResourceGroupDownloadData
 
     public Dictionary<string, long> ResourcesDownloadedBytesLengthMap { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The counted resources that arrived and passed their check.</summary>
+    public HashSet<string> DownloadedResourceNames { get; } = new(StringComparer.Ordinal);
+
     public int NeedDownloadResourceCount { get; set; }
 
     public long NeedDownloadBytesLength { get; set; }

@@ -106,6 +106,8 @@ public sealed class ResourceGroupDownloader
                 if (!done)
                     await FrameTasks.WaitUntil(() => done, cancellationToken);
                 group.Failed = !succeeded || !group.IsDownloadCompleted;
+                if (group.Failed)
+                    ForgetUnfinishedBytes(group);
             }
         }
         finally
@@ -135,8 +137,23 @@ public sealed class ResourceGroupDownloader
         var group = Holder(name);
         if (group == null)
             return;
-        group.DownloadedResourceCount++;
+        if (group.DownloadedResourceNames.Add(name))
+            group.DownloadedResourceCount++;
         UpdateTotal();
+    }
+
+    // Bytes of a resource that never passed its check are no progress: without this a group whose last file was
+    // refused would show (and add to the total) as done.
+    private void ForgetUnfinishedBytes(ResourceGroupDownloadData group)
+    {
+        var unfinished = group.ResourcesDownloadedBytesLengthMap.Keys.Where(n => !group.DownloadedResourceNames.Contains(n)).ToArray();
+        if (unfinished.Length == 0)
+            return;
+        foreach (string name in unfinished)
+            group.ResourcesDownloadedBytesLengthMap.Remove(name);
+        group.DownloadedBytesLength = group.ResourcesDownloadedBytesLengthMap.Values.Sum();
+        UpdateTotal();
+        onProgress?.Invoke(TotalDownloadingProgress);
     }
 
     private ResourceGroupDownloadData? Holder(string name)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hunt.Engine;
+using Hunt.Framework;
 using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
@@ -19,6 +20,7 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
 
     private JsonPersistenceFileHandler? handler;
     private UpdateResourceData? updateResourceData;
+    private ResourceUpdaterSource? source;
 
     public override uint Tag => 1;
 
@@ -27,6 +29,13 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
     /// downloaded code, to that host, so it is taken only in developer builds.
     /// </summary>
     public static string? DeveloperOverrideHotUpdateUrl { get; set; }
+
+    /// <summary>
+    /// The host ("host:port") serving the content network at this launch, in place of the host of the launch
+    /// record's address: the backend the launch talks to, whose port is known only at run time. Null keeps the
+    /// record's address.
+    /// </summary>
+    public static string? ContentNetworkDomain { get; set; }
 
     /// <summary>The offer chosen at this launch; null when none was.</summary>
     public AssetBundleInfo? CurrentAssetBundleInfo { get; private set; }
@@ -90,8 +99,13 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
         return true;
     }
 
+    /// <summary>
+    /// True before the first resource check; after it, only for a local group whose out-of-date resources have all
+    /// arrived. A group whose download failed is not local, or its stale resources would pass for current ones.
+    /// </summary>
     public bool IsResourceGroupExistInLocal(string groupName) =>
-        Downloader == null || (IsLocalContainResourceGroupName(groupName) && Downloader.IsContainResourceGroup(groupName) && !Downloader.IsResourceGroupDownloading(groupName));
+        Downloader == null
+        || (IsLocalContainResourceGroupName(groupName) && Downloader[groupName] is { IsDownloadCompleted: true, Failed: false } && !Downloader.IsResourceGroupDownloading(groupName));
 
     public bool IsResourceGroupDownloading(string groupName) => Downloader?.IsResourceGroupDownloading(groupName) == true;
 
@@ -101,6 +115,122 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
             return 1f;
         return Downloader?.GetResourceGroupDownloadingProgress(groupName) ?? 0f;
     }
+
+    /// <summary>
+    /// Brings the resources to the version the content network offers this device: the version list first, then
+    /// the out-of-date resources of the local groups, reporting the download's progress (0 to 1). Without an offer
+    /// (or with hot update off) the version list shipped with the program is put in place. A version list or a
+    /// group that cannot be downloaded raises <see cref="GameLogicException"/>: the game does not start on
+    /// resources it knows to be out of date.
+    /// </summary>
+    public async Task HotUpdateAsync(Action<float>? onProgressChanged, CancellationToken cancellationToken = default)
+    {
+        var resources = Framework.ResourceComponent ?? throw new GameLogicException("没有资源组件,无法热更新");
+        if (resources.ResourceMode is not (ResourceMode.Updatable or ResourceMode.UpdatableWhilePlaying))
+            throw new GameLogicException(string.Format(CultureInfo.InvariantCulture, "资源模式{0}不是热更新模式", resources.ResourceMode));
+        var updater = resources.ResourceUpdater ?? throw new GameLogicException("the resource store cannot be updated (it is not an updatable store)");
+        bool enabled = BuildInAppInfo.Current.HotUpdateEnable;
+        var offer = await DownloadHotUpdateAssetBundleInfo(cancellationToken);
+        if (offer == null || !enabled)
+            PrepareDefaultVersionList(updater);
+        if (offer != null)
+        {
+            updater.UpdatePrefixUri = offer.assetBundlesRootUrl;
+            if (updater.CheckVersionList(offer.resourceVersion))
+            {
+                try
+                {
+                    await updater.UpdateVersionListAsync(offer.versionListLength, offer.versionListHashCode, offer.versionListCompressedLength, offer.versionListCompressedHashCode, cancellationToken);
+                }
+                catch (Exception e) when (e is InvalidDataException or IOException or TimeoutException or HttpRequestException)
+                {
+                    throw new GameLogicException("version list of resource version " + offer.resourceVersion + " could not be updated: " + e.Message, e);
+                }
+            }
+        }
+        ResourceCheckResult check;
+        try
+        {
+            check = updater.CheckResources();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            throw new GameLogicException("resources could not be checked: " + e.Message, e);
+        }
+        Downloader = BuildDownloader(updater);
+        if (enabled && check.UpdateCount > 0)
+        {
+            await UpdateCurrentResourceVersionAssetBundlesAsync(onProgressChanged, cancellationToken);
+            var failed = Downloader.FailedGroups.ToArray();
+            if (failed.Length > 0)
+                throw new GameLogicException("resource groups " + string.Join(", ", failed) + " could not be downloaded");
+        }
+        onProgressChanged?.Invoke(1f);
+        GameLog.Info.Input(string.Format(CultureInfo.InvariantCulture, "resources at version {0} ({1}): {2} to download, {3} in the local groups",
+            updater.UpdatableVersionList?.InternalResourceVersion, offer == null ? "shipped list" : "offered", check.UpdateCount, LocalResourceGroupsNames.Count));
+    }
+
+    /// <summary>Downloads the local groups' out-of-date resources with a fresh downloader; refused while one runs.</summary>
+    public async Task UpdateCurrentResourceVersionAssetBundlesAsync(Action<float>? onProgressChanged, CancellationToken cancellationToken = default)
+    {
+        if (Downloader is { IsDownloading: true })
+        {
+            GameLog.Error.Input("正在下载资源，无法开启下载");
+            return;
+        }
+        var updater = Framework.ResourceComponent?.ResourceUpdater;
+        Downloader = BuildDownloader(updater);
+        if (Downloader.NeedDownloadResourceGroupCount == 0)
+            return;
+        if (CurrentAssetBundleInfo == null)
+        {
+            GameLog.Error.Input("需要更新资源,但是currentAssetBundleInfo == null,可能是资源没有放到cdn导致的,需要先发布资源,才能继续下载");
+            return;
+        }
+        await Downloader.DownloadAsync(onProgressChanged, cancellationToken);
+    }
+
+    /// <summary>
+    /// Puts the version list shipped with the program in the data folder, unless the one there is at least as new.
+    /// </summary>
+    public static void PrepareDefaultVersionList(ResourceUpdater updater)
+    {
+        string path = Path.Combine(updater.ReadOnlyRoot, ResourceUpdater.DefaultVersionListPath);
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            int shipped = VersionListSerializerFactory.ReadInternalResourceVersion(bytes)
+                ?? throw new InvalidDataException("it holds no InternalResourceVersion");
+            if (File.Exists(updater.VersionListPath))
+            {
+                int? present = VersionListSerializerFactory.ReadInternalResourceVersion(File.ReadAllBytes(updater.VersionListPath));
+                if (present >= shipped)
+                    return;
+                File.Delete(updater.VersionListPath);
+            }
+            Application.WriteAllBytesAtomic(updater.VersionListPath, bytes);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            GameLog.Error.Input(string.Format(CultureInfo.InvariantCulture, "读取默认version list文件{0}出错： {1}", path, e.Message));
+            throw;
+        }
+    }
+
+    private ResourceGroupDownloader BuildDownloader(ResourceUpdater? updater)
+    {
+        if (source == null || !ReferenceEquals(sourceUpdater, updater))
+        {
+            source = new ResourceUpdaterSource(updater);
+            sourceUpdater = updater;
+        }
+        var downloader = new ResourceGroupDownloader(source);
+        foreach (string group in LocalResourceGroupsNames)
+            downloader.AddNeedDownloadResourceGroup(group);
+        return downloader;
+    }
+
+    private ResourceUpdater? sourceUpdater;
 
     /// <summary>The offer this device takes from the resource information file; null when there is none to take.</summary>
     public async Task<AssetBundleInfo?> DownloadHotUpdateAssetBundleInfo(CancellationToken cancellationToken = default)
@@ -112,9 +242,12 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
         string platform = Application.Platform == RuntimePlatform.Android ? "Android" : record.Platform.ToString();
         string version = record.GameVersion.ToVersionString();
         string segment = "_" + version.Replace(".", "_", StringComparison.Ordinal) + "_";
-        var candidates = new List<string> { record.HotUpdateResourceInfoUrl };
+        string main = ContentNetworkDomain is { Length: > 0 } launchDomain
+            ? NetworkUtility.ChangeDomainInUrl(record.HotUpdateResourceInfoUrl, launchDomain)
+            : record.HotUpdateResourceInfoUrl;
+        var candidates = new List<string> { main };
         foreach (string domain in record.BackupCdnDomains)
-            candidates.Add(NetworkUtility.ChangeDomainInUrl(record.HotUpdateResourceInfoUrl, domain));
+            candidates.Add(NetworkUtility.ChangeDomainInUrl(main, domain));
         string? overrideUrl = BackendServerManager.DeveloperBuild && !string.IsNullOrEmpty(DeveloperOverrideHotUpdateUrl) ? DeveloperOverrideHotUpdateUrl : null;
 
         JObject? json = null;

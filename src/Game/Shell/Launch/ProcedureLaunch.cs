@@ -70,7 +70,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         try
         {
             Step("launch record");
-            _ = BuildInAppInfo.Current;
+            HotUpdateForm.Instance?.SetActive(BuildInAppInfo.Current.HotUpdateEnable);
 
             Step("launch systems");
             AppendLaunchSystems();
@@ -220,8 +220,27 @@ public sealed class ProcedureLaunch : GameProcedureBase
     /// <summary>The tracking-permission wait; there is nothing to ask on the desktop.</summary>
     public static Task TryDelayIOSAttRequestAsync() => Task.CompletedTask;
 
-    /// <summary>Readies the resources; the hot update from the content network runs here once it exists.</summary>
-    public static Task InitResourceAsync() => Task.CompletedTask;
+    /// <summary>
+    /// Readies the resources: with a content network (the backend's) and an updatable store, the resource hot
+    /// update runs behind its progress screen; otherwise the resources are read as built, like an editor's.
+    /// </summary>
+    public async Task InitResourceAsync()
+    {
+        var resources = Framework.ResourceComponent;
+        var form = HotUpdateForm.Instance;
+        if (resources?.ResourceUpdater == null || options.BackendDomain == null)
+        {
+            form?.SetActive(false);
+            return;
+        }
+        resources.ResourceMode = ResourceMode.Updatable;
+        form?.SetActive(true);
+        ResourceHotUpdateSystem.ContentNetworkDomain = options.BackendDomain;
+        var system = SystemManagerUtility.Append(new ResourceHotUpdateSystem());
+        await system.HotUpdateAsync(p => form?.ShowDownloadProgress(p), CancellationToken.None);
+        // The game's own screens take over from here.
+        form?.SetActive(false);
+    }
 
     private void Step(string name) => CurrentStep = name;
 

@@ -44,6 +44,9 @@ public sealed class Text : Graphic
         set => alignment = value;
     }
 
+    /// <summary>The text reads right to left (Arabic); it was shaped before it was set.</summary>
+    public bool IsRightToLeftText { get; set; }
+
     /// <summary>Texts do not take pointer events unless asked.</summary>
     public Text() => RaycastTarget = false;
 }

@@ -1,3 +1,4 @@
+using Hunt.Game.Backend;
 using Hunt.Framework;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
@@ -192,5 +193,32 @@ public sealed class LocalizationSystemTests : IDisposable
         var e = await Assert.ThrowsAsync<GameLogicException>(() => system.ChangeLanguageAsync(GameLanguage.German, CancellationToken.None));
         Assert.Equal("不允许切换语言", e.Message);
         Assert.Equal(GameLanguage.English, system.CurrentLanguage);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.German, true)]
+    [InlineData(GameLanguage.Korean, false)]
+    public async Task TheUtilitysChangeReloadsTheGameOnlyWhenTheLanguageLoaded(GameLanguage language, bool loads)
+    {
+        var system = await Start("English");
+        var relogins = new List<bool>();
+        NetworkUtility.DisconnectHandler = relogins.Add;
+        try
+        {
+            var change = LocalizationUtility.ChangeLanguageAsync(language);
+            _ = f.Run(change, "change");
+            if (loads)
+                await change;
+            else
+                await Assert.ThrowsAsync<GameLogicException>(() => change);
+
+            Assert.Equal(loads ? language : GameLanguage.English, system.CurrentLanguage);
+            // The reload goes without the offline dialog.
+            Assert.Equal(loads ? [false] : [], relogins);
+        }
+        finally
+        {
+            NetworkUtility.DisconnectHandler = null;
+        }
     }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using static Hunt.Content.ScreenKit;
+using static Hunt.Content.UILayout;
+
+namespace Hunt.Content;
+
+/// <summary>The match's own screens: its loading screen with a tip, and the introduction of the animals' turn.</summary>
+public static class MatchScreenLayouts
+{
+    public const int AnimalCardSlots = 4;
+
+    public static JObject HuntingMatchLoadingForm() => Form(
+        "HuntingMatchLoadingForm",
+        "HuntingMatchLoadingForm",
+        null,
+        Node("Sky", Rect.Fill, new JArray(Image(new Vector4(0.16f, 0.24f, 0.2f, 1f)))),
+        Node("Hills", new Rect(Vector2.Zero, new Vector2(1f, 0.42f), Vector2.Zero, new Vector2(0.5f), Vector2.Zero), new JArray(Image(new Vector4(0.1f, 0.16f, 0.11f, 1f), raycastTarget: false))),
+        Node("Sun", Rect.At(new Vector2(0.72f, 0.74f), new Vector2(260f, 260f)), new JArray(Image(new Vector4(0.98f, 0.78f, 0.45f, 0.85f), "Ellipse", false))),
+        Label("Title", Rect.At(new Vector2(0.5f, 0.86f), new Vector2(980f, 140f)), "ui_loading_match_title", 88f, Light),
+        Node(
+            "Tip",
+            Rect.At(new Vector2(0.5f, 0.45f), new Vector2(940f, 720f)),
+            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 44f), Animator(State("Open", 0.5f, "OutQuad", 0.94f, 1f, 0f, 1f, new Vector2(0f, -40f), Vector2.Zero))),
+            Label("Header", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 80f), new Vector2(0f, -70f)), "ui_loading_tip_header", 44f, Accent),
+            Node("IconAlone", Rect.At(new Vector2(0.5f, 0.6f), new Vector2(300f, 300f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
+            Node(
+                "IconWithCaption",
+                Rect.At(new Vector2(0.5f, 0.63f), new Vector2(260f, 260f)),
+                new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false)),
+                Node("Caption", Rect.At(new Vector2(0.5f, 0f), new Vector2(600f, 70f), new Vector2(0f, -50f)), new JArray(Text("", 44f, Gold)))),
+            Node("TipText", Rect.At(new Vector2(0.5f, 0f), new Vector2(840f, 180f), new Vector2(0f, 120f)), new JArray(Text("", 48f, Light)))),
+        Node(
+            "Progress",
+            Rect.At(new Vector2(0.5f, 0.1f), new Vector2(900f, 160f)),
+            null,
+            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.45f), "RoundedRectangle", false, cornerRadius: 18f)),
+                Node("Fill", Rect.Fill, new JArray(FilledImage(Accent)))),
+            Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light)))));
+
+    public static JObject HuntingMatchAnimalTurnForm()
+    {
+        var cards = new List<JObject>();
+        for (int i = 0; i < AnimalCardSlots; i++)
+            cards.Add(Card("Card" + i));
+        return TreeForm(
+            "HuntingMatchAnimalTurnForm",
+            "HuntingMatchAnimalTurnForm",
+            Node(
+                "Root",
+                Rect.Fill,
+                new JArray(Animator(
+                    State("Open", 0.35f, "OutBack", 0.8f, 1f, 0f, 1f),
+                    State("Close", 0.3f, "InQuad", 1f, 0.9f, 1f, 0f))),
+                Node("Band", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1080f, 700f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.6f), raycastTarget: false))),
+                Label("Title", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 110f), new Vector2(0f, 260f)), "ui_animal_turn_title", 76f, Light),
+                Node("Cards", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1000f, 420f), new Vector2(0f, -40f)), new JArray(Component("HorizontalCardRow", new JObject { ["spacing"] = 24 })), cards.ToArray()),
+                Label("SkipHint", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(900f, 60f), new Vector2(0f, -300f)), "ui_tap_to_skip", 38f, Dim)),
+            Node("SkipArea", Rect.Fill, new JArray(Image(Vector4.Zero))));
+    }
+
+    private static JObject Card(string name) => Node(
+        name,
+        Rect.At(Center, new Vector2(220f, 400f)),
+        new JArray(Image(new Vector4(0.15f, 0.19f, 0.16f, 0.95f), "RoundedRectangle", false, cornerRadius: 30f), Component("AnimalCard")),
+        Node("IconBack", Rect.At(new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -110f)), new JArray(Image(new Vector4(0.26f, 0.32f, 0.26f, 1f), "Ellipse", false))),
+        Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(0f, -110f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
+        Node("Name", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 60f), new Vector2(0f, 160f)), new JArray(Text("", 40f, Light))),
+        Node("Hp", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 100f)), new JArray(Text("", 32f, new Vector4(0.95f, 0.45f, 0.4f, 1f)))),
+        Node("Score", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 50f)), new JArray(Text("", 32f, Gold))));
+
+    private static JObject FilledImage(Vector4 color) => Component("UIImage", new JObject
+    {
+        ["color"] = new JObject { ["X"] = color.X, ["Y"] = color.Y, ["Z"] = color.Z, ["W"] = color.W },
+        ["raycastTarget"] = false,
+        ["shape"] = "RoundedRectangle",
+        ["cornerRadius"] = 18,
+        ["type"] = "Filled",
+        ["fillMethod"] = "Horizontal",
+        ["fillAmount"] = 0,
+    });
+}

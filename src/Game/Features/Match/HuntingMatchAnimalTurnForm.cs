@@ -1,0 +1,118 @@
+using System.Collections;
+using Hunt.Engine;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+
+namespace Hunt.Game.Features;
+
+/// <summary>The animals of a turn, one card each (at most four, the strongest first), shown for a few seconds.</summary>
+public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAnimalTurnForm>
+{
+    private readonly List<AnimalCard> cards = new();
+    private bool closing;
+
+    static HuntingMatchAnimalTurnForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchAnimalTurnForm), UIFormDepth.Depth4);
+
+    public UIStateAnimator? rootAnimator;
+    public HorizontalCardRow? animalCardLayoutGroup;
+    /// <summary>The card slots, as many as the limit; the template holds them instead of clones of one card.</summary>
+    public AnimalCard[] animalCards = Array.Empty<AnimalCard>();
+    public int looseSpacing = 86;
+    public int compactSpacing = 24;
+    public SceneObject? skipClickArea;
+    public float showDuration = 3f;
+    public int maxAnimalCardLimit = 4;
+
+    /// <summary>The cards of the current opening, in shown order.</summary>
+    public IReadOnlyList<AnimalCard> Cards => cards;
+
+    public bool IsClosing => closing;
+
+    protected override void OnFormInit()
+    {
+        rootAnimator ??= Transform.Find("Root")?.SceneObject.GetComponent<UIStateAnimator>();
+        animalCardLayoutGroup ??= PopupWindow.Find<HorizontalCardRow>(Transform, "Root/Cards");
+        if (animalCards.Length == 0 && animalCardLayoutGroup != null)
+            animalCards = animalCardLayoutGroup.Transform.Children.Select(c => c.SceneObject.GetComponent<AnimalCard>()).OfType<AnimalCard>().ToArray();
+        skipClickArea ??= PopupWindow.Find(Transform, "SkipArea");
+        foreach (var card in animalCards)
+            card.SceneObject.SetActive(false);
+        if (skipClickArea != null)
+            UIFormUtility.AddEventListener(skipClickArea, EventTriggerType.PointerClick, _ => Skip());
+    }
+
+    protected override void OnFormOpen()
+    {
+        base.OnFormOpen();
+        if (GetFormOpenData<HuntingMatchAnimalTurnOpenData>() is not { } data)
+            return;
+        foreach (var slot in animalCards)
+            slot.SceneObject.SetActive(false);
+        if (animalCardLayoutGroup != null)
+            animalCardLayoutGroup.spacing = data.AnimalIds.Count < 4 ? looseSpacing : compactSpacing;
+        // Sorted on a copy: the list is the caller's (the match flow's round list), its order is not ours to change.
+        var ids = new List<int>(data.AnimalIds);
+        ids.Sort((a, b) => HealthOf(b).CompareTo(HealthOf(a)));
+        foreach (int id in ids)
+        {
+            if (!AnimalTable.RowsById.TryGetValue(id, out var row))
+            {
+                GameLog.Error.Input(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Animal表没有id {0},请检查", id));
+                break;
+            }
+            if (cards.Count >= Math.Min(maxAnimalCardLimit, animalCards.Length))
+                break;
+            var card = animalCards[cards.Count];
+            card.ShowAndActive();
+            card.AnimalName = LocalizationUtility.LocalizationText(row.Name);
+            card.Hp = LocalizationUtility.LocalizationText("battle_text_hp", row.HealthPoint);
+            card.Score = LocalizationUtility.LocalizationText("battle_text_score2", row.Score);
+            card.LoadImage("AnimalSmallIcon/" + row.IconSmall);
+            cards.Add(card);
+            if (cards.Count >= maxAnimalCardLimit)
+                break;
+        }
+        animalCardLayoutGroup?.Arrange();
+        rootAnimator?.Play("Open");
+        PopupWindow.PlayOpenSound();
+        closing = false;
+        StartUIFormCoroutine(ShowThenClose());
+    }
+
+    protected override void OnFormClose(bool isShutdown)
+    {
+        base.OnFormClose(isShutdown);
+        cards.Clear();
+    }
+
+    protected override IEnumerator OnFormCloseAnimationCoroutine()
+    {
+        closing = true;
+        if (rootAnimator != null)
+            yield return rootAnimator.PlayAndWait("Close");
+        closing = false;
+    }
+
+    private void Skip()
+    {
+        if (!closing && Available)
+            CloseSelfWithAnimation();
+    }
+
+    private IEnumerator ShowThenClose()
+    {
+        yield return new WaitForSecondsRealtime(showDuration);
+        if (!closing)
+            CloseSelfWithAnimation();
+    }
+
+    private static int HealthOf(int id) => AnimalTable.RowsById.TryGetValue(id, out var row) ? row.HealthPoint : int.MinValue;
+}
+
+/// <summary>The animals whose turn begins, by Animal table id.</summary>
+public sealed class HuntingMatchAnimalTurnOpenData : FormOpenDataBase
+{
+    public List<int> AnimalIds { get; set; } = new();
+}

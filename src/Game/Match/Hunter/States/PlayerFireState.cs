@@ -1,0 +1,21 @@
+using Hunt.Engine;
+
+namespace Hunt.Game.Match;
+
+/// <summary>The player's fire: a normal or a flick fire, whose bullet detects its own hits.</summary>
+public sealed class PlayerFireState : HunterFireState
+{
+    private readonly bool isFlickFire;
+
+    public PlayerFireState(bool isFlickFire) => this.isFlickFire = isFlickFire;
+
+    public override bool IsFlickFire => isFlickFire;
+
+    protected override void AttachBulletComponents(BulletEntity bullet, Ray ray)
+    {
+        base.AttachBulletComponents(bullet, ray);
+        bullet.AddComponent(new BulletHitDispatchComponent());
+        bullet.AddComponent(new BulletHitDetectComponent());
+        bullet.AddComponent(new BulletLateUpdateComponent());
+    }
+}
