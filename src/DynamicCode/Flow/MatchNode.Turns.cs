@@ -180,7 +180,7 @@ public sealed partial class MatchNode
         }
         if (collect != null)
             yield return collect.WaitingAllBulletHitInfoCollectCompleteCoroutine();
-        if (playerTurn && ControlRecordingSystem.Current is { IsRecording: true } stop)
+        if (playerTurn && ControlRecordingSystem.Current is { Recording: true } stop)
         {
             stop.StopRecordPlayerControl();
             // The recorder stops one frame after the call; the collection must still hold the turn's results.
