@@ -59,6 +59,9 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
             Assert.Null(launch.StopMessage);
             Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
             Assert.NotNull(BackendServerManager.Current?.Token);
+            // The hot update ran against the backend's content network and its screen made way for the game.
+            Assert.Contains(sink.Lines, l => l.Message.Contains("resources at version", StringComparison.Ordinal) && l.Message.Contains("(offered)", StringComparison.Ordinal));
+            Assert.False(HotUpdateForm.Instance!.RootCanvas.Enabled);
             Assert.True(node?.OpponentRecord != null, "no opponent record arrived: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
             // The record asked for is the one of the round's container, which both turns play.
             Assert.Equal(RouteGroupSystem.Current!.CurrentRoundRouteContainer!.GuidContainer.Guid, node!.OpponentRecord!.AnimalRouteUid);

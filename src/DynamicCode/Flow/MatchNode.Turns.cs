@@ -194,6 +194,8 @@ public sealed partial class MatchNode
         var hits = collect?.GetCurrentEachAnimalHitAnimalDataMapCopy() ?? new Dictionary<AnimalEntity, AnimalKillResult>();
         var report = new RoundBattleReport(round, info, hits, fire, aim);
         reports.AppendRoundReport(playerTurn ? PlayerKind.LocalPlayer : PlayerKind.Opponent, report);
+        if (playerTurn)
+            playerReports.Add(report);
         GameLog.Info.Input("round " + round + " of " + (playerTurn ? "the player" : "the opponent") + ": " + report.FinalScore + " points, "
             + report.KillCount + " kills, " + fire + " shots");
         ScriptedShooter.Detach(hunter);

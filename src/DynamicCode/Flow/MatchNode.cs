@@ -22,6 +22,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
 {
     private readonly List<AnimalEntity> animals = new();
     private readonly List<SystemBase> systems = new();
+    private readonly List<RoundBattleReport> playerReports = new();
     private RoutineHandle matchRoutine;
     private MatchEntry? entry;
 
@@ -36,6 +37,8 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
 
     public int RoundsStarted { get; private set; }
 
+    public IReadOnlyList<RoundBattleReport> RoundReports => playerReports;
+
     public HunterEntity? ActiveHunter { get; private set; }
 
     public MatchBattleReport? Result { get; private set; }
@@ -45,6 +48,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         base.OnEnter(userData);
         Result = null;
         RoundsStarted = 0;
+        playerReports.Clear();
         entry = userData as MatchEntry ?? new MatchEntry(HomeNode.FirstChapterId, ChapterNode.FirstMatchOf(HomeNode.FirstChapterId), null, null);
         EnterTask = EnterMatchAsync(entry, NodeCancellationToken());
         // One line naming the cause instead of an unobserved task's stack, then back home; leaving the node is no failure.

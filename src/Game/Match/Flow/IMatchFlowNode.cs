@@ -11,6 +11,9 @@ public interface IMatchFlowNode : IEnteringFlowNode
     /// <summary>Turns whose routes were activated since the node was entered.</summary>
     int RoundsStarted { get; }
 
+    /// <summary>The report of each round the player played, in order.</summary>
+    IReadOnlyList<RoundBattleReport> RoundReports { get; }
+
     /// <summary>The hunter whose turn it is; null between turns.</summary>
     HunterEntity? ActiveHunter { get; }
 
