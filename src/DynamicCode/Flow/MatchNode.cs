@@ -139,6 +139,13 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         var routes = Append(new RouteGroupSystem());
         Waiting = "the route group " + context.MatchTableValue!.RouteGroup;
         await routes.LoadAsync(cancellationToken);
+        Waiting = "the blood decals";
+        var decals = Append(new Hunt.Game.Rendering.AnimalBloodDecalSystem());
+        await decals.LoadAsync(cancellationToken);
+        decals.PrepareAnimalMeshBakeData();
+        Append(new AnimalOrganicFadeSystem());
+        Waiting = "the hit sign";
+        await Append(new HitSignSystem()).LoadAsync(cancellationToken);
         var reports = Append(new RoundReportSystem());
         reports.MaxRound = MaxRound(context, routes);
 

@@ -45,6 +45,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<SoundSetting>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
+            .RegisterDataAsset<Rendering.AnimalBloodDecalSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
