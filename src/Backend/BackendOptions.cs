@@ -33,6 +33,9 @@ public sealed class BackendOptions
     /// <summary>The longest a client may take to send its request headers, in seconds.</summary>
     public double RequestHeadersTimeoutSeconds { get; init; } = 10;
 
+    /// <summary>How long a request body may come in below the least data rate before the client is cut off, in seconds (above 1).</summary>
+    public double MinRequestBodyGraceSeconds { get; init; } = 5;
+
     /// <summary>Seconds added to server time before the standard day is counted; sent at login.</summary>
     public long StandardTimeZoneOffsetSeconds { get; init; }
 

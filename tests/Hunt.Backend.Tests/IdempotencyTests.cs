@@ -51,6 +51,35 @@ public sealed class IdempotencyTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task TheLoginsRequestIdNeverFallsAndStaysAtOrAboveEveryStoredAnswer()
+    {
+        var session = await server.NewAccountAsync();
+        // Ids as a session and a replay send them: a change, calls that change nothing, an older stored call.
+        var calls = new (string Function, long Id, JObject? Parameters, long AtLeast)[]
+        {
+            ("match-startChapterMatch", 5, new JObject { ["chapterId"] = 1 }, 5),
+            ("keepAlive", 9, null, 5),
+            ("match-startChapterMatch", 3, new JObject { ["chapterId"] = 1 }, 5),
+            ("keepAlive", 2, null, 5),
+            ("match-startChapterMatch", 12, new JObject { ["chapterId"] = 1 }, 12),
+        };
+        long last = 0;
+        foreach (var (function, id, parameters, atLeast) in calls)
+        {
+            var answer = await server.CallAsync(function, ServerFixture.Body(session, id, parameters));
+            Assert.Equal(0, (int)answer["code"]!);
+            var login = await server.CallAsync("login", new JObject { ["userUid"] = session.Uid, ["requestId"] = -99, ["privateKey"] = session.PrivateKey });
+            long counter = (long)login["data"]!["requestId"]!;
+            Assert.True(counter >= atLeast && counter >= last, $"after {function} {id}: {counter}");
+            last = counter;
+            session = session with { Token = (string)login["data"]!["userToken"]! };
+        }
+        // The next session's ids start above the counter, so none of them meets a stored answer.
+        var fresh = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, last + 1, new JObject { ["chapterId"] = 1 }));
+        Assert.Equal(1000 - (4 * 100), (long)fresh["data"]!["userData"]!["coin"]!);
+    }
+
+    [Fact]
     public async Task TheDatabaseRunsInWalMode()
     {
         var store = new SqliteBackendStore(Path.Combine(server.DataFolder, "wal-check"));

@@ -49,7 +49,7 @@ public sealed class ServerFixture : IAsyncLifetime
     /// <summary>Posts the body scrambled, as the game does, and returns the parsed answer.</summary>
     public Task<JObject> CallAsync(string function, JObject body, bool scramble = true) => Client.CallAsync(function, body, scramble);
 
-    public Task<HttpResponseMessage> PostAsync(string function, JObject body, bool scramble = true) => Client.PostAsync(function, body, scramble);
+    public Task<HttpResponseMessage> PostAsync(string function, JObject body, bool scramble = true, bool chunked = false) => Client.PostAsync(function, body, scramble, chunked);
 
     /// <summary>Logs in a new account; its uid, token and private key.</summary>
     public Task<Session> NewAccountAsync() => Client.NewAccountAsync();
@@ -72,7 +72,7 @@ public sealed class ServerClient(BackendServer server, HttpClient? http = null)
         return JObject.Parse(await response.Content.ReadAsStringAsync());
     }
 
-    public async Task<HttpResponseMessage> PostAsync(string function, JObject body, bool scramble = true)
+    public async Task<HttpResponseMessage> PostAsync(string function, JObject body, bool scramble = true, bool chunked = false)
     {
         var bytes = new UTF8Encoding(false).GetBytes(body.ToString(Formatting.Indented));
         if (scramble)
@@ -82,6 +82,7 @@ public sealed class ServerClient(BackendServer server, HttpClient? http = null)
         using var message = new HttpRequestMessage(HttpMethod.Post, server.Address + "/api/" + function) { Content = content };
         if (scramble)
             message.Headers.Add("confuse", "true");
+        message.Headers.TransferEncodingChunked = chunked;
         return await http.SendAsync(message);
     }
 

@@ -61,7 +61,7 @@ public sealed class BackendServer : IAsyncDisposable
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(options.RequestHeadersTimeoutSeconds);
             kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(60);
             // A client that trickles its body is cut off instead of holding a connection.
-            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(5));
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(options.MinRequestBodyGraceSeconds));
         });
         var app = builder.Build();
         var dispatcher = new BackendDispatcher(store, options, BackendFunctions.Create(options), app.Logger);
