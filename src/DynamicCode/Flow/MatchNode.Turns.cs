@@ -124,7 +124,10 @@ public sealed partial class MatchNode
     private IEnumerator FetchRoundRecord(int round, uint routeUid, bool withPlayerResult, RoundReportSystem reports)
     {
         if (AIControlRecordFetcher.Current is not { } fetcher)
+        {
+            roundRecord = OfflineOpponentRecords?.Invoke(round, routeUid);
             yield break;
+        }
         if (withPlayerResult && reports.LocalPlayerRoundReports.Count > 0 && reports.LocalPlayerRoundReports[^1] is { } played)
             fetcher.StartFetchControlRecordData(round, played.FinalScore, played.AverageScoreWeightedHitShowPrecision, routeUid);
         else
@@ -154,7 +157,7 @@ public sealed partial class MatchNode
             recording.StartRecordPlayerControl(container, hunter, weapon.GunId, weapon.GunLevel, weapon.BulletId, HuntingMatchContext.Current.GetMatchWindTableValue().Id);
         }
         if (playerTurn && Autoplay.Enabled)
-            ScriptedShooter.Attach(hunter, ScriptedShooter.SteadySkill);
+            ScriptedShooter.Attach(hunter, ScriptedShooter.SteadySkill, round);
 
         float turnSeconds = 0f;
         bool outOfAmmoSeen = false;
@@ -183,9 +186,8 @@ public sealed partial class MatchNode
         if (playerTurn && ControlRecordingSystem.Current is { Recording: true } stop)
         {
             stop.StopRecordPlayerControl();
-            // The recorder stops one frame after the call; the collection must still hold the turn's results.
-            yield return null;
-            yield return null;
+            // The recorder stops a frame after the call, filling the results from the collection, which still holds the turn's.
+            yield return stop.WaitingUntilStopRecordingComplete();
         }
         // The counts go with the components: read them first.
         var statistics = hunter.GetComponent<HunterShotStatistics>(HunterShotStatistics.ClassId);

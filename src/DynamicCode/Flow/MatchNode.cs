@@ -43,6 +43,8 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
 
     public MatchBattleReport? Result { get; private set; }
 
+    public Func<int, uint, PlayerControlRecordData?>? OfflineOpponentRecords { get; set; }
+
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);

@@ -20,6 +20,12 @@ public interface IMatchFlowNode : IEnteringFlowNode
     /// <summary>The opponent's record of the current round; null before it arrived or without one.</summary>
     Record.PlayerControlRecordData? OpponentRecord { get; }
 
+    /// <summary>
+    /// Where the opponent's record of a round (by round and route uid) comes from without a backend; null plays the
+    /// opponent without one. With a backend the record is always the backend's.
+    /// </summary>
+    Func<int, uint, Record.PlayerControlRecordData?>? OfflineOpponentRecords { get; set; }
+
     /// <summary>The match's result once every round was played; null before.</summary>
     MatchBattleReport? Result { get; }
 }
