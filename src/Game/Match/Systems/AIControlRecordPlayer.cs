@@ -29,6 +29,11 @@ public sealed class AIControlRecordPlayer : TypedOwnerComponent<HunterEntity>
 
     public override int ID => ClassId;
 
+    /// <summary>The round a record is checked against: the route group's current one; tests that drive routes alone set their own.</summary>
+    public static Func<RoundRouteContainer?> CurrentRoundContainer { get; set; } = DefaultRoundContainer;
+
+    public static RoundRouteContainer? DefaultRoundContainer() => RouteGroupSystem.Current?.CurrentRoundRouteContainer;
+
     public override bool NeedUpdate => true;
 
     /// <summary>The record being replayed; setting it flattens it into the atom list.</summary>
@@ -155,7 +160,7 @@ public sealed class AIControlRecordPlayer : TypedOwnerComponent<HunterEntity>
         var data = record;
         if (data == null)
             return true;
-        var container = RouteGroupSystem.Current?.CurrentRoundRouteContainer;
+        var container = CurrentRoundContainer();
         uint uid = container?.GuidContainer.Guid ?? 0;
         IReadOnlyList<int> ids = container?.LoadedAnimalIds ?? (IReadOnlyList<int>)Array.Empty<int>();
         var weapon = TypedOwner.GetWeaponInfo();
@@ -253,7 +258,7 @@ public sealed class AIControlRecordPlayer : TypedOwnerComponent<HunterEntity>
 
     private static AnimalEntity? RecordedAnimal(int routeIndex)
     {
-        var container = RouteGroupSystem.Current?.CurrentRoundRouteContainer;
+        var container = CurrentRoundContainer();
         if (container == null || routeIndex < 0 || routeIndex >= container.AnimalRoutes.Length)
             return null;
         return container.GetSubRouteAnimalEntity(routeIndex);
