@@ -115,6 +115,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("player record");
             // TODO: the downloaded code's login flow appends the user-data system once that flow exists.
             SystemManagerUtility.Append(new UserDataSystem());
+            SystemManagerUtility.Append(new ChestSystem());
 
             if (options.BackendDomain != null)
             {
