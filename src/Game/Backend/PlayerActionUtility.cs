@@ -112,7 +112,7 @@ public static class PlayerActionUtility
             await function.RunAsync(cancellationToken);
         if (!function.IsCompleteAndNoError)
             return;
-        TopBarUtility.WaitingSyncAfterChestOpenFormCloseAsync(CancellationToken.None).Forget();
+        TopBarUtility.WaitingSyncAfterChestOpenFormCloseAsync();
         DynamicCodeBridge.TryStartForceUpgradeGunTutorialStep();
         var result = function.ChestOpenResult;
         // The record now is the server's: the diamonds the chest gave are in it, so what is missing was paid.

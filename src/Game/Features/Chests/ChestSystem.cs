@@ -64,6 +64,6 @@ public sealed class ChestSystem : GameSystem<ChestSystem>
             return;
         }
         await ChestOpenFormProxy.OpenAsync(new ChestOpenFormProxy.OpenedChestOpenData(result), cancellationToken);
-        TopBarUtility.WaitingSyncAfterChestOpenFormCloseAsync().Forget();
+        TopBarUtility.WaitingSyncAfterChestOpenFormCloseAsync();
     }
 }
