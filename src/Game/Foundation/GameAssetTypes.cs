@@ -11,7 +11,8 @@ public static class GameAssetTypes
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
-        .RegisterNode<FirstMatchStandInNode>()
+        .RegisterNode<DynamicFlowEntranceNode>()
+        .RegisterNode<Record.RecordMatchAiNode>()
         .RegisterNode<Backend.DisconnectNode>()
         .RegisterNode<Backend.ReLoginNode>();
 
@@ -48,7 +49,11 @@ public static class GameAssetTypes
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
+<<<<<<< HEAD
             .RegisterDataAsset<Features.MailSetting>()
+=======
+            .RegisterDataAsset<Record.ControlRecordSetting>()
+>>>>>>> main
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
             .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
