@@ -49,11 +49,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
-<<<<<<< HEAD
             .RegisterDataAsset<Features.MailSetting>()
-=======
             .RegisterDataAsset<Record.ControlRecordSetting>()
->>>>>>> main
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
             .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
