@@ -47,7 +47,7 @@ public static class Program
         }
         try
         {
-            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay };
+            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay, Developer = options.Developer };
             if (options.Autoplay)
                 return options.Headless ? RunAutoplayHeadless(launch) : RunAutoplayWindow(options, launch);
             return options.Headless ? RunHeadless(options, launch) : RunWindow(options, launch);
