@@ -38,6 +38,29 @@ public static class MatchScreenLayouts
                 Node("Fill", Rect.Fill, new JArray(FilledImage(Accent)))),
             Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light)))));
 
+    // The start-up screen: the game's name over the valley at dusk, the bar with its running deer, version and id.
+    public static JObject GameInitLoadingForm() => Form(
+        "GameInitLoadingForm",
+        "GameInitLoadingForm",
+        null,
+        Node("Sky", Rect.Fill, new JArray(Image(new Vector4(0.16f, 0.24f, 0.2f, 1f)))),
+        Node("Hills", new Rect(Vector2.Zero, new Vector2(1f, 0.42f), Vector2.Zero, new Vector2(0.5f), Vector2.Zero), new JArray(Image(new Vector4(0.1f, 0.16f, 0.11f, 1f), raycastTarget: false))),
+        Node("Sun", Rect.At(new Vector2(0.72f, 0.74f), new Vector2(260f, 260f)), new JArray(Image(new Vector4(0.98f, 0.78f, 0.45f, 0.85f), "Ellipse", false))),
+        Label("Title", Rect.At(new Vector2(0.5f, 0.62f), new Vector2(980f, 200f)), "ui_game_title", 150f, Light),
+        Node(
+            "Progress",
+            Rect.At(new Vector2(0.5f, 0.14f), new Vector2(900f, 200f)),
+            null,
+            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.45f), "RoundedRectangle", false, cornerRadius: 18f)),
+                Node("Fill", Rect.Fill, new JArray(FilledImage(Accent))),
+                Node("Left", Rect.At(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
+                Node("Right", Rect.At(new Vector2(1f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
+                Node("Deer", Rect.At(new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(0f, 50f)), new JArray(Image(Gold, "Ellipse", false)))),
+            Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light))),
+            Node("Downloading", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(700f, 70f)), new JArray(Text("", 44f, Light)))),
+        Node("Version", Rect.At(new Vector2(0.5f, 0.03f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))),
+        Node("UserUid", Rect.At(new Vector2(0.5f, 0.055f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))));
+
     public static JObject HuntingMatchAnimalTurnForm()
     {
         var cards = new List<JObject>();

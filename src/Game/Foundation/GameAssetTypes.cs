@@ -45,6 +45,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
+            .RegisterDataAsset<UI.UICommonSetting>()
+            .RegisterDataAsset<UI.BulletPropertyIconsSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()

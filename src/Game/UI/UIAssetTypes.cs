@@ -39,5 +39,11 @@ public static class UIAssetTypes
             .RegisterComponent<HuntingMatchReconnectTipForm>()
             .RegisterComponent<HuntingMatchAnimalTurnForm>()
             .RegisterComponent<AnimalCard>()
-            .RegisterComponent<HorizontalCardRow>();
+            .RegisterComponent<HorizontalCardRow>()
+            .RegisterComponent<HuntingMatchWindInfoForm>()
+            .RegisterComponent<WindInfoPanel>()
+            .RegisterComponent<WindInfoWithWindResistance>()
+            .RegisterComponent<WindInfoWithoutWindResistance>()
+            .RegisterComponent<HuntingMatchWaitingOpponentForm>()
+            .RegisterComponent<Shell.GameInitLoadingForm>();
 }
