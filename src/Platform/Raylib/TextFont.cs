@@ -152,11 +152,39 @@ internal sealed class TextFont : IDisposable
         return hasCjk;
     }
 
-    private Font Load(string file, SortedSet<int> wanted)
+    // The glyphs packed by the skyline packer: raylib's own row packing guesses the atlas size from the glyph
+    // widths and, with many full-width CJK glyphs, runs out of rows and leaves the last glyphs pointing anywhere
+    // in the atlas.
+    private unsafe Font Load(string file, SortedSet<int> wanted)
     {
+        const int padding = 4;
+        var bytes = File.ReadAllBytes(file);
         var list = wanted.ToArray();
-        var loadedFont = RL.LoadFontEx(file, atlasSize, list, list.Length);
-        if (loadedFont.GlyphCount <= 0)
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* codes = list)
+            glyphs = RL.LoadFontData(data, bytes.Length, atlasSize, codes, list.Length, FontType.Default);
+        if (glyphs == null)
+            throw new InvalidDataException($"font '{file}' could not be loaded");
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, list.Length, atlasSize, padding, 1);
+        var loadedFont = new Font
+        {
+            BaseSize = atlasSize,
+            GlyphCount = list.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = RL.LoadTextureFromImage(atlas),
+        };
+        // As raylib's own load does: each glyph keeps its part of the atlas, which the font's unload frees.
+        for (int i = 0; i < list.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = RL.ImageFromImage(atlas, recs[i]);
+        }
+        RL.UnloadImage(atlas);
+        if (loadedFont.GlyphCount <= 0 || loadedFont.Texture.Id == 0)
             throw new InvalidDataException($"font '{file}' could not be loaded");
         RL.SetTextureFilter(loadedFont.Texture, TextureFilter.Bilinear);
         return loadedFont;

@@ -87,6 +87,7 @@ public sealed class FirstMatchStandInNode : FlowNode
     /// <summary>Enters the match: its information, its scene, the armed hunters, then the first round's animals.</summary>
     public async Task EnterMatchAsync(CancellationToken cancellationToken)
     {
+        Features.MatchScreens.OpenLoading(matchId);
         var context = Append(new HuntingMatchContext());
         context.ChapterTableValue = ChapterTable.GetValueOrThrErr(chapterId);
         context.MatchTableValue = MatchTable.GetValueOrThrErr(matchId);
@@ -102,7 +103,9 @@ public sealed class FirstMatchStandInNode : FlowNode
 
         var switcher = Append(new SceneSwitchSystem());
         Waiting = "the match scene";
+        Features.MatchScreens.LoadingStep(0.5f, 2f);
         await switcher.LoadSceneAsync(cancellationToken);
+        Features.MatchScreens.LoadingStep(0.9f, 2f);
         var parameters = SceneParameters.Current
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no SceneParameters");
 
@@ -143,6 +146,7 @@ public sealed class FirstMatchStandInNode : FlowNode
         if (BackendServerManager.Current is { } backend)
             await FetchOpponentRecordAsync(backend, context, cancellationToken);
         Waiting = null;
+        Features.MatchScreens.CloseLoading();
         Features.HuntingMatchForms.Open();
         GameLog.Info.Input("match " + matchId + " of chapter " + chapterId + " entered with route group " + context.MatchTableValue.RouteGroup);
         ReadyNextRound(routes);
@@ -159,6 +163,7 @@ public sealed class FirstMatchStandInNode : FlowNode
         while (routes.CurrentRoundRouteContainer is { } round)
         {
             yield return new WaitForSeconds(0.5f);
+            Features.MatchScreens.ShowAnimalTurn(animals);
             GameUtility.RefreshRandomSeed();
             routes.ActiveReadyRoute();
             if (playerHunter != null && DynamicCodeBridge.IsLoaded)
