@@ -90,8 +90,8 @@ public static class MatchScreenLayouts
     private static JObject Backdrop(int layer) => layer switch
     {
         0 => Node("Sky", Rect.Fill, new JArray(Image(new Vector4(0.17f, 0.27f, 0.25f, 1f)))),
-        1 => Node("Horizon", new Rect(new Vector2(0f, 0.3f), new Vector2(1f, 0.62f), Vector2.Zero, new Vector2(0.5f), Vector2.Zero), new JArray(Image(new Vector4(0.62f, 0.45f, 0.28f, 0.35f), raycastTarget: false))),
-        2 => Node("Sun", Rect.At(new Vector2(0.76f, 0.6f), new Vector2(220f, 220f)), new JArray(Image(new Vector4(0.98f, 0.8f, 0.5f, 0.9f), "Ellipse", false))),
+        1 => Node("Horizon", new Rect(new Vector2(0f, 0.3f), new Vector2(1f, 0.74f), Vector2.Zero, new Vector2(0.5f), Vector2.Zero), new JArray(Image(new Vector4(0.62f, 0.45f, 0.28f, 0.35f), raycastTarget: false))),
+        2 => Node("Sun", Rect.At(new Vector2(0.8f, 0.745f), new Vector2(180f, 180f)), new JArray(Image(new Vector4(0.98f, 0.8f, 0.5f, 0.9f), "Ellipse", false))),
         3 => Node("FarHills", Rect.At(new Vector2(0.35f, 0.36f), new Vector2(2200f, 700f)), new JArray(Image(new Vector4(0.14f, 0.22f, 0.16f, 1f), "Ellipse", false))),
         _ => Node("NearHills", Rect.At(new Vector2(0.75f, 0.16f), new Vector2(2600f, 900f)), new JArray(Image(new Vector4(0.08f, 0.13f, 0.09f, 1f), "Ellipse", false))),
     };

@@ -152,9 +152,9 @@ internal sealed class TextFont : IDisposable
         return hasCjk;
     }
 
-    // The glyphs packed by the skyline packer: raylib's own row packing guesses the atlas size from the glyph
-    // widths and, with many full-width CJK glyphs, runs out of rows and leaves the last glyphs pointing anywhere
-    // in the atlas.
+    // Raylib guesses the atlas size from the glyph widths and the font size, and with many full-width CJK glyphs
+    // the guess runs out of room: the glyphs that did not fit point anywhere in the atlas. The guess is made with
+    // a half again larger size (only the guess uses it), and the glyphs are packed by the skyline packer.
     private unsafe Font Load(string file, SortedSet<int> wanted)
     {
         const int padding = 4;
@@ -167,7 +167,7 @@ internal sealed class TextFont : IDisposable
         if (glyphs == null)
             throw new InvalidDataException($"font '{file}' could not be loaded");
         Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, list.Length, atlasSize, padding, 1);
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, list.Length, atlasSize * 3 / 2, padding, 1);
         var loadedFont = new Font
         {
             BaseSize = atlasSize,
