@@ -18,7 +18,8 @@ namespace Hunt.Bench;
 /// scene switch), in the window at each quality level. Each frame waits for the GL before presenting, so the
 /// columns split the frame into its CPU time (update, culling, draw submission, present) and its GPU wait.
 /// Runs in this process (the split is read back from the frames it ran). Needs a display (run under xvfb-run on
-/// a machine without one); software GL there gives relative numbers only.
+/// a machine without one); software GL there gives relative numbers only. Each level runs with the scene's shadow
+/// cache as the level sets it and without it (the shadow map drawn every frame, as the normal shadow type does).
 /// </summary>
 [Config(typeof(Config))]
 [MemoryDiagnoser]
@@ -27,12 +28,15 @@ public class SceneFrameBenchmarks
     /// <summary>Frames the launch may take to reach the match before the setup gives up.</summary>
     public const int LaunchFrameLimit = 1200;
 
-    private static readonly Dictionary<int, Split> Splits = new();
+    private static readonly Dictionary<(int, bool), Split> Splits = new();
     private readonly Stopwatch clock = new();
     private RaylibHost? host;
 
     [Params(0, 1, 2)]
     public int QualityLevel { get; set; }
+
+    [Params(true, false)]
+    public bool ShadowCache { get; set; } = true;
 
     [GlobalSetup]
     public void Setup()
@@ -51,10 +55,15 @@ public class SceneFrameBenchmarks
                 throw new TimeoutException($"the launch did not reach the first match with its animals in {LaunchFrameLimit} frames (step: {launch.CurrentStep})");
             host.RunFrame();
         }
+        if (!ShadowCache && Hunt.Game.Foundation.QualitySetting.Instance?.Configs[QualityLevel].ShadowType != Hunt.Game.Foundation.ShadowMode.Off)
+        {
+            Hunt.Game.Rendering.ShadowMapCacheManager.Current?.EnableShadowCache(Hunt.Game.Foundation.ShadowMode.Normal);
+            Hunt.Game.Rendering.ShadowCasterLayers.Apply(new Hunt.Game.Rendering.RenderPipelineAssetSettings(Hunt.Engine.RenderPipelineSettings.Current!), Hunt.Game.Foundation.ShadowMode.Normal);
+        }
         // The first frames of the match upload meshes and compile shaders; they are not the steady state.
         host.Run(10);
         host.Renderer.WaitForGpu = true;
-        Splits[QualityLevel] = new Split();
+        Splits[(QualityLevel, ShadowCache)] = new Split();
     }
 
     [GlobalCleanup]
@@ -70,13 +79,13 @@ public class SceneFrameBenchmarks
         clock.Restart();
         host!.RunFrame();
         double total = clock.Elapsed.TotalSeconds;
-        Splits[QualityLevel].Add(total - host.Renderer.LastGpuWaitSeconds, host.Renderer.LastGpuWaitSeconds);
+        Splits[(QualityLevel, ShadowCache)].Add(total - host.Renderer.LastGpuWaitSeconds, host.Renderer.LastGpuWaitSeconds);
         return host.Renderer.DrawCalls;
     }
 
     /// <summary>The mean CPU and GPU-wait milliseconds of the frames run at a level; null before any.</summary>
-    public static (double CpuMs, double GpuMs)? MeanSplit(int level) =>
-        Splits.TryGetValue(level, out var s) && s.Frames > 0 ? (s.CpuSeconds / s.Frames * 1000, s.GpuSeconds / s.Frames * 1000) : null;
+    public static (double CpuMs, double GpuMs)? MeanSplit(int level, bool shadowCache = true) =>
+        Splits.TryGetValue((level, shadowCache), out var s) && s.Frames > 0 ? (s.CpuSeconds / s.Frames * 1000, s.GpuSeconds / s.Frames * 1000) : null;
 
     private sealed class Split
     {
@@ -126,7 +135,8 @@ public class SceneFrameBenchmarks
         // of the measured mean: the two columns add up to the Mean column.
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
         {
-            if (benchmarkCase.Parameters["QualityLevel"] is not int level || MeanSplit(level) is not { } split
+            if (benchmarkCase.Parameters["QualityLevel"] is not int level || benchmarkCase.Parameters["ShadowCache"] is not bool cache
+                || MeanSplit(level, cache) is not { } split
                 || summary[benchmarkCase]?.ResultStatistics is not { } stats)
                 return "-";
             double meanMs = stats.Mean / 1e6;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Hunt.Backend.Functions;
@@ -11,7 +10,8 @@ namespace Hunt.Backend;
 
 /// <summary>
 /// Runs one call: login, or a function checked against the token issued to its uid. One account's calls run one at
-/// a time; a call whose request id was already answered gets the same answer again without running twice.
+/// a time (the store's lease); a call whose request id was already answered gets the same answer again without
+/// running twice.
 /// </summary>
 public sealed class BackendDispatcher
 {
@@ -25,7 +25,6 @@ public sealed class BackendDispatcher
     private readonly IBackendStore store;
     private readonly BackendOptions options;
     private readonly IReadOnlyDictionary<string, ServerFunctionHandler> functions;
-    private readonly ConcurrentDictionary<string, object> accountLocks = new(StringComparer.Ordinal);
     private readonly ILogger logger;
 
     public BackendDispatcher(IBackendStore store, BackendOptions options, IReadOnlyDictionary<string, ServerFunctionHandler> functions, ILogger logger)
@@ -41,24 +40,25 @@ public sealed class BackendDispatcher
 
     private long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
-    public JObject Dispatch(string functionName, JObject request)
+    /// <summary>Runs the call and gives its answer as JSON text.</summary>
+    public async Task<string> DispatchAsync(string functionName, JObject request)
     {
         try
         {
-            return functionName == "login" ? Login(request) : Call(functionName, request);
+            return functionName == "login" ? (await LoginAsync(request)).ToString(Formatting.None) : await CallAsync(functionName, request);
         }
         catch (BackendRefusal refusal)
         {
-            return Envelope.Error(refusal.Code, refusal.Message, Now);
+            return Envelope.Error(refusal.Code, refusal.Message, Now).ToString(Formatting.None);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             logger.LogError(e, "server function {Function} failed", functionName);
-            return Envelope.Error(BackendCodes.ServerFault, "the server failed to run " + functionName, Now);
+            return Envelope.Error(BackendCodes.ServerFault, "the server failed to run " + functionName, Now).ToString(Formatting.None);
         }
     }
 
-    private JObject Call(string functionName, JObject request)
+    private async Task<string> CallAsync(string functionName, JObject request)
     {
         if (!functions.TryGetValue(functionName, out var handler))
             throw new BackendRefusal(BackendCodes.UnknownFunction, "unknown function " + functionName);
@@ -68,43 +68,49 @@ public sealed class BackendDispatcher
         if (string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(token))
             throw new BackendRefusal(BackendCodes.NotAuthenticated, "log in first");
         long requestId = request["requestId"]?.Type == JTokenType.Integer ? (long)request["requestId"]! : 0;
-        lock (LockOf(uid))
+        // The lease holds the account: its other calls wait until this one is committed or dropped.
+        await using var lease = await store.OpenAccountAsync(uid);
+        var account = lease?.Account;
+        if (lease == null || account == null || !Secrets.Matches(token, account.TokenHash))
+            throw new BackendRefusal(BackendCodes.NotAuthenticated, "the token does not belong to this account");
+        // Ids up to 0 come from before a login answered; they repeat across sessions, so they are never cached.
+        // An id above the highest one answered cannot have an answer stored yet.
+        string? fingerprint = null;
+        if (requestId > 0 && requestId <= account.HighestRequestId && await lease.FindResponseAsync(requestId) is { } cached
+            && cached.Fingerprint == (fingerprint = Fingerprint(functionName, request)))
+            return cached.Response;
+        long now = Now;
+        string answer;
+        string? document = null, state = null;
+        bool keep;
+        try
         {
-            var account = store.FindAccount(uid);
-            if (account == null || !Secrets.Matches(token, account.TokenHash))
-                throw new BackendRefusal(BackendCodes.NotAuthenticated, "the token does not belong to this account");
-            string fingerprint = Fingerprint(functionName, request);
-            // Ids up to 0 come from before a login answered; they repeat across sessions, so they are never cached.
-            // An id above the highest one answered cannot have an answer stored yet.
-            if (requestId > 0 && requestId <= account.HighestRequestId && store.FindResponse(uid, requestId) is { } cached && cached.Fingerprint == fingerprint)
-                return JObject.Parse(cached.Response);
-            long now = Now;
-            JObject answer;
-            try
-            {
-                var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, Opponents = opponents };
-                var members = handler(context);
-                answer = Envelope.Success(members, now, account.Document);
-            }
-            catch (BackendRefusal refusal)
-            {
-                // A refused call changes nothing: the account goes back to how it was. The store still holds that
-                // (this account's lock is held), so no copy is made up front for the calls that succeed.
-                Restore(account);
-                answer = Envelope.Error(refusal.Code, refusal.Message, now);
-            }
-            catch
-            {
-                Restore(account);
-                throw;
-            }
-            account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);
-            store.Commit(account, requestId > 0 ? new CachedResponse(uid, requestId, fingerprint, answer.ToString(Formatting.None)) : null);
-            return answer;
+            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, Opponents = opponents };
+            account.DocumentsTouched = false;
+            var members = handler(context);
+            // The document is written out once, and only when the call touched it: the same text is stored and sent.
+            bool touched = account.DocumentsTouched;
+            document = touched ? account.Document.ToString(Formatting.None) : lease.CommittedDocumentJson;
+            state = touched ? account.ServerState.ToString(Formatting.None) : lease.CommittedServerStateJson;
+            answer = Envelope.SuccessText(members, now, document);
+            // A call that changed nothing changes nothing when it comes again either, so only the answers of calls
+            // that changed the account are kept for a repeat.
+            keep = document != lease.CommittedDocumentJson || state != lease.CommittedServerStateJson;
         }
+        catch (BackendRefusal refusal)
+        {
+            // A refused call changes nothing: the commit below keeps the documents as they were.
+            document = state = null;
+            answer = Envelope.Error(refusal.Code, refusal.Message, now).ToString(Formatting.None);
+            keep = true;
+        }
+        account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);
+        var response = keep && requestId > 0 ? new CachedResponse(uid, requestId, fingerprint ?? Fingerprint(functionName, request), answer) : null;
+        await lease.CommitAsync(new AccountWrite(document, state, response));
+        return answer;
     }
 
-    private JObject Login(JObject request)
+    private async Task<JObject> LoginAsync(JObject request)
     {
         long now = Now;
         string? privateKey = request["privateKey"]?.Type == JTokenType.String ? (string?)request["privateKey"] : null;
@@ -124,22 +130,27 @@ public sealed class BackendDispatcher
                 Document = StarterDocument.Create(newUid, now, options.StarterCoins),
                 CreatedUnixSeconds = now,
             };
-            if (!store.CreateAccount(account))
+            if (!await store.CreateAccountAsync(account))
                 throw new InvalidOperationException("a new account uid was already taken");
         }
         else
         {
             if (string.IsNullOrEmpty(uid))
                 throw new BackendRefusal(BackendCodes.BadCredentials, "a private key needs its account uid");
-            lock (LockOf(uid))
-            {
-                account = store.FindAccount(uid) ?? throw new BackendRefusal(BackendCodes.BadCredentials, "the uid and the private key do not belong together");
-                if (!Secrets.Matches(privateKey, account.PrivateKeyHash))
-                    throw new BackendRefusal(BackendCodes.BadCredentials, "the uid and the private key do not belong together");
-                account.TokenHash = Secrets.Hash(token);
-                store.Commit(account, null);
-            }
+            await using var lease = await store.OpenAccountAsync(uid) ?? throw new BackendRefusal(BackendCodes.BadCredentials, "the uid and the private key do not belong together");
+            account = lease.Account;
+            if (!Secrets.Matches(privateKey, account.PrivateKeyHash))
+                throw new BackendRefusal(BackendCodes.BadCredentials, "the uid and the private key do not belong together");
+            account.TokenHash = Secrets.Hash(token);
+            var answer = LoginAnswer(request, account, token, privateKey, now);
+            await lease.CommitAsync(AccountWrite.MarksOnly());
+            return answer;
         }
+        return LoginAnswer(request, account, token, privateKey, now);
+    }
+
+    private JObject LoginAnswer(JObject request, AccountRecord account, string token, string privateKey, long now)
+    {
         var members = new JObject
         {
             ["userUid"] = account.Uid,
@@ -154,15 +165,6 @@ public sealed class BackendDispatcher
             members["overrideAbnGroupName"] = variant;
         return Envelope.Success(members, now, account.Document);
     }
-
-    private void Restore(AccountRecord account)
-    {
-        var before = store.FindAccount(account.Uid) ?? throw new InvalidOperationException("account " + account.Uid + " vanished");
-        account.Document = before.Document;
-        account.ServerState = before.ServerState;
-    }
-
-    private object LockOf(string uid) => accountLocks.GetOrAdd(uid, _ => new object());
 
     /// <summary>The function name and the parameters without the common fields, hashed: the same call gives the same text.</summary>
     public static string Fingerprint(string functionName, JObject request)

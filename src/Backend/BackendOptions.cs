@@ -3,8 +3,14 @@ namespace Hunt.Backend;
 /// <summary>How a backend instance runs: where it keeps its data, the body key, its limits and what it serves.</summary>
 public sealed class BackendOptions
 {
-    /// <summary>The folder of the SQLite file.</summary>
+    /// <summary>The folder of the SQLite file (unused with PostgreSQL).</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>
+    /// An Npgsql connection string: the accounts live in that PostgreSQL database instead of the SQLite file, and
+    /// several servers may share it. Null or empty keeps SQLite.
+    /// </summary>
+    public string? PostgresConnectionString { get; init; }
 
     /// <summary>The key scrambled bodies are unscrambled with; the same as the client's launch record.</summary>
     public required string RequestBodyKey { get; init; }
@@ -26,6 +32,9 @@ public sealed class BackendOptions
 
     /// <summary>The longest a client may take to send its request headers, in seconds.</summary>
     public double RequestHeadersTimeoutSeconds { get; init; } = 10;
+
+    /// <summary>How long a request body may come in below the least data rate before the client is cut off, in seconds (above 1).</summary>
+    public double MinRequestBodyGraceSeconds { get; init; } = 5;
 
     /// <summary>Seconds added to server time before the standard day is counted; sent at login.</summary>
     public long StandardTimeZoneOffsetSeconds { get; init; }

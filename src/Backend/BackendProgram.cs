@@ -3,9 +3,15 @@ using Hunt.Game.Shell;
 
 namespace Hunt.Backend;
 
-/// <summary>Runs the backend alone: --urls http://127.0.0.1:5180 [--data DIR] [--content DIR].</summary>
+/// <summary>
+/// Runs the backend alone: --urls http://127.0.0.1:5180 [--data DIR] [--content DIR]. With HUNT_BACKEND_POSTGRES set
+/// to an Npgsql connection string it keeps its accounts in that PostgreSQL database instead of the SQLite file.
+/// </summary>
 public static class BackendProgram
 {
+    /// <summary>The environment variable naming the PostgreSQL database; the password belongs in PGPASSWORD or ~/.pgpass.</summary>
+    public const string PostgresVariable = "HUNT_BACKEND_POSTGRES";
+
     public static async Task<int> Main(string[] args)
     {
         string urls = "http://127.0.0.1:5180";
@@ -43,9 +49,10 @@ public static class BackendProgram
             ContentFolder = content,
             Urls = urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             VerboseLogging = true,
+            PostgresConnectionString = Environment.GetEnvironmentVariable(PostgresVariable),
         };
         await using var server = await BackendServer.StartAsync(options);
-        Console.WriteLine("Hunt.Backend: listening on " + server.Address + ", data in " + options.DataFolder);
+        Console.WriteLine("Hunt.Backend: listening on " + server.Address + ", data in " + DataPlace(options));
         var stop = new TaskCompletionSource();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -55,5 +62,14 @@ public static class BackendProgram
         AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
         await stop.Task;
         return 0;
+    }
+
+    // Names the database without the rest of the connection string, which may hold a password.
+    private static string DataPlace(BackendOptions options)
+    {
+        if (string.IsNullOrEmpty(options.PostgresConnectionString))
+            return options.DataFolder;
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(options.PostgresConnectionString);
+        return "PostgreSQL database " + builder.Database + " on " + builder.Host;
     }
 }

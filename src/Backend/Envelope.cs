@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Backend;
@@ -26,6 +27,36 @@ public static class Envelope
         if (document != null)
             data["userData"] = document.DeepClone();
         return new JObject { ["code"] = 0, ["serverTime"] = serverTime, ["data"] = data };
+    }
+
+    /// <summary>The same answer as <see cref="Success"/> written as text, with the document given as its JSON text.</summary>
+    public static string SuccessText(JObject? members, long serverTime, string documentJson)
+    {
+        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text))
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("code");
+            writer.WriteValue(0);
+            writer.WritePropertyName("serverTime");
+            writer.WriteValue(serverTime);
+            writer.WritePropertyName("data");
+            writer.WriteStartObject();
+            if (members != null)
+            {
+                foreach (var member in members.Properties())
+                {
+                    if (TopLevelNames.Contains(member.Name) || member.Name == "userData")
+                        throw new InvalidOperationException("answer member '" + member.Name + "' would clash with the envelope");
+                    member.WriteTo(writer);
+                }
+            }
+            writer.WritePropertyName("userData");
+            writer.WriteRawValue(documentJson);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return text.ToString();
     }
 
     /// <summary>{"code":&lt;negative&gt;,"error":{"message":…},"serverTime":…}.</summary>

@@ -102,6 +102,27 @@ public sealed class ContentNetworkTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task AConnectionCutMidFileKeepsWhatArrivedAndTheNextAttemptAsksForTheRest()
+    {
+        var content = Enumerable.Range(0, 200_000).Select(i => (byte)(i % 251)).ToArray();
+        var (updater, store) = NewUpdater();
+        var published = Publish(2, new() { [A] = Encoding.Latin1.GetString(content), [B] = "b1" }, updater);
+        await updater.UpdateVersionListAsync(published.Length, published.HashCode, published.CompressedLength, published.CompressedHashCode);
+        updater.CheckResources();
+        transport.CutFirstDownloadAfter = 70_000;
+        transport.Requests.Clear();
+
+        Assert.True(await updater.UpdateResourcesAsync(Group));
+
+        var ranges = transport.Requests.Select(r => r.Range).ToList();
+        Assert.Equal(2, ranges.Count);
+        Assert.Equal("", ranges[0]);
+        // Whole 64 KB reads arrive before the cut.
+        Assert.Matches("^bytes=[1-9][0-9]*-$", ranges[1]);
+        Assert.Equal(content, store.TryRead(A, out var bytes, out _) ? bytes : null);
+    }
+
+    [Fact]
     public async Task AFileThatDoesNotMatchItsHashIsRefused()
     {
         var (updater, store) = NewUpdater();
@@ -172,11 +193,45 @@ public sealed class ContentNetworkTests : IAsyncLifetime
 
         public Task<WebResponse> SendAsync(WebRequest request, CancellationToken cancellationToken) => inner.SendAsync(request, cancellationToken);
 
+        /// <summary>The first download after this is set fails, as a dropped connection, once this many bytes are written.</summary>
+        public long? CutFirstDownloadAfter { get; set; }
+
         public Task<WebResponse> DownloadAsync(WebRequest request, Func<int, Stream?> openDestination, Action<long>? onProgress, CancellationToken cancellationToken)
         {
             lock (Requests)
                 Requests.Add((request.Url, request.Headers?.GetValueOrDefault("Range") ?? ""));
-            return inner.DownloadAsync(request, openDestination, onProgress, cancellationToken);
+            if (CutFirstDownloadAfter is not { } cut)
+                return inner.DownloadAsync(request, openDestination, onProgress, cancellationToken);
+            CutFirstDownloadAfter = null;
+            return inner.DownloadAsync(request, openDestination, written =>
+            {
+                onProgress?.Invoke(written);
+                if (written >= cut)
+                    throw new IOException("the connection dropped");
+            }, cancellationToken);
         }
+    }
+}
+
+/// <summary>What the backend serves of the real built content under "/cdn/".</summary>
+public sealed class ContentNetworkServingTests : IClassFixture<ServerFixture>
+{
+    private readonly ServerFixture server;
+
+    public ContentNetworkServingTests(ServerFixture server) => this.server = server;
+
+    [Theory]
+    [InlineData("the resource information", "/cdn/ResourceInfo{0}/ResourceInfo_Desktop.json", 200)]
+    [InlineData("the signed code file of the offered version", "/cdn/Desktop/1/Assets/Game/DynamicCode/DynamicCode_Desktop.bytes", 200)]
+    // The launch record carries the body key: it is built content, not content network.
+    [InlineData("the launch record", "/cdn/BuiltIn/BuildInAppInfo.json", 404)]
+    [InlineData("the launch record through '..'", "/cdn/../BuiltIn/BuildInAppInfo.json", 404)]
+    [InlineData("a built asset outside the network folder", "/cdn/Assets/Game/FlowGraph/Game.asset", 404)]
+    public async Task OnlyTheContentNetworkFolderIsServed(string what, string path, int status)
+    {
+        var record = Hunt.Game.Shell.BuildInAppInfo.FromJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", Hunt.Game.Shell.BuildInAppInfo.BuiltInRelativePath)));
+        string segment = "_" + Hunt.Game.Foundation.GameVersionUtility.ToVersionString(record.GameVersion).Replace(".", "_", StringComparison.Ordinal) + "_";
+        using var response = await server.Http.GetAsync(server.Server.Address + string.Format(System.Globalization.CultureInfo.InvariantCulture, path, segment));
+        Assert.True(status == (int)response.StatusCode, what + ": HTTP " + (int)response.StatusCode);
     }
 }

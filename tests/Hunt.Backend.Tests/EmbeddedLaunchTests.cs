@@ -53,6 +53,9 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
             Assert.Null(launch.StopMessage);
             Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
             Assert.NotNull(BackendServerManager.Current?.Token);
+            // The hot update ran against the backend's content network and its screen made way for the game.
+            Assert.Contains(sink.Lines, l => l.Message.Contains("resources at version", StringComparison.Ordinal) && l.Message.Contains("(offered)", StringComparison.Ordinal));
+            Assert.False(HotUpdateForm.Instance!.RootCanvas.Enabled);
             Assert.NotNull(node!.OpponentRecord);
             Assert.Equal(0u, node.OpponentRecord!.AnimalRouteUid);
             Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("LocalizationSystem", StringComparison.Ordinal));

@@ -85,6 +85,22 @@ public sealed class EnvelopeAndLoginTests : IClassFixture<ServerFixture>
         Assert.Equal(-2, (int)answer["code"]!);
     }
 
+    public static TheoryData<string> Functions => new(Backend.Functions.BackendFunctions.Create(ServerFixture.Options(Path.GetTempPath())).Keys);
+
+    [Theory]
+    [MemberData(nameof(Functions))]
+    public async Task EveryFunctionRefusesATokenThatIsNotItsUids(string function)
+    {
+        var mine = await server.NewAccountAsync();
+        var other = await server.NewAccountAsync();
+        var body = ServerFixture.Body(mine, 5);
+        body["userToken"] = other.Token;
+
+        var answer = await server.CallAsync(function, body);
+
+        Assert.Equal(-2, (int)answer["code"]!);
+    }
+
     [Fact]
     public async Task AParameterCannotSwapTheAuthenticatedAccount()
     {
@@ -118,11 +134,14 @@ public sealed class EnvelopeAndLoginTests : IClassFixture<ServerFixture>
         Assert.NotNull(answer["serverTime"]);
     }
 
-    [Fact]
-    public async Task ABodyAboveTheCapIsRefusedBeforeItIsRead()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ABodyAboveTheCapIsRefusedBeforeItIsRead(bool chunked)
     {
+        // With chunks the length is not known up front: the cap holds while the body is read.
         var session = await server.NewAccountAsync();
-        var response = await server.PostAsync("keepAlive", ServerFixture.Body(session, 1, new JObject { ["pad"] = new string('x', 300 * 1024) }));
+        var response = await server.PostAsync("keepAlive", ServerFixture.Body(session, 1, new JObject { ["pad"] = new string('x', 300 * 1024) }), chunked: chunked);
         Assert.Equal(System.Net.HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
     }
 

@@ -51,11 +51,40 @@ public sealed class IdempotencyTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task TheLoginsRequestIdNeverFallsAndStaysAtOrAboveEveryStoredAnswer()
+    {
+        var session = await server.NewAccountAsync();
+        // Ids as a session and a replay send them: a change, calls that change nothing, an older stored call.
+        var calls = new (string Function, long Id, JObject? Parameters, long AtLeast)[]
+        {
+            ("match-startChapterMatch", 5, new JObject { ["chapterId"] = 1 }, 5),
+            ("keepAlive", 9, null, 5),
+            ("match-startChapterMatch", 3, new JObject { ["chapterId"] = 1 }, 5),
+            ("keepAlive", 2, null, 5),
+            ("match-startChapterMatch", 12, new JObject { ["chapterId"] = 1 }, 12),
+        };
+        long last = 0;
+        foreach (var (function, id, parameters, atLeast) in calls)
+        {
+            var answer = await server.CallAsync(function, ServerFixture.Body(session, id, parameters));
+            Assert.Equal(0, (int)answer["code"]!);
+            var login = await server.CallAsync("login", new JObject { ["userUid"] = session.Uid, ["requestId"] = -99, ["privateKey"] = session.PrivateKey });
+            long counter = (long)login["data"]!["requestId"]!;
+            Assert.True(counter >= atLeast && counter >= last, $"after {function} {id}: {counter}");
+            last = counter;
+            session = session with { Token = (string)login["data"]!["userToken"]! };
+        }
+        // The next session's ids start above the counter, so none of them meets a stored answer.
+        var fresh = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, last + 1, new JObject { ["chapterId"] = 1 }));
+        Assert.Equal(1000 - (4 * 100), (long)fresh["data"]!["userData"]!["coin"]!);
+    }
+
+    [Fact]
     public async Task TheDatabaseRunsInWalMode()
     {
         var store = new SqliteBackendStore(Path.Combine(server.DataFolder, "wal-check"));
         Assert.Equal("wal", store.JournalMode());
-        store.Dispose();
+        await store.DisposeAsync();
     }
 
     [Fact]
@@ -75,10 +104,8 @@ public sealed class IdempotencyTests : IClassFixture<ServerFixture>
     private async Task GiveCoinsAsync(Session session, long coins)
     {
         // Through the server's own store: it keeps the accounts it has read.
-        var store = server.Server.Store;
-        var account = store.FindAccount(session.Uid)!;
-        account.Document["coin"] = coins;
-        store.Commit(account, null);
-        await Task.CompletedTask;
+        await using var lease = (await server.Server.Store.OpenAccountAsync(session.Uid))!;
+        lease.Account.Document["coin"] = coins;
+        await lease.CommitAsync(new AccountWrite(lease.Account.Document.ToString(Newtonsoft.Json.Formatting.None), lease.Account.ServerState.ToString(Newtonsoft.Json.Formatting.None), null));
     }
 }

@@ -37,6 +37,31 @@ public sealed class MatchAndRecordTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task FeesRewardsAndTimesComeFromTheTablesAndTheServerClockNeverFromTheClient()
+    {
+        var session = await server.NewAccountAsync();
+        long before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        // What a tampered client might claim: a free entry, a huge reward, its own coins and a clock years ahead.
+        var claims = new JObject
+        {
+            ["clientTime"] = 4_102_444_800, ["startTime"] = 4_102_444_800, ["serverTime"] = 4_102_444_800, ["entryFee"] = 0, ["coin"] = 999_999,
+            ["rewardCoin"] = 99_999, ["reward"] = 99_999, ["trophyChange"] = 500,
+        };
+        var start = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, 1, new JObject { ["chapterId"] = 1 }).Merged(claims));
+        string match = (string)start["data"]!["huntingMatchNowUid"]!;
+        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }).Merged(claims));
+        long after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+        // Chapter 1: entry fee 100, reward 200, 30 trophies for a win.
+        Assert.Equal(100, (int)start["data"]!["entryFee"]!);
+        Assert.Equal(900, (long)start["data"]!["userData"]!["coin"]!);
+        Assert.Equal((200, 30, 1100L, 30), ((int)finish["data"]!["rewardCoin"]!, (int)finish["data"]!["trophyChange"]!, (long)finish["data"]!["userData"]!["coin"]!, (int)finish["data"]!["userData"]!["trophy"]!));
+        long startTime = (long)server.Server.Store.FindAccount(session.Uid)!.ServerState["matches"]![match]!["startTime"]!;
+        foreach (long time in new[] { (long)start["serverTime"]!, (long)finish["serverTime"]!, startTime })
+            Assert.InRange(time, before, after);
+    }
+
+    [Fact]
     public async Task AChapterThatIsLockedCannotBeStarted()
     {
         var session = await server.NewAccountAsync();

@@ -98,6 +98,34 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public void WithHotUpdateOffTheShippedListReplacesAnOlderOneAndNothingIsFetched()
+    {
+        var groups = new (string, IReadOnlyList<string>)[] { (ResourceGroupNames.Default, [A, Shared]), (German, [G, Shared]) };
+        Write(BuiltIn, 3);
+        File.WriteAllBytes(Path.Combine(BuiltIn, ResourceUpdater.DefaultVersionListPath), ContentNetworkWriter.BuildList(BuiltIn, 3, groups).Serialize());
+        WriteResourceInfo(default, hotUpdateEnable: false);
+        using var scene = new Scene(root);
+        string present = Path.Combine(root, "client", ResourceComponent.ReadWriteFolderName, ResourceUpdater.VersionListFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(present)!);
+        File.WriteAllBytes(present, new VersionList { InternalResourceVersion = 2 }.Serialize());
+        var system = SystemManagerUtility.Append(new ResourceHotUpdateSystem());
+        var progress = new List<float>();
+
+        var run = system.HotUpdateAsync(progress.Add);
+        scene.Run(run);
+
+        Assert.True(run.IsCompletedSuccessfully, run.Exception?.ToString());
+        Assert.Null(system.CurrentAssetBundleInfo);
+        Assert.True(VersionList.TryGetValue(File.ReadAllBytes(present), "InternalResourceVersion", out int version));
+        Assert.Equal(3, version);
+        Assert.Equal((0, 0), (system.Downloader![ResourceGroupNames.Default]!.NeedDownloadResourceCount, system.Downloader[German]!.NeedDownloadResourceCount));
+        Assert.True(system.IsResourceGroupExistInLocal(German));
+        Assert.Equal("g3", scene.Read(G));
+        Assert.Equal([1f], progress);
+        Assert.Empty(scene.Errors);
+    }
+
     private void Write(string folder, int version)
     {
         foreach (var (path, text) in new[] { (A, "a"), (Shared, "s"), (G, "g") })
@@ -109,7 +137,7 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
         Directory.CreateDirectory(Path.Combine(folder, "BuiltIn"));
     }
 
-    private void WriteResourceInfo(PublishedVersionList list)
+    private void WriteResourceInfo(PublishedVersionList list, bool hotUpdateEnable = true)
     {
         var info = new HotUpdateResourceInfo
         {
@@ -136,7 +164,7 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
         BuildInAppInfo.Loader = () => BuildInAppInfo.FromJson(JsonConvert.SerializeObject(new
         {
             gameVersion = 13,
-            hotUpdateEnable = true,
+            hotUpdateEnable,
             hotUpdateResourceInfoUrl = server.Address + "/cdn",
             buildInResourceGroupsNames = new[] { ResourceGroupNames.Default, German },
         }));
@@ -157,7 +185,7 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
             DeviceIdentifier.Reset();
             JsonPersistenceFileHandler.ResetKey();
             WebRequests.Reset();
-            EngineLog.Sink = new MemoryLogSink();
+            EngineLog.Sink = Sink;
             host = new HeadlessHost();
             new SceneObject("LightweightBehaviourManager").AddComponent<LightweightBehaviourManager>();
             new SceneObject("SystemManager").AddComponent<SystemManager>();
@@ -168,6 +196,10 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
             resources.ResourceMode = ResourceMode.Updatable;
             Hunt.Game.Framework.ResourceComponent = resources;
         }
+
+        public MemoryLogSink Sink { get; } = new();
+
+        public IEnumerable<string> Errors => Sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
         public string? Read(string path) => store.TryRead(path, out var bytes, out _) ? Encoding.UTF8.GetString(bytes) : null;
 

@@ -20,12 +20,13 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public static string BodyKey => BuildInAppInfo.FromJson(File.ReadAllText(Path.Combine(ContentFolder, BuildInAppInfo.BuiltInRelativePath))).RequestBodyKey;
 
-    public static BackendOptions Options(string dataFolder, TimeProvider? clock = null) => new()
+    public static BackendOptions Options(string dataFolder, TimeProvider? clock = null, string? postgres = null) => new()
     {
         DataFolder = dataFolder,
         RequestBodyKey = BodyKey,
         ContentFolder = ContentFolder,
         Clock = clock ?? TimeProvider.System,
+        PostgresConnectionString = postgres,
     };
 
     public async Task InitializeAsync() => Server = await BackendServer.StartAsync(Options(DataFolder));
@@ -43,6 +44,26 @@ public sealed class ServerFixture : IAsyncLifetime
         }
     }
 
+    private ServerClient Client => new(Server, Http);
+
+    /// <summary>Posts the body scrambled, as the game does, and returns the parsed answer.</summary>
+    public Task<JObject> CallAsync(string function, JObject body, bool scramble = true) => Client.CallAsync(function, body, scramble);
+
+    public Task<HttpResponseMessage> PostAsync(string function, JObject body, bool scramble = true, bool chunked = false) => Client.PostAsync(function, body, scramble, chunked);
+
+    /// <summary>Logs in a new account; its uid, token and private key.</summary>
+    public Task<Session> NewAccountAsync() => Client.NewAccountAsync();
+
+    /// <summary>A call's body as the game sends it: the session's common fields, then the parameters.</summary>
+    public static JObject Body(Session session, long requestId, JObject? parameters = null) => ServerClient.Body(session, requestId, parameters);
+}
+
+/// <summary>A client of one server that speaks its wire format.</summary>
+public sealed class ServerClient(BackendServer server, HttpClient? http = null)
+{
+    private static readonly HttpClient SharedHttp = new() { Timeout = TimeSpan.FromSeconds(20) };
+    private readonly HttpClient http = http ?? SharedHttp;
+
     /// <summary>Posts the body scrambled, as the game does, and returns the parsed answer.</summary>
     public async Task<JObject> CallAsync(string function, JObject body, bool scramble = true)
     {
@@ -51,17 +72,18 @@ public sealed class ServerFixture : IAsyncLifetime
         return JObject.Parse(await response.Content.ReadAsStringAsync());
     }
 
-    public async Task<HttpResponseMessage> PostAsync(string function, JObject body, bool scramble = true)
+    public async Task<HttpResponseMessage> PostAsync(string function, JObject body, bool scramble = true, bool chunked = false)
     {
         var bytes = new UTF8Encoding(false).GetBytes(body.ToString(Formatting.Indented));
         if (scramble)
             Scramble(bytes);
         using var content = new ByteArrayContent(bytes);
         content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        using var message = new HttpRequestMessage(HttpMethod.Post, Server.Address + "/api/" + function) { Content = content };
+        using var message = new HttpRequestMessage(HttpMethod.Post, server.Address + "/api/" + function) { Content = content };
         if (scramble)
             message.Headers.Add("confuse", "true");
-        return await Http.SendAsync(message);
+        message.Headers.TransferEncodingChunked = chunked;
+        return await http.SendAsync(message);
     }
 
     /// <summary>Logs in a new account; its uid, token and private key.</summary>
@@ -90,7 +112,7 @@ public sealed class ServerFixture : IAsyncLifetime
 
     private static void Scramble(byte[] bytes)
     {
-        var key = Encoding.UTF8.GetBytes(BodyKey);
+        var key = Encoding.UTF8.GetBytes(ServerFixture.BodyKey);
         for (int i = 0; i < bytes.Length; i++)
             bytes[i] ^= key[i % key.Length];
     }

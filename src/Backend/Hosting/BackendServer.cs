@@ -46,7 +46,9 @@ public sealed class BackendServer : IAsyncDisposable
         foreach (string url in options.Urls)
             RequireLoopback(url);
         EnsureTables(options.ContentFolder);
-        var store = new SqliteBackendStore(options.DataFolder);
+        IBackendStore store = string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? new SqliteBackendStore(options.DataFolder)
+            : await PostgresBackendStore.OpenAsync(options.PostgresConnectionString);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
@@ -59,7 +61,7 @@ public sealed class BackendServer : IAsyncDisposable
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(options.RequestHeadersTimeoutSeconds);
             kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(60);
             // A client that trickles its body is cut off instead of holding a connection.
-            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(5));
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(options.MinRequestBodyGraceSeconds));
         });
         var app = builder.Build();
         var dispatcher = new BackendDispatcher(store, options, BackendFunctions.Create(options), app.Logger);
@@ -92,8 +94,8 @@ public sealed class BackendServer : IAsyncDisposable
             {
                 return Results.Text("the body is not a JSON object", statusCode: StatusCodes.Status400BadRequest);
             }
-            var answer = dispatcher.Dispatch(functionName, request);
-            return Results.Text(answer.ToString(Formatting.None), "application/json", Encoding.UTF8);
+            string answer = await dispatcher.DispatchAsync(functionName, request);
+            return Results.Text(answer, "application/json", Encoding.UTF8);
         });
 
         string? network = options.ContentNetworkFolder
@@ -120,7 +122,7 @@ public sealed class BackendServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
-        store.Dispose();
+        await store.DisposeAsync();
     }
 
     /// <summary>Refuses an address that is not loopback: the server trusts its callers' machine only.</summary>

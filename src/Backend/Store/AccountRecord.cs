@@ -16,11 +16,44 @@ public sealed class AccountRecord
     /// <summary>The highest request id this account's calls reached.</summary>
     public long HighestRequestId { get; set; }
 
+    private JObject document = null!;
+    private JObject serverState = new();
+
     /// <summary>The player document the client mirrors ("userData").</summary>
-    public required JObject Document { get; set; }
+    public required JObject Document
+    {
+        get
+        {
+            DocumentsTouched = true;
+            return document;
+        }
+        set
+        {
+            DocumentsTouched = true;
+            document = value;
+        }
+    }
 
     /// <summary>What only the server keeps: matches, latest chest result and the like.</summary>
-    public JObject ServerState { get; set; } = new();
+    public JObject ServerState
+    {
+        get
+        {
+            DocumentsTouched = true;
+            return serverState;
+        }
+        set
+        {
+            DocumentsTouched = true;
+            serverState = value;
+        }
+    }
+
+    /// <summary>
+    /// Set whenever either document is read or replaced: a call that never touched them cannot have changed them,
+    /// so its answer takes the committed text instead of writing the document out again.
+    /// </summary>
+    internal bool DocumentsTouched { get; set; }
 
     public long CreatedUnixSeconds { get; init; }
 }

@@ -26,6 +26,7 @@ internal static class ModelScaling
             Normals = m.Normals,
             Colors = m.Colors,
             Uv = m.Uv,
+            Uv2 = m.Uv2,
             Triangles = m.Triangles,
             BoneWeights = m.BoneWeights,
             BindPoses = sk.Count > 0 ? sk.ComputeBindPoses() : m.BindPoses,

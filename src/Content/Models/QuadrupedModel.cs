@@ -25,8 +25,11 @@ internal static class QuadrupedModel
         AddTail(mb, sk, s);
         foreach (var leg in Legs)
             AddLeg(mb, sk, s, leg);
-        var model = new ModelAsset(s.Name, mb.Build(s.Name, sk.Count, sk.ComputeBindPoses()), sk);
+        var mesh = mb.Build(s.Name, sk.Count, sk.ComputeBindPoses());
+        mesh.Uv2 = TriangleAtlas.Pack(mesh);
+        var model = new ModelAsset(s.Name, mesh, sk);
         AddParts(model, s, zBack, zFront);
+        AddOrgans(model, s);
         return model;
     }
 
@@ -235,6 +238,33 @@ internal static class QuadrupedModel
         var dark = C(s.DarkColor);
         var lowerColor = C(Vector3.Lerp(s.BodyColor, s.DarkColor, 0.35f));
         mb.Loft(rings, 6, (n, c) => c.Y < t * 0.09f ? dark : c.Y < t * 0.45f ? lowerColor : C(s.BodyColor), capStart: false);
+    }
+
+    /// <summary>
+    /// The organs the scope shows through the skin: brain, heart, two lungs, liver and stomach, ellipsoids on
+    /// their bones, each well inside the body and apart from the core colliders' objects.
+    /// </summary>
+    private static void AddOrgans(ModelAsset model, AnimalSpecies s)
+    {
+        var sk = model.Skeleton;
+        int I(string b) => sk.IndexOf(b);
+        var parts = model.Parts;
+        var cr = s.ChestRadius;
+        var hr = s.HipRadius;
+        var heart = new Vector3(0, -cr.Y * 0.3f, -s.BodyLength * 0.12f);
+        var red = new Vector4(0.62f, 0.06f, 0.07f, 1f);
+        var pink = new Vector4(0.86f, 0.45f, 0.5f, 1f);
+        var liver = new Vector4(0.42f, 0.12f, 0.1f, 1f);
+        var stomach = new Vector4(0.78f, 0.6f, 0.45f, 1f);
+        parts.Add(new ModelPart("Organ_Brain", "organ", I("Head"), new Vector3(0, s.HeadRadius * 0.2f, s.HeadLength * 0.3f), new Vector3(s.HeadRadius * 0.9f, s.HeadRadius * 0.7f, s.HeadRadius), AnimalLayers.Body, pink));
+        parts.Add(new ModelPart("Organ_Heart", "organ", I("Chest"), heart, new Vector3(cr.X * 0.45f, cr.Y * 0.55f, cr.Y * 0.45f), AnimalLayers.Body, red));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            parts.Add(new ModelPart(side < 0 ? "Organ_LungLeft" : "Organ_LungRight", "organ", I("Chest"),
+                heart + new Vector3(side * cr.X * 0.42f, cr.Y * 0.3f, -s.BodyLength * 0.02f), new Vector3(cr.X * 0.55f, cr.Y * 0.9f, s.BodyLength * 0.28f), AnimalLayers.Body, pink));
+        }
+        parts.Add(new ModelPart("Organ_Liver", "organ", I("Spine"), new Vector3(cr.X * 0.1f, -cr.Y * 0.25f, s.BodyLength * 0.12f), new Vector3(cr.X * 0.9f, cr.Y * 0.45f, s.BodyLength * 0.16f), AnimalLayers.Body, liver));
+        parts.Add(new ModelPart("Organ_Stomach", "organ", I("Spine"), new Vector3(-hr.X * 0.1f, -hr.Y * 0.2f, -s.BodyLength * 0.08f), new Vector3(hr.X * 0.9f, hr.Y * 0.8f, s.BodyLength * 0.25f), AnimalLayers.Body, stomach));
     }
 
     private static void AddParts(ModelAsset model, AnimalSpecies s, float zBack, float zFront)

@@ -61,6 +61,7 @@ public sealed partial class BackendServerManager
     private async Task ExecuteAsync(ServerFunction function)
     {
         string name = function.FunctionName;
+        bool entryRemoved = false;
         try
         {
             using var scope = CreateRequest(name, out var request, fastForwarding: false, forceReLoginIfNoAnswer: true, requestId: function.RequestId);
@@ -71,7 +72,10 @@ public sealed partial class BackendServerManager
             {
                 var answer = result.ResponseJObject;
                 if (function.AllowRunLocalLogicFirst)
+                {
+                    entryRemoved = true;
                     PersistenceStore?.RemoveFunction(name);
+                }
                 UpdateServerTime(answer);
                 if (!function.AllowRunLocalLogicFirst && answer != null)
                 {
@@ -104,6 +108,20 @@ public sealed partial class BackendServerManager
                 RunningFunction = null;
             if (e is OperationCanceledException)
                 return;
+            // The call went out and an answer came back, so its stored entry has had its turn. Left at the head, the
+            // next call's answer would take it off in place of its own, and the replay would send it again only to
+            // read the same answer.
+            if (function.AllowRunLocalLogicFirst && !entryRemoved)
+            {
+                try
+                {
+                    PersistenceStore?.RemoveFunction(name);
+                }
+                catch (GameLogicException removal)
+                {
+                    GameLog.Error.Input(removal.Message);
+                }
+            }
             GameLog.Error.Input("server function " + name + " 执行异常 " + e.Message);
             CrashReporter.Service.ReportNonFatal(e);
             NetworkUtility.ForceDisconnectAndReLoginNow(true);

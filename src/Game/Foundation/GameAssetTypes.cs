@@ -44,6 +44,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<SoundSetting>()
             .RegisterDataAsset<HuntingSetting>()
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
+            .RegisterDataAsset<Rendering.AnimalBloodDecalSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<UI.UICommonSetting>()
             .RegisterDataAsset<UI.BulletPropertyIconsSetting>()

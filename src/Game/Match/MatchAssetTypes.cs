@@ -30,7 +30,10 @@ public static class MatchAssetTypes
             .RegisterComponent<RoundRouteContainer>()
             .RegisterComponent<RouteBundle>()
             .RegisterComponent<AnimalRoute>()
-            .RegisterComponent<RouteBundleNextRouteTriggerBox>();
+            .RegisterComponent<RouteBundleNextRouteTriggerBox>()
+            .RegisterComponent<HitSignEntity>()
+            .RegisterComponent<AnimalHitPlaybackCameraEntity>()
+            .RegisterComponent<HitPlaybackAimLineEntity>();
         return types;
     }
 }

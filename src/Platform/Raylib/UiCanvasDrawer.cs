@@ -64,8 +64,8 @@ internal sealed class UiCanvasDrawer : IDisposable
         var rect = obj.GetComponent<RectTransform>();
         var mask = obj.GetComponent<Mask>();
         var graphic = obj.GetComponent<Graphic>();
-        bool masking = mask != null && mask.Enabled && rect != null;
-        if (graphic != null && graphic.Enabled && rect != null && (!masking || mask!.ShowMaskGraphic))
+        bool masking = rect != null && RectMask2D.Clips(obj);
+        if (graphic != null && graphic.Enabled && graphic.HasMesh && rect != null && (mask == null || !mask.Enabled || mask.ShowMaskGraphic))
             DrawGraphic(graphic, ToScreen(rect.CanvasRect, screen, scale), scale, alpha);
         if (masking)
             PushClip(ToScreen(rect!.CanvasRect, screen, scale));
@@ -78,7 +78,7 @@ internal sealed class UiCanvasDrawer : IDisposable
     private void DrawGraphic(Graphic graphic, RectangleF r, float scale, float alpha)
     {
         var tint = graphic.Color;
-        if (graphic.Material != null)
+        if (graphic.Material is { Passes.Count: > 0 } material && material.Passes[0].Shader == Graphic.GrayShader)
         {
             // The gray material: the colour's luminance.
             float l = tint.X * 0.299f + tint.Y * 0.587f + tint.Z * 0.114f;

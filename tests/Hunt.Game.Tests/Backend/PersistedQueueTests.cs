@@ -108,6 +108,53 @@ public sealed class PersistedQueueTests : IDisposable
     }
 
     [Fact]
+    public async Task AWriteKilledAtAnyByteLeavesTheOldOrTheNewQueueAndTheNextLoginReplaysEachCallOnceInOrder()
+    {
+        WriteFile("me", ("a-one", 40), ("a-two", 41));
+        var before = Directory.GetFiles(scene.DataFolder, "ServerFunction.dat*").ToDictionary(f => f, File.ReadAllBytes);
+        var next = new ServerFunctionPersistenceData { targetPlayerUid = "me" };
+        foreach (var (name, id) in new[] { ("a-one", 40L), ("a-two", 41L), ("a-three", 42L) })
+            next.functionInvokeDataQueue!.Add(new ServerFunctionInvokeData { funcName = name, parameterJson = "{\"n\": \"" + name + "\"}", requestId = id });
+        // Every byte the write puts down, over all its files: a budget past them all lets it finish.
+        var counting = new Foundation.Persistence.BreakingStream.Budget(int.MaxValue);
+        new JsonPersistenceFileHandler(ServerFunctionPersistenceStore.FileName) { WrapWriteStream = s => new Foundation.Persistence.BreakingStream(s, counting) }.Save(next);
+        int total = int.MaxValue - counting.Left;
+        string[] old = ["a-one", "a-two"], added = ["a-one", "a-two", "a-three"];
+        bool sawNew = false;
+
+        for (int n = 0; n <= total; n++)
+        {
+            foreach (var stale in Directory.GetFiles(scene.DataFolder, "ServerFunction.dat*"))
+                File.Delete(stale);
+            foreach (var (path, bytes) in before)
+                File.WriteAllBytes(path, bytes);
+            var budget = new Foundation.Persistence.BreakingStream.Budget(n);
+            var writer = new JsonPersistenceFileHandler(ServerFunctionPersistenceStore.FileName) { WrapWriteStream = s => new Foundation.Persistence.BreakingStream(s, budget) };
+            // The process dies here: whatever the write got down stays as it is.
+            if (n < total)
+                Assert.Throws<IOException>(() => writer.Save(next));
+            else
+                writer.Save(next);
+
+            Attach();
+            LogInAs("me");
+            await scene.Run(scene.Manager.RunPersistenceServerFunctions(), "the replay after " + n + " bytes");
+
+            var sent = scene.Transport.Sent.Select(s => ((string)s.Body["n"]!, (long)s.Body["requestId"]!)).ToArray();
+            bool isNew = sent.Select(s => s.Item1).SequenceEqual(added);
+            Assert.True(isNew || sent.Select(s => s.Item1).SequenceEqual(old), $"killed after {n} of {total} bytes: sent {string.Join(", ", sent)}");
+            Assert.Equal(Enumerable.Range(40, sent.Length).Select(i => (long)i), sent.Select(s => s.Item2));
+            // Once the new queue is in place a longer write never brings the old one back.
+            Assert.False(sawNew && !isNew, $"killed after {n} bytes: the old queue came back");
+            sawNew |= isNew;
+            Assert.Empty(scene.Manager.PersistenceStore!.Queue);
+            scene.Manager.RemoveSelf();
+            scene.Transport.Sent.Clear();
+        }
+        Assert.True(sawNew);
+    }
+
+    [Fact]
     public async Task AnotherPlayersCallsAreDroppedAndTheFileIsRetargeted()
     {
         WriteFile("someone-else", ("a-one", 40));

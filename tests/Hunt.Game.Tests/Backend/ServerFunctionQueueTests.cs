@@ -67,13 +67,15 @@ public sealed class ServerFunctionQueueTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"serverTime": 5}""")]
-    [InlineData("""{"code":0,"coin":1,"data":{"coin":2}}""")]
-    public void AnAnswerTheClientCannotReadDoesNotStallTheQueue(string unreadable)
+    [InlineData("""{"serverTime": 5}""", false)]
+    [InlineData("""{"code":0,"coin":1,"data":{"coin":2}}""", false)]
+    [InlineData("""{"serverTime": 5}""", true)]
+    [InlineData("""{"code":0,"coin":1,"data":{"coin":2}}""", true)]
+    public void AnAnswerTheClientCannotReadDoesNotStallTheQueue(string unreadable, bool localFirst)
     {
-        var first = new AskServerFunction();
+        ServerFunction first = localFirst ? new AddCoinsFunction(7) : new AskServerFunction();
         var second = new AddCoinsFunction(1);
-        scene.Transport.Answer = (name, _) => name == "test-ask" ? unreadable : "{\"code\":0}";
+        scene.Transport.Answer = (name, body) => name == "test-ask" || (int?)body["coins"] == 7 ? unreadable : "{\"code\":0}";
         first.Run();
         second.Run();
 
@@ -81,6 +83,8 @@ public sealed class ServerFunctionQueueTests : IDisposable
         Assert.True(first.IsServerReturnError);
         Assert.True(second.IsCompleteAndNoError);
         Assert.Equal([true], scene.Disconnects);
+        // Each answered call took its own stored entry off: none is left to be sent again.
+        Assert.Empty(scene.Manager.PersistenceStore!.Queue);
     }
 
     [Fact]

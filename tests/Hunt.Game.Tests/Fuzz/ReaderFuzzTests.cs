@@ -95,6 +95,11 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         Check(new MutationFuzzer("timeline", FuzzSeeds.Files("Timeline", "*.asset"), input => Decode("Assets/Game/Timeline/Fuzz.asset", input), IsBadData) { Json = true }, 11);
 
     [Fact]
+    public void VersionList() =>
+        Check(new MutationFuzzer("version list", [File.ReadAllBytes(Path.Combine(FuzzSeeds.ContentRoot, ResourceUpdater.DefaultVersionListPath))],
+            input => Hunt.Framework.VersionList.Deserialize(input, "fuzz").ResourceMap(), IsBadData) { Json = true }, 13);
+
+    [Fact]
     public void FlowGraph() =>
         Check(new MutationFuzzer("flow graph", FuzzSeeds.Files("FlowGraph", "*.asset"), input => Decode("Assets/Game/FlowGraph/Fuzz.asset", input), IsBadData) { Json = true }, 8);
 

@@ -45,6 +45,19 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void WithoutABackendTheResourcesAreReadAsBuiltAndTheHotUpdateScreenStaysHidden()
+    {
+        using var game = new LaunchedGame();
+
+        game.RunLaunch();
+
+        Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
+        Assert.Null(ResourceHotUpdateSystem.Current);
+        Assert.Equal(ResourceMode.Package, Framework.ResourceComponent!.ResourceMode);
+        Assert.False(HotUpdateForm.Instance!.RootCanvas.Enabled);
+    }
+
+    [Fact]
     public void TheFlowsEntranceEntersChapterOnesFirstMatchArmedWithTheRoundsAnimalsOnTheirRoutesInView()
     {
         using var game = new LaunchedGame();

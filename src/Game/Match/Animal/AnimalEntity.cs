@@ -183,6 +183,23 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
         AnimalTableValue = null;
     }
 
+    /// <summary>
+    /// The organ handler moves organ objects to the organ layer; a core collider on such an object would leave the
+    /// core layer with it and its part could never be hit. Content must keep them on separate objects.
+    /// </summary>
+    internal void CheckOrgansApartFromCores()
+    {
+        foreach (var obj in organicRenderingConfig.OrganicObjects)
+        {
+            foreach (var config in criticalPartConfigs)
+            {
+                if (config.CoreCollider != null && ReferenceEquals(config.CoreCollider.SceneObject, obj))
+                    throw new GameLogicException("animal '" + Name + "': organ object " + obj.Transform.GetHierarchyPath()
+                        + " carries the core collider of critical part " + config.CriticalPartType + "; put the organ's renderer on an object of its own");
+            }
+        }
+    }
+
     private void ResolveContent()
     {
         if (ModelView == null)
@@ -198,6 +215,10 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
             c.Resolve(ModelView, Name);
         foreach (var c in partHitReactAnimationConfigs)
             c.Resolve(ModelView, Name);
+        organicRenderingConfig.OrganicObjects.Clear();
+        foreach (var organ in ModelView.Organs)
+            organicRenderingConfig.OrganicObjects.Add(organ.SceneObject);
+        CheckOrgansApartFromCores();
         foreach (var collider in ModelView.Colliders)
         {
             var link = collider.SceneObject.GetComponent<AnimalColliderLink>() ?? collider.SceneObject.AddComponent<AnimalColliderLink>();

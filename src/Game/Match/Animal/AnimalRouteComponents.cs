@@ -16,6 +16,7 @@ public static class AnimalRouteComponents
         animal.AddComponent(new AnimalIdleState());
         animal.AddComponent(new AnimalAimPositionComponent());
         animal.AddComponent(new AnimalOrientationComponent());
+        animal.AddComponent(new AnimalBloodDecalTextureComponent());
         animal.AddComponent(new AnimalNextRouteTriggerComponent());
     }
 }

@@ -142,6 +142,13 @@ public sealed class FirstMatchStandInNode : FlowNode
         var routes = Append(new RouteGroupSystem());
         Waiting = "the route group " + context.MatchTableValue!.RouteGroup;
         await routes.LoadAsync(cancellationToken);
+        Waiting = "the blood decals";
+        var decals = Append(new Rendering.AnimalBloodDecalSystem());
+        await decals.LoadAsync(cancellationToken);
+        decals.PrepareAnimalMeshBakeData();
+        Append(new AnimalOrganicFadeSystem());
+        Waiting = "the hit sign";
+        await Append(new HitSignSystem()).LoadAsync(cancellationToken);
         // The opponent's record of the first round comes through the backend when one is connected.
         if (BackendServerManager.Current is { } backend)
             await FetchOpponentRecordAsync(backend, context, cancellationToken);

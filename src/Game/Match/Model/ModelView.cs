@@ -28,6 +28,10 @@ public sealed class ModelView : Component
     [Authored]
     private uint renderingLayerMask = 1;
 
+    /// <summary>Shader of the made renderer's material; empty picks the lit one (with wounds for meshes laid out for them).</summary>
+    [Authored]
+    private string shader = "";
+
     /// <summary>The renderer made for the mesh; null when none was asked for.</summary>
     public Renderer? Renderer { get; private set; }
 
@@ -70,6 +74,12 @@ public sealed class ModelView : Component
     /// <summary>Every collider made for the parts.</summary>
     public List<Collider> Colliders { get; } = new();
 
+    /// <summary>The renderers made for the model's organ parts, in the model's order; hidden until something shows them.</summary>
+    public List<MeshRenderer> Organs { get; } = new();
+
+    /// <summary>The colour property of an organ's material; its alpha fades the organ.</summary>
+    public const string OrganColorProperty = "MainColor";
+
     /// <summary>Builds now (idempotent); creation calls it, tests may call it before.</summary>
     public void Build()
     {
@@ -97,6 +107,10 @@ public sealed class ModelView : Component
                     obj.Transform.LocalPosition = part.Center;
                     obj.Transform.LocalScale = part.Size;
                     break;
+                case "organ":
+                    obj.Transform.LocalPosition = part.Center;
+                    Organs.Add(CreateOrgan(obj, asset.Name, part));
+                    break;
                 default:
                     obj.Transform.LocalPosition = part.Center;
                     break;
@@ -116,9 +130,21 @@ public sealed class ModelView : Component
             renderer = body.AddComponent(new SkinnedMeshRenderer { SharedMesh = asset.Mesh, Bones = Bones, RootBone = Bones[0] });
         else
             renderer = body.AddComponent(new MeshRenderer { Mesh = asset.Mesh });
-        // Colours come from the vertices; the material only lights them.
-        renderer.SharedMaterials = new[] { new Material(asset.Name) };
+        // Colours come from the vertices; the material only lights them (and paints wounds over a mesh laid out for them).
+        renderer.SharedMaterials = new[] { new Material(asset.Name, !string.IsNullOrEmpty(shader) ? shader : asset.Mesh.Uv2.Length > 0 ? "Hunt/Animal" : "Hunt/Lit") };
         renderer.RenderingLayerMask = renderingLayerMask;
+        return renderer;
+    }
+
+    private static MeshRenderer CreateOrgan(SceneObject obj, string model, ModelPart part)
+    {
+        var renderer = obj.AddComponent(new MeshRenderer { Mesh = OrganMeshes.Get(model, part), CastShadows = false, ReceiveShadows = false });
+        var material = new Material(model + "_" + part.Name, "Hunt/Organ") { RenderQueue = RenderQueue.Transparent };
+        // Two-sided, so the organ reads the same whichever way its ellipsoid is wound.
+        material.Passes[0] = material.Passes[0] with { CullBackFaces = false };
+        material.SetVector(OrganColorProperty, part.Color == default ? System.Numerics.Vector4.One : part.Color);
+        renderer.SharedMaterials = new[] { material };
+        renderer.Enabled = false;
         return renderer;
     }
 

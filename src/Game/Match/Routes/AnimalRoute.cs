@@ -218,6 +218,7 @@ public sealed class AnimalRoute : LightweightBehaviour
         PlaceAnimalAtStart();
         animal.RemoveAllComponents();
         AddFollowIfAbsent(animal);
+        animal.AddComponent(new AnimalOrganicRenderingHandler());
     }
 
     public void ActiveRoute()
@@ -294,6 +295,7 @@ public sealed class AnimalRoute : LightweightBehaviour
         animal.RemoveAllComponents();
         animal.AddComponent(new AnimalAnimationInitComponent());
         AddFollowIfAbsent(animal);
+        animal.AddComponent(new AnimalOrganicRenderingHandler());
         PlaceAnimalAtStart();
     }
 

@@ -41,8 +41,10 @@ public static class HotUpdateOffers
     public static AssetBundleInfo? Choose(HotUpdateResourceInfo info, string platform, string appVersion, string deviceId)
     {
         bool whiteListed = info.whiteListDeviceIds?.Contains(deviceId, StringComparer.Ordinal) == true;
-        var offers = info.assetBundleInfos
-            .Where(o => string.Equals(o.clientPlatformName, platform, StringComparison.Ordinal)
+        // A file that lists no offers, or holds a null among them, offers nothing there.
+        var offers = (info.assetBundleInfos ?? new List<AssetBundleInfo>())
+            .Where(o => o != null
+                && string.Equals(o.clientPlatformName, platform, StringComparison.Ordinal)
                 && string.Equals(o.targetGameVersion, appVersion, StringComparison.Ordinal)
                 && (!o.whiteListDeviceOnly || whiteListed))
             .ToList();

@@ -35,6 +35,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(HuntingMatchSetting), HuntingMatchSetting.LoadAsync),
         (typeof(HuntingHitAnimalPlaybackSetting), HuntingHitAnimalPlaybackSetting.LoadAsync),
         (typeof(AnimalCommonSetting), AnimalCommonSetting.LoadAsync),
+        (typeof(Rendering.AnimalBloodDecalSetting), Rendering.AnimalBloodDecalSetting.LoadAsync),
         (typeof(RecordModeSetting), RecordModeSetting.LoadAsync),
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),

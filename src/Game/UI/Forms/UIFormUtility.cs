@@ -179,8 +179,11 @@ public static class UIFormUtility
     public static void SetGray(Graphic? graphic, bool gray)
     {
         if (graphic != null)
-            graphic.Material = gray ? GrayMaterial : null;
+            graphic.Material = gray ? GrayMaterial ?? BuiltInGray : null;
     }
+
+    // Stands in until the gray material asset is loaded: the renderer greys anything drawn with the gray shader.
+    private static readonly Material BuiltInGray = new("UIGray", Graphic.GrayShader);
 
     public static void SetGray(Graphic?[]? graphics, bool gray)
     {

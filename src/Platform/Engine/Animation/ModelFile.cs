@@ -5,17 +5,17 @@ namespace Hunt.Engine;
 
 /// <summary>
 /// The ".model" file: one model with mesh, skeleton, clips and parts, little-endian binary.
-/// Layout: "HMDL", int32 version (1), string name; mesh: vertices (count, xyz), normals (count, xyz),
-/// colours (count, rgba), uv (count, uv), triangle indices (count, int32), bone weights (count, 4 × (int32 bone,
+/// Layout: "HMDL", int32 version (2), string name; mesh: vertices (count, xyz), normals (count, xyz),
+/// colours (count, rgba), uv (count, uv), uv2 (count, uv: empty or one per vertex), triangle indices (count, int32), bone weights (count, 4 × (int32 bone,
 /// float weight)), bind poses (count, 16 floats row-major); skeleton: count, then name, int32 parent, position xyz,
 /// rotation xyzw, scale xyz; clips: count, then name, length, frame rate, loop byte, root velocity xyz, turn
 /// degrees/s, events (count, time, name), tracks (count, bone name, positions, rotations, scales as counted
-/// arrays); parts: count, then name, kind, int32 bone, centre xyz, size xyz, int32 layer.
+/// arrays); parts: count, then name, kind, int32 bone, centre xyz, size xyz, int32 layer, colour rgba.
 /// Strings are length-prefixed UTF-8 (BinaryWriter); every count is an int32.
 /// </summary>
 public static class ModelFile
 {
-    private const int Version = 1;
+    private const int Version = 2;
     private static readonly byte[] Magic = "HMDL"u8.ToArray();
 
     /// <summary>Writes the model in the layout above; the stream is left open.</summary>
@@ -30,6 +30,7 @@ public static class ModelFile
         WriteArray(w, m.Normals, Write);
         WriteArray(w, m.Colors, (bw, c) => { bw.Write(c.X); bw.Write(c.Y); bw.Write(c.Z); bw.Write(c.W); });
         WriteArray(w, m.Uv, (bw, u) => { bw.Write(u.X); bw.Write(u.Y); });
+        WriteArray(w, m.Uv2, (bw, u) => { bw.Write(u.X); bw.Write(u.Y); });
         WriteArray(w, m.Triangles, (bw, i) => bw.Write(i));
         WriteArray(w, m.BoneWeights, WriteWeight);
         WriteArray(w, m.BindPoses, WriteMatrix);
@@ -54,6 +55,10 @@ public static class ModelFile
             Write(w, p.Center);
             Write(w, p.Size);
             w.Write(p.Layer);
+            w.Write(p.Color.X);
+            w.Write(p.Color.Y);
+            w.Write(p.Color.Z);
+            w.Write(p.Color.W);
         }
     }
 
@@ -75,6 +80,7 @@ public static class ModelFile
                 Normals = ReadArray(r, ReadVector3),
                 Colors = ReadArray(r, br => new Vector4(br.ReadSingle(), br.ReadSingle(), br.ReadSingle(), br.ReadSingle())),
                 Uv = ReadArray(r, br => new Vector2(br.ReadSingle(), br.ReadSingle())),
+                Uv2 = ReadArray(r, br => new Vector2(br.ReadSingle(), br.ReadSingle())),
                 Triangles = ReadArray(r, br => br.ReadInt32()),
                 BoneWeights = ReadArray(r, ReadWeight),
                 BindPoses = ReadArray(r, ReadMatrix),
@@ -90,7 +96,8 @@ public static class ModelFile
                 model.Clips.Add(ReadClip(r));
             int parts = ReadCount(r);
             for (int i = 0; i < parts; i++)
-                model.Parts.Add(new ModelPart(r.ReadString(), r.ReadString(), r.ReadInt32(), ReadVector3(r), ReadVector3(r), r.ReadInt32()));
+                model.Parts.Add(new ModelPart(r.ReadString(), r.ReadString(), r.ReadInt32(), ReadVector3(r), ReadVector3(r), r.ReadInt32(),
+                    new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle())));
             Validate(model);
             return model;
         }
@@ -109,6 +116,8 @@ public static class ModelFile
             if ((uint)i >= (uint)mesh.VertexCount)
                 throw new InvalidDataException($"triangle index {i} outside {mesh.VertexCount} vertices");
         }
+        if (mesh.Uv2.Length != 0 && mesh.Uv2.Length != mesh.VertexCount)
+            throw new InvalidDataException($"{mesh.Uv2.Length} second-channel uvs for {mesh.VertexCount} vertices");
         if (mesh.BoneWeights.Length != 0 && mesh.BoneWeights.Length != mesh.VertexCount)
             throw new InvalidDataException($"{mesh.BoneWeights.Length} bone weights for {mesh.VertexCount} vertices");
         int boneCount = mesh.BindPoses.Length;

@@ -26,6 +26,7 @@ public abstract class GameHost : IDisposable
         RenderSettings.Reset();
         ShaderGlobals.Reset();
         RenderPipelineSettings.Reset();
+        RenderTexturePool.Clear();
         GraphicsCapabilities.Reset();
         Screen.Reset();
         ScreenCapture.Backend = null;

@@ -62,4 +62,47 @@ public sealed class EngineRandom
         ulong span = (ulong)((long)maxExclusive - min);
         return (int)(min + (long)(NextUInt() % span));
     }
+
+    /// <summary>A point inside the unit sphere (uniform, by rejection).</summary>
+    public static System.Numerics.Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new System.Numerics.Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f)
+                    return p;
+            }
+        }
+    }
+
+    /// <summary>A point on the unit sphere.</summary>
+    public static System.Numerics.Vector3 OnUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = InsideUnitSphere;
+                float l = p.Length();
+                if (l > 1e-4f)
+                    return p / l;
+            }
+        }
+    }
+
+    /// <summary>A point inside the unit circle.</summary>
+    public static System.Numerics.Vector2 InsideUnitCircle
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new System.Numerics.Vector2(Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f)
+                    return p;
+            }
+        }
+    }
 }

@@ -185,4 +185,56 @@ public static class MathEx
 
     /// <summary>Rounds half to even, as the engine does.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// Moves current towards target like a critically damped spring reaching it in about smoothTime seconds, at most
+    /// maxSpeed units a second; velocity carries the spring's speed from call to call.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float originalTarget = target;
+        float maxChange = maxSpeed * smoothTime;
+        change = Math.Clamp(change, -maxChange, maxChange);
+        target = current - change;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        float output = target + (change + temp) * exp;
+        // No overshoot past the original target.
+        if (originalTarget - current > 0f == output > originalTarget)
+        {
+            output = originalTarget;
+            velocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : 0f;
+        }
+        return output;
+    }
+
+    /// <summary>The 2D form of <see cref="SmoothDamp(float, float, ref float, float, float, float)"/>: the speed limit bounds the vector's length.</summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var originalTarget = target;
+        float maxChange = maxSpeed * smoothTime;
+        float sq = change.LengthSquared();
+        if (sq > maxChange * maxChange)
+            change = change / MathF.Sqrt(sq) * maxChange;
+        target = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        var output = target + (change + temp) * exp;
+        if (Vector2.Dot(originalTarget - current, output - originalTarget) > 0f)
+        {
+            output = originalTarget;
+            velocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : Vector2.Zero;
+        }
+        return output;
+    }
 }

@@ -18,8 +18,12 @@ public static class GraphicsCapabilities
     /// <summary>Whether a shadow map's depth can be sampled raw as well as compared; GL 3.3 samples it raw.</summary>
     public static bool SupportsRawShadowDepthSampling { get; set; } = true;
 
+    /// <summary>Whether render textures can hold half-float colour with alpha; GL 3.3 can.</summary>
+    public static bool SupportsHalfFloatRenderTextures { get; set; } = true;
+
     public static void Reset()
     {
+        SupportsHalfFloatRenderTextures = true;
         SupportsRawShadowDepthSampling = true;
         ShaderLevel = 45;
         SupportsHdrDisplay = false;

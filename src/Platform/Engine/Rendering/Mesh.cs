@@ -31,6 +31,9 @@ public sealed class Mesh
     /// <summary>Texture coordinates of channel 0; empty when the mesh has none.</summary>
     public Vector2[] Uv { get; set; } = Array.Empty<Vector2>();
 
+    /// <summary>Texture coordinates of channel 1 (a layout with no overlaps, for textures painted on the mesh); empty when the mesh has none.</summary>
+    public Vector2[] Uv2 { get; set; } = Array.Empty<Vector2>();
+
     /// <summary>Vertex colours (linear RGBA); empty when the mesh has none.</summary>
     public Vector4[] Colors { get; set; } = Array.Empty<Vector4>();
 

@@ -8,6 +8,9 @@ public class Tween
 {
     private Action<float>? apply;
     private float elapsed;
+    private int loops = 1;
+    private int loopsDone;
+    private bool yoyo;
 
     /// <summary>Seconds the change takes; 0 or less completes at the first update.</summary>
     public float Duration { get; internal set; }
@@ -50,6 +53,17 @@ public class Tween
     public Tween SetDelay(float seconds)
     {
         Delay = Math.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>
+    /// Plays it loops times (-1: for ever); a yoyo loop runs back on every second pass. The completion action runs
+    /// after the last loop only.
+    /// </summary>
+    public Tween SetLoops(int loops, bool yoyo = false)
+    {
+        this.loops = loops == 0 ? 1 : loops;
+        this.yoyo = yoyo;
         return this;
     }
 
@@ -115,12 +129,18 @@ public class Tween
         elapsed += IgnoreTimeScale ? unscaledDeltaTime : deltaTime;
         if (elapsed < Delay)
             return true;
+        while (Duration > 0f && elapsed >= Delay + Duration && (loops < 0 || loopsDone + 1 < loops))
+        {
+            elapsed -= Duration;
+            loopsDone++;
+        }
         if (Duration <= 0f || elapsed >= Delay + Duration)
         {
             Finish();
             return false;
         }
-        Goto((elapsed - Delay) / Duration);
+        float t = (elapsed - Delay) / Duration;
+        Goto(yoyo && (loopsDone & 1) == 1 ? 1f - t : t);
         return true;
     }
 
@@ -129,7 +149,7 @@ public class Tween
 
     private void Finish()
     {
-        Goto(1f);
+        Goto(yoyo && ((loopsDone + 1) & 1) == 0 ? 0f : 1f);
         IsComplete = true;
         OnCompleteAction?.Invoke();
         OnKillAction?.Invoke();

@@ -57,3 +57,69 @@ public interface IEndDragHandler
 {
     void OnEndDrag(PointerEventData eventData);
 }
+
+/// <summary>Implemented by components that hear a pointer entering their rectangle.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}
+
+/// <summary>Implemented by components that hear a pointer leaving their rectangle.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}
+
+/// <summary>Implemented by components that take a drag released over them.</summary>
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData eventData);
+}
+
+/// <summary>Implemented by components that take the scroll wheel.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
+
+/// <summary>Implemented by components that hear a press that may become a drag (before any movement).</summary>
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}
+
+/// <summary>Implemented by components that hear when they become selected.</summary>
+public interface ISelectHandler
+{
+    void OnSelect(BaseEventData eventData);
+}
+
+/// <summary>Implemented by components that hear when they stop being selected.</summary>
+public interface IDeselectHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}
+
+/// <summary>Implemented by selected components each frame.</summary>
+public interface IUpdateSelectedHandler
+{
+    void OnUpdateSelected(BaseEventData eventData);
+}
+
+/// <summary>Implemented by components that take a move (arrow keys, pad) while selected.</summary>
+public interface IMoveHandler
+{
+    void OnMove(BaseEventData eventData);
+}
+
+/// <summary>Implemented by components that take a submit while selected.</summary>
+public interface ISubmitHandler
+{
+    void OnSubmit(BaseEventData eventData);
+}
+
+/// <summary>Implemented by components that take a cancel while selected.</summary>
+public interface ICancelHandler
+{
+    void OnCancel(BaseEventData eventData);
+}

@@ -85,8 +85,7 @@ public sealed class EventSystem
         var group = obj.GetComponent<CanvasGroup>();
         if (group != null && !group.BlocksRaycasts)
             blocks = false;
-        var mask = obj.GetComponent<Mask>();
-        if (mask != null && mask.Enabled && obj.GetComponent<RectTransform>() is { } maskRect && !maskRect.Contains(point))
+        if (RectMask2D.Clips(obj) && obj.GetComponent<RectTransform>() is { } maskRect && !maskRect.Contains(point))
             return null;
         for (int i = node.ChildCount - 1; i >= 0; i--)
         {
@@ -114,6 +113,25 @@ public sealed class EventSystem
         data.PointerPress = hit == null ? null : Send<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d))
             ?? FindHandler<IPointerClickHandler>(hit);
         data.PointerDrag = hit == null ? null : FindHandler<IDragHandler>(hit);
+        if (data.PointerDrag != null)
+            Execute<IInitializePotentialDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+    }
+
+    /// <summary>A scroll-wheel turn (in lines, y up) at a point in screen pixels from the top left: to the first scroll handler up from the hit.</summary>
+    public void ProcessScroll(int pointerId, Vector2 screenPosition, Vector2 scrollDelta)
+    {
+        if (!pointers.TryGetValue(pointerId, out var data))
+        {
+            data = new PointerEventData { PointerId = pointerId };
+            pointers.Add(pointerId, data);
+        }
+        data.Used = false;
+        data.ScrollDelta = scrollDelta;
+        var hit = Raycast(screenPosition)?.SceneObject;
+        data.PointerCurrentRaycast = hit;
+        if (hit != null)
+            ExecuteHierarchy<IScrollHandler, PointerEventData>(hit, data, static (h, d) => h.OnScroll(d));
+        data.ScrollDelta = Vector2.Zero;
     }
 
     private static void Release(PointerEventData data, Vector2 screenPosition)
@@ -155,17 +173,37 @@ public sealed class EventSystem
     private static bool Wants(Component c) => c is not EventTrigger trigger || typeof(EventTrigger) != c.GetType() || trigger.Triggers.Count > 0;
 
     private static SceneObject? Send<T>(SceneObject start, PointerEventData data, Action<T, PointerEventData> call)
+        where T : class => ExecuteHierarchy(start, data, call);
+
+    /// <summary>Runs the call on every enabled handler of the kind on the first object up from start that has one; answers that object.</summary>
+    public static SceneObject? ExecuteHierarchy<T, TData>(SceneObject? start, TData data, Action<T, TData> call)
         where T : class
+        where TData : BaseEventData
     {
         var target = FindHandler<T>(start);
         if (target == null)
             return null;
+        Execute(target, data, call);
+        return target;
+    }
+
+    /// <summary>Runs the call on every enabled handler of the kind on the object itself; false when it has none.</summary>
+    public static bool Execute<T, TData>(SceneObject? target, TData data, Action<T, TData> call)
+        where T : class
+        where TData : BaseEventData
+    {
+        if (target == null || target.IsDestroyed)
+            return false;
+        bool any = false;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is T handler && components[i].Enabled)
+            {
                 call(handler, data);
+                any = true;
+            }
         }
-        return target;
+        return any;
     }
 }

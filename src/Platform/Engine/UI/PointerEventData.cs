@@ -24,6 +24,9 @@ public sealed class PointerEventData : BaseEventData
     /// <summary>Movement since the last event of this pointer, in screen pixels (y up).</summary>
     public Vector2 Delta { get; set; }
 
+    /// <summary>The scroll wheel's turn of this event, in lines (y up); zero outside scroll events.</summary>
+    public Vector2 ScrollDelta { get; set; }
+
     /// <summary>Where the press began, in screen pixels from the bottom left.</summary>
     public Vector2 PressPosition { get; set; }
 
@@ -53,6 +56,7 @@ public sealed class PointerEventData : BaseEventData
         PointerId = other.PointerId;
         Position = other.Position;
         Delta = other.Delta;
+        ScrollDelta = other.ScrollDelta;
         PressPosition = other.PressPosition;
         IsPressed = other.IsPressed;
         Dragging = other.Dragging;
@@ -67,7 +71,7 @@ public sealed class PointerEventData : BaseEventData
     {
         Used = false;
         PointerId = 0;
-        Position = Delta = PressPosition = Vector2.Zero;
+        Position = Delta = PressPosition = ScrollDelta = Vector2.Zero;
         IsPressed = Dragging = false;
         PointerPress = PointerDrag = PointerCurrentRaycast = null;
         ClickTime = 0;

@@ -119,6 +119,33 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// A point in this rectangle's local units (from its pivot) on its canvas, in UI units from the canvas's lower
+    /// left: the UI's world space, anchors and scales included (rotations are not).
+    /// </summary>
+    public Vector2 TransformUIPoint(Vector2 localPoint)
+    {
+        Place(out var pivotPoint, out var scale, out _);
+        return pivotPoint + localPoint * scale;
+    }
+
+    /// <summary>A canvas point (UI units from the canvas's lower left) in this rectangle's local units, from its pivot.</summary>
+    public Vector2 InverseTransformUIPoint(Vector2 canvasPoint)
+    {
+        Place(out var pivotPoint, out var scale, out _);
+        return new Vector2(scale.X == 0f ? 0f : (canvasPoint.X - pivotPoint.X) / scale.X, scale.Y == 0f ? 0f : (canvasPoint.Y - pivotPoint.Y) / scale.Y);
+    }
+
+    /// <summary>The rectangle's centre on its canvas.</summary>
+    public Vector2 CanvasCenter
+    {
+        get
+        {
+            var r = CanvasRect;
+            return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        }
+    }
+
     /// <summary>True when the canvas point lies inside <see cref="CanvasRect"/>.</summary>
     public bool Contains(Vector2 canvasPoint)
     {

@@ -52,6 +52,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             Colors = Alloc<byte>(count * 4),
         };
         bool skinned = source.BoneWeights.Length == source.VertexCount && source.VertexCount > 0;
+        bool uv2 = source.Uv2.Length == source.VertexCount && source.VertexCount > 0;
+        if (uv2)
+            mesh.TexCoords2 = Alloc<float>(count * 2);
         if (skinned)
         {
             mesh.BoneIds = Alloc<byte>(count * 4);
@@ -71,6 +74,11 @@ internal sealed unsafe class GpuMesh : IDisposable
             var uv = v < source.Uv.Length ? source.Uv[v] : Vector2.Zero;
             mesh.TexCoords[i * 2] = uv.X;
             mesh.TexCoords[(i * 2) + 1] = uv.Y;
+            if (uv2)
+            {
+                mesh.TexCoords2[i * 2] = source.Uv2[v].X;
+                mesh.TexCoords2[(i * 2) + 1] = source.Uv2[v].Y;
+            }
             var c = RaylibRenderer.ToColor(v < source.Colors.Length ? source.Colors[v] : Vector4.One);
             mesh.Colors[i * 4] = c.R;
             mesh.Colors[(i * 4) + 1] = c.G;

@@ -17,6 +17,8 @@ internal sealed unsafe class GpuProgram : IDisposable
         // Bones are uploaded by the renderer (the mesh carries none), and the shadow map rides in the BRDF slot.
         Shader.Locs[(int)ShaderLocationIndex.BoneMatrices] = -1;
         Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = RL.GetShaderLocation(Shader, "shadowMap");
+        // The blood-decal texture rides in the emission slot; programs without it have no such sampler (-1).
+        Shader.Locs[(int)ShaderLocationIndex.MapEmission] = RL.GetShaderLocation(Shader, "bloodDecal");
         // An instanced draw feeds the per-instance matrices to the attribute in the model matrix's slot.
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -14,6 +14,8 @@ internal sealed partial class SceneRenderer
     private static readonly MaterialPass FoliageCasterCulled = FoliageCaster with { CullFrontFaces = true };
     // How far, in shadow-map texels, a receiver's lookup moves along its normal.
     private const float ShadowNormalOffsetTexels = 1.5f;
+    // The material texture an animal's body shader paints its wounds from.
+    private const string BloodDecalTexture = "BloodDecal";
     private Matrix4x4 currentViewProjection;
     private Vector3 currentViewPosition;
     private bool keptHoldsMovingCasters;
@@ -239,6 +241,12 @@ internal sealed partial class SceneRenderer
         program.Material.Maps[0].Texture = material.MainTexture != null ? gpu.Texture(material.MainTexture) : WhiteTexture;
         program.Material.Maps[(int)MaterialMapIndex.Brdf].Texture = shadow.Valid ? shadow.Texture : WhiteTexture;
         program.SetInt("shadowMode", receiveShadows && shadow.Valid ? shadowMode : 0);
+        if (program.Shader.Locs[(int)ShaderLocationIndex.MapEmission] >= 0)
+        {
+            var decal = material.Textures.GetValueOrDefault(BloodDecalTexture);
+            program.Material.Maps[(int)MaterialMapIndex.Emission].Texture = decal != null ? gpu.Texture(decal) : WhiteTexture;
+            program.SetInt("hasBloodDecal", decal != null ? 1 : 0);
+        }
         var floats = material.EnumerateFloats();
         while (floats.MoveNext())
             program.SetFloat(floats.Current.Key, floats.Current.Value);

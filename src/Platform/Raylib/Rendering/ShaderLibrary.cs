@@ -8,6 +8,10 @@ internal sealed class ShaderLibrary : IDisposable
 {
     private static readonly Dictionary<string, (string Fragment, bool Wind, bool Unlit, bool AlphaClip)> Known = new(StringComparer.Ordinal)
     {
+        // Animal bodies: lit, with the wounds of their blood-decal texture over the skin.
+        ["Hunt/Animal"] = (ShaderSources.LitFragment, false, false, false),
+        // Organs inside an animal: lit, tinted and faded by "MainColor".
+        ["Hunt/Organ"] = (ShaderSources.LitFragment, false, false, false),
         // Drawn only instanced (one matrix per instance from a vertex buffer), swaying with the wind.
         ["Hunt/GrassInstanced"] = (ShaderSources.LitFragment, true, false, false),
         ["Hunt/Lit"] = (ShaderSources.LitFragment, false, false, false),
@@ -37,7 +41,13 @@ internal sealed class ShaderLibrary : IDisposable
         else
         {
             bool instanced = IsInstanced(shaderName);
-            var (vertex, fragment) = ShaderSources.Surface(spec.Fragment, skinned && !instanced, spec.Wind, spec.Unlit, spec.AlphaClip, instanced);
+            string extra = shaderName switch
+            {
+                "Hunt/Animal" => "#define BLOOD_DECAL\n",
+                "Hunt/Organ" => "#define ORGAN\n",
+                _ => "",
+            };
+            var (vertex, fragment) = ShaderSources.Surface(spec.Fragment, skinned && !instanced, spec.Wind, spec.Unlit, spec.AlphaClip, instanced, extra);
             program = new GpuProgram(skinned ? shaderName + " (skinned)" : shaderName, vertex, fragment, instanced);
         }
         programs[(shaderName, skinned)] = program;

@@ -13,6 +13,10 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
+#ifdef BLOOD_DECAL
+in vec2 vertexTexCoord2;
+out vec2 fragTexCoord2;
+#endif
 #ifdef SKINNED
 in vec4 vertexBoneIds;
 in vec4 vertexBoneWeights;
@@ -86,6 +90,9 @@ void main()
 #endif
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
+#ifdef BLOOD_DECAL
+    fragTexCoord2 = vertexTexCoord2;
+#endif
     fragColor = vertexColor;
     fragNormal = normalize(normalMatrix * normal);
     // Normal offset: the shadow lookup starts a texel or so off the surface, so a face is not shadowed by its
@@ -115,6 +122,16 @@ uniform int fogMode;
 uniform vec4 fogColor;
 uniform vec3 fogParams;
 uniform vec3 viewPosition;
+#ifdef BLOOD_DECAL
+// Wounds painted in the mesh's second uv channel; alpha is how much blood covers the skin.
+in vec2 fragTexCoord2;
+uniform sampler2D bloodDecal;
+uniform int hasBloodDecal;
+#endif
+#ifdef ORGAN
+// An organ's own colour; its alpha fades the organ in and out.
+uniform vec4 MainColor;
+#endif
 out vec4 finalColor;
 
 // The map compares and filters between texels itself: 1 lit, 0 shadowed, and a blend along an edge.
@@ -162,6 +179,16 @@ vec3 applyFog(vec3 color)
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+#ifdef BLOOD_DECAL
+    if (hasBloodDecal != 0)
+    {
+        vec4 blood = texture(bloodDecal, fragTexCoord2);
+        base.rgb = mix(base.rgb, blood.rgb, blood.a);
+    }
+#endif
+#ifdef ORGAN
+    base *= MainColor;
+#endif
 #ifdef ALPHA_CLIP
     if (base.a < 0.5)
         discard;
@@ -218,9 +245,9 @@ void main()
 ";
 
     /// <summary>The surface program for a fragment stage and its switches.</summary>
-    public static (string Vertex, string Fragment) Surface(string fragment, bool skinned, bool wind, bool unlit, bool alphaClip, bool instanced = false)
+    public static (string Vertex, string Fragment) Surface(string fragment, bool skinned, bool wind, bool unlit, bool alphaClip, bool instanced = false, string extraDefines = "")
     {
-        string defines = "#version 330\n"
+        string defines = "#version 330\n" + extraDefines
             + (skinned ? "#define SKINNED\n" : "")
             + (instanced ? "#define INSTANCED\n" : "")
             + (wind ? "#define WIND\n" : "")

@@ -43,6 +43,7 @@ public sealed class HotUpdateOffersTests : IDisposable
         { "a file without a white list", [Offer(15, whiteListOnly: true)], null, null },
         { "another platform", [Offer(15, platform: "Android")], null, null },
         { "another application version", [Offer(15, app: "1.8.1")], null, null },
+        { "a null among the offers", [null!, Offer(12)], null, 12 },
     };
 
     [Theory]

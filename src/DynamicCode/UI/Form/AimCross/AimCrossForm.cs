@@ -24,6 +24,7 @@ public sealed class AimCrossForm : GameUIFormLogic<AimCrossForm>
     private Vector2 target = new(0.5f, 0.5f);
     private Vector2 current = new(0.5f, 0.5f);
     private Vector2 fingerPosition;
+    private Vector2? pressPosition;
     private bool controlStopped;
 
     static AimCrossForm() => UIFormRegistry.RegisterForm(typeof(AimCrossForm), UIFormDepth.Depth4);
@@ -49,14 +50,40 @@ public sealed class AimCrossForm : GameUIFormLogic<AimCrossForm>
             MoveTo(target);
     }
 
-    public void FadeOut() => Fade(0f);
+    public void FadeOut()
+    {
+        // The aim is over: the next finger position is a new press.
+        pressPosition = null;
+        Fade(0f);
+    }
 
     public void FadeIn() => Fade(1f);
 
-    public void StopControl(bool isFlickFire) => controlStopped = true;
+    public void StopControl(bool isFlickFire)
+    {
+        controlStopped = true;
+        pressPosition = null;
+    }
 
-    /// <summary>The finger's press position in screen pixels from the bottom left.</summary>
-    public void UpdateFingerPressPosition(Vector2 position) => fingerPosition = position;
+    /// <summary>
+    /// The finger's position in screen pixels from the bottom left. The first one of an aim is the press, which
+    /// centres the cross; later ones move it by the finger's way from the press, a screen's width or height moving
+    /// it across the whole view.
+    /// </summary>
+    public void UpdateFingerPressPosition(Vector2 position)
+    {
+        fingerPosition = position;
+        if (pressPosition is not { } press)
+        {
+            pressPosition = position;
+            UpdateAimPosition(new Vector2(0.5f, 0.5f), false);
+            return;
+        }
+        if (Screen.Width <= 0 || Screen.Height <= 0)
+            return;
+        var moved = position - press;
+        UpdateAimPosition(new Vector2(0.5f + (moved.X / Screen.Width), 0.5f + (moved.Y / Screen.Height)), false);
+    }
 
     public bool IsCurrentFingerInReleaseAimArea => Screen.Height > 0 && fingerPosition.Y / Screen.Height < ReleaseAreaHeight;
 
@@ -96,6 +123,7 @@ public sealed class AimCrossForm : GameUIFormLogic<AimCrossForm>
         target = current = new Vector2(0.5f, 0.5f);
         MoveTo(current);
         controlStopped = false;
+        pressPosition = null;
     }
 
     protected override void OnFormUpdate(float elapsed, float realElapsed)

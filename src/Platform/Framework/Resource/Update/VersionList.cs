@@ -75,8 +75,13 @@ public sealed class VersionList
             throw new InvalidDataException($"version list '{source}' has format {list.Format}; this program reads 1 to {CurrentFormat}");
         list.Resources ??= new();
         list.Groups ??= new();
-        if (list.Resources.Any(r => r == null || !AssetPath.IsValid(r.Name) || r.Length < 0 || r.Hash == null))
+        if (list.Resources.Any(r => r == null || r.Name == null || !AssetPath.IsValid(r.Name) || r.Length < 0 || r.Hash == null))
             throw new InvalidDataException($"version list '{source}' holds a resource without a valid path, length or hash");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        if (!list.Resources.All(r => names.Add(r.Name)))
+            throw new InvalidDataException($"version list '{source}' names a resource twice");
+        if (list.Groups.Any(g => g == null || g.Name == null || g.Resources == null || g.Resources.Any(n => n == null)))
+            throw new InvalidDataException($"version list '{source}' holds a group without a name or resources");
         return list;
     }
 

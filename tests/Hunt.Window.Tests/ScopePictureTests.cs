@@ -1,0 +1,87 @@
+using System.Numerics;
+using Hunt.Engine;
+using Hunt.Engine.Raylib;
+using Hunt.Framework;
+using Hunt.Game;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+
+namespace Hunt.Window.Tests;
+
+/// <summary>The scope view of the first match in the window: a finger presses, the hunter aims at the deer.</summary>
+public sealed class ScopePictureTests : IDisposable
+{
+    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
+    private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-scope-picture-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        ModelLibrary.Reset();
+        GameMainCamera.ResetForTests();
+        UniqueSceneElement<SceneParameters>.ResetCurrent();
+        Hunt.Game.Framework.Reset();
+        FrameworkComponents.Reset();
+        Application.SetPersistentDataPath(null);
+        if (Directory.Exists(data))
+            Directory.Delete(data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void AimingZoomsOntoTheDeerWithTheCrossOverIt()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        string path = Environment.GetEnvironmentVariable("HUNT_SCOPE_PICTURE") ?? WindowFixture.TempPicture("scope-view");
+        CapturedImage picture;
+        float idleFov, aimFov;
+        using (var host = new RaylibHost(Fast))
+        {
+            Directory.CreateDirectory(data);
+            Application.SetPersistentDataPath(data);
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+                host.RunFrame();
+            Assert.Null(launch.StopMessage);
+            var hunter = SceneParameters.Current!.PlayerHunter!;
+            Step(host, () => HunterStateBase.GetState(hunter) is PlayerObserveState, "the player observing");
+            idleFov = hunter.Camera!.FieldOfView;
+            var press = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            EventSystem.Current!.ProcessPointer(1, press, true);
+            Step(host, () => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, "the scope");
+            // Let the cross fade in fully.
+            for (int i = 0; i < 20; i++)
+                host.RunFrame();
+            aimFov = hunter.Camera.FieldOfView;
+            Assert.Equal("Animal_Deer", hunter.GetViewFocusTargetAnimal()?.Name);
+            host.Renderer.ShowFrameCounter = false;
+            host.Run(3, path);
+            picture = CapturedImage.LoadPng(path);
+        }
+
+        Assert.True(aimFov < idleFov / 2f, $"zoomed from {idleFov} to {aimFov} degrees");
+        // The deer fills the middle of the zoomed view: its brown coat, not the green valley.
+        int brown = 0, total = 0;
+        for (int y = picture.Height * 2 / 5; y < picture.Height * 3 / 5; y++)
+        {
+            for (int x = picture.Width / 3; x < picture.Width * 2 / 3; x++)
+            {
+                var p = picture.GetPixel(x, y);
+                total++;
+                if (p.R > p.G && p.G > p.B && p.R > 70)
+                    brown++;
+            }
+        }
+        Assert.True(brown > total / 5, $"{brown} of {total} middle pixels are the deer's brown");
+    }
+
+    private static void Step(RaylibHost host, Func<bool> condition, string what)
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            if (condition())
+                return;
+            host.RunFrame();
+        }
+        throw new TimeoutException("waited 600 frames for " + what);
+    }
+}
