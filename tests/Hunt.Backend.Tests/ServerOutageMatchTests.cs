@@ -61,7 +61,8 @@ public sealed class ServerOutageMatchTests
             var animal = node.Animals.First(a => a.SceneObject.ActiveInHierarchy);
             var at = animal.Transform.Position;
             host.StepFrames(30);
-            Assert.Equal(at, animal.Transform.Position);
+            // Standing still: no more than a settle on the ground, where a walking animal covers a good part of a metre.
+            Assert.True(System.Numerics.Vector3.Distance(at, animal.Transform.Position) < 0.01f, "the animal stands still");
             Assert.False(call.IsCompleted);
 
             var sameAddress = new BackendOptions
@@ -78,12 +79,15 @@ public sealed class ServerOutageMatchTests
             Assert.False(ServerWaitingForm.Current is { CanvasVisibility: true }, "the waiting form is gone");
             Assert.Same(backend, BackendServerManager.Current);
             host.StepFrames(30);
-            Assert.NotEqual(at, animal.Transform.Position);
+            Assert.True(System.Numerics.Vector3.Distance(at, animal.Transform.Position) > 0.05f, "the animal walks on");
         }
         finally
         {
             if (server != null)
                 Wait(server.DisposeAsync().AsTask(), null, "the server's stop");
+            // A failure while frozen must not leave the next test's clock standing.
+            Time.TimeScale = 1f;
+            ServerWaitingProcessBase.ResetForTests();
             World.ExceptionReporter = reporter;
             GameLogSystem.DetachForTests();
             Game.Framework.Reset();
@@ -92,6 +96,7 @@ public sealed class ServerOutageMatchTests
             DynamicCodeBridge.ResetForTests();
             BuildInAppInfo.ResetForTests();
             BackendServerManager.LaunchDomain = null;
+            ResourceHotUpdateSystem.ContentNetworkDomain = null;
             foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
                 typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
             Application.SetPersistentDataPath(null);

@@ -44,6 +44,7 @@ public sealed class ScreenFixture : IDisposable
     {
         NetworkUtility.DisconnectHandler = null;
         InternetReachability.ResetForTests();
+        ServerWaitingProcessBase.ResetForTests();
         Engine.Time.TimeScale = 1f;
         Ui.Dispose();
     }

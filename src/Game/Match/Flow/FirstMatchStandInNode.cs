@@ -170,7 +170,6 @@ public sealed class FirstMatchStandInNode : FlowNode
         while (routes.CurrentRoundRouteContainer is { } round)
         {
             yield return new WaitForSeconds(0.5f);
-            Features.MatchScreens.ShowAnimalTurn(animals);
             GameUtility.RefreshRandomSeed();
             routes.ActiveReadyRoute();
             if (playerHunter != null && DynamicCodeBridge.IsLoaded)
