@@ -30,11 +30,11 @@ public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>
 
     public const int BufferSize = 10;
 
-    // One step of one bullet at a time on the main thread: all bullets can share it.
+    // One step of one bullet at a time on the main thread: every bullet shares the query buffers and the candidate
+    // list, so a shot allocates nothing for its detection but its hit record.
     private static readonly Collider[] OverlapBuffer = new Collider[BufferSize];
-
-    private readonly RaycastHit[] rayCastBuffer = new RaycastHit[BufferSize];
-    private readonly List<BulletHitAnimalInfo> candidates = new(BufferSize);
+    private static readonly RaycastHit[] RayCastBuffer = new RaycastHit[BufferSize];
+    private static readonly List<BulletHitAnimalInfo> Candidates = new(BufferSize);
     private Vector3 previousPosition;
     private Vector3 currentPosition;
 
@@ -91,7 +91,7 @@ public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>
 
     private bool AnimalStep()
     {
-        candidates.Clear();
+        Candidates.Clear();
         if (!DetectAnimalEnable || BulletHitAnimalInfo != null)
             return false;
         var center = (previousPosition + currentPosition) * 0.5f;
@@ -113,23 +113,29 @@ public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>
         float length = (end - start).Length();
         for (int pass = 0; pass < MaxCastPasses; pass++)
         {
-            int count = Physics.RaycastNonAlloc(origin, direction, rayCastBuffer, length, AnimalLayerMask, QueryTriggerInteraction.Collide);
+            int count = Physics.RaycastNonAlloc(origin, direction, RayCastBuffer, length, AnimalLayerMask, QueryTriggerInteraction.Collide);
             if (count == 0)
                 return null;
             float farthest = 0f;
             for (int i = 0; i < count; i++)
-                farthest = Math.Max(farthest, rayCastBuffer[i].Distance);
+                farthest = Math.Max(farthest, RayCastBuffer[i].Distance);
             for (int i = 0; i < count; i++)
             {
-                var animal = GameUtility.GetAnimalEntityFromCollider(rayCastBuffer[i].Collider);
+                var animal = GameUtility.GetAnimalEntityFromCollider(RayCastBuffer[i].Collider);
                 if (animal == null || animal.IsDead || animal.IsEscaped)
                     continue;
-                var info = ResolveAnimalHit(animal, rayCastBuffer[i].Point, end, penetration);
+                var info = ResolveAnimalHit(animal, RayCastBuffer[i].Point, end, penetration);
                 if (info != null)
-                    candidates.Add(info);
+                    Candidates.Add(info);
             }
-            if (candidates.Count > 0)
-                return Nearest(origin);
+            // The shared buffers let go of what they hold, so they keep no hit record or collider alive.
+            Array.Clear(RayCastBuffer, 0, count);
+            if (Candidates.Count > 0)
+            {
+                var best = Nearest(origin);
+                Candidates.Clear();
+                return best;
+            }
             // Only passed-over animals or missed meshes: look again from just beyond the farthest of them.
             origin += direction * (farthest + 0.01f);
             direction = MathEx.Normalize(end - origin);
@@ -141,14 +147,14 @@ public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>
 
     private BulletHitAnimalInfo Nearest(Vector3 origin)
     {
-        var best = candidates[0];
+        var best = Candidates[0];
         float bestDistance = Vector3.Distance(best.HitSkinPosition, origin);
-        for (int i = 1; i < candidates.Count; i++)
+        for (int i = 1; i < Candidates.Count; i++)
         {
-            float distance = Vector3.Distance(candidates[i].HitSkinPosition, origin);
+            float distance = Vector3.Distance(Candidates[i].HitSkinPosition, origin);
             if (distance < bestDistance)
             {
-                best = candidates[i];
+                best = Candidates[i];
                 bestDistance = distance;
             }
         }

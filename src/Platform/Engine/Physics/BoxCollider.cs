@@ -104,10 +104,12 @@ public sealed class BoxCollider : Collider
         var half = Size * 0.5f;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        // One walk up the hierarchy for all eight corners: every query reads the bounds of every box on its layers.
+        var toWorld = Transform.LocalToWorldMatrix;
         for (int i = 0; i < 8; i++)
         {
             var corner = Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            var world = Transform.TransformPoint(corner);
+            var world = Vector3.Transform(corner, toWorld);
             min = Vector3.Min(min, world);
             max = Vector3.Max(max, world);
         }

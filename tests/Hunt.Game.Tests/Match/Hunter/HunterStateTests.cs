@@ -111,7 +111,7 @@ public sealed class HunterStateTests : IDisposable
         var aim = PlayerAim(hunter);
         TimeScaleSystem.SetNetworkTimeScale(timeScale);
         f.Step(30);
-        // 29 of the 30 frames' walks reach the newly attached state, each 1/60 s of real time.
+        // The aim routine's first step, after the first frame's update, starts the timer again from 0: 29 frames count.
         Assert.Equal(expectedSeconds * 29f / 30f, aim.AimFocusTimer, 3);
         Assert.InRange(aim.AimFocusRemainedPercent, 0f, 1f);
         TimeScaleSystem.SetNetworkTimeScale(1f);

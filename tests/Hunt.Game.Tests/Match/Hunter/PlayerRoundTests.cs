@@ -80,6 +80,10 @@ public sealed class PlayerRoundTests : IDisposable
         AimAndFire(() => heart.Position);
         Assert.IsType<HunterHitFocusState>(State);
         Assert.False(deer.IsDead);
+        // The shot sounded through the gun's own source, with the clip its sound component loaded.
+        var gun = hunter.GunEntity!;
+        Assert.True(gun.GetComponent<GunSoundComponent>(GunSoundComponent.ClassId)!.IsFireSoundLoaded);
+        Assert.Equal("rifle_fire", gun.SoundSource!.Clip?.Name);
         AimAndFire(() => heart.Position);
         Assert.True(deer.IsDead);
 
