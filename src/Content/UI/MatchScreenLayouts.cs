@@ -8,8 +8,6 @@ namespace Hunt.Content;
 /// <summary>The match's own screens: its loading screen with a tip, and the introduction of the animals' turn.</summary>
 public static class MatchScreenLayouts
 {
-    public const int AnimalCardSlots = 4;
-
     public static JObject HuntingMatchLoadingForm() => Form(
         "HuntingMatchLoadingForm",
         "HuntingMatchLoadingForm",
@@ -67,9 +65,6 @@ public static class MatchScreenLayouts
 
     public static JObject HuntingMatchAnimalTurnForm()
     {
-        var cards = new List<JObject>();
-        for (int i = 0; i < AnimalCardSlots; i++)
-            cards.Add(Card("Card" + i));
         return TreeForm(
             "HuntingMatchAnimalTurnForm",
             "HuntingMatchAnimalTurnForm",
@@ -81,7 +76,11 @@ public static class MatchScreenLayouts
                     State("Close", 0.3f, "InQuad", 1f, 0.9f, 1f, 0f))),
                 Node("Band", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1080f, 700f)), new JArray(Image(new Vector4(0.03f, 0.05f, 0.04f, 0.82f), raycastTarget: false))),
                 Label("Title", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 110f), new Vector2(0f, 260f)), "ui_animal_turn_title", 76f, Light),
-                Node("Cards", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1000f, 420f), new Vector2(0f, -40f)), new JArray(Component("HorizontalCardRow", new JObject { ["spacing"] = 24 })), cards.ToArray()),
+                Node(
+                    "Cards",
+                    Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1000f, 400f), new Vector2(0f, -40f)),
+                    new JArray(Component("HorizontalLayoutGroup", new JObject { ["spacing"] = 24 }), Component("ContentSizeFitter", new JObject { ["fitWidth"] = true, ["fitHeight"] = false })),
+                    Card("CardTemplate")),
                 Label("SkipHint", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(900f, 60f), new Vector2(0f, -300f)), "ui_tap_to_skip", 38f, Dim)),
             Node("SkipArea", Rect.Fill, new JArray(Image(Vector4.Zero))));
     }

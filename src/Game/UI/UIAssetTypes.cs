@@ -73,7 +73,6 @@ public static class UIAssetTypes
             .RegisterComponent<HuntingMatchReconnectTipForm>()
             .RegisterComponent<HuntingMatchAnimalTurnForm>()
             .RegisterComponent<AnimalCard>()
-            .RegisterComponent<HorizontalCardRow>()
             .RegisterComponent<HuntingMatchWindInfoForm>()
             .RegisterComponent<WindInfoPanel>()
             .RegisterComponent<WindInfoWithWindResistance>()
