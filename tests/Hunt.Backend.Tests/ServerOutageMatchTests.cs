@@ -40,25 +40,34 @@ public sealed class ServerOutageMatchTests
             string address = server.Address;
             using var host = new HeadlessHost();
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Domain });
-            FirstMatchStandInNode? node = null;
-            Until(host, () => launch.StopMessage != null || (launch.IsFinished && (node = GameFlowSystem.CurrentNode as FirstMatchStandInNode)?.RoundsStarted > 0), "the match's first round");
+            IMatchFlowNode? node = null;
+            bool pressed = false;
+            Until(host, () =>
+            {
+                if (launch.IsFinished && !pressed && GameFlowSystem.CurrentNode is IHomeFlowNode home)
+                {
+                    home.Play(Chapter);
+                    pressed = true;
+                }
+                node = GameFlowSystem.CurrentNode as IMatchFlowNode;
+                return launch.StopMessage != null || node?.RoundsStarted > 0;
+            }, "the match's first round");
             Assert.Null(launch.StopMessage);
             var backend = BackendServerManager.Current!;
-            long fee = ChapterTable.GetValueOrThrErr(node!.ChapterId).EntryFee;
-
+            long fee = ChapterTable.GetValueOrThrErr(Chapter).EntryFee;
             // With the server up the call goes through at once and the match never stops.
-            var before = Wait(MatchServerCall.RunAsync(StartCall(backend, node)), host, "the first call");
+            var before = Wait(MatchServerCall.RunAsync(StartCall(backend)), host, "the first call");
             long coinBefore = (long)before!["userData"]!["coin"]!;
 
             Wait(server.DisposeAsync().AsTask(), host, "the server's stop");
-            var call = MatchServerCall.RunAsync(StartCall(backend, node));
+            var call = MatchServerCall.RunAsync(StartCall(backend));
             // The waiting shows after its delay of real seconds, and the match stands still.
             host.StepUntil(() => TimeScaleSystem.Current?.NetworkTimeScale == 0f, 400, "the match frozen");
             host.StepFrames(2);
             Assert.True(ServerWaitingForm.Current is { CanvasVisibility: true }, "the waiting form shows");
             Assert.True(ServerWaitingForm.Current!.waitingConnectingInMatchPanelObject!.ActiveSelf);
             Assert.Equal(0f, Time.TimeScale);
-            var animal = node.Animals.First(a => a.SceneObject.ActiveInHierarchy);
+            var animal = node!.Animals.First(a => a.SceneObject.ActiveInHierarchy);
             var at = animal.Transform.Position;
             host.StepFrames(30);
             // Standing still: no more than a settle on the ground, where a walking animal covers a good part of a metre.
@@ -104,8 +113,11 @@ public sealed class ServerOutageMatchTests
         }
     }
 
-    private static Task<JObject?> StartCall(BackendServerManager backend, FirstMatchStandInNode node) =>
-        backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = node.ChapterId });
+    private const int Chapter = 1;
+
+    // The start of a chapter's match: it takes the entry fee, so an answer's coins tell how often it went through.
+    private static Task<JObject?> StartCall(BackendServerManager backend) =>
+        backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = Chapter });
 
     // Real HTTP under the frames: bounded by the clock, not by a frame count.
     private static void Until(HeadlessHost host, Func<bool> done, string what)

@@ -46,8 +46,12 @@ public sealed class ScreenPictureTests : IDisposable
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 900 && !(GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            for (int i = 0; i < 900 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            {
                 host.RunFrame();
+                if (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode home)
+                    home.Play(1);
+            }
             Assert.Null(launch.StopMessage);
             host.Renderer.ShowFrameCounter = false;
             // The round's own turn screen goes first.

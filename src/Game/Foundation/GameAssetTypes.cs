@@ -11,7 +11,8 @@ public static class GameAssetTypes
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
-        .RegisterNode<FirstMatchStandInNode>()
+        .RegisterNode<DynamicFlowEntranceNode>()
+        .RegisterNode<Record.RecordMatchAiNode>()
         .RegisterNode<Backend.DisconnectNode>()
         .RegisterNode<Backend.ReLoginNode>();
 
@@ -50,6 +51,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<UI.BulletPropertyIconsSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Features.MailSetting>()
+            .RegisterDataAsset<Record.ControlRecordSetting>()
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
             .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
