@@ -9,6 +9,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Game.Data;
 using Xunit.Abstractions;
 
 namespace Hunt.Window.Tests;
@@ -82,6 +83,15 @@ public sealed class ScreenPictureTests : IDisposable
                 HuntingMatchAnimalTurnForm.Open(new HuntingMatchAnimalTurnOpenData { AnimalIds = [1, 3, 2] });
                 pictures["turn-" + tag] = Shoot(host, folder, "turn-" + tag, 1f);
                 HuntingMatchAnimalTurnForm.Close();
+
+                // The result screen is the downloaded code's: reached by its type name, as the match flow opens it.
+                var resultForm = DynamicCodeLoaderSystem.Current!.Assembly!.GetType("DynamicCode.UI.Form.MatchResult.MatchResultForm", throwOnError: true)!;
+                var rounds = new List<RoundBattleReport?> { new(1, null, new(), 2, 2), new(2, null, new(), 1, 1) };
+                var result = new MatchBattleReport(2, RandomPlayerInfoGenerator.GenerateRandomOpponentPlayerInfo(), rounds, [.. rounds], false);
+                var resultData = Activator.CreateInstance(resultForm.GetNestedType("OpenData")!, result, (Action)(() => { }))!;
+                UIFormUtility.OpenForm(resultForm, resultData);
+                pictures["result-" + tag] = Shoot(host, folder, "result-" + tag, 0.8f);
+                UIFormUtility.CloseForm(resultForm);
 
                 HuntingMatchWindInfoForm.Open(null, form =>
                 {
