@@ -69,7 +69,9 @@ public sealed class ServerOutageMatchTests
             Assert.Equal(0f, Time.TimeScale);
             var animal = node!.Animals.First(a => a.SceneObject.ActiveInHierarchy);
             var at = animal.Transform.Position;
+            double frozenAt = Time.TimeSinceStartup;
             host.StepFrames(30);
+            Assert.Equal(frozenAt, Time.TimeSinceStartup);
             // Standing still: no more than a settle on the ground, where a walking animal covers a good part of a metre.
             Assert.True(System.Numerics.Vector3.Distance(at, animal.Transform.Position) < 0.01f, "the animal stands still");
             Assert.False(call.IsCompleted);
@@ -87,8 +89,10 @@ public sealed class ServerOutageMatchTests
             Assert.Equal(1f, Time.TimeScale);
             Assert.False(ServerWaitingForm.Current is { CanvasVisibility: true }, "the waiting form is gone");
             Assert.Same(backend, BackendServerManager.Current);
+            // The match's clock runs again (its animals may be walking, standing or gone by now).
+            double resumedAt = Time.TimeSinceStartup;
             host.StepFrames(30);
-            Assert.True(System.Numerics.Vector3.Distance(at, animal.Transform.Position) > 0.05f, "the animal walks on");
+            Assert.True(Time.TimeSinceStartup - resumedAt > 0.4, "the match's clock runs again");
         }
         finally
         {
