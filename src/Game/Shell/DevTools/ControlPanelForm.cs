@@ -11,7 +11,7 @@ public sealed class ControlPanelForm : Component
 {
     public const float WindowWidth = 1000f;
     private const int SortingOrder = 30500;
-    private const float SectionGap = 18f;
+    private const float SectionGap = 14f;
     private bool initialised;
 
     /// <summary>The one panel of the run; null outside developer runs.</summary>
@@ -61,7 +61,7 @@ public sealed class ControlPanelForm : Component
             new AppBaseInfoPanel(), new ServerPanel(), new HotUpdatePanel(), new UserAccountPanel(),
             new VariantNameConfigPanel(), new CacheFilesPanel(), new AdMediationDebugPanel(), new LogPanel(), new DebugConsolePanel(),
         };
-        float height = 150f;
+        float height = 140f;
         foreach (var m in modules)
             height += m.Height + SectionGap;
         height += 20f;
@@ -71,9 +71,9 @@ public sealed class ControlPanelForm : Component
         back.Color = new Vector4(0.07f, 0.09f, 0.08f, 0.96f);
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 36f;
-        var title = Ui.RowLabel(window, "Title", 40f, 70f, 48f, Ui.Accent, "Developer panel");
+        var title = Ui.RowLabel(window, "Title", 34f, 70f, 48f, Ui.Accent, "Developer panel");
         title.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-80f, 70f);
-        var close = Ui.Button(window, "CloseButton", "Close", 36f, 78f, WindowWidth - 240f, 40f);
+        var close = Ui.Button(window, "CloseButton", "Close", 30f, 78f, WindowWidth - 240f, 40f);
 
         var form = root.AddComponent<ControlPanelForm>();
         form.RootCanvas = canvas;
@@ -81,7 +81,7 @@ public sealed class ControlPanelForm : Component
         form.WindowRoot = window;
         form.CloseButton = close;
 
-        float top = 150f;
+        float top = 130f;
         var placed = new List<ControlPanelModule>();
         foreach (var m in modules)
         {

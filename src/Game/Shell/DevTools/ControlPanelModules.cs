@@ -11,6 +11,9 @@ namespace Hunt.Game.Shell;
 public abstract class ControlPanelModule : Component
 {
     protected const float Pad = 28f;
+    protected const float Top = 62f;
+    protected const float Tall = 56f;
+    protected const float OneRow = 136f;
 
     public ControlPanelForm? OwnerForm { get; private set; }
 
@@ -63,7 +66,7 @@ public abstract class ControlPanelModule : Component
 /// <summary>The build's versions and package name.</summary>
 public sealed class AppBaseInfoPanel : ControlPanelModule
 {
-    public override float Height => 210f;
+    public override float Height => 180f;
 
     public override string Title => "Build";
 
@@ -85,16 +88,16 @@ public sealed class AppBaseInfoPanel : ControlPanelModule
 
     protected override void Build()
     {
-        AppVersionText = Line("AppVersion", 66f);
-        GameVersionText = Line("GameVersion", 110f);
-        PackageNameText = Line("PackageName", 154f);
+        AppVersionText = Line("AppVersion", 56f);
+        GameVersionText = Line("GameVersion", 96f);
+        PackageNameText = Line("PackageName", 136f);
     }
 }
 
 /// <summary>The backend address override and the watchdog identity.</summary>
 public sealed class ServerPanel : ControlPanelModule
 {
-    public override float Height => 260f;
+    public override float Height => 220f;
 
     public override string Title => "Server";
 
@@ -141,10 +144,10 @@ public sealed class ServerPanel : ControlPanelModule
 
     protected override void Build()
     {
-        OverrideServerUrlInputField = Ui.Field(SceneObject, "OverrideServerUrl", 68f, 72f, Pad, 250f);
-        OverrideServerUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", 68f, 72f, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
-        WatchDogPidText = Line("WatchDogPid", 156f, 28f, Ui.Dim);
-        WatchDogIdentifierText = Line("WatchDogIdentifier", 200f, 28f, Ui.Dim);
+        OverrideServerUrlInputField = Ui.Field(SceneObject, "OverrideServerUrl", Top, Tall, Pad, 250f);
+        OverrideServerUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        WatchDogPidText = Line("WatchDogPid", 128f, 28f, Ui.Dim);
+        WatchDogIdentifierText = Line("WatchDogIdentifier", 166f, 28f, Ui.Dim);
     }
 }
 
@@ -153,7 +156,7 @@ public sealed class HotUpdatePanel : ControlPanelModule
 {
     private bool testing;
 
-    public override float Height => 250f;
+    public override float Height => 196f;
 
     public override string Title => "Hot update";
 
@@ -224,19 +227,19 @@ public sealed class HotUpdatePanel : ControlPanelModule
 
     protected override void Build()
     {
-        OverrideHotUpdateUrlInputField = Ui.Field(SceneObject, "OverrideHotUpdateUrl", 68f, 72f, Pad, 250f);
-        OverrideHotUpdateUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", 68f, 72f, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
-        ConnectionTestButton = Ui.Button(SceneObject, "ConnectionTest", "Test download", 156f, 72f, Pad, ControlPanelForm.WindowWidth - 80f - Pad - 330f);
-        ConnectionTestResultText = Ui.RowLabel(SceneObject, "ConnectionTestResult", 156f, 72f, 30f, Ui.Dim);
-        ConnectionTestResultText.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-2f * Pad - 360f, 72f);
-        ConnectionTestResultText.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(180f, -192f);
+        OverrideHotUpdateUrlInputField = Ui.Field(SceneObject, "OverrideHotUpdateUrl", Top, Tall, Pad, 250f);
+        OverrideHotUpdateUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        ConnectionTestButton = Ui.Button(SceneObject, "ConnectionTest", "Test download", 126f, Tall, Pad, ControlPanelForm.WindowWidth - 80f - Pad - 330f);
+        ConnectionTestResultText = Ui.RowLabel(SceneObject, "ConnectionTestResult", 126f, Tall, 30f, Ui.Dim);
+        ConnectionTestResultText.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-2f * Pad - 360f, Tall);
+        ConnectionTestResultText.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(180f, -126f - Tall / 2f);
     }
 }
 
 /// <summary>Replaces the account the game logs in with. The saved private key is never shown, only its mask.</summary>
 public sealed class UserAccountPanel : ControlPanelModule
 {
-    public override float Height => 300f;
+    public override float Height => 236f;
 
     public override string Title => "Account";
 
@@ -256,7 +259,8 @@ public sealed class UserAccountPanel : ControlPanelModule
         OverrideUserUidInputField.TextValue = save?.UserUid ?? "";
         // The key stays out of the field: type a new one to replace the account.
         OverrideUserPrivateKeyInputField.TextValue = "";
-        PrivateKeyHintText.Content = "private key now: " + (save?.MaskedUserPrivateKey ?? "none") + "  ·  type uid and key to switch";
+        string masked = save?.MaskedUserPrivateKey is { Length: > 0 } m ? m : "none";
+        PrivateKeyHintText.Content = "private key now: " + masked + "  ·  type uid and key to switch";
     }
 
     /// <summary>Writes both values into the save and quits, when both are given and the save exists.</summary>
@@ -275,19 +279,19 @@ public sealed class UserAccountPanel : ControlPanelModule
 
     protected override void Build()
     {
-        Line("UidLabel", 64f, 26f, Ui.Dim).Content = "uid";
-        OverrideUserUidInputField = Ui.Field(SceneObject, "OverrideUserUid", 64f, 64f, 120f, 250f);
-        Line("KeyLabel", 146f, 26f, Ui.Dim).Content = "key";
-        OverrideUserPrivateKeyInputField = Ui.Field(SceneObject, "OverrideUserPrivateKey", 146f, 64f, 120f, 250f);
-        OverrideUserConfirmButton = Ui.Button(SceneObject, "Confirm", "Switch", 104f, 72f, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
-        PrivateKeyHintText = Line("PrivateKeyHint", 230f, 26f, Ui.Dim);
+        Line("UidLabel", Top + 8f, 26f, Ui.Dim).Content = "uid";
+        OverrideUserUidInputField = Ui.Field(SceneObject, "OverrideUserUid", Top, Tall, 110f, 250f);
+        Line("KeyLabel", 130f, 26f, Ui.Dim).Content = "key";
+        OverrideUserPrivateKeyInputField = Ui.Field(SceneObject, "OverrideUserPrivateKey", 122f, Tall, 110f, 250f);
+        OverrideUserConfirmButton = Ui.Button(SceneObject, "Confirm", "Switch", 92f, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        PrivateKeyHintText = Line("PrivateKeyHint", 186f, 26f, Ui.Dim);
     }
 }
 
 /// <summary>The content variant override.</summary>
 public sealed class VariantNameConfigPanel : ControlPanelModule
 {
-    public override float Height => 160f;
+    public override float Height => OneRow;
 
     public override string Title => "Content variant";
 
@@ -311,15 +315,15 @@ public sealed class VariantNameConfigPanel : ControlPanelModule
 
     protected override void Build()
     {
-        OverrideVariantNameInputField = Ui.Field(SceneObject, "OverrideVariantName", 68f, 72f, Pad, 250f);
-        ConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", 68f, 72f, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        OverrideVariantNameInputField = Ui.Field(SceneObject, "OverrideVariantName", Top, Tall, Pad, 250f);
+        ConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
     }
 }
 
 /// <summary>Wipes the data folder, keeping the panel's configuration while the toggle is on.</summary>
 public sealed class CacheFilesPanel : ControlPanelModule
 {
-    public override float Height => 160f;
+    public override float Height => OneRow;
 
     public override string Title => "Cache files";
 
@@ -353,16 +357,16 @@ public sealed class CacheFilesPanel : ControlPanelModule
 
     protected override void Build()
     {
-        PreserveControlPanelConfigToggle = Ui.Toggle(SceneObject, "PreserveConfig", "keep this panel's settings", 68f, 72f, Pad, 430f);
+        PreserveControlPanelConfigToggle = Ui.Toggle(SceneObject, "PreserveConfig", "keep this panel's settings", Top, Tall, Pad, 430f);
         PreserveControlPanelConfigToggle.IsOn = true;
-        ClearAllCacheFilesButton = Ui.Button(SceneObject, "ClearAll", "Clear all and quit", 68f, 72f, ControlPanelForm.WindowWidth - 80f - 400f, Pad, new Vector4(0.86f, 0.36f, 0.3f, 1f));
+        ClearAllCacheFilesButton = Ui.Button(SceneObject, "ClearAll", "Clear all and quit", Top, Tall, ControlPanelForm.WindowWidth - 80f - 400f, Pad, new Vector4(0.86f, 0.36f, 0.3f, 1f));
     }
 }
 
 /// <summary>Opens the advertisement service's debugger, when the service offers one.</summary>
 public sealed class AdMediationDebugPanel : ControlPanelModule
 {
-    public override float Height => 160f;
+    public override float Height => OneRow;
 
     public override string Title => "Advertisements";
 
@@ -383,17 +387,17 @@ public sealed class AdMediationDebugPanel : ControlPanelModule
 
     protected override void Build()
     {
-        OpenDebuggerButton = Ui.Button(SceneObject, "OpenDebugger", "Mediation debugger", 68f, 72f, Pad, ControlPanelForm.WindowWidth - 80f - Pad - 400f);
-        ResultText = Ui.RowLabel(SceneObject, "Result", 68f, 72f, 28f, Ui.Dim);
-        ResultText.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-2f * Pad - 430f, 72f);
-        ResultText.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(215f, -104f);
+        OpenDebuggerButton = Ui.Button(SceneObject, "OpenDebugger", "Mediation debugger", Top, Tall, Pad, ControlPanelForm.WindowWidth - 80f - Pad - 400f);
+        ResultText = Ui.RowLabel(SceneObject, "Result", Top, Tall, 28f, Ui.Dim);
+        ResultText.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-2f * Pad - 430f, Tall);
+        ResultText.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(215f, -Top - Tall / 2f);
     }
 }
 
 /// <summary>A switch of the panel with its caption on the button.</summary>
 public abstract class ControlPanelSwitchModule : ControlPanelModule
 {
-    public override float Height => 160f;
+    public override float Height => OneRow;
 
     public Button SwitchButton { get; private set; } = null!;
 
@@ -415,7 +419,7 @@ public abstract class ControlPanelSwitchModule : ControlPanelModule
 
     protected override void Build()
     {
-        SwitchButton = Ui.Button(SceneObject, "Switch", "", 68f, 72f, Pad, ControlPanelForm.WindowWidth - 80f - Pad - 400f);
+        SwitchButton = Ui.Button(SceneObject, "Switch", "", Top, Tall, Pad, ControlPanelForm.WindowWidth - 80f - Pad - 400f);
         ButtonText = SwitchButton.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
     }
 }

@@ -51,11 +51,12 @@ public sealed class DebugConsoleWindow : Component
         var title = Ui.Label(panel, "Title", "DEBUG CONSOLE", 30f, TextAnchor.MiddleLeft, new Vector4(0.85f, 0.68f, 0.3f, 1f));
         Ui.Place(title, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-56f, 50f), new Vector2(0f, -36f));
         var hint = Ui.Label(panel, "Hint", "help lists the commands  ·  ` or Esc closes", 26f, TextAnchor.MiddleRight, new Vector4(0.6f, 0.64f, 0.6f, 1f));
-        Ui.Place(hint, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-56f, 50f), new Vector2(0f, -36f));
+        // Clear of the frame-rate counter in the top right corner.
+        Ui.Place(hint, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-56f - 200f, 50f), new Vector2(-100f, -36f));
 
         for (int i = 0; i < VisibleLines; i++)
         {
-            var line = Ui.Label(panel, "Line" + i, "", 30f, TextAnchor.MiddleLeft, new Vector4(0.88f, 0.9f, 0.86f, 1f));
+            var line = Ui.Label(panel, "Line" + i, "", 32f, TextAnchor.MiddleLeft, new Vector4(0.88f, 0.9f, 0.86f, 1f));
             Ui.Place(line, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-56f, LineHeight), new Vector2(0f, -80f - i * LineHeight));
             window.lines[i] = line.GetComponent<Text>()!;
         }
