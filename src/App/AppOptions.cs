@@ -39,16 +39,14 @@ public sealed class AppOptions
     /// <summary>With <see cref="Autoplay"/> in a window: the folder the stage pictures are saved in.</summary>
     public string? ScreenshotFolder { get; private set; }
 
-<<<<<<< HEAD
     /// <summary>Turns the developer switch on: the debug console, the developer panel and its overrides.</summary>
     public bool Developer { get; private set; }
-=======
+
     /// <summary>The folder the chapter AI recording writes its records to; null runs no recording.</summary>
     public string? RecordOpponentsFolder { get; private set; }
 
     /// <summary>The scripted hand's steadiness for the recording, 0 to 1.</summary>
     public float Skill { get; private set; } = 0.85f;
->>>>>>> main
 
     /// <summary>True when the usage was asked for; nothing else runs.</summary>
     public bool Help { get; private set; }

@@ -47,13 +47,9 @@ public static class Program
         }
         try
         {
-<<<<<<< HEAD
             var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay, Developer = options.Developer };
-=======
-            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay };
             if (options.RecordOpponentsFolder != null)
                 return RecordOpponents(options.RecordOpponentsFolder, options.Skill, launch);
->>>>>>> main
             if (options.Autoplay)
                 return options.Headless ? RunAutoplayHeadless(launch) : RunAutoplayWindow(options, launch);
             return options.Headless ? RunHeadless(options, launch) : RunWindow(options, launch);
