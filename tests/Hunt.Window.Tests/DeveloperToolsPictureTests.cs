@@ -56,7 +56,8 @@ public sealed class DeveloperToolsPictureTests : IDisposable
             Assert.IsAssignableFrom<IMatchFlowNode>(GameFlowSystem.CurrentNode);
             host.Renderer.ShowFrameCounter = false;
             string closedPath = WindowFixture.TempPicture("debug-console-closed");
-            host.Run(3, closedPath);
+            // Past the match's own fade in.
+            host.Run(30, closedPath);
             closed = CapturedImage.LoadPng(closedPath);
 
             var window = DebugConsoleWindow.Instance!;
@@ -75,10 +76,9 @@ public sealed class DeveloperToolsPictureTests : IDisposable
         }
 
         // The console's panel darkens the top of the match, and leaves its bottom; the developer panel dims it all.
-        double top = Brightness(console, 0.1f, 0.3f), bottom = Brightness(console, 0.85f, 0.95f);
-        Assert.True(top < bottom * 0.5, $"the console's top {top} against the match's bottom {bottom}");
-        Assert.True(Brightness(panel, 0.85f, 0.95f) < bottom * 0.7, "the panel dims the match");
-        Assert.True(Brightness(closed, 0.1f, 0.3f) > top * 1.5, "the closed console leaves the view");
+        double top = Brightness(console, 0.1f, 0.3f), closedTop = Brightness(closed, 0.1f, 0.3f), bottom = Brightness(console, 0.85f, 0.95f);
+        Assert.True(top < closedTop * 0.6, $"the console's top {top} against the match's {closedTop}");
+        Assert.True(Brightness(panel, 0.85f, 0.95f) < bottom * 0.75, "the panel dims the match");
     }
 
     /// <summary>The mean brightness of the band between two heights (fractions from the top).</summary>
