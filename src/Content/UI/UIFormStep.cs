@@ -42,6 +42,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
+        foreach (var form in TutorialFormLayouts.Forms())
+            yield return form;
     }
 
     // A black image over the whole canvas and an invisible blocker above it.

@@ -48,6 +48,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Features.TutorialSetting>()
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
             .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
@@ -59,6 +60,7 @@ public static class GameAssetTypes
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);
         UI.UIAssetTypes.Register(types);
+        Features.TutorialAssetTypes.Register(types);
         // Built scenes (the generated valley) name their wind, snow and camera behaviours.
         types.SceneBehaviours = Rendering.SceneBehaviours.Add;
         return types;

@@ -40,6 +40,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
+        (typeof(TutorialSetting), TutorialSetting.LoadAsync),
     };
 
     /// <summary>The step running now; null before the start and once the routine has ended.</summary>
