@@ -15,6 +15,8 @@ public static class TutorialFormLayouts
     {
         yield return ("TutorialMaskForm", TutorialMaskForm());
         yield return ("TutorialMaskTestForm", TutorialMaskTestForm());
+        yield return ("FirstPvpTipForm", GuideWindow("FirstPvpTipForm", "first_pvp_tip_title", "first_pvp_tip_content", Gold));
+        yield return ("FirstPvpRuleDescriptionForm", GuideWindow("FirstPvpRuleDescriptionForm", "first_pvp_rule_title", "first_pvp_rule_content", Accent));
     }
 
     // The mask stretches over the canvas from its lower left, so its local units run from that corner.
@@ -29,6 +31,23 @@ public static class TutorialFormLayouts
         "TutorialMaskTestForm",
         null,
         ButtonNode("TestButton", Rect.At(Center, new Vector2(480f, 150f), new Vector2(0f, -300f)), "ui_button_ok", Accent));
+
+    // A window over a shade; a tap anywhere lands on the shade (the window takes none) and closes it.
+    private static JObject GuideWindow(string name, string titleKey, string contentKey, Vector4 badge) => Form(
+        name,
+        name,
+        null,
+        ShadeNode("Background"),
+        Node(
+            "Window",
+            Rect.At(Center, new Vector2(900f, 820f)),
+            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 44f)),
+            Node("Badge", Rect.At(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(0f, -150f)), new JArray(Image(badge, "Ellipse", false)),
+                Node("Mark", Rect.Fill, new JArray(Text("!", 110f, new Vector4(0.12f, 0.1f, 0.06f, 1f))))),
+            Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 100f), new Vector2(0f, -300f)), titleKey, 66f, Light),
+            Node("Divider", Rect.At(new Vector2(0.5f, 1f), new Vector2(700f, 4f), new Vector2(0f, -370f)), new JArray(Image(PanelEdge, raycastTarget: false))),
+            Label("Content", Rect.At(Center, new Vector2(780f, 260f), new Vector2(0f, -90f)), contentKey, 46f, Dim),
+            Label("Hint", Rect.At(new Vector2(0.5f, 0f), new Vector2(700f, 70f), new Vector2(0f, 70f)), "ui_tap_to_skip", 38f, new Vector4(0.96f, 0.55f, 0.16f, 0.9f))));
 
     private static JObject TextBubble() => Node(
         "TextBubble",

@@ -12,6 +12,7 @@ public static class GameAssetTypes
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
         .RegisterNode<FirstMatchStandInNode>()
+        .RegisterNode<Features.FirstPvpGuideNode>()
         .RegisterNode<Backend.DisconnectNode>()
         .RegisterNode<Backend.ReLoginNode>();
 

@@ -10,5 +10,7 @@ public static class TutorialAssetTypes
         types.RegisterComponent<TutorialMaskForm>()
             .RegisterComponent<TutorialMaskTestForm>()
             .RegisterComponent<TextBubble>()
+            .RegisterComponent<FirstPvpTipForm>()
+            .RegisterComponent<FirstPvpRuleDescriptionForm>()
             .RegisterComponent<TutorialMaskHole>();
 }
