@@ -18,7 +18,9 @@ namespace Hunt.Bench;
 
 /// <summary>
 /// Closed-loop load on loopback: N clients each send one request after the other for a while. A server function
-/// (keep-alive: token check, request-id lookup and a committed write) is measured beside a bare minimal-API echo.
+/// (keep-alive: body read and unscrambled, token check, the account's lease and the enveloped answer with the player
+/// document; it changes nothing, so nothing is written) is measured beside a bare minimal-API echo, the two taking
+/// turns in slices of the run.
 /// </summary>
 public static class BackendLoad
 {
@@ -58,21 +60,29 @@ public static class BackendLoad
         try
         {
             string echoUrl = echoApp.Urls.First() + "/echo";
-            var echo = await LoadAsync("minimal-API echo", clients, duration, async (_, id) => await PostAsync(http, echoUrl, new JObject { ["requestId"] = id }));
+            var echo = new Load("minimal-API echo", clients, async (_, id) => await PostAsync(http, echoUrl, new JObject { ["requestId"] = id }));
             var sessions = new List<(string Uid, string Token)>();
             for (int i = 0; i < clients; i++)
             {
-                var login = await PostAsync(http, server.Address + "/api/login", new JObject { ["requestId"] = -99 });
+                var login = JObject.Parse(await PostAsync(http, server.Address + "/api/login", new JObject { ["requestId"] = -99 }));
                 sessions.Add(((string)login["data"]!["userUid"]!, (string)login["data"]!["userToken"]!));
             }
-            var function = await LoadAsync("server function keepAlive", clients, duration, async (client, id) =>
+            var function = new Load("server function keepAlive", clients, async (client, id) =>
             {
                 var (uid, token) = sessions[client];
-                var answer = await PostAsync(http, server.Address + "/api/keepAlive", new JObject { ["userUid"] = uid, ["userToken"] = token, ["requestId"] = id });
-                if ((int)answer["code"]! != 0)
+                string answer = await PostAsync(http, server.Address + "/api/keepAlive", new JObject { ["userUid"] = uid, ["userToken"] = token, ["requestId"] = id });
+                // The server writes "code" first; the load's own client stays as light as the echo's by not parsing the rest.
+                if (!answer.StartsWith("{\"code\":0,", StringComparison.Ordinal))
                     throw new InvalidOperationException("keepAlive answered " + answer);
             });
-            return (echo, function);
+            await echo.WarmUpAsync();
+            await function.WarmUpAsync();
+            for (int slice = 0; slice < Slices; slice++)
+            {
+                await echo.RunAsync(duration / Slices);
+                await function.RunAsync(duration / Slices);
+            }
+            return (echo.Result(), function.Result());
         }
         finally
         {
@@ -105,38 +115,56 @@ public static class BackendLoad
         return app;
     }
 
-    private static async Task<Result> LoadAsync(string name, int clients, TimeSpan duration, Func<int, long, Task> call)
+    // The two take turns in slices of the run, so a machine that gets busier or quieter meanwhile weighs on both alike.
+    private const int Slices = 5;
+
+    private sealed class Load(string name, int clients, Func<int, long, Task> call)
     {
-        // Warm up every client's path before the clock starts.
-        for (int c = 0; c < clients; c++)
-            await call(c, 1);
-        var latencies = new List<double>[clients];
-        var clock = Stopwatch.StartNew();
-        var workers = Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
+        private readonly List<double> latencies = new();
+        private long nextId = 2;
+        private double seconds;
+
+        public async Task WarmUpAsync()
         {
-            var mine = latencies[c] = new List<double>();
-            long id = 2;
-            while (clock.Elapsed < duration)
+            // Every client's path runs once before the clock starts.
+            for (int c = 0; c < clients; c++)
+                await call(c, 1);
+        }
+
+        public async Task RunAsync(TimeSpan duration)
+        {
+            var clock = Stopwatch.StartNew();
+            var workers = Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
             {
-                long start = Stopwatch.GetTimestamp();
-                await call(c, id++);
-                mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
-        })).ToArray();
-        await Task.WhenAll(workers);
-        double seconds = clock.Elapsed.TotalSeconds;
-        var all = latencies.SelectMany(l => l).Order().ToArray();
-        return new Result(name, clients, all.Length, seconds, Percentile(all, 0.50), Percentile(all, 0.99));
+                var mine = new List<double>();
+                while (clock.Elapsed < duration)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    await call(c, Interlocked.Increment(ref nextId));
+                    mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+                return mine;
+            })).ToArray();
+            foreach (var mine in await Task.WhenAll(workers))
+                latencies.AddRange(mine);
+            seconds += clock.Elapsed.TotalSeconds;
+        }
+
+        public Result Result()
+        {
+            var all = latencies.Order().ToArray();
+            return new Result(name, clients, all.Length, seconds, Percentile(all, 0.50), Percentile(all, 0.99));
+        }
     }
 
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
-    private static async Task<JObject> PostAsync(HttpClient http, string url, JObject body)
+    private static async Task<string> PostAsync(HttpClient http, string url, JObject body)
     {
         using var content = new StringContent(body.ToString(Formatting.None), Encoding.UTF8);
         content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         using var response = await http.PostAsync(url, content);
         response.EnsureSuccessStatusCode();
-        return JObject.Parse(await response.Content.ReadAsStringAsync());
+        return await response.Content.ReadAsStringAsync();
     }
 }

@@ -85,7 +85,7 @@ public sealed class BackendDispatcher
         bool keep;
         try
         {
-            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, Opponents = opponents };
+            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents };
             account.DocumentsTouched = false;
             var members = handler(context);
             // The document is written out once, and only when the call touched it: the same text is stored and sent.

@@ -32,31 +32,19 @@ public static class Envelope
     /// <summary>The same answer as <see cref="Success"/> written as text, with the document given as its JSON text.</summary>
     public static string SuccessText(JObject? members, long serverTime, string documentJson)
     {
-        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        using (var writer = new JsonTextWriter(text))
+        string membersText = "";
+        if (members is { Count: > 0 })
         {
-            writer.WriteStartObject();
-            writer.WritePropertyName("code");
-            writer.WriteValue(0);
-            writer.WritePropertyName("serverTime");
-            writer.WriteValue(serverTime);
-            writer.WritePropertyName("data");
-            writer.WriteStartObject();
-            if (members != null)
+            foreach (var member in members.Properties())
             {
-                foreach (var member in members.Properties())
-                {
-                    if (TopLevelNames.Contains(member.Name) || member.Name == "userData")
-                        throw new InvalidOperationException("answer member '" + member.Name + "' would clash with the envelope");
-                    member.WriteTo(writer);
-                }
+                if (TopLevelNames.Contains(member.Name) || member.Name == "userData")
+                    throw new InvalidOperationException("answer member '" + member.Name + "' would clash with the envelope");
             }
-            writer.WritePropertyName("userData");
-            writer.WriteRawValue(documentJson);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            string written = members.ToString(Formatting.None);
+            membersText = written[1..^1] + ",";
         }
-        return text.ToString();
+        // One string of the pieces: the document's text is copied once, not written out token by token again.
+        return string.Concat("{\"code\":0,\"serverTime\":", serverTime.ToString(System.Globalization.CultureInfo.InvariantCulture), ",\"data\":{", membersText, "\"userData\":", documentJson, "}}");
     }
 
     /// <summary>{"code":&lt;negative&gt;,"error":{"message":…},"serverTime":…}.</summary>

@@ -135,6 +135,20 @@ public sealed class EnvelopeAndLoginTests : IClassFixture<ServerFixture>
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"userUid\": ")]
+    [InlineData("{\"userUid\": \"a\"} {\"userUid\": \"b\"}")]
+    [InlineData("{\"userUid\": \"a\"} trailing")]
+    public async Task ABodyThatIsNotOneJsonObjectIsABadRequest(string body)
+    {
+        using var content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
+        using var response = await server.Http.PostAsync(server.Server.Address + "/api/keepAlive", content);
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, response.StatusCode);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public async Task ABodyAboveTheCapIsRefusedBeforeItIsRead(bool chunked)

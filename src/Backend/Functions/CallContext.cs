@@ -18,6 +18,12 @@ public sealed class CallContext
 
     public required long NowUnixSeconds { get; init; }
 
+    /// <summary>Seconds added to server time before the standard day is counted.</summary>
+    public long StandardTimeOffsetSeconds { get; init; }
+
+    /// <summary>The server clock as the shared rules read it.</summary>
+    public Hunt.Game.Backend.Functions.ServerRuleTime RuleTime => Hunt.Game.Backend.Functions.ServerRuleTime.At(NowUnixSeconds, StandardTimeOffsetSeconds);
+
     /// <summary>The choice rules and the shipped opponent records.</summary>
     public Functions.OpponentRecordLibrary Opponents { get; init; } = Functions.OpponentRecordLibrary.Empty;
 

@@ -80,7 +80,9 @@ public static class MatchFunctions
                 doc["pendingUnlockAnimationChapterId"] = next.Id;
             }
         }
-        return new JObject { ["isWin"] = isWin, ["trophyChange"] = trophyChange, ["rewardCoin"] = reward };
+        int? chestSlot = isWin ? ChestFunctions.GiveChapterWinChest(doc, chapterId, context.NowUnixSeconds) : null;
+        AchievementProgress.OnMatchFinished(doc, chapterId, isWin, trophyChange);
+        return new JObject { ["isWin"] = isWin, ["trophyChange"] = trophyChange, ["rewardCoin"] = reward, ["chapterWinChestSlotIndex"] = chestSlot ?? -1 };
     }
 
     /// <summary>The caller's own match of that uid; another account's match is never found.</summary>

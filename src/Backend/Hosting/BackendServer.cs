@@ -88,7 +88,7 @@ public sealed class BackendServer : IAsyncDisposable
             JObject request;
             try
             {
-                request = JObject.Parse(Encoding.UTF8.GetString(body));
+                request = JsonCharPool.ParseObject(Encoding.UTF8.GetString(body));
             }
             catch (JsonReaderException)
             {
@@ -148,6 +148,20 @@ public sealed class BackendServer : IAsyncDisposable
 
     private static async Task<byte[]> ReadBodyAsync(HttpRequest request, long limit, CancellationToken cancellationToken)
     {
+        // A body that gives its length is read straight into an array of that size; only a chunked one grows.
+        if (request.ContentLength is long length && length <= limit)
+        {
+            var body = new byte[length];
+            int filled = 0;
+            while (filled < body.Length)
+            {
+                int got = await request.Body.ReadAsync(body.AsMemory(filled), cancellationToken);
+                if (got == 0)
+                    throw new Microsoft.AspNetCore.Http.BadHttpRequestException("the body ended before its length", StatusCodes.Status400BadRequest);
+                filled += got;
+            }
+            return body;
+        }
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         int read;

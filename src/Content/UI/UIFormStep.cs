@@ -33,6 +33,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("BlackForm", BlackForm());
         yield return ("ControlForm", ControlForm());
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
+        yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
+        yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
         yield return ("ServerWaitingForm", WaitingFormLayouts.ServerWaitingForm());
         yield return ("OfflineForm", WaitingFormLayouts.OfflineForm());
         yield return ("HuntingMatchReconnectTipForm", WaitingFormLayouts.HuntingMatchReconnectTipForm());

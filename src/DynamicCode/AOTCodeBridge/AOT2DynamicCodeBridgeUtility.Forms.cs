@@ -1,52 +1,53 @@
 using System.Collections;
 using System.Numerics;
 using DynamicCode.UI.Form.AimCross;
+using DynamicCode.UI.Form.TopBar;
 using Hunt.Engine;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
 
 namespace DynamicCode.AOTCodeBridge;
 
-// The methods of the downloaded forms: the aim cross is built, the others are not yet.
+// The methods of the downloaded forms: the aim cross and the top bars are built, the others are not yet.
 public static partial class AOT2DynamicCodeBridgeUtility
 {
-    public static bool TopBarFormIsPlayingDiamondObtainAnimation(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarFormIsPlayingDiamondObtainAnimation), "the top bar form");
+    public static bool TopBarFormIsPlayingDiamondObtainAnimation(GameUIFormLogic form) => ((TopBarForm)form).IsPlayingDiamondObtainAnimation;
 
-    public static bool TopBarFormIsPlayingCoinObtainAnimation(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarFormIsPlayingCoinObtainAnimation), "the top bar form");
+    public static bool TopBarFormIsPlayingCoinObtainAnimation(GameUIFormLogic form) => ((TopBarForm)form).IsPlayingCoinObtainAnimation;
 
-    public static void TopBarFormPlayCoinObtainAnimation(GameUIFormLogic form, long coinCount, Vector3 worldStartPosition) => throw NotBuilt(nameof(TopBarFormPlayCoinObtainAnimation), "the top bar form");
+    public static void TopBarFormPlayCoinObtainAnimation(GameUIFormLogic form, long coinCount, Vector3 worldStartPosition) => ((TopBarForm)form).PlayCoinObtainAnimation(coinCount, worldStartPosition);
 
-    public static void TopBarFormPlayDiamondObtainAnimation(GameUIFormLogic form, int diamondCount, Vector3 worldStartPosition) => throw NotBuilt(nameof(TopBarFormPlayDiamondObtainAnimation), "the top bar form");
+    public static void TopBarFormPlayDiamondObtainAnimation(GameUIFormLogic form, int diamondCount, Vector3 worldStartPosition) => ((TopBarForm)form).PlayDiamondObtainAnimation(diamondCount, worldStartPosition);
 
-    public static void TopBarFormAddCoin(GameUIFormLogic form, long coinCount) => throw NotBuilt(nameof(TopBarFormAddCoin), "the top bar form");
+    public static void TopBarFormAddCoin(GameUIFormLogic form, long coinCount) => ((TopBarForm)form).AddCoin(coinCount);
 
-    public static void TopBarFormAddDiamond(GameUIFormLogic form, int diamondCount) => throw NotBuilt(nameof(TopBarFormAddDiamond), "the top bar form");
+    public static void TopBarFormAddDiamond(GameUIFormLogic form, int diamondCount) => ((TopBarForm)form).AddDiamond(diamondCount);
 
-    public static void TopBarFormSyncCoinCount(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarFormSyncCoinCount), "the top bar form");
+    public static void TopBarFormSyncCoinCount(GameUIFormLogic form) => ((TopBarForm)form).SyncCoinCount();
 
-    public static void TopBarFormSyncDiamondCount(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarFormSyncDiamondCount), "the top bar form");
+    public static void TopBarFormSyncDiamondCount(GameUIFormLogic form) => ((TopBarForm)form).SyncDiamondCount();
 
-    public static void TopBarFormEnableFullFormBlock(GameUIFormLogic form, bool enable) => throw NotBuilt(nameof(TopBarFormEnableFullFormBlock), "the top bar form");
+    public static void TopBarFormEnableFullFormBlock(GameUIFormLogic form, bool enable) => ((TopBarForm)form).EnableFullFormBlock(enable);
 
-    public static bool TopBarForm2IsPlayingDiamondObtainAnimation(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarForm2IsPlayingDiamondObtainAnimation), "the top bar form");
+    public static bool TopBarForm2IsPlayingDiamondObtainAnimation(GameUIFormLogic form) => ((TopBarForm2)form).IsPlayingDiamondObtainAnimation;
 
-    public static bool TopBarForm2IsPlayingCoinObtainAnimation(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarForm2IsPlayingCoinObtainAnimation), "the top bar form");
+    public static bool TopBarForm2IsPlayingCoinObtainAnimation(GameUIFormLogic form) => ((TopBarForm2)form).IsPlayingCoinObtainAnimation;
 
-    public static void TopBarForm2PlayCoinObtainAnimation(GameUIFormLogic form, long coinCount, Vector3 worldStartPosition) => throw NotBuilt(nameof(TopBarForm2PlayCoinObtainAnimation), "the top bar form");
+    public static void TopBarForm2PlayCoinObtainAnimation(GameUIFormLogic form, long coinCount, Vector3 worldStartPosition) => ((TopBarForm2)form).PlayCoinObtainAnimation(coinCount, worldStartPosition);
 
-    public static void TopBarForm2PlayDiamondObtainAnimation(GameUIFormLogic form, int diamondCount, Vector3 worldStartPosition) => throw NotBuilt(nameof(TopBarForm2PlayDiamondObtainAnimation), "the top bar form");
+    public static void TopBarForm2PlayDiamondObtainAnimation(GameUIFormLogic form, int diamondCount, Vector3 worldStartPosition) => ((TopBarForm2)form).PlayDiamondObtainAnimation(diamondCount, worldStartPosition);
 
-    public static void TopBarForm2AddCoin(GameUIFormLogic form, long coinCount) => throw NotBuilt(nameof(TopBarForm2AddCoin), "the top bar form");
+    public static void TopBarForm2AddCoin(GameUIFormLogic form, long coinCount) => ((TopBarForm2)form).AddCoin(coinCount);
 
-    public static void TopBarForm2AddDiamond(GameUIFormLogic form, int diamondCount) => throw NotBuilt(nameof(TopBarForm2AddDiamond), "the top bar form");
+    public static void TopBarForm2AddDiamond(GameUIFormLogic form, int diamondCount) => ((TopBarForm2)form).AddDiamond(diamondCount);
 
-    public static void TopBarForm2SyncCoinCount(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarForm2SyncCoinCount), "the top bar form");
+    public static void TopBarForm2SyncCoinCount(GameUIFormLogic form) => ((TopBarForm2)form).SyncCoinCount();
 
-    public static void TopBarForm2SyncDiamondCount(GameUIFormLogic form) => throw NotBuilt(nameof(TopBarForm2SyncDiamondCount), "the top bar form");
+    public static void TopBarForm2SyncDiamondCount(GameUIFormLogic form) => ((TopBarForm2)form).SyncDiamondCount();
 
-    public static void TopBarForm2EnableFullFormBlock(GameUIFormLogic form, bool enable) => throw NotBuilt(nameof(TopBarForm2EnableFullFormBlock), "the top bar form");
+    public static void TopBarForm2EnableFullFormBlock(GameUIFormLogic form, bool enable) => ((TopBarForm2)form).EnableFullFormBlock(enable);
 
-    public static void TopBarForm2SetShowItems(GameUIFormLogic form, bool showFirst, bool showSecond) => throw NotBuilt(nameof(TopBarForm2SetShowItems), "the top bar form");
+    public static void TopBarForm2SetShowItems(GameUIFormLogic form, bool showFirst, bool showSecond) => ((TopBarForm2)form).SetShowItems(showFirst, showSecond);
 
     public static Vector3 AimCrossFormGetAimCenterTargetViewportPosition(GameUIFormLogic form) => ((AimCrossForm)form).AimCenterTargetViewportPosition;
 

@@ -31,6 +31,11 @@ public static partial class AOT2DynamicCodeBridgeUtility
     {
     }
 
+    /// <summary>A chest's "openResult" as the game's result record; members are matched by name.</summary>
+    public static Hunt.Game.Features.ChestOpenResult ParseChestOpenResult(JObject openResult) =>
+        openResult.ToObject<Hunt.Game.Features.ChestOpenResult>(UserDataDocument.Serializer)
+        ?? throw new GameLogicException("openResult is null");
+
     /// <summary>A new local player record with every collection present.</summary>
     public static LocalPlayerInfo CreateDynamicLocalPlayerInfo() => new DynamicLocalPlayerInfo();
 

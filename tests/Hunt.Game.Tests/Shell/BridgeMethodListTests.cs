@@ -77,7 +77,6 @@ public sealed class BridgeMethodListTests
     // The one place that names listed methods the game cannot call yet, and why. Take a name off when it joins the contract.
     private static readonly Dictionary<string, string> NotBuiltYet = new(StringComparer.Ordinal)
     {
-        ["ParseChestOpenResult"] = "its result, the chest open result, is not built",
     };
 
     // Methods of our own beyond the list, and why.

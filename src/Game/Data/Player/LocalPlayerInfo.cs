@@ -35,6 +35,9 @@ public partial class LocalPlayerInfo : PlayerInfo
 
     public override PlayerKind PlayerType => PlayerKind.LocalPlayer;
 
+    /// <summary>False for a copy the server works on: its changes fire none of the game's events.</summary>
+    public bool RaisesChangeEvents { get; init; } = true;
+
     /// <summary>The portrait the downloaded code gives for the local player.</summary>
     public override Texture2D? PortraitTexture => DynamicCodeBridge.GetLocalPlayerPortraitTexture();
 

@@ -8,7 +8,8 @@ internal static class PlayerEvents
     public static void Fire(object sender, GameEventArgs args)
     {
         var events = Hunt.Game.Framework.EventComponent;
-        if (events == null)
+        // The server's working copy of a record changes quietly: its changes are not this game's.
+        if (events == null || sender is LocalPlayerInfo { RaisesChangeEvents: false })
         {
             // Nobody can listen without the framework; the arguments go straight back to their pool.
             ReferencePool.Release(args);

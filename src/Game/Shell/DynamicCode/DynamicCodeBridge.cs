@@ -94,6 +94,9 @@ public static partial class DynamicCodeBridge
     public static void OnUserDataServerApiResponse(string functionName, JObject response) =>
         GetMethodDelegate<Action<string, JObject>>(nameof(OnUserDataServerApiResponse))(functionName, response);
 
+    public static Features.ChestOpenResult ParseChestOpenResult(JObject openResult) =>
+        GetMethodDelegate<Func<JObject, Features.ChestOpenResult>>(nameof(ParseChestOpenResult))(openResult);
+
     public static LocalPlayerInfo CreateDynamicLocalPlayerInfo() =>
         GetMethodDelegate<Func<LocalPlayerInfo>>(nameof(CreateDynamicLocalPlayerInfo))();
 

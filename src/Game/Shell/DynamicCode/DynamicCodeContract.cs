@@ -81,6 +81,6 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.AddCommonButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
         [nameof(DynamicCodeBridge.AddCloseButtonClickListener)] = typeof(Action<Button, Action>),
         [nameof(DynamicCodeBridge.AddCloseButtonClickedEventListener)] = typeof(Action<IList<Action>, Action>),
-        // TODO: the chest result method joins with its type.
+        [nameof(DynamicCodeBridge.ParseChestOpenResult)] = typeof(Func<JObject, Hunt.Game.Features.ChestOpenResult>),
     };
 }

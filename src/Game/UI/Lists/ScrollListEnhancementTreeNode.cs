@@ -194,7 +194,8 @@ public class ScrollListEnhancementTreeNode : UITreeNode, IScrollListOwner
 
     private void LinkNode(IScrollItem item)
     {
-        if (item.RootRectTransform.SceneObject.GetComponent<UITreeNode>() is { } node && node.ParentNode == null && IsInit)
+        // Only inside a form's tree: a node joins a tree through its form.
+        if (item.RootRectTransform.SceneObject.GetComponent<UITreeNode>() is { } node && node.ParentNode == null && IsInit && OwnerForm != null)
             AddChild(node);
     }
 }

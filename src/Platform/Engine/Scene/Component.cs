@@ -109,7 +109,7 @@ public abstract class Component
         if (!awake)
         {
             awake = true;
-            Guard(Awake, "Awake");
+            Guard(Hook.Awake);
             if (IsDestroyed)
                 return;
         }
@@ -131,7 +131,7 @@ public abstract class Component
             DisableNow();
         IsDestroyed = true;
         if (awake)
-            Guard(OnDestroy, "OnDestroy");
+            Guard(Hook.OnDestroy);
     }
 
     private void EnableNow()
@@ -140,26 +140,49 @@ public abstract class Component
             return;
         IsEnabledInWorld = true;
         SceneObject.World.OnComponentEnabled(this);
-        Guard(OnEnable, "OnEnable");
+        Guard(Hook.OnEnable);
     }
 
     private void DisableNow()
     {
         IsEnabledInWorld = false;
         SceneObject.World.OnComponentDisabled(this);
-        Guard(OnDisable, "OnDisable");
+        Guard(Hook.OnDisable);
     }
 
-    private void Guard(Action hook, string name)
+    // By kind, not by delegate: a method-group delegate would be allocated on every enable and disable.
+    private void Guard(Hook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Awake:
+                    Awake();
+                    break;
+                case Hook.OnEnable:
+                    OnEnable();
+                    break;
+                case Hook.OnDisable:
+                    OnDisable();
+                    break;
+                default:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            World.ReportException(e, $"{GetType().Name}.{name} on '{SceneObject?.Name}'");
+            World.ReportException(e, $"{GetType().Name}.{hook} on '{SceneObject?.Name}'");
         }
+    }
+
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        OnDestroy,
     }
 
     private static UpdateKinds FindOverrides(Type type)

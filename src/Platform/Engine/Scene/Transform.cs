@@ -250,15 +250,42 @@ public sealed class Transform
         // A child that is inactive itself saw no change.
         if (!isRoot && !SceneObject.ActiveSelf)
             return;
-        foreach (var component in SceneObject.Components.ToArray())
+        // Snapshots, as hooks may add or remove components and children; rented, so switching allocates nothing.
+        var components = SceneObject.Components;
+        int componentCount = components.Count;
+        var componentSnapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(1, componentCount));
+        for (int i = 0; i < componentCount; i++)
+            componentSnapshot[i] = components[i];
+        try
         {
-            if (nowActive)
-                component.Activate();
-            else
-                component.Deactivate();
+            for (int i = 0; i < componentCount; i++)
+            {
+                if (nowActive)
+                    componentSnapshot[i].Activate();
+                else
+                    componentSnapshot[i].Deactivate();
+            }
         }
-        foreach (var child in children.ToArray())
-            child.PropagateActiveChanged(nowActive, isRoot: false);
+        finally
+        {
+            Array.Clear(componentSnapshot, 0, componentCount);
+            System.Buffers.ArrayPool<Component>.Shared.Return(componentSnapshot);
+        }
+        int childCount = children.Count;
+        if (childCount == 0)
+            return;
+        var childSnapshot = System.Buffers.ArrayPool<Transform>.Shared.Rent(childCount);
+        children.CopyTo(childSnapshot);
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+                childSnapshot[i].PropagateActiveChanged(nowActive, isRoot: false);
+        }
+        finally
+        {
+            Array.Clear(childSnapshot, 0, childCount);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(childSnapshot);
+        }
     }
 
     internal void DetachFromParentForDestroy()

@@ -162,9 +162,15 @@ public sealed class World
 
         public void Remove(Component c)
         {
-            int index = items.FindIndex(x => x.Component == c);
-            if (index >= 0)
-                items[index] = (null!, 0);
+            // A loop, not a capturing predicate: disabling runs this for every component and must not allocate.
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (items[i].Component == c)
+                {
+                    items[i] = (null!, 0);
+                    return;
+                }
+            }
         }
 
         public void Walk(Action<Component> call, string hook)

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using static Hunt.Content.UILayout;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// The top bars of the downloaded code: a coin counter (gold) and a diamond counter (blue) in dark rounded pills
+/// across the top, a full-form blocker, and the icons that fly into the counters. The forms' classes come with the
+/// downloaded code.
+/// </summary>
+public static class TopBarFormLayout
+{
+    public static readonly Vector4 Gold = new(0.98f, 0.76f, 0.2f, 1f);
+    public static readonly Vector4 GoldDark = new(0.8f, 0.52f, 0.08f, 1f);
+    public static readonly Vector4 Blue = new(0.3f, 0.72f, 1f, 1f);
+    public static readonly Vector4 BlueDark = new(0.1f, 0.42f, 0.86f, 1f);
+    private static readonly Vector4 Pill = new(0.06f, 0.08f, 0.07f, 0.78f);
+    private static readonly Vector4 PillEdge = new(1f, 1f, 1f, 0.14f);
+    private static readonly Vector4 Plus = new(0.36f, 0.74f, 0.3f, 1f);
+    private static readonly Vector4 White = new(0.97f, 0.97f, 0.95f, 1f);
+
+    public static JObject Build(string name) => Form(
+        name,
+        "DummyNode",
+        null,
+        Node("Bar", new Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -40f)), null,
+            Counter("Coin", new Vector2(0.28f, 0.5f), Gold, GoldDark),
+            Counter("Diamond", new Vector2(0.72f, 0.5f), Blue, BlueDark)),
+        // The templates of the flying icons, hidden: the copies fly.
+        Node("FlyLayer", Rect.Fill, new JArray(CanvasGroup(1f, blocksRaycasts: false)),
+            Inactive(Icon("CoinIcon", Gold, GoldDark, 84f)),
+            Inactive(Icon("DiamondIcon", Blue, BlueDark, 84f))),
+        // Shown only while the form is blocked: takes every press over the whole canvas.
+        Inactive(Node("Block", Rect.Fill, new JArray(Image(Vector4.Zero)))));
+
+    private static JObject Counter(string name, Vector2 anchor, Vector4 light, Vector4 dark) => Node(
+        name,
+        Rect.At(anchor, new Vector2(420f, 112f)),
+        new JArray(Image(PillEdge, "RoundedRectangle", false, cornerRadius: 56f)),
+        Node("Inner", Rect.At(new Vector2(0.5f), new Vector2(412f, 104f)), new JArray(Image(Pill, "RoundedRectangle", false, cornerRadius: 52f))),
+        Icon("Icon", light, dark, 100f, new Vector2(0f, 0.5f), new Vector2(54f, 0f)),
+        Node("Count", new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-230f, 0f), new Vector2(0.5f), new Vector2(10f, 0f)),
+            new JArray(Text("0", 58f, White))),
+        Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Plus, "Ellipse", true)),
+            Node("Sign", Rect.Fill, new JArray(Text("+", 62f, White)))));
+
+    // A round token: a darker rim, the bright face and a small highlight.
+    private static JObject Icon(string name, Vector4 light, Vector4 dark, float size, Vector2? anchor = null, Vector2 offset = default) => Node(
+        name,
+        Rect.At(anchor ?? new Vector2(0.5f), new Vector2(size, size), offset),
+        new JArray(Image(dark, "Ellipse", false)),
+        Node("Face", Rect.At(new Vector2(0.5f), new Vector2(size * 0.8f, size * 0.8f)), new JArray(Image(light, "Ellipse", false))),
+        Node("Shine", Rect.At(new Vector2(0.5f), new Vector2(size * 0.3f, size * 0.3f), new Vector2(-size * 0.14f, size * 0.14f)),
+            new JArray(Image(new Vector4(1f, 1f, 1f, 0.55f), "Ellipse", false))));
+
+    private static JObject Inactive(JObject node)
+    {
+        node["active"] = false;
+        return node;
+    }
+}

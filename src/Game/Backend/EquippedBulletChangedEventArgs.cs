@@ -1,0 +1,28 @@
+using Hunt.Framework;
+using Hunt.Game.Foundation;
+
+namespace Hunt.Game.Backend;
+
+/// <summary>The equipped bullet changed.</summary>
+public sealed class EquippedBulletChangedEventArgs : GameEventArgs
+{
+    public static readonly int EventId = UniqueIdGenerator.GetUniqueId();
+
+    public override int Id => EventId;
+
+    public int NewBulletId { get; private set; }
+
+    public int OldBulletId { get; private set; }
+
+    public static EquippedBulletChangedEventArgs Create(int newBulletId, int oldBulletId)
+    {
+        var args = ReferencePool.Acquire<EquippedBulletChangedEventArgs>();
+        args.NewBulletId = newBulletId;
+        args.OldBulletId = oldBulletId;
+        return args;
+    }
+
+    public override void Clear()
+    {
+    }
+}
