@@ -22,6 +22,8 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
 
     public FirstPvpGuideNodeTests()
     {
+        // The launch record is held once loaded: start each test from a fresh one.
+        BuildInAppInfo.ResetForTests();
         foreach (var name in new[] { "HomeBackgroundForm", "FirstPvpTipForm", "FirstPvpRuleDescriptionForm" })
         {
             string path = "Assets/Game/UI/Form/" + name + ".prefab.json";
