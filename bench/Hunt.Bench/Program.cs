@@ -9,6 +9,8 @@ public static class Program
     {
         if (args.Length == 2 && args[0] == FreshTableLoad.ChildOption)
             return FreshTableLoad.LoadAndReport(args[1]);
+        if (args.Length >= 1 && args[0] == HeadlessMatchSpeed.Option)
+            return HeadlessMatchSpeed.Run(args);
         if (args.Length >= 1 && args[0] == BackendLoad.Option)
             return BackendLoad.Run(args);
         if (args.Length >= 1 && args[0] == "--fresh-tables")

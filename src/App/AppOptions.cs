@@ -6,10 +6,13 @@ namespace Hunt.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--quality N] [--backend URL] [-h | --help]\n" +
+        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--autoplay [--headless | --screenshots DIR]] [--quality N] [--backend URL] [-h | --help]\n" +
         "  --headless        run fixed steps with no window (needs --frames)\n" +
         "  --frames N        stop after N frames\n" +
         "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)\n" +
+        "  --autoplay        play one match unattended (play pressed, the player's turns shot by a steady scripted hand)\n" +
+        "                    and exit with its result: 0 when it was played to the end\n" +
+        "  --screenshots DIR with --autoplay in a window: save home.png, match.png and result.png in DIR\n" +
         "  --quality N       use quality level N (0 is the best) and keep it\n" +
         "  --backend URL     use the backend at URL (http://host:port) instead of starting the embedded one\n" +
         "  -h, --help        print this text and exit";
@@ -26,6 +29,12 @@ public sealed class AppOptions
 
     /// <summary>The backend to use, as "host:port"; null starts the embedded one.</summary>
     public string? BackendDomain { get; private set; }
+
+    /// <summary>Plays one match unattended and exits with its result.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>With <see cref="Autoplay"/> in a window: the folder the stage pictures are saved in.</summary>
+    public string? ScreenshotFolder { get; private set; }
 
     /// <summary>True when the usage was asked for; nothing else runs.</summary>
     public bool Help { get; private set; }
@@ -64,6 +73,14 @@ public sealed class AppOptions
                         return Fail("--screenshot needs a file name", out error);
                     options.ScreenshotPath = args[++i];
                     break;
+                case "--autoplay":
+                    options.Autoplay = true;
+                    break;
+                case "--screenshots":
+                    if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        return Fail("--screenshots needs a folder", out error);
+                    options.ScreenshotFolder = args[++i];
+                    break;
                 case "--quality":
                     if (i + 1 >= args.Length || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int quality))
                         return Fail("--quality needs a level number (0 is the best)", out error);
@@ -83,8 +100,14 @@ public sealed class AppOptions
         }
         if (options.Help)
             return options;
-        if (options.Headless && options.Frames == null)
+        if (options.Headless && options.Frames == null && !options.Autoplay)
             return Fail("--headless needs --frames N", out error);
+        if (options.ScreenshotFolder != null && !options.Autoplay)
+            return Fail("--screenshots needs --autoplay", out error);
+        if (options.ScreenshotFolder != null && options.Headless)
+            return Fail("--screenshots needs a window; leave out --headless", out error);
+        if (options.Autoplay && options.Frames != null)
+            return Fail("--autoplay runs until the match is over; leave out --frames", out error);
         if (options.ScreenshotPath != null && options.Frames == null)
             return Fail("--screenshot needs --frames N", out error);
         if (options.ScreenshotPath != null && options.Headless)

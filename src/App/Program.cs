@@ -47,7 +47,9 @@ public static class Program
         }
         try
         {
-            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain };
+            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay };
+            if (options.Autoplay)
+                return options.Headless ? RunAutoplayHeadless(launch) : RunAutoplayWindow(options, launch);
             return options.Headless ? RunHeadless(options, launch) : RunWindow(options, launch);
         }
         finally
@@ -98,6 +100,90 @@ public static class Program
         if (launch.StopMessage != null)
             return 1;
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
+        return 0;
+    }
+
+    /// <summary>Frames an unattended match may take at most (fixed 60 a second: 20 minutes of play).</summary>
+    public const int AutoplayFrameLimit = 60 * 60 * 20;
+
+    /// <summary>Plays one match headless: 0 once its result is shown, 1 when the launch stopped or the match never ended.</summary>
+    public static int RunAutoplayHeadless(LaunchOptions launchOptions, IResourceStore? content = null)
+    {
+        using var host = new HeadlessHost();
+        var launch = GameBootstrap.Start(host, content, launchOptions);
+        int ran = 0;
+        var launchClock = System.Diagnostics.Stopwatch.StartNew();
+        while (Autoplay.Result == null && Autoplay.Failure == null && launch.StopMessage == null && ran < AutoplayFrameLimit)
+        {
+            if (!launch.IsFinished && launchClock.Elapsed > LaunchFinishLimit)
+            {
+                Console.Error.WriteLine($"Hunt: the launch was still at {launch.CurrentStep ?? "its start"} {LaunchFinishLimit.TotalSeconds:0} s after {ran} frames");
+                return 1;
+            }
+            host.StepFrame();
+            ran++;
+            // The launch and the backend answer in real time: while either is awaited, give them that time.
+            if (!launch.IsFinished || Autoplay.Stage != "match")
+            {
+#pragma warning disable RS0030
+                Thread.Sleep(1);
+#pragma warning restore RS0030
+            }
+        }
+        return AutoplayExit(launch, ran);
+    }
+
+    private static int RunAutoplayWindow(AppOptions options, LaunchOptions launchOptions)
+    {
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Hunt: " + e.Message);
+            return 1;
+        }
+        using (host)
+        {
+            var launch = GameBootstrap.Start(host, null, launchOptions);
+            host.Renderer.ShowFrameCounter = false;
+            var pictures = new StagePictures(options.ScreenshotFolder);
+            int ran = 0;
+            int resultFrames = 0;
+            while (!host.ShouldStop && launch.StopMessage == null && Autoplay.Failure == null && ran < AutoplayFrameLimit && resultFrames < StagePictures.ResultHoldFrames)
+            {
+                pictures.BeforeFrame(host.Renderer);
+                host.RunFrame();
+                ran++;
+                if (Autoplay.Result != null)
+                    resultFrames++;
+            }
+            if (launch.StopMessage != null)
+            {
+                using var screen = new ErrorScreen(StoppedTitle, launch.StopMessage);
+                screen.Run(host, 1, null);
+            }
+            return AutoplayExit(launch, ran);
+        }
+    }
+
+    private static int AutoplayExit(ProcedureLaunch launch, int frames)
+    {
+        if (launch.StopMessage != null)
+            return 1;
+        if (Autoplay.Failure != null)
+        {
+            Console.Error.WriteLine("Hunt: " + Autoplay.Failure);
+            return 1;
+        }
+        if (Autoplay.Result == null)
+        {
+            Console.Error.WriteLine($"Hunt: the match was not over after {frames} frames (at {Autoplay.Stage ?? "the launch"})");
+            return 1;
+        }
+        Console.WriteLine($"Hunt: match over: {Autoplay.Result} ({frames} frames)");
         return 0;
     }
 

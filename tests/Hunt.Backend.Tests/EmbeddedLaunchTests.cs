@@ -40,12 +40,18 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
             // Real HTTP under the frames: bounded by the clock, not by a frame count.
             var limit = DateTime.UtcNow.AddSeconds(30);
-            FirstMatchStandInNode? node = null;
+            IMatchFlowNode? node = null;
+            bool pressed = false;
             while (DateTime.UtcNow < limit && launch.StopMessage == null)
             {
                 host.StepFrame();
-                node = GameFlowSystem.CurrentNode as FirstMatchStandInNode;
-                if (launch.IsFinished && node?.EnterTask is { IsCompleted: true })
+                if (launch.IsFinished && !pressed && GameFlowSystem.CurrentNode is IHomeFlowNode home)
+                {
+                    home.Play(1);
+                    pressed = true;
+                }
+                node = GameFlowSystem.CurrentNode as IMatchFlowNode;
+                if (node?.OpponentRecord != null)
                     break;
                 Thread.Sleep(1);
             }
@@ -56,8 +62,9 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
             // The hot update ran against the backend's content network and its screen made way for the game.
             Assert.Contains(sink.Lines, l => l.Message.Contains("resources at version", StringComparison.Ordinal) && l.Message.Contains("(offered)", StringComparison.Ordinal));
             Assert.False(HotUpdateForm.Instance!.RootCanvas.Enabled);
-            Assert.NotNull(node!.OpponentRecord);
-            Assert.Equal(0u, node.OpponentRecord!.AnimalRouteUid);
+            Assert.True(node?.OpponentRecord != null, "no opponent record arrived: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            // The record asked for is the one of the round's container, which both turns play.
+            Assert.Equal(RouteGroupSystem.Current!.CurrentRoundRouteContainer!.GuidContainer.Guid, node!.OpponentRecord!.AnimalRouteUid);
             Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("LocalizationSystem", StringComparison.Ordinal));
         }
         finally

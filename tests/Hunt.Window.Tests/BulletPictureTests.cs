@@ -38,8 +38,12 @@ public sealed class BulletPictureTests : IDisposable
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            for (int i = 0; i < 1200 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            {
                 host.RunFrame();
+                if (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } home)
+                    home.Play(1);
+            }
             Assert.Null(launch.StopMessage);
             var camera = SceneParameters.Current!.PlayerHunter!.Camera!.Transform;
             var bullet = BulletPoolSystem.CurrentNotNull.GetBullet(1);

@@ -8,7 +8,8 @@ namespace Hunt.Window.Tests;
 
 public sealed class FrameAllocationTests
 {
-    // The product's road: the launch enters chapter 1's first match through the game flow. Capped at 120 frames a
+    // The product's road: the launch reaches the home screen, whose play (pressed by the unattended run) enters
+    // chapter 1's first match through the game flow. Capped at 120 frames a
     // second, so the quality system's frame-time window stays within the room it keeps. One window for every level:
     // windows are slow to open under a virtual display.
     [SkippableFact]
@@ -17,7 +18,7 @@ public sealed class FrameAllocationTests
         WindowFixture.SkipWithoutDisplay();
         using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 120, Antialias = true });
         host.Renderer.ShowFrameCounter = false;
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0, Autoplay = true });
         for (int i = 0; i < 1200 && (GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0); i++)
         {
             Assert.Null(launch.StopMessage);

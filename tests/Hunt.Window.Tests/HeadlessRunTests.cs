@@ -49,8 +49,8 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData(null, 0, null)]
     [InlineData(CodeFile, 1, "launch stopped at downloadable code: ")]
-    [InlineData(ValleyFile, 1, "launch stopped at first match: ")]
-    public void ARunExitsNonZeroOnlyWhenTheLaunchStopped(string? broken, int code, string? stopLine)
+    [InlineData(ValleyFile, 1, "could not enter match ")]
+    public void ARunExitsNonZeroOnlyWhenTheLaunchStoppedOrItsMatchCouldNotBePlayed(string? broken, int code, string? stopLine)
     {
         var content = new FolderResourceStore(FolderResourceStore.DefaultContentRoot);
         IResourceStore store = content;
@@ -66,8 +66,11 @@ public sealed class HeadlessRunTests : IDisposable
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
 
-        // One frame is far shorter than the launch: the run still ends with the launch's own result.
-        Assert.Equal(code, Program.RunHeadless(1, new LaunchOptions(), store));
+        // One frame is far shorter than the launch: the run still ends with the launch's own result. The valley is
+        // read only when a match is entered, so that case plays one unattended.
+        Assert.Equal(code, broken == ValleyFile
+            ? Program.RunAutoplayHeadless(new LaunchOptions { Autoplay = true }, store)
+            : Program.RunHeadless(1, new LaunchOptions(), store));
         if (stopLine != null)
             Assert.Contains(sink.Lines, l => l.Message.Contains(stopLine) && l.Message.Contains(Path.GetFileName(broken!)));
         else

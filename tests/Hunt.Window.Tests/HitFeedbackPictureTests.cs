@@ -63,11 +63,13 @@ public sealed class HitFeedbackPictureTests : IDisposable
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            FirstMatchStandInNode? node = null;
+            IMatchFlowNode? node = null;
             for (int i = 0; i < 900 && (node == null || node.RoundsStarted == 0) && launch.StopMessage == null; i++)
             {
                 host.RunFrame();
-                node = GameFlowSystem.CurrentNode as FirstMatchStandInNode;
+                if (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } home)
+                    home.Play(1);
+                node = GameFlowSystem.CurrentNode as IMatchFlowNode;
             }
             Assert.Null(launch.StopMessage);
             Assert.True(node is { RoundsStarted: > 0 }, "the first round started");

@@ -37,10 +37,13 @@ public sealed class MatchObjectsPictureTests : IDisposable
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
                 host.RunFrame();
             Assert.Null(launch.StopMessage);
-            var node = Assert.IsType<FirstMatchStandInNode>(GameFlowSystem.CurrentNode);
+            Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
+            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+                host.RunFrame();
+            var node = Assert.IsAssignableFrom<IMatchFlowNode>(GameFlowSystem.CurrentNode);
             Assert.True(node.EnterTask!.IsCompletedSuccessfully, "the first match is entered");
             Assert.Equal(3, node.Animals.Count);
 

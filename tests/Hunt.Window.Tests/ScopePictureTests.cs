@@ -39,9 +39,12 @@ public sealed class ScopePictureTests : IDisposable
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
                 host.RunFrame();
             Assert.Null(launch.StopMessage);
+            Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
+            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+                host.RunFrame();
             var hunter = SceneParameters.Current!.PlayerHunter!;
             Step(host, () => HunterStateBase.GetState(hunter) is PlayerObserveState, "the player observing");
             idleFov = hunter.Camera!.FieldOfView;

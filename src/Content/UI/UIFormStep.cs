@@ -33,6 +33,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("BlackForm", BlackForm());
         yield return ("ControlForm", ControlForm());
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
+        yield return ("HomeForm", HomeFormLayout.Build());
+        yield return ("MatchResultForm", MatchResultFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
         yield return ("ServerWaitingForm", WaitingFormLayouts.ServerWaitingForm());

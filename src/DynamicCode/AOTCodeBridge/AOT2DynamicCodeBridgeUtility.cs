@@ -49,7 +49,7 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static bool IsPlayerHaveAnyGiftPackages() => throw NotBuilt(nameof(IsPlayerHaveAnyGiftPackages), "the shop");
 
-    public static bool IsAtHomeNode() => throw NotBuilt(nameof(IsAtHomeNode), "the home flow node");
+    public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
     public static void HomeNodeSwitchToShopFormStatus() => throw NotBuilt(nameof(HomeNodeSwitchToShopFormStatus), "the home flow node");
 
@@ -69,6 +69,13 @@ public static partial class AOT2DynamicCodeBridgeUtility
     public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
 
     public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
+
+    /// <summary>Hands the game flow to the home, chapter and match nodes.</summary>
+    public static void EnterDynamicFlow(FlowNode entrance) => DynamicCode.Flow.DynamicFlow.Enter(entrance);
+
+    public static void EnterRecordMatchAiNode(FlowNode node, object? userData) => DynamicCode.Flow.RecordMatchAiFlow.Enter((Hunt.Game.Record.RecordMatchAiNode)node, userData);
+
+    public static void ExitRecordMatchAiNode(FlowNode node) => DynamicCode.Flow.RecordMatchAiFlow.Exit((Hunt.Game.Record.RecordMatchAiNode)node);
 
     // The hunter whose turn it is: the one holding the active components; the animals' escape asks every frame.
     public static HunterEntity? GetCurrentActiveHunter() => DynamicCode.Match.HunterComponentSets.ActiveHunter;

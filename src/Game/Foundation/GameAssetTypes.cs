@@ -11,7 +11,8 @@ public static class GameAssetTypes
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
-        .RegisterNode<FirstMatchStandInNode>()
+        .RegisterNode<DynamicFlowEntranceNode>()
+        .RegisterNode<Record.RecordMatchAiNode>()
         .RegisterNode<Features.FirstPvpGuideNode>()
         .RegisterNode<Backend.DisconnectNode>()
         .RegisterNode<Backend.ReLoginNode>();
@@ -49,6 +50,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Record.ControlRecordSetting>()
             .RegisterDataAsset<Features.TutorialSetting>()
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
             .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()

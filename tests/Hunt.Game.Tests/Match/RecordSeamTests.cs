@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
@@ -12,18 +13,30 @@ public sealed class RecordSeamTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void ARecordingCarriesTheMatchSeedAndTheRoundsWeapon()
+    public void ARecordingCarriesTheMatchSeedTheRoundsContainerAndWeaponAndReachesTheStoreAFrameAfterItsStop()
     {
         SystemManagerUtility.Append(new RandomSeedSystem()).SetSeed(-77);
+        SystemManagerUtility.Append(new CoroutineSystem());
+        SystemManagerUtility.Append(new HuntingMatchBulletHitCollectSystem());
+        var store = SystemManagerUtility.Append(new ControlRecordStoreSystem());
         var recording = SystemManagerUtility.Append(new ControlRecordingSystem());
+        var container = new SceneObject("round").AddComponent<RoundRouteContainer>();
         var hunter = HunterFixture.Hunter();
-        recording.StartRecordPlayerControl(null, hunter, 2, 3, 4, 5);
+        recording.StartRecordPlayerControl(container, hunter, 2, 3, 4, 5);
         var record = recording.CurrentRecord!;
-        Assert.Equal((-77, 2, 3, 4, 5), (record.RandomSeed, record.GunId, record.GunLevel, record.BulletId, record.WindId));
+        Assert.Equal((-77, 2, 3, 4, 5, 4, container.GuidContainer.Guid), (record.RandomSeed, record.GunId, record.GunLevel, record.BulletId, record.WindId, record.RecordVersion, record.AnimalRouteUid));
+        Assert.Equal(0, (int)record.RecordDataSource);
 
         recording.StopRecordPlayerControl();
+        scene.Host.StepFrame();
+        // The stop's routine forgets the round at once and stops the recorder a frame later.
+        Assert.False(recording.Recording);
+        Assert.True(recording.IsRecording);
+        scene.Host.StepFrame();
+        Assert.Empty(scene.Errors);
         Assert.False(recording.IsRecording);
-        Assert.Same(record, recording.LastRecord);
+        Assert.Same(record, Assert.Single(store.PlayerControlRecordsDataArray));
+        Assert.Equal(PlayerControlRecordDataSource.Player, record.RecordDataSource);
     }
 
     [Theory]

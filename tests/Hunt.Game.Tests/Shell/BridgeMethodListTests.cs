@@ -83,6 +83,9 @@ public sealed class BridgeMethodListTests
     private static readonly Dictionary<string, string> OwnMethods = new(StringComparer.Ordinal)
     {
         ["LoadConfigTablesAsync"] = "the launch has the downloaded code load the configuration tables",
+        ["EnterDynamicFlow"] = "the game graph's entrance hands the flow to the downloaded home, chapter and match nodes",
+        ["EnterRecordMatchAiNode"] = "the recording node's behaviour lies in the downloaded flow",
+        ["ExitRecordMatchAiNode"] = "the recording node's behaviour lies in the downloaded flow",
     };
 
     [Fact]

@@ -132,9 +132,9 @@ public sealed class DynamicCodeBridgeTests : IDisposable
     {
         await LoadBuiltCode();
 
-        var e = Assert.Throws<GameLogicException>(() => DynamicCodeBridge.IsAtHomeNode());
+        var e = Assert.Throws<GameLogicException>(DynamicCodeBridge.HomeNodeSwitchToShopFormStatus);
 
-        Assert.StartsWith("IsAtHomeNode:", e.Message);
+        Assert.StartsWith("HomeNodeSwitchToShopFormStatus:", e.Message);
     }
 
     private static IEnumerable<MethodInfo> WrapperMethods() =>

@@ -177,7 +177,7 @@ public sealed class LaunchTests
 
     [Theory]
     [MemberData(nameof(BrokenValleys))]
-    public void ABrokenOrMissingBuiltSceneStopsTheLaunchAtTheFirstMatchNamingTheFile(string why, byte[]? content, string reason)
+    public void ABrokenOrMissingBuiltSceneFailsTheMatchNamingTheFileAndGoesBackHome(string why, byte[]? content, string reason)
     {
         const string valley = "Assets/Game/Scene/ForestValley.scene";
         var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
@@ -188,16 +188,18 @@ public sealed class LaunchTests
         using var game = new LaunchedGame(store);
 
         game.RunLaunch();
+        Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
+        Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
+        game.Host.StepUntil(() => game.Errors.Any(e => e.Contains("could not enter match 101 of chapter 1: ")), 600, "the match's failure (" + why + ")");
+        game.Host.StepUntil(() => GameFlowSystem.CurrentNode is IHomeFlowNode, 120, "the way back home");
 
-        var message = game.Launch.StopMessage;
-        Assert.True(message != null, why);
-        Assert.StartsWith("launch stopped at first match: ", message);
-        Assert.Contains(valley, message);
-        Assert.Contains(reason, message);
-        Assert.DoesNotContain('\n', message);
-        // The node names what it could not enter; no stack of an unobserved task.
-        Assert.Contains(game.Errors, e => e.Contains("could not enter match 101 of chapter 1: ") && e.Contains(valley));
+        // The node names what it could not enter, on one line; no stack of an unobserved task.
+        var line = Assert.Single(game.Errors, e => e.Contains("could not enter match 101 of chapter 1: "));
+        Assert.Contains(valley, line);
+        Assert.Contains(reason, line);
+        Assert.DoesNotContain('\n', line);
         Assert.DoesNotContain(game.Sink.Lines, l => l.Message.Contains("unobserved"));
+        Assert.Null(SceneSwitchSystem.Current);
     }
 
     [Fact]

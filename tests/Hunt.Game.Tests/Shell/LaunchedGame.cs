@@ -47,16 +47,19 @@ internal sealed class LaunchedGame : IDisposable
         }
         catch (TimeoutException e)
         {
-            throw new TimeoutException(e.Message + " (still at " + Launch.CurrentStep + ", waiting for " + (GameFlowSystem.CurrentNode as FirstMatchStandInNode)?.Waiting + "; log: " + string.Join(" | ", Sink.Lines.Select(l => l.Message)) + ")", e);
+            throw new TimeoutException(e.Message + " (still at " + Launch.CurrentStep + ", waiting for " + (GameFlowSystem.CurrentNode as IEnteringFlowNode)?.Waiting + "; log: " + string.Join(" | ", Sink.Lines.Select(l => l.Message)) + ")", e);
         }
     }
 
-    /// <summary>Runs the launch, then frames until the flow's stand-in node has entered the match.</summary>
-    public FirstMatchStandInNode EnterFirstMatch()
+    /// <summary>Runs the launch to the home screen, presses play, then runs frames until the match node has entered the match.</summary>
+    public IMatchFlowNode EnterFirstMatch()
     {
         RunLaunch();
         Assert.Null(Launch.StopMessage);
-        var node = Assert.IsType<FirstMatchStandInNode>(GameFlowSystem.CurrentNode);
+        var home = Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode);
+        home.Play(1);
+        Host.StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask: not null }, 600, "the match node");
+        var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         Host.StepUntilComplete(node.EnterTask!, 600, "the first match").GetAwaiter().GetResult();
         return node;
     }

@@ -126,6 +126,14 @@ public static partial class DynamicCodeBridge
 
     public static Texture2D GetLocalPlayerPortraitTexture() => GetMethodDelegate<Func<Texture2D>>(nameof(GetLocalPlayerPortraitTexture))();
 
+    /// <summary>Hands the running game flow to the downloaded home, chapter and match nodes, entered from the given node.</summary>
+    public static void EnterDynamicFlow(FlowNode entrance) => GetMethodDelegate<Action<FlowNode>>(nameof(EnterDynamicFlow))(entrance);
+
+    /// <summary>Runs the chapter AI recording of the given recording node.</summary>
+    public static void EnterRecordMatchAiNode(FlowNode node, object? userData) => GetMethodDelegate<Action<FlowNode, object?>>(nameof(EnterRecordMatchAiNode))(node, userData);
+
+    public static void ExitRecordMatchAiNode(FlowNode node) => GetMethodDelegate<Action<FlowNode>>(nameof(ExitRecordMatchAiNode))(node);
+
     /// <summary>The hunter that is active now, or none.</summary>
     public static HunterEntity? GetCurrentActiveHunter() => GetMethodDelegate<Func<HunterEntity?>>(nameof(GetCurrentActiveHunter))();
 

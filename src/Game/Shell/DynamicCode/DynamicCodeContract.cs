@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
@@ -37,6 +38,9 @@ public static class DynamicCodeContract
         [nameof(DynamicCodeBridge.IncreasePlayRewardAdCompleteCount)] = typeof(Action),
         [nameof(DynamicCodeBridge.ArabicConvertText)] = typeof(Func<string, string>),
         [nameof(DynamicCodeBridge.GetLocalPlayerPortraitTexture)] = typeof(Func<Texture2D>),
+        [nameof(DynamicCodeBridge.EnterDynamicFlow)] = typeof(Action<FlowNode>),
+        [nameof(DynamicCodeBridge.EnterRecordMatchAiNode)] = typeof(Action<FlowNode, object?>),
+        [nameof(DynamicCodeBridge.ExitRecordMatchAiNode)] = typeof(Action<FlowNode>),
         [nameof(DynamicCodeBridge.GetCurrentActiveHunter)] = typeof(Func<HunterEntity?>),
         [nameof(DynamicCodeBridge.AddHunterReadyComponents)] = typeof(Action<HunterEntity>),
         [nameof(DynamicCodeBridge.AddHunterActiveComponents)] = typeof(Action<HunterEntity>),

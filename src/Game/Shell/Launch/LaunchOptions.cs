@@ -11,4 +11,7 @@ public sealed class LaunchOptions
     /// game without a backend, as the tests of the launch alone do.
     /// </summary>
     public string? BackendDomain { get; init; }
+
+    /// <summary>Plays a match unattended: play pressed on the home screen, the player's turns shot by a scripted hand.</summary>
+    public bool Autoplay { get; init; }
 }

@@ -20,7 +20,12 @@ public sealed class ProcedureLaunch : GameProcedureBase
 {
     private readonly LaunchOptions options;
 
-    public ProcedureLaunch(LaunchOptions? options = null) => this.options = options ?? new LaunchOptions();
+    public ProcedureLaunch(LaunchOptions? options = null)
+    {
+        this.options = options ?? new LaunchOptions();
+        Autoplay.Reset();
+        Autoplay.Enabled = this.options.Autoplay;
+    }
 
     /// <summary>
     /// The settings assets the launch loads, by class, once the variant system can redirect their paths. The
@@ -40,6 +45,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
+        (typeof(Record.ControlRecordSetting), Record.ControlRecordSetting.LoadAsync),
         (typeof(TutorialSetting), TutorialSetting.LoadAsync),
     };
 
@@ -128,10 +134,9 @@ public sealed class ProcedureLaunch : GameProcedureBase
             if (flow.StartTask != null)
                 await flow.StartTask;
 
-            // Until the home screen exists the flow's entrance enters the first match; a match that cannot be
-            // entered (a broken scene file, say) stops the launch like any step before it.
-            Step("first match");
-            if (GameFlowSystem.CurrentNode is FirstMatchStandInNode { EnterTask: { } entering })
+            // The flow's first screen: one that cannot be opened stops the launch like any step before it.
+            Step("home");
+            if (GameFlowSystem.CurrentNode is IEnteringFlowNode { EnterTask: { } entering })
                 await entering;
 
             CurrentStep = null;

@@ -13,14 +13,16 @@ public sealed class BuiltGameFlowTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public async Task TheBuiltGameFlowStartsAtTheFirstMatchStandInAndKeepsItsTwoTestSceneNodes()
+    public async Task TheBuiltGameFlowStartsAtTheDownloadedFlowAndKeepsItsTestSceneAndRecordingNodes()
     {
         var load = ResourceUtility.LoadAssetAsync<FlowGraph>(GameFlowSystem.GraphAssetPath, redirect: true, CancellationToken.None);
         await f.Run(load, "flow graph");
         var graph = await load;
 
-        var entrance = Assert.IsType<FirstMatchStandInNode>(graph!.EntranceNode);
-        Assert.Equal((1, 101), (entrance.ChapterId, entrance.MatchId));
+        var entrance = Assert.IsType<DynamicFlowEntranceNode>(graph!.EntranceNode);
+        Assert.Equal("EnterHome", entrance.Name);
+        var recording = Assert.Single(graph.FlowNodes.OfType<Hunt.Game.Record.RecordMatchAiNode>());
+        Assert.Equal((1, 1, 1), (recording.GunId, recording.GunLevel, recording.BulletId));
         Assert.Equal(new[] { "FlowTest", "FlowTest" }, graph.FlowNodes.OfType<LoadSingleSceneNode>().Select(n => n.SceneName));
         Assert.Empty(f.Errors);
     }

@@ -18,7 +18,7 @@ public sealed class PlayerRoundTests : IDisposable
 
     private readonly LaunchedGame game = new();
     private readonly List<BulletHitAnimalInfo> hits = new();
-    private FirstMatchStandInNode node = null!;
+    private IMatchFlowNode node = null!;
     private HunterEntity hunter = null!;
 
     public void Dispose() => game.Dispose();

@@ -15,6 +15,7 @@ public sealed class AnimalMotionTests : IDisposable
     public void Dispose()
     {
         AnimalEscapeWatcherComponent.ActiveHunter = () => GameUtility.CurrentActiveHunter;
+        AIControlRecordPlayer.CurrentRoundContainer = AIControlRecordPlayer.DefaultRoundContainer;
         f.Dispose();
     }
 
@@ -86,10 +87,25 @@ public sealed class AnimalMotionTests : IDisposable
     [Fact]
     public void PastTheEscapePointARecordedKillGetsAboutTwoSecondsBeforeTheAnimalEscapes()
     {
-        var (_, animal) = Active(escape: 0.2f);
+        var (route, animal) = Active(escape: 0.2f);
         var hunter = HunterFixture.Hunter("opponent", ai: true);
-        var ai = new AIControlRecordPlayer { ControlRecordData = new PlayerControlRecordData { AnimalsKillResults = new[] { true } } };
+        var (gun, _) = HunterFixture.Arm(hunter);
+        gun.GunTableValue = new GunTableValue { Id = 1 };
+        gun.GunLevel = 1;
+        hunter.BulletTableValue = new BulletTableValue { Id = 1 };
+        var round = route.OwnerRoundRouteContainer!;
+        AIControlRecordPlayer.CurrentRoundContainer = () => round;
+        // A record of this round whose one shot, long after, kills the animal: the replay stays on while it waits.
+        var record = new PlayerControlRecordData
+        {
+            AnimalRouteUid = round.GuidContainer.Guid,
+            AnimalIdsV2 = new List<int>(round.LoadedAnimalIds),
+            AnimalsKillResults = new[] { true },
+            AllControlSegmentRecordsData = [new ControlSegmentRecordData { StartAimAtomControlData = new StartAimAtomControlData { StartAimTime = 100f }, NotHitFireAtomControlData = new NotHitFireAtomControlData { FireTime = 101f, AnimalIndex = -1 } }],
+        };
+        var ai = new AIControlRecordPlayer(record);
         hunter.AddComponent(ai);
+        Assert.True(hunter.ContainComponent(AIControlRecordPlayer.ClassId), string.Join(" | ", f.Errors));
         AnimalEscapeWatcherComponent.ActiveHunter = () => hunter;
         animal.AnimationComponent!.Enabled = false;
         animal.Transform.Position = new Vector3(0f, 0f, 5f);

@@ -156,4 +156,22 @@ public sealed class RoundReportTests : IDisposable
     }
 
     private static List<RoundBattleReport?> Reports(int total) => [ReportOf(total)];
+
+    [Fact]
+    public void AppendingARoundKeepsEachSidesTotalAtItsListsSum()
+    {
+        var reports = new RoundReportSystem();
+        var one = Report(Map(Result(true, (0.9f, 60))));
+        var two = Report(Map(Result(false, (0.4f, 20)), Result(true, (1f, 80))));
+        reports.AppendRoundReport(PlayerKind.LocalPlayer, one);
+        reports.AppendRoundReport(PlayerKind.Opponent, two);
+        reports.AppendRoundReport(PlayerKind.LocalPlayer, null);
+        reports.AppendRoundReport(PlayerKind.LocalPlayer, two);
+
+        Assert.Equal(one.FinalScore + two.FinalScore, reports.LocalPlayerTotalScore);
+        Assert.Equal(two.FinalScore, reports.OpponentPlayerTotalScore);
+        Assert.True(one.FinalScore > 0 && two.FinalScore > 0);
+        Assert.Equal(3, reports.LocalPlayerRoundReports.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => reports.AppendRoundReport((PlayerKind)99, one));
+    }
 }

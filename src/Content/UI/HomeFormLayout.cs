@@ -1,0 +1,45 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using static Hunt.Content.UILayout;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// The home screen of the downloaded code: the game's name over a dark band, the player's coins and trophies, the
+/// chapter and one large play button in the accent colour. The form's class comes with the downloaded code.
+/// </summary>
+public static class HomeFormLayout
+{
+    public static readonly Vector4 Panel = new(0.04f, 0.06f, 0.05f, 0.72f);
+    public static readonly Vector4 Accent = new(0.93f, 0.45f, 0.16f, 1f);
+    public static readonly Vector4 Gold = new(0.98f, 0.8f, 0.28f, 1f);
+    public static readonly Vector4 Light = new(0.96f, 0.95f, 0.9f, 1f);
+    public static readonly Vector4 Muted = new(0.78f, 0.8f, 0.74f, 1f);
+
+    public static JObject Build()
+    {
+        var title = Node(
+            "TitleBand",
+            Rect.At(new Vector2(0.5f, 0.8f), new Vector2(1080f, 420f)),
+            new JArray(Image(Panel, cornerRadius: 0f, raycastTarget: false)),
+            Node("Title", Rect.At(new Vector2(0.5f, 0.62f), new Vector2(900f, 200f)), new JArray(Text("HUNT", 150f, Light))),
+            Node("Subtitle", Rect.At(new Vector2(0.5f, 0.24f), new Vector2(900f, 80f)), new JArray(Text("", 52f, Muted))));
+        var wallet = Node(
+            "Wallet",
+            Rect.At(new Vector2(0.5f, 0.955f), new Vector2(1000f, 110f)),
+            new JArray(Image(Panel, cornerRadius: 55f, raycastTarget: false)),
+            Node("Coins", Rect.At(new Vector2(0.27f, 0.5f), new Vector2(440f, 90f)), new JArray(Text("", 50f, Gold))),
+            Node("Trophies", Rect.At(new Vector2(0.73f, 0.5f), new Vector2(440f, 90f)), new JArray(Text("", 50f, Light))));
+        var play = Node(
+            "PlayButton",
+            Rect.At(new Vector2(0.5f, 0.16f), new Vector2(640f, 200f)),
+            new JArray(Image(Accent, cornerRadius: 100f), Component("Button")),
+            Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(600f, 160f)), new JArray(Text("", 88f, Light))));
+        var chapter = Node(
+            "ChapterCard",
+            Rect.At(new Vector2(0.5f, 0.3f), new Vector2(760f, 120f)),
+            new JArray(Image(Panel, cornerRadius: 60f, raycastTarget: false)),
+            Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
+        return Form("HomeForm", "DummyNode", null, title, wallet, chapter, play);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using DynamicCode.Reports;
+using DynamicCode.UI.Form.Home;
+using Hunt.Engine;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+
+namespace DynamicCode.Flow;
+
+/// <summary>The home screen: the player's coins and trophies and a play button for the first chapter.</summary>
+public sealed class HomeNode : FlowNode, IHomeFlowNode
+{
+    /// <summary>The chapter the play button enters.</summary>
+    public const int FirstChapterId = 1;
+
+    /// <summary>Real seconds an unattended run shows the home before it presses play.</summary>
+    public const float AutoplayPressDelaySeconds = 1.5f;
+
+    public Task? EnterTask { get; private set; }
+
+    public string? Waiting { get; private set; }
+
+    public override void OnEnter(object? userData)
+    {
+        base.OnEnter(userData);
+        EnterTask = EnterAsync(NodeCancellationToken());
+        EnterTask.ContinueWith(
+            static t => GameLog.Error.Input("could not open the home screen: " + t.Exception!.GetBaseException().Message),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        if (Hunt.Game.UI.UIFormSystem.Current != null)
+            HomeForm.Close();
+    }
+
+    public void Play(int chapterId)
+    {
+        if (IsAvailable)
+            ExitNode(0, chapterId);
+    }
+
+    private async Task EnterAsync(CancellationToken cancellationToken)
+    {
+        EnsureReports();
+        ReportSystem.Current?.ReportShowUiFormHome();
+        Waiting = "the home screen";
+        var form = await HomeForm.OpenAsync(this, cancellationToken);
+        Waiting = null;
+        Autoplay.ReachStage("home");
+        if (Autoplay.Enabled)
+            StartNodeCoroutine(PressPlayLater(form));
+    }
+
+    private IEnumerator PressPlayLater(HomeForm form)
+    {
+        yield return new WaitForSecondsRealtime(AutoplayPressDelaySeconds);
+        form.PressPlay();
+    }
+
+    // The reporter comes with the downloaded code: appended on the first home, it reports the first launch once.
+    private static void EnsureReports()
+    {
+        if (ReportSystem.Current != null || ReportSetting.Instance == null)
+            return;
+        var reports = SystemManagerUtility.Append(new DynamicReportSystem(ReportSetting.Instance, new AnalyticsReportEventWriter()));
+        reports.ReportGameLaunch();
+    }
+}

@@ -1,0 +1,254 @@
+using GameFramework = Hunt.Game.Framework;
+using HunterComponentSets = DynamicCode.Match.HunterComponentSets;
+using System.Collections;
+using DynamicCode.UI.Form.MatchResult;
+using Hunt.Engine;
+using Hunt.Game.Backend;
+using Hunt.Game.Data;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Record;
+using Hunt.Game.Shell;
+using Newtonsoft.Json.Linq;
+
+namespace DynamicCode.Flow;
+
+// The rounds in turns. Routines rather than tasks: waiting a frame allocates nothing, so a frame stays garbage-free.
+public sealed partial class MatchNode
+{
+    /// <summary>Seconds between readying a turn's routes and letting its animals go.</summary>
+    public const float TurnSettleSeconds = 0.5f;
+
+    /// <summary>Scaled seconds a turn may last at most before its animals are taken off, so no turn runs for ever.</summary>
+    public const float MaxTurnSeconds = 240f;
+
+    private PlayerControlRecordData? roundRecord;
+    private bool firstTurnReadied;
+
+    public PlayerControlRecordData? OpponentRecord => roundRecord;
+
+    private IEnumerator PlayMatch(SceneParameters parameters, RouteGroupSystem routes, RoundReportSystem reports)
+    {
+        var context = HuntingMatchContext.Current!;
+        var player = parameters.PlayerHunter!;
+        var opponent = parameters.Hunters.FirstOrDefault(h => h.IsAI);
+        for (int round = 1; round <= reports.MaxRound; round++)
+        {
+            GameFramework.EventComponent?.Fire(this, RoundChangedEventArgs.Create(round));
+            roundRecord = null;
+            bool playerFirst = context.IsLocalPlayerFirst;
+            uint guid = 0;
+            for (int turn = 0; turn < 2; turn++)
+            {
+                bool playerTurn = playerFirst == (turn == 0);
+                var hunter = playerTurn ? player : opponent;
+                if (turn == 0)
+                {
+                    // The match's entry readied the first round already, so its animals stand there from the start.
+                    if (!firstTurnReadied)
+                        ReadyRoutes(routes, null);
+                    firstTurnReadied = false;
+                    guid = routes.CurrentRoundRouteContainer?.GuidContainer.Guid ?? 0;
+                }
+                else
+                {
+                    ReadyRoutes(routes, guid);
+                }
+                if (hunter == null)
+                {
+                    reports.AppendRoundReport(playerTurn ? PlayerKind.LocalPlayer : PlayerKind.Opponent, null);
+                    continue;
+                }
+                // The opponent's record is asked for before its turn; when the player played first, with the player's result.
+                if (!playerTurn || turn == 1)
+                {
+                    yield return FetchRoundRecord(round, guid, playerFirst && !playerTurn, reports);
+                }
+                // The opponent replays its record with the seed it was made with, and the player shooting second
+                // gets that seed too, so both see the same animals; the first player gets a fresh one.
+                if (roundRecord != null && (!playerTurn || turn == 1))
+                    GameUtility.SetRandomSeed(roundRecord.RandomSeed);
+                else
+                    GameUtility.RefreshRandomSeed();
+                yield return PlayTurn(hunter, round, playerTurn, routes, reports);
+            }
+        }
+        yield return FinishMatch(reports, context);
+    }
+
+    /// <summary>The turn's components off the hunter, and the hunter's share of the time scale back to 1.</summary>
+    private static void RemoveTurnComponents(HunterEntity hunter)
+    {
+        hunter.RemoveComponent(AIControlRecordPlayer.ClassId);
+        HunterComponentSets.RemoveAll(hunter);
+        if (TimeScaleSystem.Current != null)
+            TimeScaleSystem.SetHunterTimeScale(1f);
+    }
+
+    /// <summary>The opponent replays its record; a record that cannot be replayed leaves it idle, logged.</summary>
+    private static void AttachReplay(HunterEntity hunter, PlayerControlRecordData record)
+    {
+        try
+        {
+            hunter.AddComponent(new AIControlRecordPlayer { ControlRecordData = record });
+        }
+        catch (GameLogicException e)
+        {
+            GameLog.Error.Input("the opponent's record cannot be replayed: " + e.Message);
+        }
+    }
+
+    /// <summary>Readies the first round's routes while the match is entered.</summary>
+    private void ReadyFirstTurn(RouteGroupSystem routes)
+    {
+        ReadyRoutes(routes, null);
+        firstTurnReadied = true;
+    }
+
+    private void ReadyRoutes(RouteGroupSystem routes, uint? guid)
+    {
+        routes.ResetCurrentRoute();
+        routes.DeactiveCurrentAnimalRoute();
+        if (guid is { } same)
+            routes.ReadyNextAnimalRoute(same);
+        else
+            routes.ReadyNextAnimalRoute();
+        animals.Clear();
+        foreach (var route in routes.CurrentRoundRouteContainer?.AnimalRoutes ?? [])
+        {
+            if (route.LoadedAnimal != null)
+                animals.Add(route.LoadedAnimal);
+        }
+    }
+
+    private IEnumerator FetchRoundRecord(int round, uint routeUid, bool withPlayerResult, RoundReportSystem reports)
+    {
+        if (AIControlRecordFetcher.Current is not { } fetcher)
+        {
+            roundRecord = OfflineOpponentRecords?.Invoke(round, routeUid);
+            yield break;
+        }
+        if (withPlayerResult && reports.LocalPlayerRoundReports.Count > 0 && reports.LocalPlayerRoundReports[^1] is { } played)
+            fetcher.StartFetchControlRecordData(round, played.FinalScore, played.AverageScoreWeightedHitShowPrecision, routeUid);
+        else
+            fetcher.StartFetchControlRecordData(round, routeUid);
+        Waiting = "the opponent's record of round " + round;
+        yield return fetcher.WaitingFetchingControlRecordDataComplete();
+        Waiting = null;
+        roundRecord = fetcher.LastFetchedControlRecordData;
+    }
+
+    private IEnumerator PlayTurn(HunterEntity hunter, int round, bool playerTurn, RouteGroupSystem routes, RoundReportSystem reports)
+    {
+        var container = routes.CurrentRoundRouteContainer;
+        var collect = HuntingMatchBulletHitCollectSystem.Current;
+        SetActiveHunter(hunter);
+        RemoveTurnComponents(hunter);
+        HunterComponentSets.AddReady(hunter);
+        yield return new WaitForSeconds(TurnSettleSeconds);
+        routes.ActiveReadyRoute();
+        RoundsStarted++;
+        HunterComponentSets.AddActive(hunter);
+        if (!playerTurn && roundRecord != null)
+            AttachReplay(hunter, roundRecord);
+        if (playerTurn && container != null && ControlRecordingSystem.Current is { } recording)
+        {
+            var weapon = HuntingMatchContext.Current!.LocalPlayerWeaponInfo!;
+            recording.StartRecordPlayerControl(container, hunter, weapon.GunId, weapon.GunLevel, weapon.BulletId, HuntingMatchContext.Current.GetMatchWindTableValue().Id);
+        }
+        if (playerTurn && Autoplay.Enabled)
+            ScriptedShooter.Attach(hunter, ScriptedShooter.SteadySkill, round);
+
+        float turnSeconds = 0f;
+        bool outOfAmmoSeen = false;
+        while (container != null && !container.IsAllAnimalDeadOrEscape())
+        {
+            if (hunter.IsOutOfAmmo && !outOfAmmoSeen)
+            {
+                // Nothing more can be shot: no route waits its turn, the animals in view walk out.
+                outOfAmmoSeen = true;
+                container.StopAllRoutesDelayActive();
+            }
+            else if (container.IsAllActiveRouteBundleAnimalsDeadOrEscape())
+            {
+                routes.TryImmediatelyActiveAnimalNextPriorityRouteBundle();
+            }
+            turnSeconds += Time.DeltaTime;
+            if (turnSeconds > MaxTurnSeconds)
+            {
+                GameLog.Warning.Input("round " + round + " of " + hunter.Name + " still had animals after " + MaxTurnSeconds + " s: ended");
+                break;
+            }
+            yield return null;
+        }
+        if (collect != null)
+            yield return collect.WaitingAllBulletHitInfoCollectCompleteCoroutine();
+        if (playerTurn && ControlRecordingSystem.Current is { Recording: true } stop)
+        {
+            stop.StopRecordPlayerControl();
+            // The recorder stops a frame after the call, filling the results from the collection, which still holds the turn's.
+            yield return stop.WaitingUntilStopRecordingComplete();
+        }
+        // The counts go with the components: read them first.
+        var statistics = hunter.GetComponent<HunterShotStatistics>(HunterShotStatistics.ClassId);
+        int fire = statistics?.FireCount ?? 0, aim = statistics?.AimCount ?? 0;
+        var info = playerTurn ? (PlayerInfo?)LocalPlayerInfo.Current : HuntingMatchContext.Current?.OpponentPlayerInfo;
+        var hits = collect?.GetCurrentEachAnimalHitAnimalDataMapCopy() ?? new Dictionary<AnimalEntity, AnimalKillResult>();
+        var report = new RoundBattleReport(round, info, hits, fire, aim);
+        reports.AppendRoundReport(playerTurn ? PlayerKind.LocalPlayer : PlayerKind.Opponent, report);
+        if (playerTurn)
+            playerReports.Add(report);
+        GameLog.Info.Input("round " + round + " of " + (playerTurn ? "the player" : "the opponent") + ": " + report.FinalScore + " points, "
+            + report.KillCount + " kills, " + fire + " shots");
+        ScriptedShooter.Detach(hunter);
+        RemoveTurnComponents(hunter);
+        SetActiveHunter(null);
+    }
+
+    private IEnumerator FinishMatch(RoundReportSystem reports, HuntingMatchContext context)
+    {
+        var result = new MatchBattleReport(reports.MaxRound, context.OpponentPlayerInfo, reports.LocalPlayerRoundReports, reports.OpponentPlayerRoundReports, false);
+        Result = result;
+        string line = (result.IsLocalPlayerWin ? "win " : "lose ") + result.LocalPlayerTotalScore + " : " + result.OpponentPlayerTotalScore;
+        GameLog.Info.Input("match over: " + line);
+        if (BackendServerManager.Current is { } backend && context.HuntingMatchUUID is { } uid && !uid.StartsWith("local-", StringComparison.Ordinal))
+        {
+            var finish = backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", new JObject { ["huntingMatchNowUid"] = uid, ["isWin"] = result.IsLocalPlayerWin });
+            yield return new WaitUntil(() => finish.IsCompleted);
+        }
+        MatchResultForm.Open(new MatchResultForm.OpenData(result, () => ExitNode(0)));
+        yield return MatchResultForm.WaitingOpenCoroutine();
+        Autoplay.Finish(line);
+    }
+
+    /// <summary>Only the hunter on turn is shown, so its camera is the main one; between turns the last one stays in view.</summary>
+    private void SetActiveHunter(HunterEntity? hunter)
+    {
+        var previous = ActiveHunter;
+        ActiveHunter = hunter;
+        ShowOnly(hunter ?? previous);
+        if (hunter == null || previous == hunter)
+            return;
+        HuntingMatchSoundSystem.Current?.PlayChangeHunterSound();
+        GameFramework.EventComponent?.Fire(this, HunterNotifyEventArgs.Create(hunter));
+    }
+
+    // Hidden ones first: only one main camera may be enabled at a time.
+    private static void ShowOnly(HunterEntity? shown)
+    {
+        foreach (var each in SceneParameters.Current?.Hunters ?? [])
+        {
+            if (each != shown)
+                SetHunterActive(each, false);
+        }
+        if (shown != null)
+            SetHunterActive(shown, true);
+    }
+
+    private static void SetHunterActive(HunterEntity hunter, bool active)
+    {
+        hunter.SetGunAndHandVisibility(active);
+        if (hunter.GameMainCamera != null)
+            hunter.GameMainCamera.SceneObject.SetActive(active);
+    }
+}

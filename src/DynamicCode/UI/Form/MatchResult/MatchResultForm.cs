@@ -1,0 +1,81 @@
+using System.Globalization;
+using Hunt.Engine;
+using Hunt.Game.Data;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+
+namespace DynamicCode.UI.Form.MatchResult;
+
+/// <summary>The match's result: the outcome, both totals, each round's scores, and continue.</summary>
+public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
+{
+    /// <summary>Rows the template has for rounds.</summary>
+    public const int RoundRows = 5;
+
+    private Button? continueButton;
+
+    static MatchResultForm() => UIFormRegistry.RegisterForm(typeof(MatchResultForm), UIFormDepth.Depth4);
+
+    /// <summary>The result shown and what continue does.</summary>
+    public sealed class OpenData(MatchBattleReport result, Action onContinue) : FormOpenDataBase
+    {
+        public MatchBattleReport Result { get; } = result;
+
+        public Action OnContinue { get; } = onContinue;
+    }
+
+    /// <summary>The outcome line as shown; empty before an open.</summary>
+    public string Outcome { get; private set; } = "";
+
+    public void PressContinue() => continueButton?.Press();
+
+    protected override void OnFormInit()
+    {
+        base.OnFormInit();
+        continueButton = Find<Button>("Panel/ContinueButton");
+        SetText("Panel/ContinueButton/Label", LocalizationUtility.LocalizationText("match_result_continue"));
+        SetText("Panel/ScoreLabel", LocalizationUtility.LocalizationText("match_result_score"));
+        continueButton?.OnClick.Add(() => GetFormOpenData<OpenData>()?.OnContinue());
+    }
+
+    protected override void OnFormOpen()
+    {
+        base.OnFormOpen();
+        if (GetFormOpenData<OpenData>() is not { } data)
+            return;
+        var result = data.Result;
+        string opponent = result.OpponentPlayerInfo?.PlayerName ?? "AI";
+        Outcome = result.IsLocalPlayerWin
+            ? LocalizationUtility.LocalizationText("match_result_win")
+            : LocalizationUtility.LocalizationText("match_result_opponent_wins", opponent);
+        SetText("Panel/Outcome", Outcome);
+        SetText("Panel/PlayerName", LocalPlayerInfo.Current?.PlayerName ?? LocalizationUtility.LocalizationText("match_result_you"));
+        SetText("Panel/OpponentName", opponent);
+        SetText("Panel/PlayerTotal", result.LocalPlayerTotalScore.ToString(CultureInfo.InvariantCulture));
+        SetText("Panel/OpponentTotal", result.OpponentPlayerTotalScore.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < RoundRows; i++)
+        {
+            string row = "Panel/Round" + (i + 1);
+            bool shown = i < result.TotalRound;
+            Transform.Find(row)?.SceneObject.SetActive(shown);
+            if (!shown)
+                continue;
+            SetText(row + "/Label", LocalizationUtility.LocalizationText("match_result_round", i + 1));
+            SetText(row + "/Player", Score(result.LocalPlayerRoundReports, i));
+            SetText(row + "/Opponent", Score(result.OpponentPlayerRoundReports, i));
+        }
+    }
+
+    private static string Score(List<RoundBattleReport?>? reports, int index) =>
+        reports != null && index < reports.Count && reports[index] is { } report ? report.FinalScore.ToString(CultureInfo.InvariantCulture) : "-";
+
+    private void SetText(string path, string text)
+    {
+        if (Find<Text>(path) is { } label)
+            label.Content = text;
+    }
+
+    private T? Find<T>(string path)
+        where T : Component => Transform.Find(path)?.SceneObject.GetComponent<T>();
+}

@@ -1,0 +1,44 @@
+using Hunt.Engine;
+using Hunt.Game.Record;
+
+namespace Hunt.Game.Match;
+
+/// <summary>
+/// The recorded opponent's shot: a recorded hit lands on the recorded animal's recorded triangle after the recorded
+/// flight time; a recorded miss flies and can strike the ground but no animal.
+/// </summary>
+public sealed class AIFireState : HunterFireState
+{
+    private readonly HitFireAtomControlData? hit;
+    private readonly NotHitFireAtomControlData? miss;
+    private readonly bool isFlickFire;
+
+    public AIFireState(HitFireAtomControlData? hit, NotHitFireAtomControlData? miss, bool isFlickFire)
+    {
+        this.hit = hit;
+        this.miss = miss;
+        this.isFlickFire = isFlickFire;
+    }
+
+    public override bool IsFlickFire => isFlickFire;
+
+    public HitFireAtomControlData? Hit => hit;
+
+    public NotHitFireAtomControlData? Miss => miss;
+
+    protected override void AttachBulletComponents(BulletEntity bullet, Ray ray)
+    {
+        base.AttachBulletComponents(bullet, ray);
+        var target = hit is { } atom ? RouteGroupSystem.Current?.CurrentRoundRouteContainer?.GetSubRouteAnimalEntity(atom.AnimalIndex) : null;
+        // A recorded hit whose animal is gone (dead or escaped since) flies as a miss: there is nothing left to hit.
+        if (hit is { } recorded && target != null && !target.IsDead && !target.IsEscaped)
+        {
+            bullet.AddComponent(new RecordedBulletHitComponent(recorded, target));
+            bullet.AddComponent(new BulletHitDetectComponent { AutoDetect = false });
+            return;
+        }
+        bullet.AddComponent(new BulletHitDispatchComponent());
+        bullet.AddComponent(new BulletHitDetectComponent { DetectAnimalEnable = false });
+        bullet.AddComponent(new BulletLateUpdateComponent());
+    }
+}

@@ -1,0 +1,50 @@
+namespace Hunt.Game.Shell;
+
+/// <summary>
+/// The unattended run the program can ask for: the home screen presses play itself, the player's turns are shot
+/// by a steady scripted hand, and the run ends once the match's result is shown. Screens announce where the run is.
+/// </summary>
+public static class Autoplay
+{
+    /// <summary>Set by the launch from its options.</summary>
+    public static bool Enabled { get; set; }
+
+    /// <summary>The last screen reached: "home", "match", "result"; null before the first.</summary>
+    public static string? Stage { get; private set; }
+
+    /// <summary>The frame count when <see cref="Stage"/> was reached.</summary>
+    public static int StageFrame { get; private set; }
+
+    /// <summary>The finished match's line ("win 1234 : 987"); null until a match ended.</summary>
+    public static string? Result { get; private set; }
+
+    public static void ReachStage(string stage)
+    {
+        Stage = stage;
+        StageFrame = Hunt.Engine.Time.FrameCount;
+    }
+
+    public static void Finish(string result)
+    {
+        Result = result;
+        ReachStage("result");
+    }
+
+    /// <summary>Why the run cannot go on (a match that could not be entered); null while it can.</summary>
+    public static string? Failure { get; private set; }
+
+    public static void Fail(string reason)
+    {
+        if (Enabled)
+            Failure = reason;
+    }
+
+    public static void Reset()
+    {
+        Enabled = false;
+        Stage = null;
+        Result = null;
+        Failure = null;
+        StageFrame = 0;
+    }
+}

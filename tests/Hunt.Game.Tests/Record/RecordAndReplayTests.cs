@@ -1,0 +1,62 @@
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Record;
+using Hunt.Game.Shell;
+using Hunt.Game.Tests.Shell;
+
+namespace Hunt.Game.Tests.Record;
+
+/// <summary>
+/// The whole road of a recorded opponent: a scripted player's round is recorded by the match, travels as MessagePack
+/// bytes, and the AI hunter replays it on the same round with the record's seed.
+/// </summary>
+public sealed class RecordAndReplayTests : IDisposable
+{
+    private readonly LaunchedGame game = new(options: new LaunchOptions { Autoplay = true });
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AReplayedRoundKillsTheSameAnimalsForTheSameScoreAsTheRecordedOne()
+    {
+        game.RunLaunch();
+        Assert.Null(game.Launch.StopMessage);
+        // The unattended run presses play; match 101 has the player shoot first.
+        game.Host.StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }, 900, "the match");
+        var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
+        Assert.True(node.EnterTask!.IsCompletedSuccessfully, string.Join(" | ", game.Errors));
+        Assert.True(HuntingMatchContext.Current!.IsLocalPlayerFirst);
+        var store = ControlRecordStoreSystem.Current!;
+        PlayerControlRecordData? sent = null;
+        node.OfflineOpponentRecords = (round, routeUid) =>
+        {
+            // What the backend would hand over: the bytes, read back.
+            sent = PlayerControlRecordSerializer.Deserialize(PlayerControlRecordSerializer.Serialize(store.PlayerControlRecordsDataArray[^1]));
+            return sent;
+        };
+
+        var reports = RoundReportSystem.Current!;
+        try
+        {
+            game.Host.StepUntil(() => reports.OpponentPlayerRoundReports.Count == 1, 60 * 300, "the opponent's first round");
+        }
+        catch (TimeoutException e)
+        {
+            var ai = SceneParameters.Current!.Hunters.Single(h => h.IsAI);
+            throw new TimeoutException(e.Message + " (player rounds " + reports.LocalPlayerRoundReports.Count + ", the opponent " + HunterStateBase.GetState(ai)?.GetType().Name
+                + " at atom " + ai.GetComponent<AIControlRecordPlayer>(AIControlRecordPlayer.ClassId)?.NextIndex + "; log: " + string.Join(" | ", game.Sink.Lines.Select(l => l.Message)) + ")", e);
+        }
+
+        var recorded = Assert.Single(store.PlayerControlRecordsDataArray);
+        var played = reports.LocalPlayerRoundReports[0]!;
+        var replayed = reports.OpponentPlayerRoundReports[0]!;
+        Assert.NotNull(sent);
+        Assert.True(played.KillCount > 0, "the scripted player killed something: " + string.Join(" | ", game.Errors));
+        Assert.Equal(PlayerControlRecordDataSource.Player, recorded.RecordDataSource);
+        Assert.Equal(recorded.TotalScore, played.FinalScore);
+        Assert.Equal(recorded.AnimalsKillResults!.Count(k => k), played.KillCount);
+        Assert.Equal((played.KillCount, played.FinalScore), (replayed.KillCount, replayed.FinalScore));
+        Assert.Equal(played.EachAnimalBulletHitInfoMap.Where(p => p.Value.IsAnimalDead).Select(p => p.Key.Name).Order(), replayed.EachAnimalBulletHitInfoMap.Where(p => p.Value.IsAnimalDead).Select(p => p.Key.Name).Order());
+        Assert.Empty(game.Errors);
+    }
+}
