@@ -26,12 +26,12 @@ public static class BackendLoad
 {
     public const string Option = "--backend-load";
 
-    public sealed record Result(string Name, int Clients, int Requests, double Seconds, double P50Ms, double P99Ms)
+    public sealed record Result(string Name, int Clients, int Requests, double Seconds, double P50Ms, double P99Ms, int Collections, double GcPauseMs)
     {
         public double PerSecond => Requests / Seconds;
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"{Name}: {Clients} clients, {Requests} requests in {Seconds:0.0} s = {PerSecond:0} per second, p50 {P50Ms:0.00} ms, p99 {P99Ms:0.00} ms");
+            $"{Name}: {Clients} clients, {Requests} requests in {Seconds:0.0} s = {PerSecond:0} per second, p50 {P50Ms:0.00} ms, p99 {P99Ms:0.00} ms; {Collections} collections pausing {GcPauseMs:0} ms");
     }
 
     public static int Run(string[] args)
@@ -123,6 +123,8 @@ public static class BackendLoad
         private readonly List<double> latencies = new();
         private long nextId = 2;
         private double seconds;
+        private int collections;
+        private TimeSpan pauses;
 
         public async Task WarmUpAsync()
         {
@@ -133,6 +135,9 @@ public static class BackendLoad
 
         public async Task RunAsync(TimeSpan duration)
         {
+            // Both share the process, so the collections during its own slices are the ones its load caused.
+            int collectionsBefore = GC.CollectionCount(0);
+            var pausesBefore = GC.GetTotalPauseDuration();
             var clock = Stopwatch.StartNew();
             var workers = Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
             {
@@ -148,12 +153,14 @@ public static class BackendLoad
             foreach (var mine in await Task.WhenAll(workers))
                 latencies.AddRange(mine);
             seconds += clock.Elapsed.TotalSeconds;
+            collections += GC.CollectionCount(0) - collectionsBefore;
+            pauses += GC.GetTotalPauseDuration() - pausesBefore;
         }
 
         public Result Result()
         {
             var all = latencies.Order().ToArray();
-            return new Result(name, clients, all.Length, seconds, Percentile(all, 0.50), Percentile(all, 0.99));
+            return new Result(name, clients, all.Length, seconds, Percentile(all, 0.50), Percentile(all, 0.99), collections, pauses.TotalMilliseconds);
         }
     }
 
