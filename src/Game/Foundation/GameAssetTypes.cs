@@ -50,6 +50,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Features.MailSetting>()
             .RegisterDataAsset<Record.ControlRecordSetting>()
             .RegisterDataAsset<Features.TutorialSetting>()
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
