@@ -16,6 +16,9 @@ public static class TutorialFormLayouts
         yield return ("TutorialMaskForm", TutorialMaskForm());
         yield return ("TutorialMaskTestForm", TutorialMaskTestForm());
         yield return ("FirstPvpTipForm", GuideWindow("FirstPvpTipForm", "first_pvp_tip_title", "first_pvp_tip_content", Gold));
+        yield return ("WeaponForm", WeaponFormLayout.Build());
+        foreach (var form in TutorialScreenLayouts.Forms())
+            yield return form;
         yield return ("FirstPvpRuleDescriptionForm", GuideWindow("FirstPvpRuleDescriptionForm", "first_pvp_rule_title", "first_pvp_rule_content", Accent));
     }
 

@@ -73,5 +73,10 @@ public static class UIAssetTypes
             .RegisterComponent<HuntingMatchReconnectTipForm>()
             .RegisterComponent<HuntingMatchAnimalTurnForm>()
             .RegisterComponent<AnimalCard>()
-            .RegisterComponent<HorizontalCardRow>();
+            .RegisterComponent<HuntingMatchWindInfoForm>()
+            .RegisterComponent<WindInfoPanel>()
+            .RegisterComponent<WindInfoWithWindResistance>()
+            .RegisterComponent<WindInfoWithoutWindResistance>()
+            .RegisterComponent<HuntingMatchWaitingOpponentForm>()
+            .RegisterComponent<Shell.GameInitLoadingForm>();
 }
