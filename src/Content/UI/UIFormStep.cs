@@ -46,6 +46,9 @@ public sealed class UIFormStep : IContentStep
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
+        yield return ("AchievementForm", MetaScreenLayouts.AchievementForm());
+        yield return ("MailForm", MetaScreenLayouts.MailForm());
+        yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
         yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());

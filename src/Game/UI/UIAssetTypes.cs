@@ -59,6 +59,7 @@ public static class UIAssetTypes
             .RegisterComponent<UITreeNodeEntityProxy>()
             .RegisterComponent<RectTransformNotchAdapter>()
             .RegisterComponent<BlackForm>()
+            .RegisterComponent<Features.AchievementForm>()
             .RegisterComponent<ControlForm>()
             .RegisterComponent<UIStateAnimator>()
             .RegisterComponent<LocalizedText>()
