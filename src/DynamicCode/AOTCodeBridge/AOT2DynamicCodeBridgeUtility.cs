@@ -18,9 +18,13 @@ public static partial class AOT2DynamicCodeBridgeUtility
     /// <summary>Loads every configuration table; the launch awaits it right after loading this code.</summary>
     public static Task LoadConfigTablesAsync(CancellationToken cancellationToken) => ConfigTableAssets.LoadAllAsync(cancellationToken);
 
-    public static void HandleDisconnect() => throw NotBuilt(nameof(HandleDisconnect), "the disconnect flow");
+    // The downloaded code keeps nothing of its own across a disconnect yet: its forms and systems go with the reload.
+    public static void HandleDisconnect()
+    {
+    }
 
-    public static void RemoveSystemsWhenDisconnected() => throw NotBuilt(nameof(RemoveSystemsWhenDisconnected), "the disconnect flow");
+    /// <summary>The reload after a disconnect keeps only the systems of the whole run (tag bit 0).</summary>
+    public static void RemoveSystemsWhenDisconnected() => SystemManager.Current?.RemoveAllSystemsExceptTag(SystemTag.Bit0);
 
     // No screen of the downloaded code reacts to backend answers yet; the answers pass by.
     public static void OnServerApiResponse(string functionName, JObject response)
@@ -59,7 +63,8 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void TryStartForceUpgradeGunTutorialStep() => Tutorial.ForceUpgradeGunTutorialStep.TryStart();
 
-    public static bool IsInPurchasing() => throw NotBuilt(nameof(IsInPurchasing), "in-app purchases");
+    // No purchase can be running while purchases are not built; the disconnect watch asks at every focus change.
+    public static bool IsInPurchasing() => false;
 
     public static Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
         throw NotBuilt(nameof(VipV3PurchaseAsync), "in-app purchases");
