@@ -186,8 +186,9 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     {
         if (equipped == null || LocalPlayerInfo.Current is not { } player || GunTable.Rows == null)
             return;
-        int index = gunCards.FindIndex(c => c.CurrentGunValue!.Id == player.EquippedGunId);
-        if (index < 0)
+        // A record that holds no gun yet shows the first one, the gun its first match is played with.
+        int index = Math.Max(0, gunCards.FindIndex(c => c.CurrentGunValue!.Id == player.EquippedGunId));
+        if (index >= gunCards.Count)
             return;
         if (equipped.weaponImages.Length > 0)
             equipped.LoadWeaponImage("GunCardIcon/" + gunCards[index].CurrentGunValue!.Icon, 0);
