@@ -59,9 +59,9 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void HomeBottomFormSwitchToShopButton() => throw NotBuilt(nameof(HomeBottomFormSwitchToShopButton), "the home bottom form");
 
-    public static void StartFirstPvpMatchTutorialStep() => throw NotBuilt(nameof(StartFirstPvpMatchTutorialStep), "the tutorial steps");
+    public static void StartFirstPvpMatchTutorialStep() => Tutorial.FirstPvpMatchTutorialStep.Start();
 
-    public static void TryStartForceUpgradeGunTutorialStep() => throw NotBuilt(nameof(TryStartForceUpgradeGunTutorialStep), "the tutorial steps");
+    public static void TryStartForceUpgradeGunTutorialStep() => Tutorial.ForceUpgradeGunTutorialStep.TryStart();
 
     // No purchase can be running while purchases are not built; the disconnect watch asks at every focus change.
     public static bool IsInPurchasing() => false;
