@@ -45,6 +45,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
+        (typeof(PurchaseSetting), PurchaseSetting.LoadAsync),
         (typeof(Record.ControlRecordSetting), Record.ControlRecordSetting.LoadAsync),
     };
 
