@@ -47,6 +47,20 @@ public sealed partial class BackendServerManager
         return query;
     }
 
+    /// <summary>The result of the chest the player opened last; null when none was, on a server error or no answer.</summary>
+    public async Task<Features.ChestOpenResult?> GetLatestOpenedChestOpenResultAsync()
+    {
+        using var scope = CreateRequest("chest-getLatestOpenedChestOpenResult", out var request);
+        var result = await request.InvokeAsync();
+        if (result.HaveError)
+        {
+            Hunt.Engine.EngineLog.Error("获取最近一次开箱结果服务器错误: " + result.ErrorMessage);
+            return null;
+        }
+        UpdateServerTime(result.ResponseJObject);
+        return result.ResponseJObject?["chestOpenResult"] is JObject open ? Shell.DynamicCodeBridge.ParseChestOpenResult(open) : null;
+    }
+
     /// <summary>Calls any function by name; the answer, or null on a server error or no answer.</summary>
     public async Task<JObject?> CommonCloudFunctionInvokeAsync(string functionName, JObject? parametersJObject, int retryTimes = 0, bool forceReLoginIfServerError = true)
     {

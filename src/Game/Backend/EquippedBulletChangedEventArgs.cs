@@ -10,15 +10,15 @@ public sealed class EquippedBulletChangedEventArgs : GameEventArgs
 
     public override int Id => EventId;
 
-    public int NewBulletId { get; private set; }
+    public int NewEquippedBulletId { get; private set; }
 
-    public int OldBulletId { get; private set; }
+    public int OldEquippedBulletId { get; private set; }
 
     public static EquippedBulletChangedEventArgs Create(int newBulletId, int oldBulletId)
     {
         var args = ReferencePool.Acquire<EquippedBulletChangedEventArgs>();
-        args.NewBulletId = newBulletId;
-        args.OldBulletId = oldBulletId;
+        args.NewEquippedBulletId = newBulletId;
+        args.OldEquippedBulletId = oldBulletId;
         return args;
     }
 

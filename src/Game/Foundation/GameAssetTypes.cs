@@ -50,6 +50,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
             .RegisterDataAsset<Features.PurchaseSetting>()
+            .RegisterDataAsset<Features.MailSetting>()
             .RegisterDataAsset<Record.ControlRecordSetting>()
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
             .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()

@@ -46,6 +46,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
         (typeof(PurchaseSetting), PurchaseSetting.LoadAsync),
+        (typeof(MailSetting), MailSetting.LoadAsync),
         (typeof(Record.ControlRecordSetting), Record.ControlRecordSetting.LoadAsync),
     };
 
@@ -122,6 +123,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("player record");
             // TODO: the downloaded code's login flow appends the user-data system once that flow exists.
             SystemManagerUtility.Append(new UserDataSystem());
+            SystemManagerUtility.Append(new ChestSystem());
 
             if (options.BackendDomain != null)
             {
