@@ -34,11 +34,9 @@ internal sealed partial class SceneRenderer
     {
         var light = sun;
         var settings = RenderPipelineSettings.Current;
-        if (settings?.CachedShadowMap is { } cache && light != null && light.Shadows != LightShadows.None && settings.SupportsMainLightShadows)
-        {
-            RenderCachedShadows(cache, light, settings);
+        if (settings?.CachedShadowMap is { } cache && light != null && light.Shadows != LightShadows.None && settings.SupportsMainLightShadows
+            && RenderCachedShadows(cache, light, settings))
             return;
-        }
         Camera? camera = null;
         foreach (var plan in plans)
         {
@@ -88,8 +86,11 @@ internal sealed partial class SceneRenderer
         RL.EndMode3D();
     }
 
-    /// <summary>The scene's cached map: drawn from its shadow camera's box until complete, then read or updated.</summary>
-    private void RenderCachedShadows(CachedShadowMap cache, Light light, RenderPipelineSettings settings)
+    /// <summary>
+    /// The scene's cached map: drawn from its shadow camera's box until complete, then read or updated. False when
+    /// the cache has nothing to draw yet (its camera off, no directional sun): the view camera's own map is drawn.
+    /// </summary>
+    private bool RenderCachedShadows(CachedShadowMap cache, Light light, RenderPipelineSettings settings)
     {
         var camera = cache.ShadowCamera;
         bool alive = Component.IsAlive(camera);
@@ -99,16 +100,17 @@ internal sealed partial class SceneRenderer
         var step = ShadowRedrawRule.ForCache(directional, alive && camera.IsActiveAndEnabled, cache.IsComplete, cache.Updatable);
         if (step == ShadowFrameStep.None || (!alive && step != ShadowFrameStep.ReadKept))
         {
-            if (!cache.IsComplete)
-                shadow.Invalidate();
-            shadowMode = shadow.Valid ? shadowMode : 0;
-            return;
+            if (cache.IsComplete)
+                return true;
+            // The view-fitted map is drawn again from scratch once the cache leaves off.
+            shadow.Invalidate();
+            return false;
         }
         shadowMode = light.Shadows == LightShadows.Soft && settings.SupportsSoftShadows && cache.SoftShadow ? 2 : 1;
         if (step == ShadowFrameStep.ReadKept)
         {
             shadow.ReadKept();
-            return;
+            return true;
         }
         RL.BeginMode3D(new Camera3D { Position = Vector3.UnitZ, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f });
         cameraStamp++;
@@ -133,6 +135,7 @@ internal sealed partial class SceneRenderer
             cache.ReportMovingDraw();
         }
         RL.EndMode3D();
+        return true;
     }
 
     /// <summary>Draws the moving casters over this frame's copy of the kept map (or into the kept map where copies are impossible).</summary>
