@@ -13,6 +13,8 @@ public sealed class AppOptions
         "  --autoplay        play one match unattended (play pressed, the player's turns shot by a steady scripted hand)\n" +
         "                    and exit with its result: 0 when it was played to the end\n" +
         "  --screenshots DIR with --autoplay in a window: save home.png, match.png and result.png in DIR\n" +
+        "  --record-opponents DIR  record every match's rounds headless with a scripted hand and write the opponent\n" +
+        "                    records to DIR (one file a round container); --skill S (0 to 1) sets the hand's steadiness\n" +
         "  --quality N       use quality level N (0 is the best) and keep it\n" +
         "  --backend URL     use the backend at URL (http://host:port) instead of starting the embedded one\n" +
         "  -h, --help        print this text and exit";
@@ -35,6 +37,12 @@ public sealed class AppOptions
 
     /// <summary>With <see cref="Autoplay"/> in a window: the folder the stage pictures are saved in.</summary>
     public string? ScreenshotFolder { get; private set; }
+
+    /// <summary>The folder the chapter AI recording writes its records to; null runs no recording.</summary>
+    public string? RecordOpponentsFolder { get; private set; }
+
+    /// <summary>The scripted hand's steadiness for the recording, 0 to 1.</summary>
+    public float Skill { get; private set; } = 0.85f;
 
     /// <summary>True when the usage was asked for; nothing else runs.</summary>
     public bool Help { get; private set; }
@@ -80,6 +88,16 @@ public sealed class AppOptions
                     if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return Fail("--screenshots needs a folder", out error);
                     options.ScreenshotFolder = args[++i];
+                    break;
+                case "--record-opponents":
+                    if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        return Fail("--record-opponents needs a folder", out error);
+                    options.RecordOpponentsFolder = args[++i];
+                    break;
+                case "--skill":
+                    if (i + 1 >= args.Length || !float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || skill < 0f || skill > 1f)
+                        return Fail("--skill needs a number from 0 to 1", out error);
+                    options.Skill = skill;
                     break;
                 case "--quality":
                     if (i + 1 >= args.Length || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int quality))

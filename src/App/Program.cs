@@ -48,6 +48,8 @@ public static class Program
         try
         {
             var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay };
+            if (options.RecordOpponentsFolder != null)
+                return RecordOpponents(options.RecordOpponentsFolder, options.Skill, launch);
             if (options.Autoplay)
                 return options.Headless ? RunAutoplayHeadless(launch) : RunAutoplayWindow(options, launch);
             return options.Headless ? RunHeadless(options, launch) : RunWindow(options, launch);
@@ -131,6 +133,53 @@ public static class Program
             }
         }
         return AutoplayExit(launch, ran);
+    }
+
+    /// <summary>
+    /// Runs the chapter AI recording headless over every match of the Match table, from the home screen through the
+    /// flow's recording node, and writes the records: 0 once written, 1 when the launch stopped or the run never ended.
+    /// </summary>
+    public static int RecordOpponents(string folder, float skill, LaunchOptions launchOptions, IResourceStore? content = null)
+    {
+        using var host = new HeadlessHost();
+        var launch = GameBootstrap.Start(host, content, launchOptions);
+        var launchClock = System.Diagnostics.Stopwatch.StartNew();
+        while (!(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode))
+        {
+            if (launch.StopMessage != null)
+                return 1;
+            if (launchClock.Elapsed > LaunchFinishLimit)
+            {
+                Console.Error.WriteLine($"Hunt: the launch was still at {launch.CurrentStep ?? "its start"} after {LaunchFinishLimit.TotalSeconds:0} s");
+                return 1;
+            }
+            host.StepFrame();
+#pragma warning disable RS0030
+            Thread.Sleep(1);
+#pragma warning restore RS0030
+        }
+        // The shipped chapters: the matches whose scene the content holds.
+        var store = content ?? new FolderResourceStore(FolderResourceStore.DefaultContentRoot);
+        int[] matches = (Hunt.Game.Data.MatchTable.Rows ?? [])
+            .Where(m => store.TryRead(AssetPathUtility.GetCommonAssetPath("Scene/" + m.Scene + ".scene.json"), out _, out _))
+            .Select(m => m.Id).Order().ToArray();
+        Hunt.Game.Record.ChapterAiRecordingRun.Reset();
+        Hunt.Game.Record.ChapterAiRecordingRun.Current = new Hunt.Game.Record.ChapterAiRecordingRun.Request(Path.GetFullPath(folder), matches, skill);
+        GameFlowSystem.DirectSwitchToNode<Hunt.Game.Record.RecordMatchAiNode>(null);
+        int ran = 0;
+        int limit = AutoplayFrameLimit * Math.Max(1, matches.Length);
+        while (!Hunt.Game.Record.ChapterAiRecordingRun.IsComplete && ran < limit)
+        {
+            host.StepFrame();
+            ran++;
+        }
+        if (!Hunt.Game.Record.ChapterAiRecordingRun.IsComplete)
+        {
+            Console.Error.WriteLine($"Hunt: the recording did not end in {ran} frames");
+            return 1;
+        }
+        Console.WriteLine($"Hunt: recorded {Hunt.Game.Record.ChapterAiRecordingRun.RecordCount} rounds of {matches.Length} matches into {Path.GetFullPath(folder)} ({ran} frames)");
+        return 0;
     }
 
     private static int RunAutoplayWindow(AppOptions options, LaunchOptions launchOptions)

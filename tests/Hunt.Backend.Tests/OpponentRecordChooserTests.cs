@@ -93,6 +93,13 @@ public sealed class OpponentRecordChooserTests
         var library = OpponentRecordLibrary.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         Assert.NotEmpty(library.AiFirstRule.FilterConfigs);
         Assert.NotEmpty(library.LocalPlayerFirstRule.Rules);
+        // The game ships opponent records for the rounds of its chapters, made with the starting gun and bullet.
+        Assert.True(library.ShippedRecordCount >= 6, "shipped records: " + library.ShippedRecordCount);
+        foreach (uint route in new uint[] { 1001, 1002, 1003, 2001, 2002, 2003 })
+        {
+            Assert.NotEmpty(library.Shipped(route));
+            Assert.All(library.Shipped(route), r => Assert.Equal((route, 1, 1, 1, r.Record.AnimalIdsV2!.Count), (r.Record.AnimalRouteUid, r.Record.GunId, r.Record.GunLevel, r.Record.BulletId, r.Record.AnimalsKillResults!.Length)));
+        }
         // Every precision a record can have (0..1) falls in some band.
         for (float p = 0; p <= 1f; p += 0.05f)
             Assert.Contains(library.LocalPlayerFirstRule.Rules, r => r.PlayerShowPrecision.Contain(p));

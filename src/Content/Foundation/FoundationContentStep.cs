@@ -26,10 +26,33 @@ public sealed class FoundationContentStep : IContentStep
         // The opponent record choice rules: data the backend chooses with, never a setting the client loads.
         foreach (var file in Sources(sourceRoot, "records", "*.json"))
             Write(file, "Assets/Game/Record/" + Path.GetFileNameWithoutExtension(file) + ".asset", types, output, null);
+        // The opponent records the game ships, served by the backend: each line must read back as a record.
+        foreach (var file in Sources(Path.Combine(sourceRoot, "records"), "ai", "*.txt"))
+            CopyRecords(file, "Assets/Game/AiRecord/" + Path.GetFileName(file), output);
         foreach (var file in Sources(sourceRoot, "scenes", "*" + AssetPath.SceneExtension))
             Write(file, "Assets/Game/Scene/" + Path.GetFileName(file), types, output, null);
         foreach (var file in Sources(sourceRoot, "timelines", "*.json"))
             Write(file, "Assets/Game/Timeline/" + Path.GetFileNameWithoutExtension(file) + ".asset", types, output, null);
+    }
+
+    private static void CopyRecords(string source, string assetPath, Func<string, string> output)
+    {
+        var lines = File.ReadAllLines(source);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0)
+                continue;
+            try
+            {
+                if (Hunt.Game.Record.PlayerControlRecordSerializer.FromBase64(lines[i]) == null)
+                    throw new InvalidDataException("an empty record");
+            }
+            catch (Exception e) when (e is FormatException or MessagePack.MessagePackSerializationException or InvalidDataException)
+            {
+                throw new InvalidDataException($"{Path.GetFileName(source)}:{i + 1}: not a control record: {e.Message}", e);
+            }
+        }
+        File.Copy(source, output(assetPath), overwrite: true);
     }
 
     private static IEnumerable<string> Sources(string root, string folder, string pattern)

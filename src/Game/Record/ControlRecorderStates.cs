@@ -136,7 +136,7 @@ public sealed class FireRecorderComponent : ControlRecorderStateComponent
     private readonly BulletEntity bullet;
     private readonly EventHandler<GameEventArgs> onHitAnimal;
     private readonly EventHandler<GameEventArgs> onHitGround;
-    private BulletFireRayComponent? fireRay;
+    private readonly BulletFireRayComponent? fireRay;
     private HitFireAtomControlData hitAtom;
     private NotHitFireAtomControlData missAtom;
     private float flightSeconds;
@@ -144,6 +144,8 @@ public sealed class FireRecorderComponent : ControlRecorderStateComponent
     public FireRecorderComponent(BulletEntity bullet)
     {
         this.bullet = bullet ?? throw new ArgumentNullException(nameof(bullet));
+        // Taken at the shot: the fire state gave the bullet its fire ray before announcing it.
+        fireRay = bullet.GetComponent<BulletFireRayComponent>(BulletFireRayComponent.ClassId);
         onHitAnimal = OnHitAnimal;
         onHitGround = OnHitGround;
     }
@@ -156,7 +158,6 @@ public sealed class FireRecorderComponent : ControlRecorderStateComponent
         var recorder = Recorder;
         if (HunterStateBase.GetState(recorder.RecordingHunter) is not HunterFireState fire)
             throw new GameLogicException("录制开火的时候,猎人没有进入HunterFireState");
-        fireRay = bullet.GetComponent<BulletFireRayComponent>(BulletFireRayComponent.ClassId);
         float clock = recorder.SecondsInControlSegment;
         var aim = recorder.GetHunterAimLocalPosition();
         hitAtom = new HitFireAtomControlData { FireTime = clock, AnimalIndex = -1, AimInAnimalLocalPosition = aim, IsFlickFire = fire.IsFlickFire };
