@@ -43,6 +43,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());
         yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());
         yield return ("MaxTrophyPromptForm", PopupFormLayouts.MaxTrophyPromptForm());
+        yield return ("RewardedAdPlaceholderForm", PopupFormLayouts.RewardedAdPlaceholderForm());
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());

@@ -59,10 +59,11 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void TryStartForceUpgradeGunTutorialStep() => throw NotBuilt(nameof(TryStartForceUpgradeGunTutorialStep), "the tutorial steps");
 
-    public static bool IsInPurchasing() => throw NotBuilt(nameof(IsInPurchasing), "in-app purchases");
+    public static bool IsInPurchasing() => Hunt.Framework.PurchaseService.Service.IsPurchasing;
 
-    public static Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
-        throw NotBuilt(nameof(VipV3PurchaseAsync), "in-app purchases");
+    /// <summary>True only when the server granted the subscription now; a cancelled, failed or repeated purchase is false.</summary>
+    public static async Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
+        await Hunt.Game.Features.StorePurchase.PurchaseAsync(productName, cancellationToken) == Hunt.Game.Features.StorePurchaseOutcome.Granted;
 
     public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
 

@@ -66,6 +66,7 @@ public static class UIAssetTypes
             .RegisterComponent<HomeBackgroundForm>()
             .RegisterComponent<OfflineForm>()
             .RegisterComponent<UniversalTipForm>()
+            .RegisterComponent<RewardedAdPlaceholderForm>()
             .RegisterComponent<ConfirmButton>()
             .RegisterComponent<CommonTipForm>()
             .RegisterComponent<MaxTrophyPromptForm>()

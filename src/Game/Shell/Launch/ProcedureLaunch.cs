@@ -85,6 +85,9 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("advertisement service");
             var (isEeaUser, consent) = await StartAdvertisementServiceAsync(AdvertisementService.Service, BuildInAppInfo.Current.adSdkKey, AdServiceStartTimeoutSeconds);
             SystemManagerUtility.Append(new UserConsentSystem(isEeaUser, consent));
+            // The desktop has no store or mediation: local stand-ins confirm purchases and play a placeholder.
+            Features.StorePurchase.InstallLocalStore();
+            RewardedAdService.Service = new LocalRewardedAdService(Features.RewardedAdPlaceholder.PlayAsync);
             // Only now, with the consent handed over, may events leave the game.
             OpenAnalyticsFile();
 
