@@ -35,17 +35,17 @@ public sealed class WidgetsPictureTests
         using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 60 });
         host.Renderer.ShowFrameCounter = false;
         host.Renderer.ClearColor = Backdrop;
-        // A run of the app before this one in the same process leaves the quitting flag set, which stops the walks,
-        // and its managers behind in its world, where nothing updates them.
-        Hunt.Game.Framework.Reset();
-        if (LightweightBehaviourManager.Current is { } oldManager)
-            SceneObject.DestroyImmediate(oldManager.SceneObject);
-        if (SystemManager.Current is { } oldSystems)
-            SceneObject.DestroyImmediate(oldSystems.SceneObject);
-        new SceneObject("LightweightBehaviourManager").AddComponent<LightweightBehaviourManager>();
-        new SceneObject("SystemManager").AddComponent<SystemManager>();
-        SystemManagerUtility.Append(new GameLogSystem());
-        SystemManagerUtility.Append(new CoroutineSystem());
+        // An app run earlier in this process may have left its managers alive in its own world; they are left alone
+        // (the list is updated directly below, and routines and tweens run on the engine's shared loops).
+        if (LightweightBehaviourManager.Current == null)
+            new SceneObject("LightweightBehaviourManager").AddComponent<LightweightBehaviourManager>();
+        if (SystemManager.Current == null)
+        {
+            new SceneObject("SystemManager").AddComponent<SystemManager>();
+            SystemManagerUtility.Append(new GameLogSystem());
+        }
+        if (CoroutineSystem.Current == null)
+            SystemManagerUtility.Append(new CoroutineSystem());
 
         var form = new SceneObject("RewardListForm").AddComponent<Canvas>();
         var list = BuildList(form.Transform, out var content);
@@ -56,6 +56,7 @@ public sealed class WidgetsPictureTests
 
         // Scrolled to day 37 and a bit: the card at the top is cut by the viewport's mask.
         content.AnchoredPosition = new Vector2(0f, 36f * 232f + 60f);
+        list.RefreshItemCount(1000);
         host.Run(5);
         Assert.Equal(36, list.CurrentItemStartIndex);
 
