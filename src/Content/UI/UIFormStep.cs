@@ -44,6 +44,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());
         yield return ("MaxTrophyPromptForm", PopupFormLayouts.MaxTrophyPromptForm());
         yield return ("RewardedAdPlaceholderForm", PopupFormLayouts.RewardedAdPlaceholderForm());
+        yield return ("VipV3Form", VipFormLayouts.VipV3Form());
+        yield return ("VipV3ExpiredWarningForm", VipFormLayouts.VipV3ExpiredWarningForm());
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
