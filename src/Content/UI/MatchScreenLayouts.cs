@@ -8,15 +8,15 @@ namespace Hunt.Content;
 /// <summary>The match's own screens: its loading screen with a tip, and the introduction of the animals' turn.</summary>
 public static class MatchScreenLayouts
 {
-    public const int AnimalCardSlots = 4;
-
     public static JObject HuntingMatchLoadingForm() => Form(
         "HuntingMatchLoadingForm",
         "HuntingMatchLoadingForm",
         null,
-        Node("Sky", Rect.Fill, new JArray(Image(new Vector4(0.16f, 0.24f, 0.2f, 1f)))),
-        Node("Hills", new Rect(Vector2.Zero, new Vector2(1f, 0.42f), Vector2.Zero, new Vector2(0.5f), Vector2.Zero), new JArray(Image(new Vector4(0.1f, 0.16f, 0.11f, 1f), raycastTarget: false))),
-        Node("Sun", Rect.At(new Vector2(0.72f, 0.74f), new Vector2(260f, 260f)), new JArray(Image(new Vector4(0.98f, 0.78f, 0.45f, 0.85f), "Ellipse", false))),
+        Backdrop(0),
+        Backdrop(1),
+        Backdrop(2),
+        Backdrop(3),
+        Backdrop(4),
         Label("Title", Rect.At(new Vector2(0.5f, 0.86f), new Vector2(980f, 140f)), "ui_loading_match_title", 88f, Light),
         Node(
             "Tip",
@@ -38,11 +38,33 @@ public static class MatchScreenLayouts
                 Node("Fill", Rect.Fill, new JArray(FilledImage(Accent)))),
             Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light)))));
 
+    // The start-up screen: the game's name over the valley at dusk, the bar with its running deer, version and id.
+    public static JObject GameInitLoadingForm() => Form(
+        "GameInitLoadingForm",
+        "GameInitLoadingForm",
+        null,
+        Backdrop(0),
+        Backdrop(1),
+        Backdrop(2),
+        Backdrop(3),
+        Backdrop(4),
+        Label("Title", Rect.At(new Vector2(0.5f, 0.62f), new Vector2(980f, 200f)), "ui_game_title", 150f, Light),
+        Node(
+            "Progress",
+            Rect.At(new Vector2(0.5f, 0.14f), new Vector2(900f, 200f)),
+            null,
+            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.45f), "RoundedRectangle", false, cornerRadius: 18f)),
+                Node("Fill", Rect.Fill, new JArray(FilledImage(Accent))),
+                Node("Left", Rect.At(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
+                Node("Right", Rect.At(new Vector2(1f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
+                Node("Deer", Rect.At(new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(0f, 50f)), new JArray(Image(Gold, "Ellipse", false)))),
+            Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light))),
+            Node("Downloading", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(700f, 70f)), new JArray(Text("", 44f, Light)))),
+        Node("Version", Rect.At(new Vector2(0.5f, 0.03f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))),
+        Node("UserUid", Rect.At(new Vector2(0.5f, 0.055f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))));
+
     public static JObject HuntingMatchAnimalTurnForm()
     {
-        var cards = new List<JObject>();
-        for (int i = 0; i < AnimalCardSlots; i++)
-            cards.Add(Card("Card" + i));
         return TreeForm(
             "HuntingMatchAnimalTurnForm",
             "HuntingMatchAnimalTurnForm",
@@ -52,12 +74,26 @@ public static class MatchScreenLayouts
                 new JArray(Animator(
                     State("Open", 0.35f, "OutBack", 0.8f, 1f, 0f, 1f),
                     State("Close", 0.3f, "InQuad", 1f, 0.9f, 1f, 0f))),
-                Node("Band", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1080f, 700f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.6f), raycastTarget: false))),
+                Node("Band", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1080f, 700f)), new JArray(Image(new Vector4(0.03f, 0.05f, 0.04f, 0.82f), raycastTarget: false))),
                 Label("Title", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 110f), new Vector2(0f, 260f)), "ui_animal_turn_title", 76f, Light),
-                Node("Cards", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1000f, 420f), new Vector2(0f, -40f)), new JArray(Component("HorizontalCardRow", new JObject { ["spacing"] = 24 })), cards.ToArray()),
+                Node(
+                    "Cards",
+                    Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1000f, 400f), new Vector2(0f, -40f)),
+                    new JArray(Component("HorizontalLayoutGroup", new JObject { ["spacing"] = 24 }), Component("ContentSizeFitter", new JObject { ["fitWidth"] = true, ["fitHeight"] = false })),
+                    Card("CardTemplate")),
                 Label("SkipHint", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(900f, 60f), new Vector2(0f, -300f)), "ui_tap_to_skip", 38f, Dim)),
             Node("SkipArea", Rect.Fill, new JArray(Image(Vector4.Zero))));
     }
+
+    // Dusk over the valley: a warm band at the horizon, a low sun, two rows of hills, the near one darker.
+    private static JObject Backdrop(int layer) => layer switch
+    {
+        0 => Node("Sky", Rect.Fill, new JArray(Image(new Vector4(0.17f, 0.27f, 0.25f, 1f)))),
+        1 => Node("Horizon", new Rect(new Vector2(0f, 0.3f), new Vector2(1f, 0.74f), Vector2.Zero, new Vector2(0.5f), Vector2.Zero), new JArray(Image(new Vector4(0.62f, 0.45f, 0.28f, 0.35f), raycastTarget: false))),
+        2 => Node("Sun", Rect.At(new Vector2(0.8f, 0.745f), new Vector2(180f, 180f)), new JArray(Image(new Vector4(0.98f, 0.8f, 0.5f, 0.9f), "Ellipse", false))),
+        3 => Node("FarHills", Rect.At(new Vector2(0.35f, 0.36f), new Vector2(2200f, 700f)), new JArray(Image(new Vector4(0.14f, 0.22f, 0.16f, 1f), "Ellipse", false))),
+        _ => Node("NearHills", Rect.At(new Vector2(0.75f, 0.16f), new Vector2(2600f, 900f)), new JArray(Image(new Vector4(0.08f, 0.13f, 0.09f, 1f), "Ellipse", false))),
+    };
 
     private static JObject Card(string name) => Node(
         name,

@@ -10,7 +10,7 @@ namespace Hunt.Content;
 /// </summary>
 public static class ScreenKit
 {
-    public static readonly Vector4 Panel = new(0.07f, 0.09f, 0.08f, 0.86f);
+    public static readonly Vector4 Panel = new(0.07f, 0.09f, 0.08f, 0.94f);
     public static readonly Vector4 PanelEdge = new(0.95f, 0.95f, 0.9f, 0.12f);
     public static readonly Vector4 Shade = new(0f, 0f, 0f, 0.55f);
     public static readonly Vector4 Accent = new(0.96f, 0.55f, 0.16f, 1f);

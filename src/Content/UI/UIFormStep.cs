@@ -49,6 +49,12 @@ public sealed class UIFormStep : IContentStep
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
+        yield return ("AchievementForm", MetaScreenLayouts.AchievementForm());
+        yield return ("MailForm", MetaScreenLayouts.MailForm());
+        yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
+        yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
+        yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
+        yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());
     }
 
     // A black image over the whole canvas and an invisible blocker above it.

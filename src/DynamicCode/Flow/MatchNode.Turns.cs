@@ -213,7 +213,8 @@ public sealed partial class MatchNode
         GameLog.Info.Input("match over: " + line);
         if (BackendServerManager.Current is { } backend && context.HuntingMatchUUID is { } uid && !uid.StartsWith("local-", StringComparison.Ordinal))
         {
-            var finish = backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", new JObject { ["huntingMatchNowUid"] = uid, ["isWin"] = result.IsLocalPlayerWin });
+            // A late answer freezes the match behind the waiting form until it comes.
+            var finish = MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", new JObject { ["huntingMatchNowUid"] = uid, ["isWin"] = result.IsLocalPlayerWin }));
             yield return new WaitUntil(() => finish.IsCompleted);
         }
         MatchResultForm.Open(new MatchResultForm.OpenData(result, () => ExitNode(0)));

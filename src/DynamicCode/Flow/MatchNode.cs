@@ -52,6 +52,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         RoundsStarted = 0;
         playerReports.Clear();
         entry = userData as MatchEntry ?? new MatchEntry(HomeNode.FirstChapterId, ChapterNode.FirstMatchOf(HomeNode.FirstChapterId), null, null);
+        DisconnectHandling.EnableHandleDisconnectInHuntingMatch();
         EnterTask = EnterMatchAsync(entry, NodeCancellationToken());
         // One line naming the cause instead of an unobserved task's stack, then back home; leaving the node is no failure.
         EnterTask.ContinueWith(
@@ -74,6 +75,8 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
     public override void OnExit()
     {
         base.OnExit();
+        DisconnectHandling.EnableHandleDisconnectInNotHuntingMatch();
+        MatchScreens.CloseLoading();
         Routines.Stop(matchRoutine);
         GameFramework.EventComponent?.Unsubscribe(ControlRecordUploadEventArgs.EventId, OnControlRecordUpload);
         if (Hunt.Game.UI.UIFormSystem.Current != null)
@@ -92,6 +95,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
     /// <summary>Enters the match: its information, its scene, the armed hunters, then the routes and the shooting systems.</summary>
     public async Task EnterMatchAsync(MatchEntry match, CancellationToken cancellationToken)
     {
+        MatchScreens.OpenLoading(match.MatchId);
         var context = Append(new HuntingMatchContext());
         context.ChapterTableValue = ChapterTable.GetValueOrThrErr(match.ChapterId);
         context.MatchTableValue = MatchTable.GetValueOrThrErr(match.MatchId);
@@ -115,7 +119,9 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
             Append(new RandomSeedSystem());
         var switcher = Append(new SceneSwitchSystem());
         Waiting = "the match scene";
+        MatchScreens.LoadingStep(0.5f, 2f);
         await switcher.LoadSceneAsync(cancellationToken);
+        MatchScreens.LoadingStep(0.9f, 3f);
         var parameters = SceneParameters.Current
             ?? throw new GameLogicException("match scene " + context.MatchTableValue!.Scene + " has no SceneParameters");
 
@@ -162,6 +168,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
             GameFramework.EventComponent?.Subscribe(ControlRecordUploadEventArgs.EventId, OnControlRecordUpload);
         }
         Waiting = null;
+        MatchScreens.CloseLoading();
         HuntingMatchForms.Open();
         ShowOnly(parameters.PlayerHunter);
         GameFramework.EventComponent?.Fire(this, MatchStartedEventArgs.Create());

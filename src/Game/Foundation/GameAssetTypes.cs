@@ -47,6 +47,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<HuntingHitAnimalPlaybackSetting>()
             .RegisterDataAsset<Rendering.AnimalBloodDecalSetting>()
             .RegisterDataAsset<Backend.NetworkSetting>()
+            .RegisterDataAsset<UI.UICommonSetting>()
+            .RegisterDataAsset<UI.BulletPropertyIconsSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
             .RegisterDataAsset<Features.PurchaseSetting>()

@@ -59,6 +59,7 @@ public static class UIAssetTypes
             .RegisterComponent<UITreeNodeEntityProxy>()
             .RegisterComponent<RectTransformNotchAdapter>()
             .RegisterComponent<BlackForm>()
+            .RegisterComponent<Features.AchievementForm>()
             .RegisterComponent<ControlForm>()
             .RegisterComponent<UIStateAnimator>()
             .RegisterComponent<LocalizedText>()
@@ -80,5 +81,10 @@ public static class UIAssetTypes
             .RegisterComponent<HuntingMatchReconnectTipForm>()
             .RegisterComponent<HuntingMatchAnimalTurnForm>()
             .RegisterComponent<AnimalCard>()
-            .RegisterComponent<HorizontalCardRow>();
+            .RegisterComponent<HuntingMatchWindInfoForm>()
+            .RegisterComponent<WindInfoPanel>()
+            .RegisterComponent<WindInfoWithWindResistance>()
+            .RegisterComponent<WindInfoWithoutWindResistance>()
+            .RegisterComponent<HuntingMatchWaitingOpponentForm>()
+            .RegisterComponent<Shell.GameInitLoadingForm>();
 }

@@ -152,11 +152,39 @@ internal sealed class TextFont : IDisposable
         return hasCjk;
     }
 
-    private Font Load(string file, SortedSet<int> wanted)
+    // Raylib guesses the atlas size from the glyph widths and the font size, and with many full-width CJK glyphs
+    // the guess runs out of room: the glyphs that did not fit point anywhere in the atlas. The guess is made with
+    // a half again larger size (only the guess uses it), and the glyphs are packed by the skyline packer.
+    private unsafe Font Load(string file, SortedSet<int> wanted)
     {
+        const int padding = 4;
+        var bytes = File.ReadAllBytes(file);
         var list = wanted.ToArray();
-        var loadedFont = RL.LoadFontEx(file, atlasSize, list, list.Length);
-        if (loadedFont.GlyphCount <= 0)
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* codes = list)
+            glyphs = RL.LoadFontData(data, bytes.Length, atlasSize, codes, list.Length, FontType.Default);
+        if (glyphs == null)
+            throw new InvalidDataException($"font '{file}' could not be loaded");
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, list.Length, atlasSize * 3 / 2, padding, 1);
+        var loadedFont = new Font
+        {
+            BaseSize = atlasSize,
+            GlyphCount = list.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = RL.LoadTextureFromImage(atlas),
+        };
+        // As raylib's own load does: each glyph keeps its part of the atlas, which the font's unload frees.
+        for (int i = 0; i < list.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = RL.ImageFromImage(atlas, recs[i]);
+        }
+        RL.UnloadImage(atlas);
+        if (loadedFont.GlyphCount <= 0 || loadedFont.Texture.Id == 0)
             throw new InvalidDataException($"font '{file}' could not be loaded");
         RL.SetTextureFilter(loadedFont.Texture, TextureFilter.Bilinear);
         return loadedFont;

@@ -89,7 +89,7 @@ public sealed class PopupAndMatchScreenTests : IDisposable
         var list = ids.ToList();
         var form = screens.Ui.Open<HuntingMatchAnimalTurnForm>(new HuntingMatchAnimalTurnOpenData { AnimalIds = list });
         Assert.Equal(ids, list);
-        Assert.Equal(spacing, form.animalCardLayoutGroup!.spacing);
+        Assert.Equal(spacing, form.animalCardLayoutGroup!.Spacing);
         var names = shownIds.Select(id => LocalizationUtility.LocalizationText(Hunt.Game.Data.AnimalTable.GetValueOrThrErr(id).Name)).ToArray();
         Assert.Equal(names, form.Cards.Select(c => c.animalNameText!.Content));
     }
@@ -103,6 +103,13 @@ public sealed class PopupAndMatchScreenTests : IDisposable
         form.skipClickArea!.GetComponent<EventTrigger>()!.OnPointerClick(new PointerEventData());
         screens.StepSeconds(0.5f);
         Assert.Null(HuntingMatchAnimalTurnForm.Current);
+
+        // The cards of that opening went with it: the reused form shows only the new turn's.
+        var again = screens.Ui.Open<HuntingMatchAnimalTurnForm>(new HuntingMatchAnimalTurnOpenData { AnimalIds = [3] });
+        screens.Host.StepFrames(1);
+        Assert.Same(form, again);
+        Assert.Single(again.Cards);
+        Assert.Equal(2, again.animalCardLayoutGroup!.Transform.ChildCount);
     }
 
     [Fact]

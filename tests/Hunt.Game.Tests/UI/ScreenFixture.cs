@@ -16,7 +16,8 @@ public sealed class ScreenFixture : IDisposable
         foreach (string name in new[]
         {
             "BlackForm", "ServerWaitingForm", "OfflineForm", "UniversalTipForm", "CommonTipForm", "MaxTrophyPromptForm",
-            "HuntingMatchReconnectTipForm", "HuntingMatchAnimalTurnForm", "HuntingMatchLoadingForm",
+            "HuntingMatchReconnectTipForm", "HuntingMatchAnimalTurnForm", "HuntingMatchLoadingForm", "HuntingMatchWindInfoForm",
+            "HuntingMatchWaitingOpponentForm", "GameInitLoadingForm",
         })
         {
             string path = "Assets/Game/UI/Form/" + name + ".prefab.json";
@@ -43,6 +44,7 @@ public sealed class ScreenFixture : IDisposable
     {
         NetworkUtility.DisconnectHandler = null;
         InternetReachability.ResetForTests();
+        ServerWaitingProcessBase.ResetForTests();
         Engine.Time.TimeScale = 1f;
         Ui.Dispose();
     }

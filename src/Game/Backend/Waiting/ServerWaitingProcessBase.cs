@@ -40,6 +40,9 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
     /// <summary>Processes holding the waiting form's block now.</summary>
     public static int BlockHolderCount => blockHolders;
 
+    /// <summary>Forgets the block holders of processes a test left running.</summary>
+    public static void ResetForTests() => blockHolders = 0;
+
     /// <summary>Starts the routine; a process that is already started raises.</summary>
     public virtual void StartProcess()
     {

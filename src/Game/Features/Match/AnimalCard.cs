@@ -15,6 +15,9 @@ public sealed class AnimalCard : UITreeNode
     public Text? animalHpText;
     public Text? animalScoreText;
 
+    /// <summary>A copy made for one opening, which goes with its close (the template stays).</summary>
+    public bool IsCopy { get; set; }
+
     /// <summary>The animal's shown name (the component's own Name is the object's).</summary>
     public string AnimalName
     {
@@ -58,15 +61,16 @@ public sealed class AnimalCard : UITreeNode
         animalScoreText ??= Transform.Find("Score")?.SceneObject.GetComponent<Text>();
     }
 
+    // The cards of one opening go with its close; a late picture is ignored.
     protected override void OnNodeClose()
     {
-        // A late arrival is ignored; the card is reused by the next opening.
         ResourceUtility.TryStopLoadingResource(iconLoadId);
         iconLoadId = 0;
         icon = null;
-        if (animalIconImage != null)
-            animalIconImage.Sprite = null;
-        HideAndDeactive();
+        if (!IsCopy)
+            return;
+        RemoveFromTree(false);
+        SceneObject.Destroy(SceneObject);
     }
 
     private static void SetText(Text? text, string value)

@@ -16,9 +16,8 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
     static HuntingMatchAnimalTurnForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchAnimalTurnForm), UIFormDepth.Depth4);
 
     public UIStateAnimator? rootAnimator;
-    public HorizontalCardRow? animalCardLayoutGroup;
-    /// <summary>The card slots, as many as the limit; the template holds them instead of clones of one card.</summary>
-    public AnimalCard[] animalCards = Array.Empty<AnimalCard>();
+    public HorizontalLayoutGroup? animalCardLayoutGroup;
+    public AnimalCard? animalCardTemplate;
     public int looseSpacing = 86;
     public int compactSpacing = 24;
     public SceneObject? skipClickArea;
@@ -33,12 +32,10 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
     protected override void OnFormInit()
     {
         rootAnimator ??= Transform.Find("Root")?.SceneObject.GetComponent<UIStateAnimator>();
-        animalCardLayoutGroup ??= PopupWindow.Find<HorizontalCardRow>(Transform, "Root/Cards");
-        if (animalCards.Length == 0 && animalCardLayoutGroup != null)
-            animalCards = animalCardLayoutGroup.Transform.Children.Select(c => c.SceneObject.GetComponent<AnimalCard>()).OfType<AnimalCard>().ToArray();
+        animalCardLayoutGroup ??= PopupWindow.Find<HorizontalLayoutGroup>(Transform, "Root/Cards");
+        animalCardTemplate ??= PopupWindow.Find<AnimalCard>(Transform, "Root/Cards/CardTemplate");
         skipClickArea ??= PopupWindow.Find(Transform, "SkipArea");
-        foreach (var card in animalCards)
-            card.SceneObject.SetActive(false);
+        animalCardTemplate?.SceneObject.SetActive(false);
         if (skipClickArea != null)
             UIFormUtility.AddEventListener(skipClickArea, EventTriggerType.PointerClick, _ => Skip());
     }
@@ -46,12 +43,10 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
-        if (GetFormOpenData<HuntingMatchAnimalTurnOpenData>() is not { } data)
+        if (GetFormOpenData<HuntingMatchAnimalTurnOpenData>() is not { } data || animalCardTemplate == null)
             return;
-        foreach (var slot in animalCards)
-            slot.SceneObject.SetActive(false);
         if (animalCardLayoutGroup != null)
-            animalCardLayoutGroup.spacing = data.AnimalIds.Count < 4 ? looseSpacing : compactSpacing;
+            animalCardLayoutGroup.Spacing = data.AnimalIds.Count < 4 ? looseSpacing : compactSpacing;
         // Sorted on a copy: the list is the caller's (the match flow's round list), its order is not ours to change.
         var ids = new List<int>(data.AnimalIds);
         ids.Sort((a, b) => HealthOf(b).CompareTo(HealthOf(a)));
@@ -62,9 +57,11 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
                 GameLog.Error.Input(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Animal表没有id {0},请检查", id));
                 break;
             }
-            if (cards.Count >= Math.Min(maxAnimalCardLimit, animalCards.Length))
-                break;
-            var card = animalCards[cards.Count];
+            var card = SceneObjectCopier.Instantiate(animalCardTemplate.SceneObject, animalCardTemplate.Transform.Parent).GetComponent<AnimalCard>()!;
+            card.IsCopy = true;
+            // The copy took the template's link to its parent node; it joins the tree afresh.
+            card.parentNode = null;
+            TreeRootNode?.AddChild(card);
             card.ShowAndActive();
             card.AnimalName = LocalizationUtility.LocalizationText(row.Name);
             card.Hp = LocalizationUtility.LocalizationText("battle_text_hp", row.HealthPoint);
@@ -74,7 +71,6 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
             if (cards.Count >= maxAnimalCardLimit)
                 break;
         }
-        animalCardLayoutGroup?.Arrange();
         rootAnimator?.Play("Open");
         PopupWindow.PlayOpenSound();
         closing = false;

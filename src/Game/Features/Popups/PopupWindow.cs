@@ -21,14 +21,18 @@ public static class PopupWindow
         return root.DoScale(Vector3.One, Seconds).SetEase(Ease.OutBack).SetUpdate(unscaled);
     }
 
-    /// <summary>Tweens the root to the scale (in-back) and waits for it.</summary>
-    public static IEnumerator ScaleOut(Transform? root, float toScale, bool unscaled = false)
+    /// <summary>Starts tweening the root to the scale (in-back).</summary>
+    public static Tween? StartScaleOut(Transform? root, float toScale, bool unscaled = false)
     {
         if (root == null)
-            yield break;
+            return null;
         Tweens.KillTarget(root);
-        yield return root.DoScale(new Vector3(toScale), Seconds).SetEase(Ease.InBack).SetUpdate(unscaled).InlineWaitForCompletion();
+        return root.DoScale(new Vector3(toScale), Seconds).SetEase(Ease.InBack).SetUpdate(unscaled);
     }
+
+    /// <summary>Tweens the root to the scale (in-back) and waits for it.</summary>
+    public static IEnumerator ScaleOut(Transform? root, float toScale, bool unscaled = false) =>
+        StartScaleOut(root, toScale, unscaled).InlineWaitForCompletion();
 
     /// <summary>The window-open sound, when the common sounds are loaded.</summary>
     public static void PlayOpenSound() => CommonSoundSystem.Current?.PlayWindowOpenSound();

@@ -44,6 +44,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(RecordModeSetting), RecordModeSetting.LoadAsync),
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
+        (typeof(UICommonSetting), UICommonSetting.LoadAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
         (typeof(PurchaseSetting), PurchaseSetting.LoadAsync),
         (typeof(MailSetting), MailSetting.LoadAsync),

@@ -84,8 +84,9 @@ public sealed class UIStateAnimator : Component
         time = Math.Min(time + seconds, current.duration);
         float t = EaseValue(current.ease, NormalizedTime);
         Transform.LocalScale = new Vector3(Lerp(current.scaleFrom, current.scaleTo, t));
-        var offset = Vector2.Lerp(current.offsetFrom, current.offsetTo, t);
-        Transform.LocalPosition = basePosition + new Vector3(offset, 0f);
+        // A state without offsets leaves the position to others (a tween may be moving the object).
+        if (current.offsetFrom != Vector2.Zero || current.offsetTo != Vector2.Zero)
+            Transform.LocalPosition = basePosition + new Vector3(Vector2.Lerp(current.offsetFrom, current.offsetTo, t), 0f);
         group ??= SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = Lerp(current.alphaFrom, current.alphaTo, t);
     }

@@ -11,6 +11,13 @@ public sealed class BuiltHuntingSettingsTests : IDisposable
 {
     private readonly GameFixture f = new(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
 
+    // The settings are process-wide: start from none whatever ran before.
+    public BuiltHuntingSettingsTests()
+    {
+        HuntingSetting.SetInstance(null);
+        HuntingHitAnimalPlaybackSetting.SetInstance(null);
+    }
+
     public void Dispose()
     {
         HuntingSetting.SetInstance(null);

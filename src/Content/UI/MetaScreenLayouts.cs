@@ -1,0 +1,124 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using static Hunt.Content.ScreenKit;
+using static Hunt.Content.UILayout;
+
+namespace Hunt.Content;
+
+/// <summary>
+/// The achievement list, the mailbox and the chest opening: dark windows over a shade, one hidden entry template
+/// per list that the forms copy for each row, diamonds in blue and coins in gold.
+/// </summary>
+public static class MetaScreenLayouts
+{
+    public static readonly Vector4 Row = new(0.13f, 0.17f, 0.15f, 0.95f);
+    public static readonly Vector4 RowUnread = new(0.17f, 0.23f, 0.19f, 0.97f);
+    public static readonly Vector4 BarBack = new(0.05f, 0.06f, 0.05f, 1f);
+    public static readonly Vector4 Green = new(0.36f, 0.74f, 0.3f, 1f);
+    public static readonly Vector4 Blue = new(0.3f, 0.72f, 1f, 1f);
+    public static readonly Vector4 Wood = new(0.55f, 0.33f, 0.16f, 1f);
+    public static readonly Vector4 WoodDark = new(0.36f, 0.2f, 0.09f, 1f);
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+
+    public static JObject AchievementForm() => TreeForm(
+        "AchievementForm",
+        "AchievementForm",
+        ShadeNode(),
+        Window(
+            "Window",
+            new Vector2(1000f, 1560f),
+            Vector2.Zero,
+            Label("Title", Rect.At(Top, new Vector2(700f, 110f), new Vector2(0f, -90f)), "ui_achievement_title", 70f, Light),
+            Node("CountPill", Rect.At(Top, new Vector2(300f, 76f), new Vector2(0f, -180f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 38f)),
+                Node("Count", Rect.Fill, new JArray(Text("0/0", 44f, Gold)))),
+            Node("List", Rect.At(Top, new Vector2(920f, 1280f), new Vector2(0f, -880f)), null, Inactive(AchievementEntry())),
+            CloseButton(new Vector2(-30f, -30f))));
+
+    private static JObject AchievementEntry() => Node(
+        "Entry",
+        Rect.At(Top, new Vector2(920f, 196f), new Vector2(0f, -98f)),
+        new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
+        Node("Medal", Rect.At(new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(86f, 0f)), new JArray(Image(Gold, "Ellipse", false)),
+            Node("Level", Rect.Fill, new JArray(Text("1", 56f, new Vector4(0.25f, 0.16f, 0.02f, 1f))))),
+        Node("Name", Rect.At(TopLeft, new Vector2(480f, 60f), new Vector2(410f, -42f)), new JArray(Text("", 46f, Light, "MiddleLeft"))),
+        Node("Detail", Rect.At(TopLeft, new Vector2(480f, 50f), new Vector2(410f, -92f)), new JArray(Text("", 34f, Dim, "MiddleLeft"))),
+        Node("Bar", Rect.At(TopLeft, new Vector2(480f, 36f), new Vector2(410f, -148f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
+            Node("Fill", new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(480f, 0f), new Vector2(0f, 0.5f), Vector2.Zero), new JArray(Image(Green, "RoundedRectangle", false, cornerRadius: 18f))),
+            Node("Progress", Rect.Fill, new JArray(Text("0/0", 30f, Light)))),
+        Node("Reward", Rect.At(new Vector2(1f, 0.5f), new Vector2(200f, 60f), new Vector2(-120f, 52f)), null,
+            Node("Diamond", Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Blue, "Ellipse", false))),
+            Node("Amount", Rect.At(new Vector2(0f, 0.5f), new Vector2(130f, 60f), new Vector2(130f, 0f)), new JArray(Text("0", 44f, Blue, "MiddleLeft")))),
+        ButtonNode("CollectButton", Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 96f), new Vector2(-130f, -36f)), "ui_achievement_collect", Accent),
+        Inactive(Label("Done", Rect.At(new Vector2(1f, 0.5f), new Vector2(240f, 70f), new Vector2(-130f, -36f)), "ui_achievement_done", 40f, Green)));
+
+    public static JObject MailForm() => Form(
+        "MailForm",
+        "DummyNode",
+        null,
+        ShadeNode(),
+        Window(
+            "Window",
+            new Vector2(1000f, 1560f),
+            Vector2.Zero,
+            Label("Title", Rect.At(Top, new Vector2(700f, 110f), new Vector2(0f, -90f)), "ui_mail_title", 70f, Light),
+            Node("List", Rect.At(Top, new Vector2(920f, 1340f), new Vector2(0f, -850f)), null, Inactive(MailEntry())),
+            CloseButton(new Vector2(-30f, -30f))));
+
+    private static JObject MailEntry() => Node(
+        "Entry",
+        Rect.At(Top, new Vector2(920f, 210f), new Vector2(0f, -105f)),
+        new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
+        Node("Envelope", Rect.At(new Vector2(0f, 0.5f), new Vector2(120f, 88f), new Vector2(86f, 0f)), new JArray(Image(new Vector4(0.9f, 0.86f, 0.74f, 1f), "RoundedRectangle", false, cornerRadius: 10f)),
+            Node("Flap", Rect.At(new Vector2(0.5f, 1f), new Vector2(120f, 34f), new Vector2(0f, -17f)), new JArray(Image(new Vector4(0.78f, 0.72f, 0.58f, 1f), "RoundedRectangle", false, cornerRadius: 10f)))),
+        Node("Unread", Rect.At(new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(140f, -40f)), new JArray(Image(Accent, "Ellipse", false))),
+        Node("Title", Rect.At(TopLeft, new Vector2(460f, 60f), new Vector2(400f, -46f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
+        Node("From", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -98f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
+        Node("Message", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -148f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
+        Node("Time", Rect.At(new Vector2(1f, 1f), new Vector2(220f, 44f), new Vector2(-130f, -40f)), new JArray(Text("", 30f, Dim, "MiddleRight"))),
+        Node("Attachment", Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 60f), new Vector2(-130f, 8f)), null,
+            Node("Icon", Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Gold, "Ellipse", false))),
+            Node("Amount", Rect.At(new Vector2(0f, 0.5f), new Vector2(150f, 60f), new Vector2(140f, 0f)), new JArray(Text("", 40f, Gold, "MiddleLeft")))),
+        ButtonNode("ClaimButton", Rect.At(new Vector2(1f, 0f), new Vector2(200f, 80f), new Vector2(-130f, 52f)), "ui_mail_claim", Accent),
+        Inactive(Label("Claimed", Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 52f)), "ui_mail_claimed", 36f, Green)));
+
+    public static JObject ChestOpenForm() => Form(
+        "ChestOpenForm",
+        "DummyNode",
+        null,
+        Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.88f)))),
+        Node("Glow", Rect.At(new Vector2(0.5f, 0.72f), new Vector2(760f, 760f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.16f), "Ellipse", false))),
+        Chest(),
+        Label("Title", Rect.At(new Vector2(0.5f, 0.53f), new Vector2(900f, 100f)), "ui_chest_open_title", 72f, Light),
+        Node("ChestName", Rect.At(new Vector2(0.5f, 0.49f), new Vector2(900f, 70f)), new JArray(Text("", 48f, Gold))),
+        Node("Rewards", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(1000f, 620f)), null, Inactive(RewardCard())),
+        ButtonNode("CollectButton", Rect.At(new Vector2(0.5f, 0.08f), new Vector2(520f, 150f)), "ui_chest_collect", Accent));
+
+    // An open wooden chest: the body with a gold band, the lid raised behind it.
+    private static JObject Chest() => Node(
+        "Chest",
+        Rect.At(new Vector2(0.5f, 0.7f), new Vector2(460f, 380f)),
+        null,
+        Node("Lid", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 150f), new Vector2(0f, -40f)), new JArray(Image(WoodDark, "RoundedRectangle", false, cornerRadius: 50f))),
+        Node("Light", Rect.At(new Vector2(0.5f, 0.62f), new Vector2(380f, 90f)), new JArray(Image(new Vector4(1f, 0.9f, 0.55f, 0.9f), "Ellipse", false))),
+        Node("Body", Rect.At(new Vector2(0.5f, 0f), new Vector2(460f, 240f), new Vector2(0f, 120f)), new JArray(Image(Wood, "RoundedRectangle", false, cornerRadius: 30f)),
+            Node("Band", Rect.At(new Vector2(0.5f, 1f), new Vector2(460f, 40f), new Vector2(0f, -50f)), new JArray(Image(Gold, "Rectangle", false))),
+            Node("Lock", Rect.At(new Vector2(0.5f, 1f), new Vector2(70f, 90f), new Vector2(0f, -60f)), new JArray(Image(new Vector4(0.85f, 0.62f, 0.12f, 1f), "RoundedRectangle", false, cornerRadius: 16f)))));
+
+    private static JObject RewardCard() => Node(
+        "Reward",
+        Rect.At(TopLeft, new Vector2(300f, 290f), new Vector2(170f, -150f)),
+        new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
+        Node("Icon", Rect.At(Top, new Vector2(130f, 130f), new Vector2(0f, -90f)), new JArray(Image(Gold, "Ellipse", false))),
+        Node("Name", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -190f)), new JArray(Text("", 34f, Light))),
+        Node("Count", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -240f)), new JArray(Text("", 42f, Gold))),
+        Inactive(Node("New", Rect.At(new Vector2(1f, 1f), new Vector2(140f, 56f), new Vector2(-60f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 28f)),
+            Label("Label", Rect.Fill, "ui_chest_new_gun", 30f, Light))));
+
+    private static JObject Inactive(JObject node)
+    {
+        node["active"] = false;
+        return node;
+    }
+}
