@@ -16,8 +16,22 @@ public static class HomeFormLayout
     public static readonly Vector4 Light = new(0.96f, 0.95f, 0.9f, 1f);
     public static readonly Vector4 Muted = new(0.78f, 0.8f, 0.74f, 1f);
 
+    private static readonly Vector4 Sky = new(0.55f, 0.71f, 0.72f, 1f);
+    private static readonly Vector4 FarHills = new(0.33f, 0.48f, 0.38f, 1f);
+    private static readonly Vector4 NearHills = new(0.2f, 0.34f, 0.23f, 1f);
+    private static readonly Vector4 Ground = new(0.11f, 0.19f, 0.13f, 1f);
+
     public static JObject Build()
     {
+        // A still of the valley at dusk in flat bands: sky, far and near hills, the dark meadow below the post.
+        var backdrop = Node(
+            "Backdrop",
+            Rect.Fill,
+            new JArray(Image(Sky, cornerRadius: 0f, raycastTarget: false)),
+            Node("FarHills", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(1600f, 520f), new Vector2(0f, -60f)), new JArray(Image(FarHills, "Ellipse", false))),
+            Node("NearHills", Rect.At(new Vector2(0.2f, 0.4f), new Vector2(1400f, 560f)), new JArray(Image(NearHills, "Ellipse", false))),
+            Node("NearHills2", Rect.At(new Vector2(0.95f, 0.38f), new Vector2(1200f, 480f)), new JArray(Image(NearHills, "Ellipse", false))),
+            Node("Ground", Rect.At(new Vector2(0.5f, 0.17f), new Vector2(1080f, 660f)), new JArray(Image(Ground, cornerRadius: 0f, raycastTarget: false))));
         var title = Node(
             "TitleBand",
             Rect.At(new Vector2(0.5f, 0.8f), new Vector2(1080f, 420f)),
@@ -40,6 +54,6 @@ public static class HomeFormLayout
             Rect.At(new Vector2(0.5f, 0.3f), new Vector2(760f, 120f)),
             new JArray(Image(Panel, cornerRadius: 60f, raycastTarget: false)),
             Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
-        return Form("HomeForm", "DummyNode", null, title, wallet, chapter, play);
+        return Form("HomeForm", "DummyNode", null, backdrop, title, wallet, chapter, play);
     }
 }

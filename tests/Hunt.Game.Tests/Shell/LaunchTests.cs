@@ -203,6 +203,24 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void TheFirstLaunchReportsItselfAsOneJsonLineInThePlayersAnalyticsFileOnceTheConsentIsIn()
+    {
+        using var game = new LaunchedGame();
+        game.RunLaunch();
+        Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
+        game.Host.StepFrames(2);
+
+        string path = Path.Combine(Hunt.Engine.Application.PersistentDataPath, ProcedureLaunch.AnalyticsFileName);
+        var lines = File.ReadAllLines(path);
+        var first = Newtonsoft.Json.Linq.JObject.Parse(lines[0]);
+        Assert.Equal("qe_pub_progress_res", (string?)first["event"]);
+        Assert.Contains(lines, l => Newtonsoft.Json.Linq.JObject.Parse(l)["parameters"]?["type"]?.ToString() == "home");
+        // The local advertisement stand-in starts outside every consent region: nothing to hand over.
+        Assert.Empty(Hunt.Framework.AnalyticsService.Consent);
+        Hunt.Framework.AnalyticsService.Reset();
+    }
+
+    [Fact]
     public void ABrokenLaunchRecordStopsTheLaunchAtItsFirstStepNamingItsPath()
     {
         string path = Path.Combine(Path.GetTempPath(), "hunt-record-" + Guid.NewGuid().ToString("N") + ".json");

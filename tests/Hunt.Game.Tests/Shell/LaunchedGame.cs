@@ -74,6 +74,7 @@ internal sealed class LaunchedGame : IDisposable
         EngineLog.Reset();
         DynamicCodeBridge.ResetForTests();
         BuildInAppInfo.ResetForTests();
+        AnalyticsService.Reset();
         GameMainCamera.ResetForTests();
         UniqueSceneElement<SceneParameters>.ResetCurrent();
         ModelLibrary.Reset();

@@ -219,11 +219,21 @@ public sealed class ProcedureLaunch : GameProcedureBase
     public static (bool IsEeaUser, bool Consent) ConsentOf(string? geography, bool? vendorConsent) =>
         string.Equals(geography, AdvertisementService.GdprGeography, StringComparison.OrdinalIgnoreCase) ? (true, vendorConsent ?? false) : (false, true);
 
+    // The file of this run's data folder; a sink of another kind (a test's) is kept.
     private static void OpenAnalyticsFile()
     {
-        if (AnalyticsService.Sink != null)
-            return;
-        AnalyticsService.Sink = new JsonLinesAnalyticsSink(Path.Combine(Application.PersistentDataPath, AnalyticsFileName));
+        string path = Path.Combine(Application.PersistentDataPath, AnalyticsFileName);
+        switch (AnalyticsService.Sink)
+        {
+            case null:
+                break;
+            case JsonLinesAnalyticsSink file when file.Path != path:
+                file.Dispose();
+                break;
+            default:
+                return;
+        }
+        AnalyticsService.Sink = new JsonLinesAnalyticsSink(path);
     }
 
     /// <summary>The tracking-permission wait; there is nothing to ask on the desktop.</summary>

@@ -37,9 +37,10 @@ public static class AnalyticsService
             Sink?.LogEvent(name, parameters);
     }
 
-    /// <summary>No sink and no consent flags, as at the start of a run; for tests.</summary>
+    /// <summary>No sink (a disposable one is disposed) and no consent flags, as at the start of a run; for tests.</summary>
     public static void Reset()
     {
+        (Sink as IDisposable)?.Dispose();
         Sink = null;
         consent.Clear();
     }
