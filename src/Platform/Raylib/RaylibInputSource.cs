@@ -12,6 +12,7 @@ internal sealed class RaylibInputSource : IInputSource
     {
         into.SetFocus(RL.IsWindowFocused());
         into.SetPointer(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
+        into.SetScroll(RL.GetMouseWheelMoveV());
         down.Clear();
         foreach (var (device, engine) in KeyMap)
         {

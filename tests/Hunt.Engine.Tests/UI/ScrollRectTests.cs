@@ -130,6 +130,19 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal("hello", copiedChild.GetComponent<Text>()!.Content);
     }
 
+    [Fact]
+    public void TheWheelOverAViewScrollsIt()
+    {
+        var (scroll, content) = View(ScrollMovementType.Unrestricted);
+        // The view needs a graphic to be hit; the wheel turned towards the user shows what is below.
+        scroll.SceneObject.AddComponent<UIImage>();
+        var input = new InputState();
+        input.SetPointer(new Vector2(270f, 480f), false);
+        input.SetScroll(new Vector2(0f, -2f));
+        EventSystem.Current!.Process(input);
+        Assert.Equal(80f, content.AnchoredPosition.Y, 2);
+    }
+
     private static PointerEventData Data(int pointer, Vector2 press, Vector2 now) => new() { PointerId = pointer, PressPosition = press, Position = now };
 
     // A press, steps of the finger one frame apart, and the release at the last point (screen pixels, y up).

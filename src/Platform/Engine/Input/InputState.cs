@@ -50,6 +50,12 @@ public sealed class InputState
         FocusChanged?.Invoke(focused);
     }
 
+    /// <summary>The scroll wheel's turn this frame, in lines (y up: away from the user); zero when it did not turn.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Sets this frame's wheel turn.</summary>
+    public void SetScroll(Vector2 lines) => ScrollDelta = lines;
+
     /// <summary>Sets this frame's pointer and works out pressed and released from the last frame.</summary>
     public void SetPointer(Vector2 position, bool isDown)
     {

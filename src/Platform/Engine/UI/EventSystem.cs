@@ -18,11 +18,13 @@ public sealed class EventSystem
     /// <summary>The pointer record of the id, or null before its first event.</summary>
     public PointerEventData? GetPointer(int pointerId) => pointers.GetValueOrDefault(pointerId);
 
-    /// <summary>Reads the state's pointer as pointer 0.</summary>
+    /// <summary>Reads the state's pointer as pointer 0, and its scroll wheel at the pointer.</summary>
     public void Process(InputState input)
     {
         var p = input.Pointer;
         ProcessPointer(0, p.Position, p.IsDown);
+        if (input.ScrollDelta != Vector2.Zero)
+            ProcessScroll(0, p.Position, input.ScrollDelta);
     }
 
     /// <summary>One pointer's position (screen pixels from the top left) and whether it is down this frame.</summary>
