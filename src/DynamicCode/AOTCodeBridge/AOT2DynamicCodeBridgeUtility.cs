@@ -18,9 +18,13 @@ public static partial class AOT2DynamicCodeBridgeUtility
     /// <summary>Loads every configuration table; the launch awaits it right after loading this code.</summary>
     public static Task LoadConfigTablesAsync(CancellationToken cancellationToken) => ConfigTableAssets.LoadAllAsync(cancellationToken);
 
-    public static void HandleDisconnect() => throw NotBuilt(nameof(HandleDisconnect), "the disconnect flow");
+    // The downloaded code keeps nothing of its own across a disconnect yet: its forms and systems go with the reload.
+    public static void HandleDisconnect()
+    {
+    }
 
-    public static void RemoveSystemsWhenDisconnected() => throw NotBuilt(nameof(RemoveSystemsWhenDisconnected), "the disconnect flow");
+    /// <summary>The reload after a disconnect keeps only the systems of the whole run (tag bit 0).</summary>
+    public static void RemoveSystemsWhenDisconnected() => SystemManager.Current?.RemoveAllSystemsExceptTag(SystemTag.Bit0);
 
     // No screen of the downloaded code reacts to backend answers yet; the answers pass by.
     public static void OnServerApiResponse(string functionName, JObject response)
@@ -59,6 +63,7 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void TryStartForceUpgradeGunTutorialStep() => throw NotBuilt(nameof(TryStartForceUpgradeGunTutorialStep), "the tutorial steps");
 
+    // The disconnect watch asks at every focus change: a purchase's confirmation is no reason to disconnect.
     public static bool IsInPurchasing() => Hunt.Framework.PurchaseService.Service.IsPurchasing;
 
     /// <summary>True only when the server granted the subscription now; a cancelled, failed or repeated purchase is false.</summary>

@@ -49,6 +49,8 @@ public static class GameAssetTypes
             .RegisterDataAsset<Backend.NetworkSetting>()
             .RegisterDataAsset<UI.UICommonSetting>()
             .RegisterDataAsset<UI.BulletPropertyIconsSetting>()
+            .RegisterDataAsset<UI.CoinPurchaseIconsSetting>()
+            .RegisterDataAsset<UI.GunLevelIconSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
             .RegisterDataAsset<Features.PurchaseSetting>()

@@ -224,9 +224,8 @@ public sealed class AIControlRecordPlayer : TypedOwnerComponent<HunterEntity>
             {
                 var position = Viewport(hit.AimInAnimalLocalPosition);
                 var aim = state as AIAimState ?? Change(state, new AIAimState(position, skipAimAnimation: true));
-                var target = RecordedAnimal(hit.AnimalIndex);
                 // The recorded animal has left play (dead or escaped): the shot goes as a miss, since nothing is there to hit.
-                if (target == null || target.IsDead || target.IsEscaped)
+                if (LiveRecordedAnimal(hit.AnimalIndex) == null)
                     aim?.AIFire(position, null, new NotHitFireAtomControlData { FireTime = hit.FireTime, AnimalIndex = -1, AimInAnimalLocalPosition = hit.AimInAnimalLocalPosition, IsFlickFire = hit.IsFlickFire }, hit.IsFlickFire);
                 else
                     aim?.AIFire(position, hit, null, hit.IsFlickFire);
@@ -255,6 +254,10 @@ public sealed class AIControlRecordPlayer : TypedOwnerComponent<HunterEntity>
         bool changed = current != null ? current.ChangeToState(next) : TypedOwner.AddComponent(next);
         return changed && next.Available ? next : null;
     }
+
+    /// <summary>The animal of a route of the current round while it is in play; null when it is dead, escaped or there is none (index -1).</summary>
+    public static AnimalEntity? LiveRecordedAnimal(int routeIndex) =>
+        RecordedAnimal(routeIndex) is { IsDead: false, IsEscaped: false } animal ? animal : null;
 
     private static AnimalEntity? RecordedAnimal(int routeIndex)
     {

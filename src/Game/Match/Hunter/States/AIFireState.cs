@@ -29,9 +29,9 @@ public sealed class AIFireState : HunterFireState
     protected override void AttachBulletComponents(BulletEntity bullet, Ray ray)
     {
         base.AttachBulletComponents(bullet, ray);
-        var target = hit is { } atom ? RouteGroupSystem.Current?.CurrentRoundRouteContainer?.GetSubRouteAnimalEntity(atom.AnimalIndex) : null;
+        var target = hit is { } atom ? AIControlRecordPlayer.LiveRecordedAnimal(atom.AnimalIndex) : null;
         // A recorded hit whose animal is gone (dead or escaped since) flies as a miss: there is nothing left to hit.
-        if (hit is { } recorded && target != null && !target.IsDead && !target.IsEscaped)
+        if (hit is { } recorded && target != null)
         {
             bullet.AddComponent(new RecordedBulletHitComponent(recorded, target));
             bullet.AddComponent(new BulletHitDetectComponent { AutoDetect = false });
