@@ -6,7 +6,7 @@ namespace Hunt.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--autoplay [--headless | --screenshots DIR]] [--quality N] [--backend URL] [-h | --help]\n" +
+        "usage: Hunt [--headless --frames N] [--frames N [--screenshot FILE]] [--autoplay [--headless | --screenshots DIR]] [--quality N] [--backend URL] [--developer] [-h | --help]\n" +
         "  --headless        run fixed steps with no window (needs --frames)\n" +
         "  --frames N        stop after N frames\n" +
         "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)\n" +
@@ -17,6 +17,7 @@ public sealed class AppOptions
         "                    records to DIR (one file a round container); --skill S (0 to 1) sets the hand's steadiness\n" +
         "  --quality N       use quality level N (0 is the best) and keep it\n" +
         "  --backend URL     use the backend at URL (http://host:port) instead of starting the embedded one\n" +
+        "  --developer       a developer's run: the debug console (the ` key) and the developer panel\n" +
         "  -h, --help        print this text and exit";
 
     public bool Headless { get; private set; }
@@ -37,6 +38,9 @@ public sealed class AppOptions
 
     /// <summary>With <see cref="Autoplay"/> in a window: the folder the stage pictures are saved in.</summary>
     public string? ScreenshotFolder { get; private set; }
+
+    /// <summary>Turns the developer switch on: the debug console, the developer panel and its overrides.</summary>
+    public bool Developer { get; private set; }
 
     /// <summary>The folder the chapter AI recording writes its records to; null runs no recording.</summary>
     public string? RecordOpponentsFolder { get; private set; }
@@ -83,6 +87,9 @@ public sealed class AppOptions
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
+                    break;
+                case "--developer":
+                    options.Developer = true;
                     break;
                 case "--screenshots":
                     if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -47,7 +47,7 @@ public static class Program
         }
         try
         {
-            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay };
+            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay, Developer = options.Developer };
             if (options.RecordOpponentsFolder != null)
                 return RecordOpponents(options.RecordOpponentsFolder, options.Skill, launch);
             if (options.Autoplay)

@@ -46,6 +46,8 @@ public static class GameBootstrap
         new SceneObject("SystemManager", host.World).AddComponent<SystemManager>();
         new SceneObject("UI Camera Manager", host.World).AddComponent<UiCameraManager>();
         HotUpdateForm.Create(host.World);
+        DeveloperSwitch.Enabled = options?.Developer == true;
+        DeveloperSwitch.InstallTools(host.World);
 
         var launch = new ProcedureLaunch(options);
         procedures.Initialize(launch);

@@ -25,6 +25,8 @@ public sealed class AppOptionsTests
     [InlineData("-h --help", "--help is given more than once")]
     [InlineData("--quality 3", "--quality 3 is no level: the levels are 0 to 2")]
     [InlineData("--quality best", "--quality needs a level number")]
+    [InlineData("--developer --frames 5", null)]
+    [InlineData("--developer --developer", "--developer is given more than once")]
     public void ParsesOrNamesWhatIsWrong(string line, string? error)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -7,6 +7,7 @@ internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyboardKey Device, KeyCode Engine)[] KeyMap = BuildKeyMap();
     private readonly List<int> down = new();
+    private readonly System.Text.StringBuilder typed = new();
 
     public void Poll(InputState into)
     {
@@ -20,6 +21,11 @@ internal sealed class RaylibInputSource : IInputSource
                 down.Add((int)engine);
         }
         into.SetKeys(down);
+        typed.Clear();
+        for (int c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(c));
+        // No string for the usual frame with nothing typed.
+        into.SetTypedText(typed.Length == 0 ? "" : typed.ToString());
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyMap()
@@ -31,6 +37,7 @@ internal sealed class RaylibInputSource : IInputSource
             (KeyboardKey.Enter, KeyCode.Return),
             (KeyboardKey.Escape, KeyCode.Escape),
             (KeyboardKey.Space, KeyCode.Space),
+            (KeyboardKey.Grave, KeyCode.BackQuote),
             (KeyboardKey.Up, KeyCode.UpArrow),
             (KeyboardKey.Down, KeyCode.DownArrow),
             (KeyboardKey.Right, KeyCode.RightArrow),

@@ -15,8 +15,9 @@ internal sealed class LaunchedGame : IDisposable
     private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "hunt-launch-" + Guid.NewGuid().ToString("N"));
 
-    public LaunchedGame(IResourceStore? store = null, LaunchOptions? options = null)
+    public LaunchedGame(IResourceStore? store = null, LaunchOptions? options = null, IInputSource? input = null)
     {
+        Host = new HeadlessHost(input: input);
         Directory.CreateDirectory(dataFolder);
         Application.SetPersistentDataPath(dataFolder);
         DeviceIdentifier.Reset();
@@ -30,7 +31,7 @@ internal sealed class LaunchedGame : IDisposable
         Launch = GameBootstrap.Start(Host, store, options);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public MemoryLogSink Sink { get; } = new();
 
@@ -79,6 +80,7 @@ internal sealed class LaunchedGame : IDisposable
         UniqueSceneElement<SceneParameters>.ResetCurrent();
         ModelLibrary.Reset();
         ResetSettings();
+        DeveloperSwitch.Enabled = false;
         Application.SetPersistentDataPath(null);
         DeviceIdentifier.Reset();
         if (Directory.Exists(dataFolder))

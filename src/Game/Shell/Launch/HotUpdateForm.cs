@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Shell;
 
@@ -23,6 +24,9 @@ public sealed class HotUpdateForm : Component
     public UIImage ProgressImage { get; private set; } = null!;
 
     public Text DotText { get; private set; } = null!;
+
+    /// <summary>Quick taps on the logo open the developer panel.</summary>
+    public MultiClickInvoker LogoMultiClickInvoker { get; private set; } = null!;
 
     public float DotTextUpdateInterval { get; set; } = 0.3f;
 
@@ -53,6 +57,17 @@ public sealed class HotUpdateForm : Component
         form.DotText = dots.AddComponent<Text>();
         form.DotText.FontSize = 44f;
         form.DotText.Alignment = TextAnchor.MiddleCenter;
+        var logo = Element(root, "Logo", new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.62f), new Vector2(640f, 200f));
+        var logoText = logo.AddComponent<Text>();
+        logoText.Content = "HUNT";
+        logoText.FontSize = 150f;
+        logoText.Alignment = TextAnchor.MiddleCenter;
+        logoText.Color = new Vector4(0.85f, 0.68f, 0.3f, 1f);
+        logoText.RaycastTarget = true;
+        form.LogoMultiClickInvoker = logo.AddComponent<MultiClickInvoker>();
+        form.LogoMultiClickInvoker.validClickTimes = 5;
+        // Opens only where the developer panel exists (a developer's run).
+        form.LogoMultiClickInvoker.OnClick.Add(() => ControlPanelForm.Open(true));
         form.SetHintText("Checking update", 0f);
         // The first shown frame already draws one dot.
         form.elapsed = form.DotTextUpdateInterval;

@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     /// </summary>
     public string? BackendDomain { get; init; }
 
+    /// <summary>A developer's run: the debug console, the developer panel and the panel's overrides exist.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Plays a match unattended: play pressed on the home screen, the player's turns shot by a scripted hand.</summary>
     public bool Autoplay { get; init; }
 }

@@ -268,8 +268,11 @@ public sealed class ProcedureLaunch : GameProcedureBase
     {
         SystemManagerUtility.Append(new GameLogSystem());
         GameLog.Info.Input("launch scene ready");
+        // Before anything that reads its overrides (the hot update, the backend, the variants).
+        SystemManagerUtility.Append(new ControlPanelConfigSystem());
         AppFocusEventSource.Install();
         SystemManagerUtility.Append(new FpsCounterSystem());
+        SystemManagerUtility.Append(new DebugConsoleSystem());
         SystemManagerUtility.Append(new CoroutineSystem());
         SystemManagerUtility.Append(new PooledListRecycleSystem());
     }

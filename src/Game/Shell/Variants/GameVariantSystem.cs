@@ -31,9 +31,8 @@ public sealed class GameVariantSystem : GameSystem<GameVariantSystem>
         }
     }
 
-    // TODO: the developer panel's override once the control panel configuration lands.
-    /// <summary>The developer panel's override name; null while that configuration has no data.</summary>
-    public string? OverrideVariantName => null;
+    /// <summary>The developer panel's override name; null without one, and always outside developer runs.</summary>
+    public string? OverrideVariantName => DeveloperSwitch.Enabled ? ControlPanelConfigSystem.Current?.Config.overrideVariantName : null;
 
     /// <summary>The enabled variant; null when none is.</summary>
     public VariantConfig? CurrentVariantConfig { get; private set; }

@@ -22,6 +22,7 @@ public sealed class ScriptedInputSource : IInputSource
     private Vector2 position;
     private bool down;
     private readonly HashSet<int> keys = new();
+    private string typed = "";
 
     /// <summary>Sets the pointer the next polls report, in screen pixels.</summary>
     public void SetPointer(Vector2 screenPosition, bool isDown)
@@ -39,10 +40,15 @@ public sealed class ScriptedInputSource : IInputSource
             keys.Remove(key);
     }
 
+    /// <summary>Types the characters, delivered by the next poll only.</summary>
+    public void Type(string text) => typed += text;
+
     /// <inheritdoc />
     public void Poll(InputState into)
     {
         into.SetPointer(position, down);
         into.SetKeys(keys);
+        into.SetTypedText(typed);
+        typed = "";
     }
 }

@@ -29,6 +29,9 @@ public sealed class InputState
     /// <summary>Raised once when the pointer goes down, moves while down, or goes up; UI listens to it.</summary>
     public event Action<PointerState>? PointerChanged;
 
+    /// <summary>The characters typed since the last frame, in order (already shifted and laid out by the keyboard).</summary>
+    public string TypedText { get; private set; } = "";
+
     /// <summary>True while the key with this code is held.</summary>
     public bool IsKeyDown(int key) => keysDown.Contains(key);
 
@@ -64,6 +67,9 @@ public sealed class InputState
         if (Pointer.Pressed || Pointer.Released || (isDown && position != previous.Position))
             PointerChanged?.Invoke(Pointer);
     }
+
+    /// <summary>Sets the characters typed since the last frame.</summary>
+    public void SetTypedText(string text) => TypedText = text ?? "";
 
     /// <summary>Sets the keys held this frame.</summary>
     public void SetKeys(IEnumerable<int> down)

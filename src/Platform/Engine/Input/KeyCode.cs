@@ -19,6 +19,7 @@ public enum KeyCode
     Alpha7,
     Alpha8,
     Alpha9,
+    BackQuote = 96,
     A = 97,
     B,
     C,

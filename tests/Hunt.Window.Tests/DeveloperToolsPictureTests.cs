@@ -1,0 +1,100 @@
+using Hunt.Engine;
+using Hunt.Engine.Raylib;
+using Hunt.Framework;
+using Hunt.Game;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+
+namespace Hunt.Window.Tests;
+
+/// <summary>The debug console over the first match, then the developer panel, in a developer's run.</summary>
+public sealed class DeveloperToolsPictureTests : IDisposable
+{
+    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
+    private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-devtools-picture-" + Guid.NewGuid().ToString("N"));
+
+    public DeveloperToolsPictureTests()
+    {
+        DebugConsole.Shared = new DebugConsole();
+        DebugConsoleVariables.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        ModelLibrary.Reset();
+        GameMainCamera.ResetForTests();
+        UniqueSceneElement<SceneParameters>.ResetCurrent();
+        Hunt.Game.Framework.Reset();
+        FrameworkComponents.Reset();
+        DeveloperSwitch.Enabled = false;
+        DebugConsole.Shared = new DebugConsole();
+        DebugConsoleVariables.ResetForTests();
+        Application.SetPersistentDataPath(null);
+        if (Directory.Exists(data))
+            Directory.Delete(data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void TheConsoleOpensOverTheMatchAndThePanelOverEverything()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        string consolePath = Environment.GetEnvironmentVariable("HUNT_CONSOLE_PICTURE") ?? WindowFixture.TempPicture("debug-console");
+        string panelPath = Environment.GetEnvironmentVariable("HUNT_PANEL_PICTURE") ?? WindowFixture.TempPicture("control-panel");
+        CapturedImage closed, console, panel;
+        using (var host = new RaylibHost(Fast))
+        {
+            Directory.CreateDirectory(data);
+            Application.SetPersistentDataPath(data);
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0, Developer = true });
+            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+                host.RunFrame();
+            Assert.Null(launch.StopMessage);
+            Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
+            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+                host.RunFrame();
+            Assert.IsAssignableFrom<IMatchFlowNode>(GameFlowSystem.CurrentNode);
+            host.Renderer.ShowFrameCounter = false;
+            string closedPath = WindowFixture.TempPicture("debug-console-closed");
+            // Past the match's own fade in.
+            host.Run(30, closedPath);
+            closed = CapturedImage.LoadPng(closedPath);
+
+            var window = DebugConsoleWindow.Instance!;
+            window.Open(true);
+            DebugConsole.Shared.Execute("help");
+            DebugConsole.Shared.Execute("开启debug信息 on");
+            DebugConsole.Shared.Execute("开启debug信息 maybe");
+            host.Run(3, consolePath);
+            console = CapturedImage.LoadPng(consolePath);
+            Assert.True(DebugConsoleVariables.EnableDebugInfo.Value);
+
+            window.Open(false);
+            ControlPanelForm.Open(true);
+            host.Run(40, panelPath);
+            panel = CapturedImage.LoadPng(panelPath);
+        }
+
+        // The console's panel darkens the top of the match, and leaves its bottom; the developer panel dims it all.
+        double top = Brightness(console, 0.1f, 0.3f), closedTop = Brightness(closed, 0.1f, 0.3f), bottom = Brightness(console, 0.85f, 0.95f);
+        Assert.True(top < closedTop * 0.6, $"the console's top {top} against the match's {closedTop}");
+        Assert.True(Brightness(panel, 0.85f, 0.95f) < bottom * 0.75, "the panel dims the match");
+    }
+
+    /// <summary>The mean brightness of the band between two heights (fractions from the top).</summary>
+    private static double Brightness(CapturedImage picture, float from, float to)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = (int)(picture.Height * from); y < (int)(picture.Height * to); y += 2)
+        {
+            for (int x = 0; x < picture.Width; x += 2)
+            {
+                var p = picture.GetPixel(x, y);
+                sum += p.R + p.G + p.B;
+                n++;
+            }
+        }
+        return sum / n;
+    }
+}
