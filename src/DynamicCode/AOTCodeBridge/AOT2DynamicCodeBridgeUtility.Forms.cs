@@ -71,7 +71,7 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static bool AimCrossFormIsCurrentFingerInReleaseAimArea(GameUIFormLogic form) => ((AimCrossForm)form).IsCurrentFingerInReleaseAimArea;
 
-    public static float GetChestOpenFormShowServerWaitingDelay(GameUIFormLogic form) => throw NotBuilt(nameof(GetChestOpenFormShowServerWaitingDelay), "the chest open form");
+    public static float GetChestOpenFormShowServerWaitingDelay(GameUIFormLogic form) => UI.Form.ChestOpen.ChestOpenForm.ServerWaitingDelaySeconds;
 
     public static void AddCommonButtonClickListener(Button button, Action action) => button.OnClick.Add(action);
 

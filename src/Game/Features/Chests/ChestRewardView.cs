@@ -58,6 +58,7 @@ public static class ChestRewardView
         for (int i = 0; i < cards.Count; i++)
         {
             var card = SceneObjectCopier.Instantiate(template, template.Transform.Parent);
+            card.Name = "Card" + i.ToString(CultureInfo.InvariantCulture);
             card.SetActive(true);
             int rowIndex = i / Columns;
             int inRow = Math.Min(Columns, cards.Count - rowIndex * Columns);

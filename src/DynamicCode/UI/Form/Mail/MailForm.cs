@@ -1,0 +1,98 @@
+using Hunt.Engine;
+using Hunt.Game.Backend.Functions;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+
+namespace DynamicCode.UI.Form.Mail;
+
+/// <summary>
+/// The mailbox: the inbox in display order (unread, with attachments, newest), polled while open; opening it marks
+/// the shown mails read, and a claim asks the server to pay an attachment once.
+/// </summary>
+public sealed class MailForm : GameUIFormLogic<MailForm>
+{
+    /// <summary>Rows the window has room for.</summary>
+    public const int VisibleRows = 6;
+
+    private readonly List<SceneObject> rows = new();
+    private SceneObject? template;
+    private Transform? windowRoot;
+    private Button? closeButton;
+
+    static MailForm() => UIFormRegistry.RegisterForm(typeof(MailForm), UIFormDepth.Depth8);
+
+    protected override void OnFormInit()
+    {
+        base.OnFormInit();
+        windowRoot = Transform.Find("Window");
+        closeButton = Transform.Find("Window/CloseButton")?.SceneObject.GetComponent<Button>();
+        template = Transform.Find("Window/List/Entry")?.SceneObject;
+        template?.SetActive(false);
+        PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
+    }
+
+    protected override void OnFormOpen()
+    {
+        base.OnFormOpen();
+        PopupWindow.ScaleIn(windowRoot, 0.1f);
+        PopupWindow.PlayOpenSound();
+        MailSystem.Current?.StartPullingNewMails();
+        Refresh();
+        // Shown is read: the marks go to the device's read store after the rows showed them unread once.
+        foreach (var mail in Shown())
+            mail.TryMarkRead(false);
+        MailSystem.Current?.RefreshUnreadMailCount();
+        ReportSystem.Current?.ReportShowUiFormMail();
+    }
+
+    protected override void OnFormClose(bool isShutdown)
+    {
+        MailSystem.Current?.StopPullingNewMails();
+        base.OnFormClose(isShutdown);
+    }
+
+    protected override System.Collections.IEnumerator OnFormCloseAnimationCoroutine() => PopupWindow.ScaleOut(windowRoot, 0.1f);
+
+    /// <summary>Lays the rows out again from the inbox.</summary>
+    public void Refresh()
+    {
+        if (template == null)
+            return;
+        var mails = Shown();
+        while (rows.Count < mails.Count)
+        {
+            var row = SceneObjectCopier.Instantiate(template, template.Transform.Parent);
+            row.Name = "Row" + rows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rows.Add(row);
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            rows[i].SetActive(i < mails.Count);
+            if (i >= mails.Count)
+                continue;
+            var mail = mails[i];
+            MailListView.Fill(rows[i].Transform, i, mail, ServerTimeUtility.ServerUnixTimeSecond, LocalizationUtility.LocalizationText);
+            if (rows[i].Transform.Find("ClaimButton")?.SceneObject.GetComponent<Button>() is { } claim)
+            {
+                claim.OnClick.Clear();
+                PopupWindow.OnClick(claim, () => ClaimAsync(mail).Forget());
+            }
+        }
+    }
+
+    private static List<MailEntry> Shown()
+    {
+        var mails = MailSystem.Current?.Mails.ToList() ?? [];
+        mails.Sort();
+        return mails.Take(VisibleRows).ToList();
+    }
+
+    private async Task ClaimAsync(MailEntry mail)
+    {
+        var claim = await ClaimMailAttachmentServerFunction.ExecuteAsync(mail, GetFormCancellationToken());
+        if (claim.IsCompleteAndNoError)
+            Refresh();
+    }
+}
