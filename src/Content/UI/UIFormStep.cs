@@ -57,6 +57,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
         yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());
+        foreach (var form in TutorialFormLayouts.Forms())
+            yield return form;
     }
 
     // A black image over the whole canvas and an invisible blocker above it.

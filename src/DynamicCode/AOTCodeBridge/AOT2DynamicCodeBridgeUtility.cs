@@ -59,9 +59,9 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void HomeBottomFormSwitchToShopButton() => throw NotBuilt(nameof(HomeBottomFormSwitchToShopButton), "the home bottom form");
 
-    public static void StartFirstPvpMatchTutorialStep() => throw NotBuilt(nameof(StartFirstPvpMatchTutorialStep), "the tutorial steps");
+    public static void StartFirstPvpMatchTutorialStep() => Tutorial.FirstPvpMatchTutorialStep.Start();
 
-    public static void TryStartForceUpgradeGunTutorialStep() => throw NotBuilt(nameof(TryStartForceUpgradeGunTutorialStep), "the tutorial steps");
+    public static void TryStartForceUpgradeGunTutorialStep() => Tutorial.ForceUpgradeGunTutorialStep.TryStart();
 
     // The disconnect watch asks at every focus change: a purchase's confirmation is no reason to disconnect.
     public static bool IsInPurchasing() => Hunt.Framework.PurchaseService.Service.IsPurchasing;

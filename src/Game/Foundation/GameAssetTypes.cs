@@ -13,6 +13,7 @@ public static class GameAssetTypes
         .RegisterNode<LoadSingleSceneNode>()
         .RegisterNode<DynamicFlowEntranceNode>()
         .RegisterNode<Record.RecordMatchAiNode>()
+        .RegisterNode<Features.FirstPvpGuideNode>()
         .RegisterNode<Backend.DisconnectNode>()
         .RegisterNode<Backend.ReLoginNode>();
 
@@ -56,6 +57,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<Features.PurchaseSetting>()
             .RegisterDataAsset<Features.MailSetting>()
             .RegisterDataAsset<Record.ControlRecordSetting>()
+            .RegisterDataAsset<Features.TutorialSetting>()
             .RegisterDataAsset<Record.AiFirstAiRecordChooseRule>()
             .RegisterDataAsset<Record.LocalPlayerFirstAiRecordChooseRule>()
             .RegisterDataAsset(nameof(FlowGraph), data => FlowNodes.Read(data))
@@ -67,6 +69,7 @@ public static class GameAssetTypes
             .RegisterComponent<GameEntityLogic>();
         Match.MatchAssetTypes.Register(types);
         UI.UIAssetTypes.Register(types);
+        Features.TutorialAssetTypes.Register(types);
         // Built scenes (the generated valley) name their wind, snow and camera behaviours.
         types.SceneBehaviours = Rendering.SceneBehaviours.Add;
         return types;

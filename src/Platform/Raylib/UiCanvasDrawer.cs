@@ -15,6 +15,7 @@ namespace Hunt.Engine.Raylib;
 internal sealed class UiCanvasDrawer : IDisposable
 {
     private readonly Dictionary<int, TextFont> fonts = new();
+    private readonly Dictionary<(string Text, int Width, int Pixels), List<string>> wrappedLines = new();
     private readonly Func<Texture2D, Raylib_cs.Texture2D> texture;
     private readonly Func<RenderTexture, RenderTexture2D?> target;
     private readonly Stack<RectangleF> clips = new();
@@ -185,17 +186,86 @@ internal sealed class UiCanvasDrawer : IDisposable
             fonts.Add(pixels, font);
         }
         float width = font.MeasureWidth(content, pixels);
-        float x = text.Alignment switch
+        if (width > r.Width && r.Width > 0f)
         {
-            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.X,
-            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => r.Right - width,
-            _ => r.X + (r.Width - width) / 2f,
-        };
-        float y = text.Alignment switch
+            DrawWrapped(text, font, content, r, pixels, color);
+            return;
+        }
+        DrawLine(text.Alignment, font, content, width, r.X, r.Width, AlignedTop(text.Alignment, r, pixels), pixels, color);
+    }
+
+    // A text wider than its rectangle breaks at spaces (or between any two characters of a word with no spaces).
+    private void DrawWrapped(Text text, TextFont font, string content, RectangleF r, int pixels, Color color)
+    {
+        // Kept per text, width and size, so a still screen draws its wrapped texts without allocating.
+        var key = (content, (int)r.Width, pixels);
+        if (!wrappedLines.TryGetValue(key, out var lines))
         {
-            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => r.Y,
-            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => r.Bottom - pixels,
-            _ => r.Y + (r.Height - pixels) / 2f,
+            if (wrappedLines.Count > 512)
+                wrappedLines.Clear();
+            lines = Wrap(font, content, r.Width, pixels);
+            wrappedLines.Add(key, lines);
+        }
+        float lineHeight = MathF.Round(pixels * 1.3f);
+        float block = lineHeight * (lines.Count - 1) + pixels;
+        float top = AlignedTop(text.Alignment, r, block);
+        foreach (var l in lines)
+        {
+            DrawLine(text.Alignment, font, l, font.MeasureWidth(l, pixels), r.X, r.Width, top, pixels, color);
+            top += lineHeight;
+        }
+    }
+
+    private static List<string> Wrap(TextFont font, string content, float maxWidth, int pixels)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        foreach (string word in SplitWords(content))
+        {
+            string tried = line.Length == 0 ? word.TrimStart() : line + word;
+            if (line.Length > 0 && font.MeasureWidth(tried.TrimEnd(), pixels) > maxWidth)
+            {
+                lines.Add(line.ToString().TrimEnd());
+                line.Clear().Append(word.TrimStart());
+            }
+            else
+            {
+                line.Clear().Append(tried);
+            }
+        }
+        if (line.Length > 0)
+            lines.Add(line.ToString().TrimEnd());
+        return lines;
+    }
+
+    // Words keep their leading space; characters above U+2E80 (CJK) are words of their own.
+    private static IEnumerable<string> SplitWords(string content)
+    {
+        int start = 0;
+        for (int i = 1; i <= content.Length; i++)
+        {
+            if (i == content.Length || content[i] == ' ' || content[i] >= '\u2E80' || content[i - 1] >= '\u2E80')
+            {
+                yield return content[start..i];
+                start = i;
+            }
+        }
+    }
+
+    private static float AlignedTop(TextAnchor alignment, RectangleF r, float height) => alignment switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => r.Y,
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => r.Bottom - height,
+        _ => r.Y + (r.Height - height) / 2f,
+    };
+
+    private static void DrawLine(TextAnchor alignment, TextFont font, string content, float width, float left, float boxWidth, float y, int pixels, Color color)
+    {
+        float x = alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => left,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => left + boxWidth - width,
+            _ => left + (boxWidth - width) / 2f,
         };
         // Whole pixels: glyphs drawn at their atlas size on the pixel grid stay sharp.
         font.DrawGlyphs(content, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, color);

@@ -74,4 +74,27 @@ public sealed class CameraRenderPlanTests : IDisposable
         builder.Build(Camera.AllCameras, plans);
         Assert.Equal(new[] { "main" }, plans.Select(p => p.Base.Name));
     }
+
+    [Fact]
+    public void TheMainCameraIsTheFirstTaggedOneThatIsEnabledInAnActiveObject()
+    {
+        static Camera Tagged(string name)
+        {
+            var camera = Make(name);
+            camera.SceneObject.Tag = Camera.MainCameraTag;
+            return camera;
+        }
+
+        Make("untagged");
+        Tagged("disabled").Enabled = false;
+        Tagged("hidden").SceneObject.SetActive(false);
+        var first = Tagged("first");
+        var second = Tagged("second");
+
+        Assert.Same(first, Camera.Main);
+        first.Enabled = false;
+        Assert.Same(second, Camera.Main);
+        second.SceneObject.SetActive(false);
+        Assert.Null(Camera.Main);
+    }
 }

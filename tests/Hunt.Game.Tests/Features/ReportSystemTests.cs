@@ -133,7 +133,7 @@ public sealed class ReportSystemTests : IDisposable
         public object this[string parameter] => Parameters.Single(p => p.Name == parameter).Value;
     }
 
-    private sealed class TestReports : ReportSystem
+    internal sealed class TestReports : ReportSystem
     {
         public TestReports(ReportSetting setting, ReportEventWriter writer)
         {

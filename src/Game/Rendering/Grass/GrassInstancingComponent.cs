@@ -10,7 +10,8 @@ namespace Hunt.Game.Rendering;
 /// <summary>
 /// Draws a scene's grass instances: each late update culls them against the main camera's frustum as a parallel
 /// job, then draws the visible, enabled ones of each mesh and material pair in instanced batches of at most 1001.
-/// The quality level's grass density thins them, again at every quality change.
+/// The quality level's grass density thins them, again at every quality change. Headless, where no frame is drawn,
+/// the late update does neither.
 /// </summary>
 public sealed class GrassInstancingComponent : LightweightComponent
 {
@@ -87,6 +88,9 @@ public sealed class GrassInstancingComponent : LightweightComponent
     public override void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
     {
         base.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+        // Culling and batching only feed the draw: a host that draws no frames skips both.
+        if (!Graphics.FramesAreDrawn)
+            return;
         var main = GameMainCamera.Current;
         if (main == null || !Component.IsAlive(main) || main.Camera is not { } camera || !camera.IsActiveAndEnabled)
             return;

@@ -49,6 +49,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(PurchaseSetting), PurchaseSetting.LoadAsync),
         (typeof(MailSetting), MailSetting.LoadAsync),
         (typeof(Record.ControlRecordSetting), Record.ControlRecordSetting.LoadAsync),
+        (typeof(TutorialSetting), TutorialSetting.LoadAsync),
     };
 
     /// <summary>The step running now; null before the start and once the routine has ended.</summary>

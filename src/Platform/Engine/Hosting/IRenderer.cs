@@ -5,6 +5,9 @@ public interface IRenderer
 {
     /// <summary>Draws the cameras, passes and canvases of the world.</summary>
     void Render(World world);
+
+    /// <summary>False when nothing is ever drawn, so work whose only use is drawing can be left out.</summary>
+    bool DrawsFrames => true;
 }
 
 /// <summary>Accepts every draw and draws nothing; headless runs use it.</summary>
@@ -15,4 +18,7 @@ public sealed class NullRenderer : IRenderer
 
     /// <inheritdoc />
     public void Render(World world) => FramesRendered++;
+
+    /// <inheritdoc />
+    public bool DrawsFrames => false;
 }

@@ -86,7 +86,7 @@ public sealed class Camera : Component
 
     /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, or null.</summary>
     public static Camera? Main =>
-        World.Current?.FindAll<Camera>().FirstOrDefault(c => c.SceneObject.Tag == MainCameraTag);
+        World.Current?.FindFirst<Camera>(c => c.SceneObject.Tag == MainCameraTag);
 
     /// <summary>Every enabled camera in active objects.</summary>
     public static List<Camera> AllCameras => World.Current?.FindAll<Camera>() ?? new List<Camera>();

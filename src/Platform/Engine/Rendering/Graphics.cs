@@ -16,6 +16,12 @@ public static class Graphics
     private static Matrix4x4[] matrices = new Matrix4x4[1024];
     private static int matrixCount;
 
+    /// <summary>
+    /// Whether the running host draws its frames; false headless (the null renderer), and true with no host so
+    /// code driven by hand still queues its draws.
+    /// </summary>
+    public static bool FramesAreDrawn => GameHost.Current?.Loop.Renderer.DrawsFrames ?? true;
+
     /// <summary>This frame's instanced draws, in the order asked.</summary>
     public static IReadOnlyList<InstancedDraw> InstancedDraws => draws;
 

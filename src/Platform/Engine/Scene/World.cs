@@ -56,6 +56,28 @@ public sealed class World
         return result;
     }
 
+    /// <summary>
+    /// The first live, enabled component of type T in active objects that matches, in the order
+    /// <see cref="FindAll{T}(List{T})"/> lists them; null when none does. Builds no list.
+    /// </summary>
+    public T? FindFirst<T>(Func<T, bool> match)
+        where T : class
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveInHierarchy)
+                continue;
+            var components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is T t && components[k].IsActiveAndEnabled && match(t))
+                    return t;
+            }
+        }
+        return null;
+    }
+
     internal static void ReportException(Exception e, string where) => ExceptionReporter(e, where);
 
     private static void DefaultReport(Exception e, string where) => EngineLog.Error($"{where}: {e}");

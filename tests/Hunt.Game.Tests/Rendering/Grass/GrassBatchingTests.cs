@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 using Hunt.Game.Tests.Foundation;
 
@@ -19,6 +21,7 @@ public sealed class GrassBatchingTests : IDisposable
 
     public void Dispose()
     {
+        GameMainCamera.ResetForTests();
         scene.Dispose();
         Graphics.ClearFrameDraws();
     }
@@ -87,6 +90,31 @@ public sealed class GrassBatchingTests : IDisposable
         var grass = Attach([.. Group(1, 3, 0, i => i != 1), .. Group(0, 2, 3)]);
         Assert.Equal([("tuft0", 2), ("tuft1", 2)], DrawOnce(grass));
         Assert.Equal([false, true, false, false, false], grass.CullingResults!.ToArray());
+    }
+
+    /// <summary>A renderer that draws frames (and reads nothing).</summary>
+    private sealed class DrawingRenderer : IRenderer
+    {
+        public void Render(World world)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 3, 2)]
+    [InlineData(false, 0, 0)]
+    public void TheLateUpdateCullsAndQueuesTheMainCamerasGrassOnlyWhenTheHostDrawsFrames(bool drawing, int queued, int culled)
+    {
+        GameMainCamera.ResetForTests();
+        SystemManagerUtility.Append(new QualityLevelSystem(new QualitySetting(), new GameSaveData { qualityInit = true }));
+        var grass = Attach(Group(0, 5, seen: i => i < 3));
+        camera.SceneObject.AddComponent<GameMainCamera>();
+        if (drawing)
+            scene.Host.Loop.Renderer = new DrawingRenderer();
+        int seen = 0;
+        scene.Host.Loop.AddHook(FramePhase.BeforeRender, () => seen += Graphics.InstancedDraws.Sum(d => d.Count));
+        scene.Host.StepFrame();
+        Assert.Equal((queued, culled), (seen, grass.CullingResults!.ToArray().Count(c => c)));
     }
 
     [Theory]

@@ -1,0 +1,115 @@
+using System.Numerics;
+using DynamicCode.Flow;
+using Hunt.Engine;
+using Hunt.Game.Backend;
+using Hunt.Game.Backend.Functions;
+using Hunt.Game.Data;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+
+namespace DynamicCode.Tutorial;
+
+/// <summary>
+/// The first match's tutorial, started by the first-match guide: plays the first chapter from the home, teaches the
+/// controls once the match is in play, points the player at the view through the tutorial mask, and records the
+/// forced step as done.
+/// </summary>
+public static class FirstPvpMatchTutorialStep
+{
+    /// <summary>The forced tutorial step this records.</summary>
+    public const string StepName = "FirstPvp";
+
+    /// <summary>The mask's bubble over the view.</summary>
+    public const string PressBubbleKey = "press_to_aim";
+
+    // Frames a flow change may take before the step gives up (the player's own taps have no limit).
+    private const int FlowFrameLimit = 60 * 120;
+
+    private static readonly Vector2 HoleSize = new(640f, 640f);
+
+    /// <summary>The step's run since its last start; null before.</summary>
+    public static Task? Running { get; private set; }
+
+    public static void Start()
+    {
+        Running = RunAsync();
+        // One line naming the cause instead of an unobserved task.
+        Running.ContinueWith(
+            static t => GameLog.Error.Input("first-match tutorial stopped: " + t.Exception!.GetBaseException().Message),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    private static async Task RunAsync()
+    {
+        try
+        {
+            await PlayFirstChapterAsync();
+            await WaitAsync(() => ControlForm.Current != null && MatchNode.Running is { EnterTask.IsCompleted: true }, "the first match");
+            await ControlAndRuleTutorialForm.OpenAsync();
+            await ControlAndRuleTutorialForm.WaitingCloseAsync();
+            await PointAtTheViewAsync();
+            Complete();
+            await ShowRoundNotificationAsync();
+        }
+        finally
+        {
+            if (UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
+                TutorialMaskForm.Close();
+        }
+    }
+
+    // The guide leaves for the home; the home's own play button takes the player into the first chapter.
+    private static async Task PlayFirstChapterAsync()
+    {
+        await WaitAsync(() => GameFlowSystem.CurrentNode is HomeNode { IsAvailable: true, EnterTask.IsCompleted: true } || MatchNode.Running != null, "the home screen");
+        if (GameFlowSystem.CurrentNode is HomeNode home)
+        {
+            // The match node makes the first chapter's context of its own; the guide's would stand in its way.
+            if (HuntingMatchContext.Current is { } guideContext)
+                SystemManager.Current?.RemoveComponent(guideContext);
+            home.Play(HomeNode.FirstChapterId);
+        }
+    }
+
+    private static async Task PointAtTheViewAsync()
+    {
+        var mask = await TutorialMaskForm.OpenAsync();
+        var touch = ControlForm.Current?.touchRectTransform;
+        var centre = touch != null ? touch.CanvasCenter : new Vector2(540f, 960f);
+        mask.FadeInMaskRect(new Vector3(centre, 0f), HoleSize, PressBubbleKey, true);
+        await mask.WaitingPlayerClickGuideRectAsync(mask.GetFormCancellationToken());
+        mask.FadeOutMaskRect();
+        await FrameTasks.Delay(mask.maskRectAnimationDuration, ignoreTimeScale: true);
+        TutorialMaskForm.Close();
+    }
+
+    private static async Task ShowRoundNotificationAsync()
+    {
+        var level = await TutorialLevelForm.OpenAsync();
+        await level.StartUIFormCoroutineAsAsync(level.ShowNotificationCoroutine(LocalizationUtility.LocalizationText("tutorial_level_round", 1)));
+        TutorialLevelForm.Close();
+    }
+
+    private static void Complete()
+    {
+        if (BackendServerManager.Current != null)
+            CompleteForceTutorialStepServerFunction.Execute(StepName);
+        else if (LocalPlayerInfo.Current is { } player)
+            (player.TutorialData ??= new TutorialData()).CompleteForceTutorialStep(StepName);
+    }
+
+    private static async Task WaitAsync(Func<bool> done, string what)
+    {
+        for (int frame = 0; !done(); frame++)
+        {
+            if (frame > FlowFrameLimit)
+                throw new GameLogicException("first-match tutorial: " + what + " did not come within " + FlowFrameLimit + " frames");
+            await FrameTasks.NextFrame();
+        }
+    }
+}

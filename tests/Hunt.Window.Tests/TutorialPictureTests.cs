@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hunt.Engine;
+using Hunt.Engine.Raylib;
+using Hunt.Framework;
+using Hunt.Game;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+using Xunit.Abstractions;
+
+namespace Hunt.Window.Tests;
+
+/// <summary>The tutorial's screens and the weapon screen over the running first match, drawn in the window.</summary>
+public sealed class TutorialPictureTests : IDisposable
+{
+    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
+    private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-tutorial-picture-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper output;
+
+    public TutorialPictureTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose()
+    {
+        ModelLibrary.Reset();
+        GameMainCamera.ResetForTests();
+        UniqueSceneElement<SceneParameters>.ResetCurrent();
+        Hunt.Game.Framework.Reset();
+        FrameworkComponents.Reset();
+        Application.SetPersistentDataPath(null);
+        if (Directory.Exists(data))
+            Directory.Delete(data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void TheMaskedStepTheTutorialWindowsAndTheWeaponScreenDraw()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "tutorial-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var pictures = new Dictionary<string, CapturedImage>();
+        using (var host = new RaylibHost(Fast))
+        {
+            Directory.CreateDirectory(data);
+            Application.SetPersistentDataPath(data);
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            for (int i = 0; i < 900 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            {
+                host.RunFrame();
+                if (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode home)
+                    home.Play(1);
+            }
+            Assert.Null(launch.StopMessage);
+            host.Renderer.ShowFrameCounter = false;
+            RunFor(host, 4f);
+
+            FirstPvpTipForm.Open();
+            pictures["guide-tip"] = Shoot(host, folder, "guide-tip", 0.8f);
+            FirstPvpTipForm.Close();
+
+            ControlAndRuleTutorialForm.Open();
+            pictures["control-tutorial"] = Shoot(host, folder, "control-tutorial", 1.2f);
+            ControlAndRuleTutorialForm.Close();
+
+            TutorialMaskForm.Open();
+            RunFor(host, 0.2f);
+            var mask = TutorialMaskForm.Current!;
+            mask.FadeInMaskRect(new Vector3(540f, 960f, 0f), new Vector2(640f, 640f), "press_to_aim", true);
+            pictures["mask"] = Shoot(host, folder, "mask", 1f);
+            var hole = mask.GuideRect;
+            TutorialMaskForm.Close();
+
+            var weaponForm = DynamicCodeLoaderSystem.Current!.Assembly!.GetType("DynamicCode.UI.Form.Weapon.WeaponForm", throwOnError: true)!;
+            UIFormUtility.OpenForm(weaponForm, null);
+            pictures["weapon"] = Shoot(host, folder, "weapon", 1f);
+            UIFormUtility.CloseForm(weaponForm);
+            RunFor(host, 0.3f);
+
+            // Inside the hole the scene shows as it is; outside it is darkened.
+            var m = pictures["mask"];
+            int cx = (int)(hole.X + hole.Width / 2f), cy = m.Height - (int)(hole.Y + hole.Height / 2f);
+            Assert.True(Brightness(m.GetPixel(cx, cy + 60)) > Brightness(m.GetPixel(20, m.Height - 20)), "the hole is brighter than the masked corner");
+        }
+
+        foreach (var (name, picture) in pictures)
+            Assert.True(Colours(picture) > 40, name + " is nearly blank");
+        output.WriteLine("pictures in " + folder);
+    }
+
+    private static int Brightness((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
+
+    private static CapturedImage Shoot(RaylibHost host, string folder, string name, float seconds)
+    {
+        RunFor(host, seconds);
+        string path = Path.Combine(folder, name + ".png");
+        host.Run(1, path);
+        return CapturedImage.LoadPng(path);
+    }
+
+    private static void RunFor(RaylibHost host, float seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        while ((clock.Elapsed.TotalSeconds < seconds || frames < 3) && frames < 2000)
+        {
+            host.RunFrame();
+            frames++;
+        }
+    }
+
+    private static int Colours(CapturedImage picture)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < picture.Height; y += 7)
+        {
+            for (int x = 0; x < picture.Width; x += 7)
+            {
+                var p = picture.GetPixel(x, y);
+                seen.Add((p.R >> 4 << 8) | (p.G >> 4 << 4) | (p.B >> 4));
+            }
+        }
+        return seen.Count;
+    }
+}
