@@ -42,6 +42,12 @@ public sealed class BackendOptions
     /// <summary>Coins a new account starts with: enough for the first chapter's entry fees.</summary>
     public long StarterCoins { get; init; } = 1000;
 
+    /// <summary>
+    /// Base64 of the key purchase receipts are signed with (32 bytes or more). Null or empty takes the data folder's
+    /// "receipt-signing.key", made on first start; servers that share one database need the same key.
+    /// </summary>
+    public string? ReceiptSigningKey { get; init; }
+
     /// <summary>The server clock; tests pin it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -31,6 +31,33 @@ public sealed class PhysicsContactTests : IDisposable
         Assert.Equal(expected, string.Join(",", log.Entries.Distinct()));
     }
 
+    [Fact]
+    public void OnlyPairsOfDifferentBodiesOrABodyAndAStaticColliderMakeContact()
+    {
+        // The deer's body holds its own collider and its leg's (a child's): they overlap each other, and both the
+        // wall; the rock overlaps only the wall, and neither has a body.
+        var deer = new SceneObject("deer");
+        deer.AddComponent<Rigidbody>();
+        deer.AddComponent<SphereCollider>();
+        var deerLog = deer.AddComponent<ContactLog>();
+        var leg = new SceneObject("leg");
+        leg.Transform.SetParent(deer.Transform);
+        leg.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        leg.AddComponent<SphereCollider>();
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(0.9f, 0f, 0f);
+        wall.AddComponent<BoxCollider>();
+        var wallLog = wall.AddComponent<ContactLog>();
+        var rock = new SceneObject("rock");
+        rock.Transform.Position = new Vector3(1.8f, 0f, 0f);
+        rock.AddComponent<SphereCollider>();
+        var rockLog = rock.AddComponent<ContactLog>();
+
+        host.StepFrame();
+
+        Assert.Equal((2, 2, 0), (deerLog.Entries.Count(e => e == "collision enter"), wallLog.Entries.Count(e => e == "collision enter"), rockLog.Entries.Count));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, true)]
     [InlineData(1.4f, 0f, 0f, true)]

@@ -3,8 +3,10 @@ namespace Hunt.Backend.Functions;
 /// <summary>Every function the server answers, by name; login is the dispatcher's own.</summary>
 public static class BackendFunctions
 {
-    public static IReadOnlyDictionary<string, ServerFunctionHandler> Create(BackendOptions options) =>
-        new Dictionary<string, ServerFunctionHandler>(StringComparer.Ordinal)
+    public static IReadOnlyDictionary<string, ServerFunctionHandler> Create(BackendOptions options)
+    {
+        var purchases = new PurchaseFunctions(ReceiptSigner.FromOptions(options));
+        return new Dictionary<string, ServerFunctionHandler>(StringComparer.Ordinal)
         {
             ["keepAlive"] = _ => null,
             ["match-startChapterMatch"] = MatchFunctions.StartChapterMatch,
@@ -35,5 +37,8 @@ public static class BackendFunctions
             ["changePlayerName"] = ProgressFunctions.ChangePlayerName,
             ["giftPackage-refreshGiftPackageData"] = ProgressFunctions.RefreshOffers,
             ["giftPackage-refreshPromotionEventPackage"] = ProgressFunctions.RefreshOffers,
+            ["iap-issueReceipt"] = purchases.IssueReceipt,
+            ["iap-redeemReceipt"] = purchases.RedeemReceipt,
         };
+    }
 }

@@ -60,6 +60,22 @@ public static class PopupFormLayouts
         Node("Sky", Rect.Fill, new JArray(Image(new Vector4(0.2f, 0.3f, 0.26f, 1f), raycastTarget: false))),
         Node("Ground", new Rect(Vector2.Zero, new Vector2(1f, 0.35f), Vector2.Zero, new Vector2(0.5f), Vector2.Zero), new JArray(Image(new Vector4(0.12f, 0.18f, 0.12f, 1f), raycastTarget: false))));
 
+    // The stand-in for a rewarded advertisement: a title, the seconds left and a close button.
+    public static JObject RewardedAdPlaceholderForm() => Form(
+        "RewardedAdPlaceholderForm",
+        "RewardedAdPlaceholderForm",
+        null,
+        ShadeNode(),
+        Window(
+            "Window",
+            new Vector2(880f, 640f),
+            Vector2.Zero,
+            Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -110f)), "ad_placeholder_title", 64f, Light),
+            Node("Ring", Rect.At(Center, new Vector2(220f, 220f), new Vector2(0f, -30f)), new JArray(Image(Accent, "Ellipse", false))),
+            Node("Countdown", Rect.At(Center, new Vector2(220f, 220f), new Vector2(0f, -30f)), new JArray(Text("3", 96f, Light))),
+            Label("Hint", Rect.At(new Vector2(0.5f, 0f), new Vector2(760f, 80f), new Vector2(0f, 90f)), "ad_placeholder_hint", 40f, Dim),
+            CloseButton(new Vector2(-30f, -30f))));
+
     private static JObject ConfirmButton(int type, Vector4 color) => ButtonNode(
         "ConfirmButton" + type,
         Rect.At(new Vector2(0.5f, 0f), new Vector2(460f, 140f), new Vector2(0f, 110f)),

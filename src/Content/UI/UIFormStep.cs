@@ -43,6 +43,11 @@ public sealed class UIFormStep : IContentStep
         yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());
         yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());
         yield return ("MaxTrophyPromptForm", PopupFormLayouts.MaxTrophyPromptForm());
+        yield return ("RewardedAdPlaceholderForm", PopupFormLayouts.RewardedAdPlaceholderForm());
+        yield return ("VipV3Form", VipFormLayouts.VipV3Form());
+        yield return ("VipV3ExpiredWarningForm", VipFormLayouts.VipV3ExpiredWarningForm());
+        yield return ("ShopForm", ShopFormLayouts.ShopForm());
+        yield return ("AnimalDetailForm", ShopFormLayouts.AnimalDetailForm());
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());

@@ -32,11 +32,11 @@ public sealed class WeaponIconStep : IContentStep
     // A rifle pointing right: stock, receiver, barrel, and a scope that grows with the row.
     private static void PaintGun(Canvas c, int id)
     {
-        float barrel = 120f + 14f * id;
+        float muzzle = Math.Min(196f + 11f * id, 250f);
         c.Rect(10, 66, 80, 26, Wood, 8);
         c.Rect(24, 84, 30, 18, Wood, 6);
         c.Rect(80, 60, 70, 22, Steel, 5);
-        c.Rect(140, 64, Math.Min(barrel, 240f) - 140f + 10f, 8, Steel, 3);
+        c.Rect(140, 64, muzzle - 140f, 8, Steel, 3);
         c.Rect(110, 80, 12, 22, Steel, 3);
         c.Rect(92, 40 - id, 64 + 6 * id, 14 + id, Steel, 6);
         c.Rect(96, 43 - id, 8, 8 + id, Glass, 3);

@@ -63,11 +63,12 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void TryStartForceUpgradeGunTutorialStep() => Tutorial.ForceUpgradeGunTutorialStep.TryStart();
 
-    // No purchase can be running while purchases are not built; the disconnect watch asks at every focus change.
-    public static bool IsInPurchasing() => false;
+    // The disconnect watch asks at every focus change: a purchase's confirmation is no reason to disconnect.
+    public static bool IsInPurchasing() => Hunt.Framework.PurchaseService.Service.IsPurchasing;
 
-    public static Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
-        throw NotBuilt(nameof(VipV3PurchaseAsync), "in-app purchases");
+    /// <summary>True only when the server granted the subscription now; a cancelled, failed or repeated purchase is false.</summary>
+    public static async Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
+        await Hunt.Game.Features.StorePurchase.PurchaseAsync(productName, cancellationToken) == Hunt.Game.Features.StorePurchaseOutcome.Granted;
 
     public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
 

@@ -54,6 +54,7 @@ public static class GameAssetTypes
             .RegisterDataAsset<UI.GunLevelIconSetting>()
             .RegisterDataAsset<Backend.BackendServerSetting>()
             .RegisterDataAsset<Features.ReportSetting>()
+            .RegisterDataAsset<Features.PurchaseSetting>()
             .RegisterDataAsset<Features.MailSetting>()
             .RegisterDataAsset<Record.ControlRecordSetting>()
             .RegisterDataAsset<Features.TutorialSetting>()

@@ -110,6 +110,26 @@ public class VipV3Info
         }
     }
 
+    /// <summary>
+    /// A bought period: the days follow the current expiry, or start today when the tier is not active, and end no
+    /// later than the limit counted from today.
+    /// </summary>
+    public void Extend(VipKind kind, long today, int durationDays, int maxDaysLimit)
+    {
+        long Extended(long expiry) => Math.Min(Math.Max(expiry, today - 1) + durationDays, today - 1 + maxDaysLimit);
+        switch (kind)
+        {
+            case VipKind.Vip:
+                vipExpiredStandardDay = Extended(vipExpiredStandardDay);
+                break;
+            case VipKind.SuperVip:
+                svipExpiredStandardDay = Extended(svipExpiredStandardDay);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, "unknown subscription kind");
+        }
+    }
+
     public bool HasObtainableVipV3DailyReward(long today) => IsVipV3(today) && lastClaimVipRewardsStandardDay < today;
 
     public bool HasObtainableSvipV3DailyReward(long today) => IsSVipV3(today) && lastClaimSVipRewardsStandardDay < today;

@@ -39,8 +39,11 @@ public static class BulletTable
 
     /// <summary>The localized name for a use; "" (and an Error line) for a missing bullet or a key outside the name array.</summary>
     public static string GetLocalizedName(int bulletId, BulletNameUsage usage) =>
-        LocalizedKey.Text(() => GetValueOrThrErr(bulletId).NameArray[(int)usage]);
+        LocalizedKey.Text(() => GetValueOrThrErr(bulletId).NameArray[NameIndex(usage)]);
 
     public static string GetLocalizedName(BulletTableValue row, BulletNameUsage usage) =>
-        LocalizedKey.Text(() => row.NameArray[(int)usage]);
+        LocalizedKey.Text(() => row.NameArray[NameIndex(usage)]);
+
+    // An undefined usage (-1) names no entry of the list: it shows the main name.
+    private static int NameIndex(BulletNameUsage usage) => usage == BulletNameUsage.Undefined ? (int)BulletNameUsage.Main : (int)usage;
 }

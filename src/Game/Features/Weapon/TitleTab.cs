@@ -32,8 +32,14 @@ public sealed class TitleTab : UITreeNode
             nameTexts = SceneObject.GetComponentsInChildren<Text>(true).ToArray();
         if (buttons.Length == 0)
             buttons = SceneObject.GetComponentsInChildren<Button>(true).ToArray();
-        if (pageType == WeaponPageType.Customize)
-            grayHandler?.SetGray(true);
+        if (pageType == WeaponPageType.Customize && grayHandler != null)
+        {
+            if (grayHandler.images.Length == 0)
+                grayHandler.images = SceneObject.GetComponentsInChildren<UIImage>(true).ToArray();
+            if (grayHandler.richTexts.Length == 0)
+                grayHandler.richTexts = nameTexts;
+            grayHandler.SetGray(true);
+        }
         foreach (var text in nameTexts)
             LocalizationUtility.SetLocalizationText(text, LocalizationUtility.LocalizationText(tabName));
         foreach (var button in buttons)

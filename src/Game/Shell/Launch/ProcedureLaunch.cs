@@ -46,6 +46,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
         (typeof(UICommonSetting), UICommonSetting.LoadAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
+        (typeof(PurchaseSetting), PurchaseSetting.LoadAsync),
         (typeof(MailSetting), MailSetting.LoadAsync),
         (typeof(Record.ControlRecordSetting), Record.ControlRecordSetting.LoadAsync),
         (typeof(TutorialSetting), TutorialSetting.LoadAsync),
@@ -86,6 +87,9 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("advertisement service");
             var (isEeaUser, consent) = await StartAdvertisementServiceAsync(AdvertisementService.Service, BuildInAppInfo.Current.adSdkKey, AdServiceStartTimeoutSeconds);
             SystemManagerUtility.Append(new UserConsentSystem(isEeaUser, consent));
+            // The desktop has no store or mediation: local stand-ins confirm purchases and play a placeholder.
+            Features.StorePurchase.InstallLocalStore();
+            RewardedAdService.Service = new LocalRewardedAdService(Features.RewardedAdPlaceholder.PlayAsync);
             // Only now, with the consent handed over, may events leave the game.
             OpenAnalyticsFile();
 

@@ -15,6 +15,9 @@ public static partial class Physics
     // while it runs) instead of into a new array per delivery.
     private static readonly List<Component> receivers = new();
 
+    // Reused every step: the body of each collider, by index.
+    private static readonly List<Rigidbody?> bodies = new();
+
     /// <summary>Enabled colliders in the order they were enabled.</summary>
     public static IReadOnlyList<Collider> Colliders => colliders;
 
@@ -22,6 +25,7 @@ public static partial class Physics
     public static void Reset()
     {
         colliders.Clear();
+        bodies.Clear();
         MarkLayersChanged();
         previous.Clear();
         current.Clear();
@@ -31,14 +35,18 @@ public static partial class Physics
     public static void Simulate()
     {
         current.Clear();
+        // Each collider's body is looked up once a step, not once for every pair it is in.
+        bodies.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+            bodies.Add(colliders[i].AttachedRigidbody);
         for (int i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            var bodyA = a.AttachedRigidbody;
+            var bodyA = bodies[i];
             for (int j = i + 1; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                var bodyB = b.AttachedRigidbody;
+                var bodyB = bodies[j];
                 if ((bodyA == null && bodyB == null) || (bodyA != null && bodyA == bodyB))
                     continue;
                 if (a.Overlaps(b))

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Hunt.Engine;
+using Hunt.Engine.Raylib;
+using Hunt.Framework;
+using Hunt.Game;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+using Xunit.Abstractions;
+
+namespace Hunt.Window.Tests;
+
+/// <summary>The shop, the VIP screen, the animal detail and the advertisement placeholder over the home screen.</summary>
+public sealed class ShopScreenPictureTests : IDisposable
+{
+    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
+    private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-shop-picture-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper output;
+
+    public ShopScreenPictureTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose()
+    {
+        ModelLibrary.Reset();
+        GameMainCamera.ResetForTests();
+        UniqueSceneElement<SceneParameters>.ResetCurrent();
+        Hunt.Game.Framework.Reset();
+        FrameworkComponents.Reset();
+        Application.SetPersistentDataPath(null);
+        if (Directory.Exists(data))
+            Directory.Delete(data, recursive: true);
+    }
+
+    [SkippableFact]
+    public void TheShopTheVipScreenAndTheAnimalDetailDraw()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "shop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var pictures = new Dictionary<string, CapturedImage>();
+        using (var host = new RaylibHost(Fast))
+        {
+            Directory.CreateDirectory(data);
+            Application.SetPersistentDataPath(data);
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
+                host.RunFrame();
+            Assert.Null(launch.StopMessage);
+            host.Renderer.ShowFrameCounter = false;
+
+            ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Diamonds });
+            pictures["shop"] = Shoot(host, folder, "shop", 1.6f);
+            ShopForm.Close();
+
+            VipV3Form.Open();
+            pictures["vip"] = Shoot(host, folder, "vip", 0.8f);
+            VipV3Form.Close();
+
+            AnimalDetailForm.Open(new AnimalDetailOpenData { AnimalId = 1 });
+            pictures["animal"] = Shoot(host, folder, "animal", 1f);
+            AnimalDetailForm.Close();
+
+            RewardedAdPlaceholderForm.Open(new RewardedAdPlaceholderOpenData { Seconds = 30f });
+            pictures["advert"] = Shoot(host, folder, "advert", 0.8f);
+            RewardedAdPlaceholderForm.Close();
+            RunFor(host, 0.2f);
+        }
+        // The animal's stage is flat while its model is not drawn in forms; the rest are busier.
+        foreach (var (name, picture) in pictures)
+            Assert.True(Colours(picture) > (name == "animal" ? 15 : 40), name + " is nearly blank");
+        // The shop opened scrolled to its diamonds: diamond blue in the middle of the screen.
+        var shop = pictures["shop"];
+        var middle = shop.GetPixel(shop.Width * 3 / 10, shop.Height * 34 / 100);
+        Assert.True(middle.B > 200 && middle.R < 140, $"a diamond at the centre of the shop ({middle.R},{middle.G},{middle.B})");
+        output.WriteLine("pictures in " + folder);
+    }
+
+    private static CapturedImage Shoot(RaylibHost host, string folder, string name, float seconds)
+    {
+        RunFor(host, seconds);
+        string path = Path.Combine(folder, name + ".png");
+        host.Run(1, path);
+        return CapturedImage.LoadPng(path);
+    }
+
+    private static void RunFor(RaylibHost host, float seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        while ((clock.Elapsed.TotalSeconds < seconds || frames < 3) && frames < 2000)
+        {
+            host.RunFrame();
+            frames++;
+        }
+    }
+
+    private static int Colours(CapturedImage picture)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < picture.Height; y += 7)
+        {
+            for (int x = 0; x < picture.Width; x += 7)
+            {
+                var p = picture.GetPixel(x, y);
+                seen.Add((p.R >> 4 << 8) | (p.G >> 4 << 4) | (p.B >> 4));
+            }
+        }
+        return seen.Count;
+    }
+}
