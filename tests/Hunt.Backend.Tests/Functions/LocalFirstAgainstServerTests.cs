@@ -4,6 +4,7 @@ using Hunt.Game;
 using Hunt.Game.Backend;
 using Hunt.Game.Backend.Functions;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Newtonsoft.Json.Linq;
@@ -45,6 +46,9 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
             Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
             Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            // The launch appends the mail system after the login; its first pull reads the server's inbox.
+            Pump(host, () => MailSystem.Current is { InitialGetAllMailsComplete: true });
+            Assert.True(MailSystem.Current is { InitialGetAllMailsComplete: true }, "the launch's mail system did not load the inbox");
             NetworkUtility.DisconnectHandler = reLogins.Add;
             var record = LocalPlayerInfo.Current!;
             var session = new Session(record.UUID!, "", "");

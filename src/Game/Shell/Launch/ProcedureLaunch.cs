@@ -135,6 +135,8 @@ public sealed class ProcedureLaunch : GameProcedureBase
                 Step("backend login");
                 await LogInAsync(options.BackendDomain);
             }
+            // Its attach pulls the whole inbox, so it comes after the login.
+            SystemManagerUtility.Append(new MailSystem());
 
             Step("game flow");
             var flow = SystemManagerUtility.Append(new GameFlowSystem());
