@@ -6,7 +6,7 @@ namespace Hunt.Content;
 
 /// <summary>
 /// The home screen of the downloaded code: the game's name over a dark band, the player's coins and trophies, the
-/// chapter and one large play button in the accent colour. The form's class comes with the downloaded code.
+/// chapter and one large play button in the accent colour with the mail button beside it. The form's class comes with the downloaded code.
 /// </summary>
 public static class HomeFormLayout
 {
@@ -49,11 +49,17 @@ public static class HomeFormLayout
             Rect.At(new Vector2(0.5f, 0.16f), new Vector2(640f, 200f)),
             new JArray(Image(Accent, cornerRadius: 100f), Component("Button")),
             Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(600f, 160f)), new JArray(Text("", 88f, Light))));
+        // Beside play, a round dark button: the mailbox is a secondary action, so it keeps the panel colour.
+        var mail = Node(
+            "MailButton",
+            Rect.At(new Vector2(0.9f, 0.16f), new Vector2(180f, 180f)),
+            new JArray(Image(Panel, cornerRadius: 90f), Component("Button")),
+            Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(170f, 90f)), new JArray(Text("", 46f, Light))));
         var chapter = Node(
             "ChapterCard",
             Rect.At(new Vector2(0.5f, 0.3f), new Vector2(760f, 120f)),
             new JArray(Image(Panel, cornerRadius: 60f, raycastTarget: false)),
             Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
-        return Form("HomeForm", "DummyNode", null, backdrop, title, wallet, chapter, play);
+        return Form("HomeForm", "DummyNode", null, backdrop, title, wallet, chapter, play, mail);
     }
 }

@@ -6,10 +6,11 @@ using Hunt.Game.UI;
 
 namespace DynamicCode.UI.Form.Home;
 
-/// <summary>The home screen: the player's coins and trophies, the chapter, and the play button that leaves for its match.</summary>
+/// <summary>The home screen: the player's coins and trophies, the chapter, the play button that leaves for its match and the mail button that opens the mailbox.</summary>
 public sealed class HomeForm : GameUIFormLogic<HomeForm>
 {
     private Button? play;
+    private Button? mail;
     private Text? coins;
     private Text? trophies;
     private Text? chapter;
@@ -42,6 +43,10 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         if (Find<Text>("PlayButton/Label") is { } label)
             label.Content = LocalizationUtility.LocalizationText("home_play");
         play?.OnClick.Add(() => Node?.Play(Flow.HomeNode.FirstChapterId));
+        mail = Find<Button>("MailButton");
+        if (Find<Text>("MailButton/Label") is { } mailLabel)
+            mailLabel.Content = LocalizationUtility.LocalizationText("home_mail");
+        mail?.OnClick.Add(() => Mail.MailForm.TryOpen());
     }
 
     protected override void OnFormOpen()

@@ -1,0 +1,34 @@
+using Hunt.Engine;
+using Hunt.Game.Foundation;
+using Hunt.Game.UI;
+
+namespace Hunt.Game.Tests.Shell;
+
+/// <summary>The home screen the real launch ends on, pressed as a player would.</summary>
+public sealed class HomeScreenTests
+{
+    private static GameUIFormLogic? Opened(string typeName)
+    {
+        var forms = new List<GameUIFormLogic>();
+        UIFormUtility.GetAllOpenedForms(forms);
+        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
+    }
+
+    [Fact]
+    public void PressingTheHomesMailButtonOpensTheMailbox()
+    {
+        using var game = new LaunchedGame();
+        game.RunLaunch();
+        Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
+        game.Host.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
+        Assert.Null(Opened("MailForm"));
+
+        var button = Opened("HomeForm")!.Transform.Find("MailButton")?.SceneObject.GetComponent<Button>();
+        Assert.NotNull(button);
+        button.Press();
+
+        game.Host.StepUntil(() => Opened("MailForm") != null, 300, "the mail form");
+        Assert.Equal("Mail", Opened("HomeForm")!.Transform.Find("MailButton/Label")!.SceneObject.GetComponent<Text>()!.Content);
+        Assert.Empty(game.Errors);
+    }
+}
