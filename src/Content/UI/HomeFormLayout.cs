@@ -46,13 +46,14 @@ public static class HomeFormLayout
             Node("Trophies", Rect.At(new Vector2(0.73f, 0.5f), new Vector2(440f, 90f)), new JArray(Text("", 50f, Light))));
         var play = Node(
             "PlayButton",
-            Rect.At(new Vector2(0.5f, 0.16f), new Vector2(640f, 200f)),
+            Rect.At(new Vector2(0.398f, 0.16f), new Vector2(640f, 200f)),
             new JArray(Image(Accent, cornerRadius: 100f), Component("Button")),
             Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(600f, 160f)), new JArray(Text("", 88f, Light))));
-        // Beside play, a round dark button: the mailbox is a secondary action, so it keeps the panel colour.
+        // Beside play, a round dark button: the mailbox is a secondary action, so it keeps the panel colour. The
+        // pair is centred together under the chapter card.
         var mail = Node(
             "MailButton",
-            Rect.At(new Vector2(0.9f, 0.16f), new Vector2(180f, 180f)),
+            Rect.At(new Vector2(0.815f, 0.16f), new Vector2(180f, 180f)),
             new JArray(Image(Panel, cornerRadius: 90f), Component("Button")),
             Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(170f, 90f)), new JArray(Text("", 46f, Light))));
         var chapter = Node(
