@@ -7,6 +7,8 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 
+using static Hunt.Window.Tests.LaunchedGamePictures;
+
 namespace Hunt.Window.Tests;
 
 /// <summary>A bullet of the first match's pool held across the player's view, drawn by the window.</summary>
@@ -15,17 +17,7 @@ public sealed class BulletPictureTests : IDisposable
     private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-bullet-picture-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        Application.SetPersistentDataPath(null);
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => ResetLaunchedGame(data);
 
     [SkippableFact]
     public void APooledBulletDrawsAsABrassCaseWithALeadHead()

@@ -6,6 +6,8 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 
+using static Hunt.Window.Tests.LaunchedGamePictures;
+
 namespace Hunt.Window.Tests;
 
 /// <summary>The window on the real launch: the game flow's entrance enters chapter 1's first match.</summary>
@@ -14,17 +16,7 @@ public sealed class MatchObjectsPictureTests : IDisposable
     private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-match-picture-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        Application.SetPersistentDataPath(null);
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => ResetLaunchedGame(data);
 
     [SkippableFact]
     public void TheFirstMatchShowsTheGunInViewAndTheAnimalsStandingBeforeIt()

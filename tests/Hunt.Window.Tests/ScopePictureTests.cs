@@ -7,6 +7,8 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 
+using static Hunt.Window.Tests.LaunchedGamePictures;
+
 namespace Hunt.Window.Tests;
 
 /// <summary>The scope view of the first match in the window: a finger presses, the hunter aims at the deer.</summary>
@@ -15,17 +17,7 @@ public sealed class ScopePictureTests : IDisposable
     private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-scope-picture-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        Application.SetPersistentDataPath(null);
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => ResetLaunchedGame(data);
 
     [SkippableFact]
     public void AimingZoomsOntoTheDeerWithTheCrossOverIt()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Framework;
@@ -12,6 +11,8 @@ using Hunt.Game.UI;
 using Hunt.Game.Data;
 using Xunit.Abstractions;
 
+using static Hunt.Window.Tests.LaunchedGamePictures;
+
 namespace Hunt.Window.Tests;
 
 /// <summary>The game's screens over the running first match, in English and in Simplified Chinese.</summary>
@@ -23,17 +24,7 @@ public sealed class ScreenPictureTests : IDisposable
 
     public ScreenPictureTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        Application.SetPersistentDataPath(null);
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => ResetLaunchedGame(data);
 
     [SkippableFact]
     public void TheLoadingTipThePopupsAndTheMatchScreensDrawInBothLanguages()
@@ -117,25 +108,6 @@ public sealed class ScreenPictureTests : IDisposable
         output.WriteLine("pictures in " + folder);
     }
 
-    private static CapturedImage Shoot(RaylibHost host, string folder, string name, float seconds)
-    {
-        RunFor(host, seconds);
-        string path = Path.Combine(folder, name + ".png");
-        host.Run(1, path);
-        return CapturedImage.LoadPng(path);
-    }
-
-    private static void RunFor(RaylibHost host, float seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        int frames = 0;
-        while ((clock.Elapsed.TotalSeconds < seconds || frames < 3) && frames < 2000)
-        {
-            host.RunFrame();
-            frames++;
-        }
-    }
-
     private static int WhitePixels(CapturedImage picture, int x0, int x1, int y0, int y1)
     {
         int count = 0;
@@ -149,20 +121,6 @@ public sealed class ScreenPictureTests : IDisposable
             }
         }
         return count;
-    }
-
-    private static int Colours(CapturedImage picture)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < picture.Height; y += 7)
-        {
-            for (int x = 0; x < picture.Width; x += 7)
-            {
-                var p = picture.GetPixel(x, y);
-                seen.Add((p.R >> 4 << 8) | (p.G >> 4 << 4) | (p.B >> 4));
-            }
-        }
-        return seen.Count;
     }
 
     private static int Differing(CapturedImage a, CapturedImage b)

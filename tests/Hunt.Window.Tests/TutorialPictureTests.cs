@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
@@ -11,6 +10,8 @@ using Hunt.Game.Shell;
 using Hunt.Game.UI;
 using Xunit.Abstractions;
 
+using static Hunt.Window.Tests.LaunchedGamePictures;
+
 namespace Hunt.Window.Tests;
 
 /// <summary>The tutorial's screens and the weapon screen over the running first match, drawn in the window.</summary>
@@ -22,17 +23,7 @@ public sealed class TutorialPictureTests : IDisposable
 
     public TutorialPictureTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        Application.SetPersistentDataPath(null);
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => ResetLaunchedGame(data);
 
     [SkippableFact]
     public void TheMaskedStepTheTutorialWindowsAndTheWeaponScreenDraw()
@@ -91,36 +82,4 @@ public sealed class TutorialPictureTests : IDisposable
 
     private static int Brightness((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
 
-    private static CapturedImage Shoot(RaylibHost host, string folder, string name, float seconds)
-    {
-        RunFor(host, seconds);
-        string path = Path.Combine(folder, name + ".png");
-        host.Run(1, path);
-        return CapturedImage.LoadPng(path);
-    }
-
-    private static void RunFor(RaylibHost host, float seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        int frames = 0;
-        while ((clock.Elapsed.TotalSeconds < seconds || frames < 3) && frames < 2000)
-        {
-            host.RunFrame();
-            frames++;
-        }
-    }
-
-    private static int Colours(CapturedImage picture)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < picture.Height; y += 7)
-        {
-            for (int x = 0; x < picture.Width; x += 7)
-            {
-                var p = picture.GetPixel(x, y);
-                seen.Add((p.R >> 4 << 8) | (p.G >> 4 << 4) | (p.B >> 4));
-            }
-        }
-        return seen.Count;
-    }
 }
