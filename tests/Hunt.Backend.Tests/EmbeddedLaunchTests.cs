@@ -22,15 +22,7 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
     public void TheLaunchLogsInAndTheFirstMatchGetsItsOpponentRecordThroughTheBackend()
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-launch-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Application.SetPersistentDataPath(data);
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        ResourceUtility.Reset();
-        ReferencePool.ClearAll();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        RequestBodyObfuscator.ResetKey();
+        LaunchedGameState.Prepare(data);
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
         var reporter = World.ExceptionReporter;
@@ -70,18 +62,7 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
         finally
         {
             World.ExceptionReporter = reporter;
-            GameLogSystem.DetachForTests();
-            Game.Framework.Reset();
-            FrameworkComponents.Reset();
-            EngineLog.Reset();
-            DynamicCodeBridge.ResetForTests();
-            BuildInAppInfo.ResetForTests();
-            BackendServerManager.LaunchDomain = null;
-            ResourceHotUpdateSystem.ContentNetworkDomain = null;
-            foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
-                typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
-            Application.SetPersistentDataPath(null);
-            DeviceIdentifier.Reset();
+            LaunchedGameState.Reset();
         }
     }
 }

@@ -27,15 +27,7 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
     public void LocalChangesAgreeWithTheServerAndARefusalIsUndoneByTheReLogin()
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-localfirst-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Application.SetPersistentDataPath(data);
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        ResourceUtility.Reset();
-        ReferencePool.ClearAll();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        RequestBodyObfuscator.ResetKey();
+        LaunchedGameState.Prepare(data);
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
         var reporter = World.ExceptionReporter;
@@ -116,18 +108,7 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
         {
             NetworkUtility.DisconnectHandler = null;
             World.ExceptionReporter = reporter;
-            GameLogSystem.DetachForTests();
-            Game.Framework.Reset();
-            FrameworkComponents.Reset();
-            EngineLog.Reset();
-            DynamicCodeBridge.ResetForTests();
-            BuildInAppInfo.ResetForTests();
-            BackendServerManager.LaunchDomain = null;
-            ResourceHotUpdateSystem.ContentNetworkDomain = null;
-            foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
-                typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
-            Application.SetPersistentDataPath(null);
-            DeviceIdentifier.Reset();
+            LaunchedGameState.Reset();
             try
             {
                 Directory.Delete(data, recursive: true);

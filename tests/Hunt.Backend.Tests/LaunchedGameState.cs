@@ -1,0 +1,47 @@
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game;
+using Hunt.Game.Backend;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+
+namespace Hunt.Backend.Tests;
+
+/// <summary>The process-wide state a whole launched game reads and leaves behind, for the tests that launch it
+/// against a real server.</summary>
+internal static class LaunchedGameState
+{
+    /// <summary>A fresh device with its data in <paramref name="data"/>: no key, resource, pooled object or bridge
+    /// left from an earlier launch.</summary>
+    public static void Prepare(string data)
+    {
+        Directory.CreateDirectory(data);
+        Application.SetPersistentDataPath(data);
+        DeviceIdentifier.Reset();
+        JsonPersistenceFileHandler.ResetKey();
+        ResourceUtility.Reset();
+        ReferencePool.ClearAll();
+        DynamicCodeBridge.ResetForTests();
+        BuildInAppInfo.ResetForTests();
+        RequestBodyObfuscator.ResetKey();
+    }
+
+    /// <summary>Takes down what the launch set up: the framework, the log, the bridge, the addresses and every
+    /// shipped setting it loaded.</summary>
+    public static void Reset()
+    {
+        GameLogSystem.DetachForTests();
+        Game.Framework.Reset();
+        FrameworkComponents.Reset();
+        EngineLog.Reset();
+        DynamicCodeBridge.ResetForTests();
+        BuildInAppInfo.ResetForTests();
+        BackendServerManager.LaunchDomain = null;
+        ResourceHotUpdateSystem.ContentNetworkDomain = null;
+        foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
+            typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
+        Application.SetPersistentDataPath(null);
+        DeviceIdentifier.Reset();
+    }
+}
