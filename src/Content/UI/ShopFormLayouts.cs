@@ -102,7 +102,7 @@ public static class ShopFormLayouts
         return node;
     }
 
-    private const float MountScale = 1300f;
+    private const float MountScale = 1550f;
     private const float MountYawDegrees = 140f;
 
     private static JObject ShopPanel(string name, string logic, int type, int slot, string titleKey, JObject[] children)
