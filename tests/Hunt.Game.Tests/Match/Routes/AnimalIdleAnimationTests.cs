@@ -20,13 +20,16 @@ public sealed class AnimalIdleAnimationTests : IDisposable
         var player = animal.AnimationComponent!;
         animal.AddComponent(new AnimalIdleAnimationComponent());
 
+        // A new play: another clip, or the same one back at its start (the last of a round may open the next).
         var played = new List<(string Clip, float Time)>();
+        float lastTime = 0f;
         for (int frame = 0; frame < 400 && played.Count < 9; frame++)
         {
             f.Stage.Host.StepFrame();
             var state = player.CurrentState;
-            if (state != null && (played.Count == 0 || played[^1].Clip != state.Name || state.Time < played[^1].Time))
+            if (state != null && (played.Count == 0 || played[^1].Clip != state.Name || state.Time < lastTime))
                 played.Add((state.Name, state.Time));
+            lastTime = state?.Time ?? 0f;
         }
 
         Assert.True(played.Count >= 8, string.Join(", ", played));
