@@ -70,7 +70,10 @@ public static partial class AOT2DynamicCodeBridgeUtility
     public static async Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
         await Hunt.Game.Features.StorePurchase.PurchaseAsync(productName, cancellationToken) == Hunt.Game.Features.StorePurchaseOutcome.Granted;
 
-    public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
+    /// <summary>Rewarded advertisements played to the end in this run.</summary>
+    public static int PlayRewardAdCompleteCount { get; private set; }
+
+    public static void IncreasePlayRewardAdCompleteCount() => PlayRewardAdCompleteCount++;
 
     public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
 
