@@ -75,7 +75,7 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static void IncreasePlayRewardAdCompleteCount() => PlayRewardAdCompleteCount++;
 
-    public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
+    public static string ArabicConvertText(string text) => Localization.ArabicTextShaper.Shape(text);
 
     public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
 
