@@ -77,7 +77,8 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static string ArabicConvertText(string text) => Localization.ArabicTextShaper.Shape(text);
 
-    public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
+    /// <summary>None: on the desktop the player signs in with no social account, so there is no picture to show.</summary>
+    public static Texture2D? GetLocalPlayerPortraitTexture() => null;
 
     /// <summary>Hands the game flow to the home, chapter and match nodes.</summary>
     public static void EnterDynamicFlow(FlowNode entrance) => DynamicCode.Flow.DynamicFlow.Enter(entrance);
