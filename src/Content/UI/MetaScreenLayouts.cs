@@ -101,7 +101,7 @@ public static class MetaScreenLayouts
         "DummyNode",
         null,
         Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.86f)))),
-        Node("Glow", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 980f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.12f), "Ellipse", false))),
+        Node("Glow", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 980f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.07f), "Ellipse", false))),
         Node("Ribbon", Rect.At(new Vector2(0.5f, 0.74f), new Vector2(820f, 150f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 40f)),
             Label("Title", Rect.Fill, "ui_item_reward_title", 72f, Light)),
         Node("Rewards", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(1000f, 620f)), null, Inactive(ItemRewardCard())),
