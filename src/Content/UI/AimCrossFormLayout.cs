@@ -31,7 +31,8 @@ public static class AimCrossFormLayout
         var cross = Node(
             "Cross",
             Rect.At(center, new Vector2(CrossSize, CrossSize)),
-            new JArray(CanvasGroup(1f, blocksRaycasts: false)),
+            // Hidden until the aim fades it in: the scope must not darken the match while the hunter only watches.
+            new JArray(CanvasGroup(0f, blocksRaycasts: false)),
             Node("Scope", Rect.At(center, new Vector2(ScopeSize, ScopeSize)), new JArray(Image(ScopeDark, "Vignette", false, lineWidth: ScopeShade))),
             Node("RingOutline", Rect.At(center, new Vector2(CrossSize + 6f, CrossSize + 6f)), new JArray(Image(Outline, "Ring", false, lineWidth: 12f))),
             Node("Ring", Rect.At(center, new Vector2(CrossSize, CrossSize)), new JArray(Image(Light, "Ring", false, lineWidth: 5f))),
