@@ -119,8 +119,9 @@ public sealed class MatchEntityStep : IContentStep
             Component("HunterHandEntity")),
     };
 
-    // The trail starts at the case's tail and lives a few hundredths of a scaled second: a short streak at full
-    // speed, a longer one in the slow motion after the shot, fading from a warm white to nothing.
+    // The trail starts at the case's tail and lives 0.08 scaled seconds (half the flight to an animal down the
+    // valley, in the slow motion after the shot as at full speed), narrowing and fading from a warm white to nothing.
+    // Thin: seen from behind through the scope, its near end is close to the eye.
     private static JObject Bullet(string entityName) => new()
     {
         ["name"] = entityName,
@@ -134,10 +135,10 @@ public sealed class MatchEntityStep : IContentStep
             ["position"] = new JArray(0, 0, -0.05),
             ["components"] = new JArray(Component("TrailRenderer", new JObject
             {
-                ["time"] = 0.06,
-                ["startWidth"] = 0.014,
+                ["time"] = 0.08,
+                ["startWidth"] = 0.01,
                 ["endWidth"] = 0.002,
-                ["startColor"] = Vec4(1f, 0.96f, 0.85f, 0.8f),
+                ["startColor"] = Vec4(1f, 0.96f, 0.85f, 0.9f),
                 ["endColor"] = Vec4(0.9f, 0.9f, 0.88f, 0f),
                 ["minVertexDistance"] = 0.02,
             })),
@@ -159,8 +160,8 @@ public sealed class MatchEntityStep : IContentStep
                 ["maxParticles"] = 24,
                 ["lifetime"] = Vec2(0.9f, 1.8f),
                 ["startSpeed"] = Vec2(0.2f, 0.7f),
-                ["startSize"] = Vec2(0.06f, 0.14f),
-                ["endSizeScale"] = 2.6,
+                ["startSize"] = Vec2(0.04f, 0.1f),
+                ["endSizeScale"] = 2.4,
                 ["startColor"] = Vec4(0.74f, 0.66f, 0.54f, 0.85f),
                 ["endColor"] = Vec4(0.7f, 0.64f, 0.55f, 0f),
                 ["coneAngle"] = 45,

@@ -6,7 +6,9 @@ namespace Hunt.Engine.Raylib;
 /// <summary>Particles and trails: drawn after the transparent objects, blended, depth-tested, writing no depth.</summary>
 internal sealed partial class SceneRenderer
 {
-    private static readonly Comparison<(float Distance, ParticleSystem System)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    // A comparer made once: sorting with a comparison delegate would wrap it in a new comparer every frame.
+    private static readonly IComparer<(float Distance, ParticleSystem System)> FarthestFirst =
+        Comparer<(float Distance, ParticleSystem System)>.Create((a, b) => b.Distance.CompareTo(a.Distance));
     private readonly List<(float Distance, ParticleSystem System)> particleOrder = new();
     private Raylib_cs.Texture2D? particleTexture;
 
@@ -22,7 +24,11 @@ internal sealed partial class SceneRenderer
         TrailSegmentsDrawn = 0;
     }
 
-    private void DrawEffects(Camera camera, Matrix4x4 view, Matrix4x4 projection)
+    // A trail is at most this many pixels wide on screen, so its end near the eye (a shot seen from behind through
+    // a zoomed scope) stays a line instead of a wedge across the view.
+    private const float MaxTrailPixels = 5f;
+
+    private void DrawEffects(Camera camera, Matrix4x4 view, Matrix4x4 projection, int viewportHeight)
     {
         var trails = TrailRenderer.LiveTrails;
         var systems = ParticleSystem.LiveSystems;
@@ -43,7 +49,7 @@ internal sealed partial class SceneRenderer
         {
             var trail = trails[i];
             if (trail.IsActiveAndEnabled && Sees(camera, trail))
-                DrawTrail(trail, eye);
+                DrawTrail(trail, eye, TrailWidthPerDistance(camera, viewportHeight));
         }
         Rlgl.DrawRenderBatchActive();
 
@@ -105,8 +111,14 @@ internal sealed partial class SceneRenderer
         Rlgl.End();
     }
 
+    /// <summary>World width per unit of distance from the eye that covers <see cref="MaxTrailPixels"/>; no limit for orthographic views.</summary>
+    private static float TrailWidthPerDistance(Camera camera, int viewportHeight) =>
+        camera.Orthographic || viewportHeight <= 0
+            ? float.MaxValue
+            : MaxTrailPixels * 2f * MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad * 0.5f) / viewportHeight;
+
     /// <summary>A ribbon from the object back through its kept points, newest first, turned to face the eye.</summary>
-    private void DrawTrail(TrailRenderer trail, Vector3 eye)
+    private void DrawTrail(TrailRenderer trail, Vector3 eye, float widthPerDistance)
     {
         var points = trail.Points;
         if (points.Length == 0)
@@ -133,8 +145,8 @@ internal sealed partial class SceneRenderer
                 continue;
             }
             side = Vector3.Normalize(side);
-            var sa = side * (trail.WidthAt(shareA) * 0.5f);
-            var sb = side * (trail.WidthAt(shareB) * 0.5f);
+            var sa = side * (MathF.Min(trail.WidthAt(shareA), widthPerDistance * Vector3.Distance(a, eye)) * 0.5f);
+            var sb = side * (MathF.Min(trail.WidthAt(shareB), widthPerDistance * Vector3.Distance(b, eye)) * 0.5f);
             var ca = RaylibRenderer.ToColor(trail.ColorAt(shareA));
             var cb = RaylibRenderer.ToColor(trail.ColorAt(shareB));
             Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);

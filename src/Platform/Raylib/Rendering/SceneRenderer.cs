@@ -240,7 +240,7 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawInstanced(camera, viewProjection);
         RunPasses(passes, RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents, ctx);
         ctx.DrawRenderers(draws.Transparent);
-        DrawEffects(camera, view, projection);
+        DrawEffects(camera, view, projection, vp.H);
         RunPasses(passes, RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue, ctx);
         for (int i = 0; i < passes.Count; i++)
             passes[i].OnCameraCleanup(camera);
