@@ -70,6 +70,12 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>Renderers the form cameras drew in the last frame (the models shown in forms).</summary>
     public int FormModelsDrawn => scene.FormModelsDrawn;
 
+    /// <summary>Particles drawn in the last frame, over every camera.</summary>
+    public int ParticlesDrawn => scene.ParticlesDrawn;
+
+    /// <summary>Trail segments drawn in the last frame, over every camera.</summary>
+    public int TrailSegmentsDrawn => scene.TrailSegmentsDrawn;
+
     /// <summary>Saves the next frame drawn as a PNG at path (folders are created).</summary>
     public void RequestScreenshot(string path) => CaptureScreenshot(path, 1);
 

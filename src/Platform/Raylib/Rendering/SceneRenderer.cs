@@ -48,6 +48,7 @@ internal sealed partial class SceneRenderer : IDisposable
         InstancedDrawCalls = 0;
         InstancesDrawn = 0;
         CamerasDrawn = 0;
+        ResetEffectCounts();
         world.FindAll(renderers);
         TakeFormModels();
         sun = Light.Main;
@@ -115,6 +116,7 @@ internal sealed partial class SceneRenderer : IDisposable
         scaledScreen = null;
         multisample.Dispose();
         DisposeFormTargets();
+        DisposeEffects();
         shadow.Dispose();
         shaders.Dispose();
         gpu.Dispose();
@@ -236,7 +238,10 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, surface.Width, surface.Height);
     }
 
-    /// <summary>The camera's passes around the built-in opaque and transparent draws, in the viewport given.</summary>
+    /// <summary>
+    /// The camera's passes around the built-in opaque and transparent draws, in the viewport given; instanced
+    /// batches and effects only for scene cameras (instanced is false for a form's models).
+    /// </summary>
     private void DrawContent(Camera camera, Matrix4x4 view, Matrix4x4 projection, (int X, int Y, int W, int H) vp, bool instanced)
     {
         var viewProjection = view * projection;
@@ -254,6 +259,8 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawInstanced(camera, viewProjection);
         RunPasses(passes, RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents, ctx);
         ctx.DrawRenderers(draws.Transparent);
+        if (instanced)
+            DrawEffects(camera, view, projection, vp.H);
         RunPasses(passes, RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue, ctx);
         for (int i = 0; i < passes.Count; i++)
             passes[i].OnCameraCleanup(camera);
