@@ -43,7 +43,6 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
             Run(host, server.SeedAsync(session, d => d["diamond"] = 300));
             ReLogin(host);
             long coins = (long)server.Document(session)["coin"]!;
-            int bullets = server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() ?? 0;
 
             ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Diamonds });
             Pump(host, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
@@ -84,6 +83,8 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
             Pump(host, () => !ChestOpenFormProxy.IsOpenOrOpening);
             Assert.False(ChestOpenFormProxy.IsOpenOrOpening, "the chest form closed on collect");
 
+            // The chest may have held bullet 2 too.
+            int bullets = server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() ?? 0;
             Show(host, shop, ShopPanelType.Bullets);
             Assert.Equal("x10", CardText(shop, ShopPanelType.Bullets, 0, "Amount"));
             Tap(host, Buy(shop, ShopPanelType.Bullets, 0));
