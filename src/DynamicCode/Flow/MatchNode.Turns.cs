@@ -5,6 +5,7 @@ using DynamicCode.UI.Form.MatchResult;
 using Hunt.Engine;
 using Hunt.Game.Backend;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
@@ -18,6 +19,9 @@ public sealed partial class MatchNode
 {
     /// <summary>Seconds between readying a turn's routes and letting its animals go.</summary>
     public const float TurnSettleSeconds = 0.5f;
+
+    /// <summary>Real seconds the turn's intro may hold the animals back at most, should a screen never finish.</summary>
+    public const float MaxIntroSeconds = 20f;
 
     /// <summary>Scaled seconds a turn may last at most before its animals are taken off, so no turn runs for ever.</summary>
     public const float MaxTurnSeconds = 240f;
@@ -145,6 +149,7 @@ public sealed partial class MatchNode
         SetActiveHunter(hunter);
         RemoveTurnComponents(hunter);
         HunterComponentSets.AddReady(hunter);
+        yield return ShowTurnIntro(hunter, playerTurn);
         yield return new WaitForSeconds(TurnSettleSeconds);
         routes.ActiveReadyRoute();
         RoundsStarted++;
@@ -203,6 +208,29 @@ public sealed partial class MatchNode
         ScriptedShooter.Detach(hunter);
         RemoveTurnComponents(hunter);
         SetActiveHunter(null);
+    }
+
+    /// <summary>
+    /// The turn's animals, one card each; in a wind, once the cards are gone, the wind on the shooter's side (the
+    /// player's left, the opponent's right) with the shooter's bullet. The animals go when the wind panel has settled;
+    /// in a still wind they go at once, under the cards.
+    /// </summary>
+    private IEnumerator ShowTurnIntro(HunterEntity hunter, bool playerTurn)
+    {
+        MatchScreens.ShowAnimalTurn(animals);
+        var wind = HuntingMatchContext.Current?.GetMatchWindTableValue();
+        if (wind == null || !MatchWindTable.IsWindEnable(wind))
+            yield break;
+        double started = Time.UnscaledTime;
+        bool InTime() => Time.UnscaledTime - started < MaxIntroSeconds;
+        while (MatchScreens.IsAnimalTurnShowing && InTime())
+            yield return null;
+        int bulletId = hunter.GetWeaponInfo()?.BulletId ?? hunter.BulletTableValue?.Id ?? 0;
+        MatchScreens.FadeInWind(playerTurn ? WindInfoAnchorPosition.Left : WindInfoAnchorPosition.Right, wind, bulletId);
+        while (MatchScreens.IsWindFadingIn && InTime())
+            yield return null;
+        if (!InTime())
+            GameLog.Warning.Input("the intro of " + hunter.Name + "'s turn did not finish in " + MaxIntroSeconds + " s: the animals go");
     }
 
     private IEnumerator FinishMatch(RoundReportSystem reports, HuntingMatchContext context)

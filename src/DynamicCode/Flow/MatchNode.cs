@@ -82,6 +82,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         if (Hunt.Game.UI.UIFormSystem.Current != null)
             MatchResultForm.Close();
         HuntingMatchForms.Close();
+        MatchScreens.CloseTurnScreens();
         foreach (var hunter in SceneParameters.Current?.Hunters ?? [])
             RemoveTurnComponents(hunter);
         ActiveHunter = null;
