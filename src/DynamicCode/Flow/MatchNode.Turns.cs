@@ -211,24 +211,23 @@ public sealed partial class MatchNode
     }
 
     /// <summary>
-    /// The turn's animals, one card each; in a wind, once the cards are gone, the wind on the shooter's side (the
-    /// player's left, the opponent's right) with the shooter's bullet. The animals go when the wind panel has settled;
-    /// in a still wind they go at once, under the cards.
+    /// The turn's animals, one card each, then, in a wind, the wind on the shooter's side (the player's left, the
+    /// opponent's right) with the shooter's bullet. The animals go once the cards are gone and the wind has settled.
     /// </summary>
     private IEnumerator ShowTurnIntro(HunterEntity hunter, bool playerTurn)
     {
-        MatchScreens.ShowAnimalTurn(animals);
-        var wind = HuntingMatchContext.Current?.GetMatchWindTableValue();
-        if (wind == null || !MatchWindTable.IsWindEnable(wind))
-            yield break;
         double started = Time.UnscaledTime;
         bool InTime() => Time.UnscaledTime - started < MaxIntroSeconds;
+        MatchScreens.ShowAnimalTurn(animals);
         while (MatchScreens.IsAnimalTurnShowing && InTime())
             yield return null;
-        int bulletId = hunter.GetWeaponInfo()?.BulletId ?? hunter.BulletTableValue?.Id ?? 0;
-        MatchScreens.FadeInWind(playerTurn ? WindInfoAnchorPosition.Left : WindInfoAnchorPosition.Right, wind, bulletId);
-        while (MatchScreens.IsWindFadingIn && InTime())
-            yield return null;
+        if (HuntingMatchContext.Current?.GetMatchWindTableValue() is { } wind && MatchWindTable.IsWindEnable(wind))
+        {
+            int bulletId = hunter.GetWeaponInfo()?.BulletId ?? hunter.BulletTableValue?.Id ?? 0;
+            MatchScreens.FadeInWind(playerTurn ? WindInfoAnchorPosition.Left : WindInfoAnchorPosition.Right, wind, bulletId);
+            while (MatchScreens.IsWindFadingIn && InTime())
+                yield return null;
+        }
         if (!InTime())
             GameLog.Warning.Input("the intro of " + hunter.Name + "'s turn did not finish in " + MaxIntroSeconds + " s: the animals go");
     }

@@ -19,14 +19,18 @@ public sealed class TurnIntroTests
         form.Cards.Select(c => new[] { c.animalNameText!.Content, c.animalHpText!.Content, c.animalScoreText!.Content }).ToArray();
 
     [Fact]
-    public void InAStillWindTheAnimalsGoUnderTheCardsAndNoWindPanelOpens()
+    public void InAStillWindTheAnimalsGoOnceTheCardsAreGoneAndNoWindPanelOpens()
     {
         using var game = new LaunchedGame();
         var node = game.EnterFirstMatch();
         game.Host.StepUntil(() => HuntingMatchAnimalTurnForm.Current != null, 300, "the animals' turn");
         Assert.Equal(FirstRoundCards, Cards(HuntingMatchAnimalTurnForm.Current!));
+        // The cards show for 3 s; the animals wait under them.
+        game.Host.StepFrames(150);
+        Assert.True(MatchScreens.IsAnimalTurnShowing);
+        Assert.Equal(0, node.RoundsStarted);
+        game.Host.StepUntil(() => !MatchScreens.IsAnimalTurnShowing, 300, "the cards' close");
         game.Host.StepUntil(() => node.RoundsStarted == 1, 120, "the first round's activation");
-        Assert.True(MatchScreens.IsAnimalTurnShowing, "the cards are still up when the animals go");
         Assert.False(HuntingMatchWindInfoForm.IsOpenOrOpening);
         Assert.Empty(game.Errors);
     }
