@@ -1,6 +1,7 @@
 using GameFramework = Hunt.Game.Framework;
 using HunterComponentSets = DynamicCode.Match.HunterComponentSets;
 using System.Collections;
+using DynamicCode.UI.Form.HitPlayback;
 using DynamicCode.UI.Form.MatchResult;
 using Hunt.Engine;
 using Hunt.Game.Backend;
@@ -206,6 +207,7 @@ public sealed partial class MatchNode
         GameLog.Info.Input("round " + round + " of " + (playerTurn ? "the player" : "the opponent") + ": " + report.FinalScore + " points, "
             + report.KillCount + " kills, " + fire + " shots");
         ScriptedShooter.Detach(hunter);
+        HitPlaybackForm.Stop();
         RemoveTurnComponents(hunter);
         SetActiveHunter(null);
     }
