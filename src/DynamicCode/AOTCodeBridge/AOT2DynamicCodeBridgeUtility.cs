@@ -77,8 +77,8 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static string ArabicConvertText(string text) => Localization.ArabicTextShaper.Shape(text);
 
-    /// <summary>None: on the desktop the player signs in with no social account, so there is no picture to show.</summary>
-    public static Texture2D? GetLocalPlayerPortraitTexture() => null;
+    /// <summary>The default portrait: on the desktop the player signs in with no social account that would give a picture.</summary>
+    public static Texture2D? GetLocalPlayerPortraitTexture() => Hunt.Game.UI.UICommonSetting.Instance?.DefaultPortraitTexture;
 
     /// <summary>Hands the game flow to the home, chapter and match nodes.</summary>
     public static void EnterDynamicFlow(FlowNode entrance) => DynamicCode.Flow.DynamicFlow.Enter(entrance);
