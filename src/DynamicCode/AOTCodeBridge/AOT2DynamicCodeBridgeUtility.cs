@@ -51,7 +51,9 @@ public static partial class AOT2DynamicCodeBridgeUtility
         return record;
     }
 
-    public static bool IsPlayerHaveAnyGiftPackages() => throw NotBuilt(nameof(IsPlayerHaveAnyGiftPackages), "the shop");
+    // Gift packages are the server's offers; the player's document holds none and the server offers none yet, so the
+    // shop's gift panel stays empty.
+    public static bool IsPlayerHaveAnyGiftPackages() => false;
 
     public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
