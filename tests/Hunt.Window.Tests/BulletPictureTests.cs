@@ -14,7 +14,6 @@ namespace Hunt.Window.Tests;
 /// <summary>A bullet of the first match's pool held across the player's view, drawn by the window.</summary>
 public sealed class BulletPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-bullet-picture-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => ResetLaunchedGame(data);
@@ -27,16 +26,7 @@ public sealed class BulletPictureTests : IDisposable
         CapturedImage picture;
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 1200 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-            {
-                host.RunFrame();
-                if (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } home)
-                    home.Play(1);
-            }
-            Assert.Null(launch.StopMessage);
+            EnterFirstMatch(host, Launch(host, data));
             var camera = SceneParameters.Current!.PlayerHunter!.Camera!.Transform;
             var bullet = BulletPoolSystem.CurrentNotNull.GetBullet(1);
             // Across the view, well past the near plane, drawn eight times its size so its parts show.

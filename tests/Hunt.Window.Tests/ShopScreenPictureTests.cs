@@ -16,7 +16,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The shop, the VIP screen, the animal detail and the advertisement placeholder over the home screen.</summary>
 public sealed class ShopScreenPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-shop-picture-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
 
@@ -33,9 +32,7 @@ public sealed class ShopScreenPictureTests : IDisposable
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = Launch(host, data);
             for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
                 host.RunFrame();
             Assert.Null(launch.StopMessage);
