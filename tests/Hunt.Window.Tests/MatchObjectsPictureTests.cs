@@ -1,10 +1,4 @@
-using Hunt.Engine;
 using Hunt.Engine.Raylib;
-using Hunt.Framework;
-using Hunt.Game;
-using Hunt.Game.Foundation;
-using Hunt.Game.Match;
-using Hunt.Game.Shell;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 

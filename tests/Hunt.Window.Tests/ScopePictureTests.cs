@@ -1,11 +1,7 @@
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
-using Hunt.Framework;
-using Hunt.Game;
-using Hunt.Game.Foundation;
 using Hunt.Game.Match;
-using Hunt.Game.Shell;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 

@@ -1,12 +1,6 @@
-using Hunt.Engine;
 using Hunt.Engine.Raylib;
-using Hunt.Framework;
-using Hunt.Game;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
-using Hunt.Game.Match;
-using Hunt.Game.Shell;
-using Hunt.Game.UI;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
