@@ -51,7 +51,9 @@ public static partial class AOT2DynamicCodeBridgeUtility
         return record;
     }
 
-    public static bool IsPlayerHaveAnyGiftPackages() => throw NotBuilt(nameof(IsPlayerHaveAnyGiftPackages), "the shop");
+    // Gift packages are the server's offers; the player's document holds none and the server offers none yet, so the
+    // shop's gift panel stays empty.
+    public static bool IsPlayerHaveAnyGiftPackages() => false;
 
     public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
@@ -70,11 +72,15 @@ public static partial class AOT2DynamicCodeBridgeUtility
     public static async Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
         await Hunt.Game.Features.StorePurchase.PurchaseAsync(productName, cancellationToken) == Hunt.Game.Features.StorePurchaseOutcome.Granted;
 
-    public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
+    /// <summary>Rewarded advertisements played to the end in this run.</summary>
+    public static int PlayRewardAdCompleteCount { get; private set; }
 
-    public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
+    public static void IncreasePlayRewardAdCompleteCount() => PlayRewardAdCompleteCount++;
 
-    public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
+    public static string ArabicConvertText(string text) => Localization.ArabicTextShaper.Shape(text);
+
+    /// <summary>The default portrait: on the desktop the player signs in with no social account that would give a picture.</summary>
+    public static Texture2D? GetLocalPlayerPortraitTexture() => Hunt.Game.UI.UICommonSetting.Instance?.DefaultPortraitTexture;
 
     /// <summary>Hands the game flow to the home, chapter and match nodes.</summary>
     public static void EnterDynamicFlow(FlowNode entrance) => DynamicCode.Flow.DynamicFlow.Enter(entrance);
