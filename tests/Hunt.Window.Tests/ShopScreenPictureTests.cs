@@ -1,6 +1,7 @@
 using Hunt.Engine.Raylib;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
