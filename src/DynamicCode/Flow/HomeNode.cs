@@ -53,7 +53,8 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
         var form = await HomeForm.OpenAsync(this, cancellationToken);
         Waiting = null;
         Autoplay.ReachStage("home");
-        if (Autoplay.Enabled)
+        // The first-match tutorial presses play itself.
+        if (Autoplay.Enabled && Tutorial.FirstPvpMatchTutorialStep.Running is not { IsCompleted: false })
             StartNodeCoroutine(PressPlayLater(form));
     }
 

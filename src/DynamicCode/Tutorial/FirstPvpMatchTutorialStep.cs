@@ -33,8 +33,21 @@ public static class FirstPvpMatchTutorialStep
     /// <summary>The step's run since its last start; null before.</summary>
     public static Task? Running { get; private set; }
 
+    /// <summary>The match the step took the player into, until its result hint has been shown; null otherwise.</summary>
+    public static MatchNode? TutorialMatch { get; private set; }
+
+    /// <summary>True for the match this step started; forgets it, so the hint shows once.</summary>
+    public static bool TakeTutorialMatch(MatchNode match)
+    {
+        if (TutorialMatch != match)
+            return false;
+        TutorialMatch = null;
+        return true;
+    }
+
     public static void Start()
     {
+        TutorialMatch = null;
         Running = RunAsync();
         // One line naming the cause instead of an unobserved task.
         Running.ContinueWith(
@@ -50,6 +63,7 @@ public static class FirstPvpMatchTutorialStep
         {
             await PlayFirstChapterAsync();
             await WaitAsync(() => ControlForm.Current != null && MatchNode.Running is { EnterTask.IsCompleted: true }, "the first match");
+            TutorialMatch = MatchNode.Running;
             await ControlAndRuleTutorialForm.OpenAsync();
             await ControlAndRuleTutorialForm.WaitingCloseAsync();
             await PointAtTheViewAsync();
@@ -82,7 +96,10 @@ public static class FirstPvpMatchTutorialStep
         var touch = ControlForm.Current?.touchRectTransform;
         var centre = touch != null ? touch.CanvasCenter : new Vector2(540f, 960f);
         mask.FadeInMaskRect(new Vector3(centre, 0f), HoleSize, PressBubbleKey, true);
-        await mask.WaitingPlayerClickGuideRectAsync(mask.GetFormCancellationToken());
+        if (Autoplay.Enabled)
+            await FrameTasks.Delay(HomeNode.AutoplayPressDelaySeconds, ignoreTimeScale: true);
+        else
+            await mask.WaitingPlayerClickGuideRectAsync(mask.GetFormCancellationToken());
         mask.FadeOutMaskRect();
         await FrameTasks.Delay(mask.maskRectAnimationDuration, ignoreTimeScale: true);
         TutorialMaskForm.Close();
