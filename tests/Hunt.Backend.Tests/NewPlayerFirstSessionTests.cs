@@ -8,6 +8,7 @@ using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
+using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Backend.Tests;
@@ -70,6 +71,8 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
                 Pump(host, sink, () => GameFlowSystem.CurrentNode is IMatchFlowNode { Result: not null } && Autoplay.Stage == "result", "the result of match " + match, seconds: 180);
                 var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
                 var result = node.Result!;
+                // The guide's home background went with the home: the match was in view.
+                Assert.False(HomeBackgroundForm.IsOpenOrOpening);
                 if (match == 1)
                 {
                     Pump(host, sink, () => TutorialFirstMatchResultHintForm.Current is { } hint && hint.windowRoot!.LocalScale.X > 0.99f, "the first match's result hint");

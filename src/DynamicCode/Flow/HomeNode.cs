@@ -36,7 +36,11 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
     {
         base.OnExit();
         if (Hunt.Game.UI.UIFormSystem.Current != null)
+        {
             HomeForm.Close();
+            // The first-match guide brings the background up behind its windows; the match must not sit behind it.
+            Hunt.Game.UI.HomeBackgroundForm.Close();
+        }
     }
 
     public void Play(int chapterId)

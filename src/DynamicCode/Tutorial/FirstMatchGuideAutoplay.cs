@@ -29,6 +29,7 @@ public static class FirstMatchGuideAutoplay
     private static async Task RunAsync()
     {
         await WaitAsync(() => FirstPvpTipForm.Current is { IsClosing: false }, "the tip window");
+        Autoplay.ReachStage("guide");
         await FrameTasks.Delay(Flow.HomeNode.AutoplayPressDelaySeconds, ignoreTimeScale: true);
         FirstPvpTipForm.CloseWithAnimation();
         await WaitAsync(() => FirstPvpRuleDescriptionForm.Current != null, "the rule window");
