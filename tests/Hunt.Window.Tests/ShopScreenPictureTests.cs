@@ -53,6 +53,13 @@ public sealed class ShopScreenPictureTests : IDisposable
             pictures["animal"] = Shoot(host, folder, "animal", 1f);
             AnimalDetailForm.Close();
 
+            // A day's SVIP rewards: diamonds, a gun's piece and a bullet clip, each with its picture.
+            var reward = ItemRewardFormHandle.OpenAsync(new ItemRewardFormHandle.RewardsOpenData(new ItemRewardBundle(1500, 50,
+                [new Hunt.Game.Backend.Functions.GunReward { gunId = 4, count = 1 }], [new Hunt.Game.Backend.Functions.BulletReward { bulletId = 3, count = 5 }])));
+            pictures["reward"] = Shoot(host, folder, "reward", 0.8f);
+            Assert.True(reward.IsCompletedSuccessfully, "the item reward form opened");
+            DynamicCodeBridge.CloseForm(ItemRewardFormHandle.DynamicTypeName);
+
             RewardedAdPlaceholderForm.Open(new RewardedAdPlaceholderOpenData { Seconds = 30f });
             pictures["advert"] = Shoot(host, folder, "advert", 0.8f);
             RewardedAdPlaceholderForm.Close();

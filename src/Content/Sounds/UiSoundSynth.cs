@@ -26,6 +26,7 @@ internal static class UiSoundSynth
         yield return Clip("window_open", 0.3f, (s, t) => Sweep(s, t, 0f, 0.22f, 300f, 620f, 0.35f) + s.Noise(t, 0.22f) * 0.12f);
         yield return Clip("window_open_chest", 0.7f, (s, t) =>
             Tone(s, t, 0f, 0.15f, 110f, 0.6f, 0.05f) + Tone(s, t, 0.12f, 0.5f, 1760f, 0.2f, 0.15f) + Tone(s, t, 0.2f, 0.45f, 2217f, 0.18f, 0.15f));
+        yield return Clip("unlock_achievement", 0.6f, (s, t) => Chime(s, t, [880f, 1108.7f, 1318.5f], 0.08f));
         yield return Clip("win", 1.2f, (s, t) =>
             Tone(s, t, 0f, 0.2f, 523.3f, 0.35f, 0.1f) + Tone(s, t, 0.16f, 0.2f, 659.3f, 0.35f, 0.1f)
             + Tone(s, t, 0.32f, 0.2f, 784f, 0.35f, 0.1f) + Tone(s, t, 0.48f, 0.7f, 1046.5f, 0.4f, 0.35f));

@@ -5,8 +5,9 @@ using static Hunt.Content.UILayout;
 namespace Hunt.Content;
 
 /// <summary>
-/// The home screen of the downloaded code: the game's name over a dark band, the player's coins and trophies, the
-/// chapter and one large play button in the accent colour with the mail button beside it. The form's class comes with the downloaded code.
+/// The home screen of the downloaded code: the game's name over a dark band, the player's coins, diamonds and
+/// trophies, the chapter-win chest slots, the chapter, one large play button in the accent colour and, under it, the
+/// achievement and mail buttons. The form's class comes with the downloaded code.
 /// </summary>
 public static class HomeFormLayout
 {
@@ -15,6 +16,14 @@ public static class HomeFormLayout
     public static readonly Vector4 Gold = new(0.98f, 0.8f, 0.28f, 1f);
     public static readonly Vector4 Light = new(0.96f, 0.95f, 0.9f, 1f);
     public static readonly Vector4 Muted = new(0.78f, 0.8f, 0.74f, 1f);
+    public static readonly Vector4 Diamond = new(0.45f, 0.8f, 1f, 1f);
+
+    /// <summary>A chest slot's card on the reference canvas.</summary>
+    public static readonly Vector2 SlotSize = new(230f, 300f);
+
+    private static readonly Vector4 Faint = new(0.96f, 0.95f, 0.9f, 0.3f);
+    private static readonly Vector4 Wood = new(0.6f, 0.38f, 0.2f, 1f);
+    private static readonly Vector4 WoodDark = new(0.42f, 0.25f, 0.13f, 1f);
 
     private static readonly Vector4 Sky = new(0.55f, 0.71f, 0.72f, 1f);
     private static readonly Vector4 FarHills = new(0.33f, 0.48f, 0.38f, 1f);
@@ -41,26 +50,58 @@ public static class HomeFormLayout
         var wallet = Node(
             "Wallet",
             Rect.At(new Vector2(0.5f, 0.955f), new Vector2(1000f, 110f)),
-            new JArray(Image(Panel, cornerRadius: 55f, raycastTarget: false)),
-            Node("Coins", Rect.At(new Vector2(0.27f, 0.5f), new Vector2(440f, 90f)), new JArray(Text("", 50f, Gold))),
-            Node("Trophies", Rect.At(new Vector2(0.73f, 0.5f), new Vector2(440f, 90f)), new JArray(Text("", 50f, Light))));
+            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 55f)),
+            Node("Coins", Rect.At(new Vector2(0.18f, 0.5f), new Vector2(320f, 90f)), new JArray(Text("", 46f, Gold))),
+            Node("Diamonds", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(320f, 90f)), new JArray(Text("", 46f, Diamond))),
+            Node("Trophies", Rect.At(new Vector2(0.82f, 0.5f), new Vector2(320f, 90f)), new JArray(Text("", 46f, Light))));
         var play = Node(
             "PlayButton",
-            Rect.At(new Vector2(0.398f, 0.16f), new Vector2(640f, 200f)),
-            new JArray(Image(Accent, cornerRadius: 100f), Component("Button")),
+            Rect.At(new Vector2(0.5f, 0.16f), new Vector2(700f, 200f)),
+            new JArray(Image(Accent, "RoundedRectangle", cornerRadius: 100f), Component("Button")),
             Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(600f, 160f)), new JArray(Text("", 88f, Light))));
-        // Beside play, a round dark button: the mailbox is a secondary action, so it keeps the panel colour. The
-        // pair is centred together under the chapter card.
-        var mail = Node(
-            "MailButton",
-            Rect.At(new Vector2(0.815f, 0.16f), new Vector2(180f, 180f)),
-            new JArray(Image(Panel, cornerRadius: 90f), Component("Button")),
-            Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(170f, 90f)), new JArray(Text("", 46f, Light))));
+        // Under play, the two secondary screens side by side in the panel colour: play stays the one accent.
+        var achievements = SecondaryButton("AchievementButton", 0.286f);
+        var mail = SecondaryButton("MailButton", 0.714f);
         var chapter = Node(
             "ChapterCard",
             Rect.At(new Vector2(0.5f, 0.3f), new Vector2(760f, 120f)),
-            new JArray(Image(Panel, cornerRadius: 60f, raycastTarget: false)),
+            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 60f)),
             Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
-        return Form("HomeForm", "DummyNode", null, backdrop, title, wallet, chapter, play, mail);
+        // The chapter-win chest slots in a row over the meadow; the form lays out one copy of the card per slot.
+        var slots = Node("ChestSlots", Rect.At(new Vector2(0.5f, 0.46f), new Vector2(1000f, SlotSize.Y)), null, Inactive(SlotCard()));
+        return Form("HomeForm", "DummyNode", null, backdrop, title, wallet, slots, chapter, play, achievements, mail);
+    }
+
+    private static JObject SecondaryButton(string name, float x) => Node(
+        name,
+        Rect.At(new Vector2(x, 0.06f), new Vector2(440f, 120f)),
+        new JArray(Image(Panel, "RoundedRectangle", cornerRadius: 60f), Component("Button")),
+        Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(400f, 100f)), new JArray(Text("", 48f, Light))));
+
+    // One slot: the chest's name over a small closed chest, the time line and the action pill; the empty look and
+    // the ready glow are switched on by the form.
+    private static JObject SlotCard() => Node(
+        "Slot",
+        Rect.At(new Vector2(0.5f, 0.5f), SlotSize),
+        new JArray(Image(Panel, "RoundedRectangle", cornerRadius: 30f), Component("Button")),
+        Inactive(Node("Glow", Rect.Fill, new JArray(Image(new Vector4(Accent.X, Accent.Y, Accent.Z, 0.22f), "RoundedRectangle", false, cornerRadius: 30f)))),
+        Inactive(Node("Empty", Rect.Fill, null,
+            Node("Ring", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), new Vector2(0f, 24f)), new JArray(Image(Faint, "Ring", false, lineWidth: 5f))),
+            Node("Label", Rect.At(new Vector2(0.5f, 0f), new Vector2(220f, 50f), new Vector2(0f, 62f)), new JArray(Text("", 32f, Muted))))),
+        Node("Name", Rect.At(new Vector2(0.5f, 1f), new Vector2(224f, 44f), new Vector2(0f, -34f)), new JArray(Text("", 29f, Light))),
+        Node("Chest", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(140f, 112f), new Vector2(0f, 28f)), null,
+            Node("Body", Rect.At(new Vector2(0.5f, 0f), new Vector2(140f, 72f), new Vector2(0f, 36f)), new JArray(Image(Wood, "RoundedRectangle", false, cornerRadius: 10f))),
+            Node("Lid", Rect.At(new Vector2(0.5f, 1f), new Vector2(140f, 46f), new Vector2(0f, -23f)), new JArray(Image(WoodDark, "RoundedRectangle", false, cornerRadius: 18f))),
+            Node("Band", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(140f, 12f), new Vector2(0f, 4f)), new JArray(Image(Gold, "Rectangle", false))),
+            Node("Lock", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(26f, 34f), new Vector2(0f, -4f)), new JArray(Image(Gold, "RoundedRectangle", false, cornerRadius: 6f)))),
+        Node("Time", Rect.At(new Vector2(0.5f, 0f), new Vector2(224f, 44f), new Vector2(0f, 98f)), new JArray(Text("", 34f, Light))),
+        Node("Action", Rect.At(new Vector2(0.5f, 0f), new Vector2(196f, 60f), new Vector2(0f, 42f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 30f)),
+            Node("Gem", Rect.At(new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(40f, 0f)), new JArray(Image(Diamond, "Ellipse", false))),
+            Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(190f, 56f)), new JArray(Text("", 32f, Light)))));
+
+    private static JObject Inactive(JObject node)
+    {
+        node["active"] = false;
+        return node;
     }
 }

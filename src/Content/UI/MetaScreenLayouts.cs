@@ -95,6 +95,32 @@ public static class MetaScreenLayouts
         Node("Rewards", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(1000f, 620f)), null, Inactive(RewardCard())),
         ButtonNode("CollectButton", Rect.At(new Vector2(0.5f, 0.08f), new Vector2(520f, 150f)), "ui_chest_collect", Accent));
 
+    // The rewards just received: a glow, the title and one card per reward; a press anywhere dismisses it.
+    public static JObject ItemRewardForm() => Form(
+        "ItemRewardForm",
+        "DummyNode",
+        null,
+        Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.86f)))),
+        Node("Glow", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 980f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.07f), "Ellipse", false))),
+        Node("Ribbon", Rect.At(new Vector2(0.5f, 0.74f), new Vector2(820f, 150f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 40f)),
+            Label("Title", Rect.Fill, "ui_item_reward_title", 72f, Light)),
+        Node("Rewards", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(1000f, 620f)), null, Inactive(ItemRewardCard())),
+        Label("Hint", Rect.At(new Vector2(0.5f, 0.16f), new Vector2(900f, 80f)), "ui_item_reward_tap", 46f, Dim),
+        // Over everything, drawing nothing: the press that dismisses the form.
+        Node("TapArea", Rect.Fill, new JArray(Image(Vector4.Zero), Component("Button"))));
+
+    private static JObject ItemRewardCard() => Node(
+        "Reward",
+        Rect.At(TopLeft, new Vector2(300f, 300f), new Vector2(170f, -150f)),
+        new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
+        // Coins and diamonds are tokens like the top bar's; guns and bullets show their picture.
+        Inactive(Node("Token", Rect.At(Top, new Vector2(130f, 130f), new Vector2(0f, -95f)), new JArray(Image(Gold, "Ellipse", false)),
+            Node("Face", Rect.At(Center, new Vector2(104f, 104f)), new JArray(Image(Gold, "Ellipse", false))),
+            Node("Shine", Rect.At(Center, new Vector2(38f, 38f), new Vector2(-18f, 18f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0.55f), "Ellipse", false))))),
+        Inactive(Node("Picture", Rect.At(Top, new Vector2(240f, 120f), new Vector2(0f, -95f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), "Rectangle", false)))),
+        Node("Name", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -196f)), new JArray(Text("", 34f, Light))),
+        Node("Count", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -248f)), new JArray(Text("", 44f, Gold))));
+
     // An open wooden chest: the body with a gold band, the lid raised behind it.
     private static JObject Chest() => Node(
         "Chest",

@@ -27,8 +27,8 @@ public static class ShopFormLayouts
             ShopPanel("Bullets", "BulletsPanel", 2, 2, "shop_panel_bullets", Cards(3, Brass, "Bullet", ["60", "150", "400"], DiamondBlue)),
             ShopPanel("Diamonds", "PanelBase", 3, 3, "shop_panel_diamonds", DiamondCards()),
             ShopPanel("Coin", "PanelBase", 4, 4, "shop_panel_coins", Cards(3, Gold, "Coin", ["50", "200", "600"], DiamondBlue)),
-            // Hidden while the VIP functions are off; the tiers come with them.
-            ShopPanel("VipV3", "VipV3Panel", 7, 5, "vip_title", []),
+            // Hidden while the VIP functions are off.
+            ShopPanel("VipV3", "VipV3Panel", 7, 5, "vip_title", VipFormLayouts.ShopTiers()),
         };
         var content = Node(
             "Content",

@@ -49,6 +49,15 @@ public static class VipFormLayouts
         new JArray(Image(VipTint, "RoundedRectangle", false, cornerRadius: 60f)),
         Label("Tier", Rect.Fill, key, 60f, color));
 
+    /// <summary>The two tiers at a smaller scale, for the shop's VIP panel.</summary>
+    public static JObject[] ShopTiers()
+    {
+        var vip = TierPanel("Vip", "VipV3PanelVip", "vip_tier_vip", VipTint, DiamondBlue, new Vector2(0f, 215f), svip: false);
+        var svip = TierPanel("Svip", "VipV3PanelSvip", "vip_tier_svip", SvipTint, Gold, new Vector2(0f, -330f), svip: true);
+        vip["scale"] = svip["scale"] = new JArray(0.8, 0.8, 1);
+        return [vip, svip];
+    }
+
     private static JObject TierPanel(string name, string logic, string tierKey, Vector4 tint, Vector4 accent, Vector2 offset, bool svip)
     {
         var daily = new List<JObject>

@@ -1,5 +1,7 @@
+using System.Collections;
 using Hunt.Engine;
 using Hunt.Game.Foundation;
+using Hunt.Game.Match;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Backend;
@@ -70,6 +72,76 @@ public static class NetworkUtility
         if (!response.IsSuccess)
             throw new GameLogicException("POST " + apiUrl + " answered HTTP " + response.StatusCode);
         return JObject.Parse(response.Text);
+    }
+
+    /// <summary>The same POST, blocking the calling thread until the answer is read.</summary>
+    public static JObject HttpPostSync(string apiUrl, string body) =>
+        // Run off this thread so a continuation posted to the main thread's context cannot wait on itself.
+        Task.Run(() => HttpPostAsync(apiUrl, body, CancellationToken.None)).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Downloads a portrait picture, trying up to <paramref name="retry"/> times a real second apart; null when every
+    /// try fails, at once for an empty URL, and without a further try when the bytes are not a picture.
+    /// </summary>
+    public static async Task<Texture2D?> DownloadPortraitImageTextureAsync(string? downloadUrl, int retry)
+    {
+        if (string.IsNullOrEmpty(downloadUrl))
+            return null;
+        for (int attempt = 0; attempt < retry; attempt++)
+        {
+            var bytes = await TryGetBytesAsync(downloadUrl);
+            if (bytes != null)
+                return DecodePortrait(downloadUrl, bytes);
+            await FrameTasks.Delay(1f, ignoreTimeScale: true);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The same download as a routine: a picture is handed to the callback with its bytes; a failed decode only logs,
+    /// and when every try fails the callback is never called.
+    /// </summary>
+    public static IEnumerator DownloadPortraitImageTextureCoroutine(string? downloadUrl, Action<Texture2D, byte[]> onDownloadComplete, int retry)
+    {
+        ArgumentNullException.ThrowIfNull(onDownloadComplete);
+        if (string.IsNullOrEmpty(downloadUrl))
+            yield break;
+        for (int attempt = 0; attempt < retry; attempt++)
+        {
+            var request = TryGetBytesAsync(downloadUrl);
+            while (!request.IsCompleted)
+                yield return null;
+            var bytes = request.GetAwaiter().GetResult(); // completed: does not block
+            if (bytes != null)
+            {
+                if (DecodePortrait(downloadUrl, bytes) is { } texture)
+                    onDownloadComplete(texture, bytes);
+                yield break;
+            }
+            yield return new WaitForSecondsRealtime(1f);
+        }
+    }
+
+    // The body of a successful GET; null when the request failed (transport error, time-out or error status).
+    private static async Task<byte[]?> TryGetBytesAsync(string url)
+    {
+        try
+        {
+            var response = await WebRequests.Transport.SendAsync(new WebRequest("GET", url), CancellationToken.None);
+            return response.IsSuccess ? response.Body : null;
+        }
+        catch (Exception e) when (e is HttpRequestException or TimeoutException or IOException or OperationCanceledException)
+        {
+            return null;
+        }
+    }
+
+    private static Texture2D? DecodePortrait(string url, byte[] bytes)
+    {
+        var texture = GameUtility.CreateTexture(bytes);
+        if (texture == null)
+            GameLog.Error.Input("解析头像数据失败 " + url);
+        return texture;
     }
 
     /// <summary>The host of the URL: from after "//" to the next "/" or the end; null without "//".</summary>

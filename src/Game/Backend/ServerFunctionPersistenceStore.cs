@@ -17,6 +17,12 @@ public sealed class ServerFunctionPersistenceStore : GameSystem<ServerFunctionPe
     private ServerFunctionPersistenceData saveCopy = new();
     private bool dirty;
     private bool saving;
+
+    // Writes go through one gate in the order their copies were taken: a write that finds a newer copy already
+    // written is dropped, so the worker's older copy never lands over the one the detach wrote.
+    private readonly object writeGate = new();
+    private long copySequence;
+    private long writtenSequence;
     private double lastSaveEnd = double.NegativeInfinity;
     private int replayCount;
 
@@ -50,7 +56,9 @@ public sealed class ServerFunctionPersistenceStore : GameSystem<ServerFunctionPe
     public override void OnSystemDetached()
     {
         // A call made just before a quit or a disconnect must reach the disk, not wait for the next throttled save.
-        if (dirty && !saving)
+        // With a write still on the worker this one waits for it at the gate: the next store's open removes
+        // leftover temp files, and a call made while that write ran would be lost with it.
+        if (dirty || saving)
             SaveNow();
         base.OnSystemDetached();
     }
@@ -147,10 +155,11 @@ public sealed class ServerFunctionPersistenceStore : GameSystem<ServerFunctionPe
         dirty = false;
         saving = true;
         var copy = FillSaveCopy();
+        long sequence = copySequence;
         try
         {
             // The worker reads only the copy; the working queue stays on the main thread.
-            await Task.Run(() => handler.Save(copy)).ConfigureAwait(true);
+            await Task.Run(() => Write(copy, sequence)).ConfigureAwait(true);
         }
         catch (Exception e)
         {
@@ -170,7 +179,8 @@ public sealed class ServerFunctionPersistenceStore : GameSystem<ServerFunctionPe
         dirty = false;
         try
         {
-            handler.Save(FillSaveCopy());
+            var copy = FillSaveCopy();
+            Write(copy, copySequence);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or GameLogicException)
         {
@@ -178,9 +188,21 @@ public sealed class ServerFunctionPersistenceStore : GameSystem<ServerFunctionPe
         }
     }
 
+    private void Write(ServerFunctionPersistenceData copy, long sequence)
+    {
+        lock (writeGate)
+        {
+            if (sequence <= writtenSequence)
+                return;
+            handler.Save(copy);
+            writtenSequence = sequence;
+        }
+    }
+
     // A new copy for every save, so a clear on the main thread never touches the one a worker is writing.
     private ServerFunctionPersistenceData FillSaveCopy()
     {
+        copySequence++;
         saveCopy = new ServerFunctionPersistenceData
         {
             targetPlayerUid = working.targetPlayerUid,

@@ -90,6 +90,27 @@ public sealed class PersistedQueueTests : IDisposable
     }
 
     [Fact]
+    public void ACallMadeWhileAWriteRunsReachesTheDiskWhenTheManagerGoesAndTheNextOneFindsIt()
+    {
+        scene.Transport.Answer = (_, _) => throw new TimeoutException("offline");
+        Attach();
+        new AddCoinsFunction(1).Run();
+        var store = scene.Manager.PersistenceStore!;
+        for (int i = 0; i < 200 && !store.IsSaving; i++)
+            scene.Host.StepFrame();
+        Assert.True(store.IsSaving, "the first write started");
+        // The write's end is taken only at a later frame: within this one it still runs.
+        new AddCoinsFunction(2).Run();
+        scene.Manager.RemoveSelf();
+
+        Assert.Equal([1, 2], ReadFile()["functionInvokeDataQueue"]!.Select(e => (int)JObject.Parse((string)e["parameterJson"]!)["coins"]!));
+        Attach();
+        Assert.Equal(2, scene.Manager.PersistenceStore!.Queue.Count);
+        scene.Host.StepFrames(5);
+        Assert.DoesNotContain(scene.Errors, e => e.Contains("save ServerFunction", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task AReplaySendsTheStoredCallsInOrderAsReplaysAndRaisesTheCounter()
     {
         WriteFile("me", ("a-one", 40), ("a-two", 41));

@@ -14,21 +14,23 @@ public sealed class HomeScreenTests
         return forms.SingleOrDefault(f => f.GetType().Name == typeName);
     }
 
-    [Fact]
-    public void PressingTheHomesMailButtonOpensTheMailbox()
+    [Theory]
+    [InlineData("MailButton", "MailForm", "Mail")]
+    [InlineData("AchievementButton", "AchievementForm", "Achievements")]
+    public void PressingAHomeButtonOpensItsScreen(string buttonName, string formName, string label)
     {
         using var game = new LaunchedGame();
         game.RunLaunch();
         Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
         game.Host.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
-        Assert.Null(Opened("MailForm"));
+        Assert.Null(Opened(formName));
 
-        var button = Opened("HomeForm")!.Transform.Find("MailButton")?.SceneObject.GetComponent<Button>();
+        var button = Opened("HomeForm")!.Transform.Find(buttonName)?.SceneObject.GetComponent<Button>();
         Assert.NotNull(button);
         button.Press();
 
-        game.Host.StepUntil(() => Opened("MailForm") != null, 300, "the mail form");
-        Assert.Equal("Mail", Opened("HomeForm")!.Transform.Find("MailButton/Label")!.SceneObject.GetComponent<Text>()!.Content);
+        game.Host.StepUntil(() => Opened(formName) != null, 300, "the " + formName);
+        Assert.Equal(label, Opened("HomeForm")!.Transform.Find(buttonName + "/Label")!.SceneObject.GetComponent<Text>()!.Content);
         Assert.Empty(game.Errors);
     }
 }

@@ -1,9 +1,13 @@
 using Hunt.Engine;
 using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
 
 namespace Hunt.Game.Backend;
 
-/// <summary>After a disconnect's reload: connects to the backend of the launch again, logs in, and leaves through port 0.</summary>
+/// <summary>
+/// After a disconnect's reload: appends the player's systems again, connects to the backend of the launch, logs in,
+/// appends the mail system and leaves through port 0.
+/// </summary>
 [FlowNodeInfo("Re-Login", "", 200)]
 public sealed class ReLoginNode : FlowNode
 {
@@ -19,6 +23,11 @@ public sealed class ReLoginNode : FlowNode
 
     private async Task LogInAsync()
     {
+        // The reload removed the record, the chest guard and the mailbox with the other systems of the session; the
+        // record comes from the downloaded code, so a run without it has none to add back.
+        bool session = DynamicCodeBridge.IsLoaded;
+        if (session)
+            PlayerSystems.AppendBeforeLogin();
         // No backend at launch (a run without one): nothing to log in to.
         if (BackendServerManager.LaunchDomain != null && BackendServerManager.Current == null)
         {
@@ -28,6 +37,8 @@ public sealed class ReLoginNode : FlowNode
                 SystemManagerUtility.Append(new KeepAliveModule());
             GameLog.Info.Input("logged in again as " + login.loginResultJObject["userUid"]);
         }
+        if (session)
+            PlayerSystems.AppendAfterLogin();
         ExitNode(0);
     }
 }

@@ -6,11 +6,15 @@ namespace Hunt.Game.Backend;
 /// <summary>Starts the waits for the backend; the caller keeps the process and disposes it when the answer is in.</summary>
 public static class ServerWaitingStarter
 {
+    /// <summary>Raised for every wait started, after it started: two waits over one call would show twice.</summary>
+    public static event Action<ServerWaitingProcessBase>? ProcessStarted;
+
     public static GeneralServerWaitingProcess StartGeneralServerWaiting(float delayShowTime)
     {
         var process = ReferencePool.Acquire<GeneralServerWaitingProcess>();
         process.DelayShowTime = delayShowTime;
         process.StartProcess();
+        ProcessStarted?.Invoke(process);
         return process;
     }
 
@@ -18,6 +22,7 @@ public static class ServerWaitingStarter
     {
         var process = ReferencePool.Acquire<IAPServerWaitingProcess>();
         process.StartProcess();
+        ProcessStarted?.Invoke(process);
         return process;
     }
 
@@ -25,6 +30,7 @@ public static class ServerWaitingStarter
     {
         var process = ReferencePool.Acquire<InfinityServerWaitingProcess>();
         process.StartProcess();
+        ProcessStarted?.Invoke(process);
         return process;
     }
 
@@ -34,6 +40,7 @@ public static class ServerWaitingStarter
         process.DelayShowTime = delayShowTime;
         process.Silent = silent;
         process.StartProcess();
+        ProcessStarted?.Invoke(process);
         return process;
     }
 
@@ -42,6 +49,7 @@ public static class ServerWaitingStarter
         var process = ReferencePool.Acquire<MatchLoadingServerWaitingProcess>();
         process.LoadingForm = loadingForm;
         process.StartProcess();
+        ProcessStarted?.Invoke(process);
         return process;
     }
 }

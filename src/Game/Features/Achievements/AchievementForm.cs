@@ -22,6 +22,7 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
     public Button? closeButton;
     public Text? achievementCompleteProgressText;
     public SceneObject? achievementEntryPanelTemplate;
+    public SoundClipGroup? soundClipGroup;
 
     private readonly List<SceneObject> shown = new();
     private readonly Stack<SceneObject> pool = new();
@@ -33,6 +34,7 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
         achievementCompleteProgressText ??= PopupWindow.Find<Text>(Transform, "Window/CountPill/Count");
         achievementEntryPanelTemplate ??= PopupWindow.Find(Transform, "Window/List/Entry");
         achievementEntryPanelTemplate?.SetActive(false);
+        soundClipGroup ??= CommonSoundSystem.Current?.Group;
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
     }
 
@@ -88,6 +90,7 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
         if (TopBarForm2Proxy.Current is { } bar)
             bar.PlayDiamondObtainAnimation(row.DiamondReward, Transform.Position);
         Rebuild(LocalPlayerInfo.Current?.Achievements ?? [], LocalizationUtility.LocalizationText);
+        soundClipGroup?.PlaySound("unlock_achievement");
         if (ReportSystem.Current is { } reports)
         {
             reports.ReportPlayerCollectAchievementDiamond(row.AchievementType, row.Level, row.Objective, row.Objective, row.DiamondReward);

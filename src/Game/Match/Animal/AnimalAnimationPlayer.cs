@@ -127,8 +127,8 @@ public sealed class AnimalAnimationPlayer : TypedOwnerComponent<AnimalEntity>
         hitReactRoutine = Routines.Start(HitReactMix(hit));
     }
 
-    /// <summary>1: the animals carry no clip speed settings.</summary>
-    public static float GetClipSpeed(AnimationClip clip) => 1f;
+    /// <summary>The clip's speed from the animal's animation setting; 1 without a setting or an entry for the clip.</summary>
+    public float GetClipSpeed(AnimationClip clip) => TypedOwner.AnimationSetting?.GetClipSetting(clip)?.Speed ?? 1f;
 
     /// <summary>The mix weights (main, hit) at a share t of the blend in or out.</summary>
     public static (float Main, float Hit) MixWeights(bool blendingIn, float t, float hitWeight)

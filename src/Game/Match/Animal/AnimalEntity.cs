@@ -33,6 +33,10 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
     [Authored]
     private AnimalAnimationConfig[] animationConfigs = Array.Empty<AnimalAnimationConfig>();
 
+    /// <summary>Per-clip speeds; may be empty.</summary>
+    [Authored]
+    private AnimationSetting? animationSetting;
+
     [Authored]
     private AnimalHitDeathAnimationConfig[] hitDeathAnimationConfigs = Array.Empty<AnimalHitDeathAnimationConfig>();
 
@@ -80,6 +84,13 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
     /// <summary>The animation configs by key, built at init.</summary>
     public Dictionary<string, AnimalAnimationConfig> AnimationMap { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Per-clip speeds; null when the animal has none. Tests set it.</summary>
+    public AnimationSetting? AnimationSetting
+    {
+        get => animationSetting;
+        internal set => animationSetting = value;
+    }
+
     public AnimalHitDeathAnimationConfig[] HitDeathAnimationConfigs => hitDeathAnimationConfigs;
 
     public float HitReactAnimationBlendInTime => hitReactAnimationBlendInTime;
@@ -101,6 +112,9 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
 
     /// <summary>True while the animal carries its escaped marker; independent of <see cref="IsDead"/>.</summary>
     public bool IsEscaped => GetComponent<AnimalEscapedMarkerComponent>(AnimalEscapedMarkerComponent.ClassId) is { Available: true };
+
+    /// <summary>The animation player, or null.</summary>
+    public AnimalAnimationPlayer? AnimationPlayerComponent => GetComponent<AnimalAnimationPlayer>(AnimalAnimationPlayer.ClassId);
 
     /// <summary>The route-follow component, or null.</summary>
     public AnimalRouteFollowComponent? RoutePropertyComponent => GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId);
@@ -211,6 +225,7 @@ public sealed partial class AnimalEntity : GameEntityLogic, ISkinnedMeshRenderer
             c.Resolve(ModelView, Name);
         foreach (var c in animationConfigs)
             c.Resolve(model, Name);
+        animationSetting?.Resolve(model, Name);
         foreach (var c in hitDeathAnimationConfigs)
             c.Resolve(ModelView, Name);
         foreach (var c in partHitReactAnimationConfigs)

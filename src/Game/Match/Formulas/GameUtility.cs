@@ -105,8 +105,10 @@ public static partial class GameUtility
         return ChapterTable.RowsById.ContainsKey(chapterId);
     }
 
-    /// <summary>The VIP functions are switched off in this build.</summary>
-    public static bool IsVipFunctionEnabled() => false;
+    /// <summary>The VIP functions are switched off in this build; the tests of the VIP screens switch them on.</summary>
+    public static bool VipFunctionSwitch { get; set; }
+
+    public static bool IsVipFunctionEnabled() => VipFunctionSwitch;
 
     /// <summary>Shows the VIP expiry warning when it applies; completes at once while the VIP functions are off.</summary>
     public static Task TryShowVipExpiredWarningAsync()

@@ -126,17 +126,14 @@ public sealed class ProcedureLaunch : GameProcedureBase
             await DynamicCodeBridge.LoadConfigTablesAsync(CancellationToken.None);
 
             Step("player record");
-            // TODO: the downloaded code's login flow appends the user-data system once that flow exists.
-            SystemManagerUtility.Append(new UserDataSystem());
-            SystemManagerUtility.Append(new ChestSystem());
+            PlayerSystems.AppendBeforeLogin();
 
             if (options.BackendDomain != null)
             {
                 Step("backend login");
                 await LogInAsync(options.BackendDomain);
             }
-            // Its attach pulls the whole inbox, so it comes after the login.
-            SystemManagerUtility.Append(new MailSystem());
+            PlayerSystems.AppendAfterLogin();
 
             Step("game flow");
             var flow = SystemManagerUtility.Append(new GameFlowSystem());

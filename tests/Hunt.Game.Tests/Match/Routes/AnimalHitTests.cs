@@ -179,4 +179,58 @@ public sealed class AnimalHitTests : IDisposable
         Assert.Equal("die", animal.AnimationComponent!.CurrentState!.Name);
         Assert.True(animal.AnimationComponent.CurrentState.Time > 1f, "the death clip plays on from its start");
     }
+    [Fact]
+    public void AClipPlaysAtItsSettingsSpeedAndTheFirstOfTwoEntriesWinsWithOneErrorLine()
+    {
+        var walk = new AnimationClip("walk", 1f, 30f, true);
+        var trot = new AnimationClip("trot", 1f, 30f, true);
+        var animal = Active(100, 0, idle: 0f);
+        var player = animal.GetComponent<AnimalAnimationPlayer>(AnimalAnimationPlayer.ClassId)!;
+        animal.AnimationMap["walk"] = new AnimalAnimationConfig("walk", walk);
+        animal.AnimationMap["trot"] = new AnimalAnimationConfig("trot", trot);
+
+        player.PlayActionAnimation("walk", 2f);
+        Assert.Equal(2f, animal.AnimationComponent!.GetState(walk)!.Speed); // no setting: 1, times the point's multiplier
+
+        animal.AnimationSetting = new AnimationSetting("DeerSetting", new AnimationClipSetting(walk, 1.5f), new AnimationClipSetting(walk, 3f));
+        player.PlayActionAnimation("walk", 2f);
+        Assert.Equal(3f, animal.AnimationComponent.GetState(walk)!.Speed);
+        Assert.Single(f.Errors, e => e.EndsWith("动画配置配置了重复的clip: walk", StringComparison.Ordinal));
+        player.PlayActionAnimation("trot", 1f);
+        Assert.Equal(1f, animal.AnimationComponent.GetState(trot)!.Speed); // a clip without an entry
+        Assert.Single(f.Errors, e => e.Contains("重复的clip", StringComparison.Ordinal)); // the map is built once
+    }
+
+    [Fact]
+    public void AnEntryWithoutAClipFailsNamingTheSettingAndKeepsTheEntriesBeforeIt()
+    {
+        var walk = new AnimationClip("walk", 1f, 30f, true);
+        var setting = new AnimationSetting("DeerSetting", new AnimationClipSetting(walk, 2f), new AnimationClipSetting(null));
+        var e = Assert.Throws<GameLogicException>(() => setting.GetClipSetting(walk));
+        Assert.Equal("DeerSetting配置文件,有空引用animation clip", e.Message);
+        Assert.Equal(2f, setting.GetClipSetting(walk)!.Speed);
+    }
+    [Fact]
+    public void TheHitReactReturnWaitsForTheMixThenSendsAnIdleAnimalWalkingAndLeaves()
+    {
+        var animal = Active(100, 0, idle: 5f);
+        var player = animal.GetComponent<AnimalAnimationPlayer>(AnimalAnimationPlayer.ClassId)!;
+        f.Stage.Host.StepFrames(2);
+        Assert.IsType<AnimalIdleState>(animal.GetComponent<AnimalStateComponent>(AnimalStateComponent.ClassId));
+        AssetTypeRegistry.PopulateAuthored(animal, JObject.Parse("""{ "partHitReactAnimationConfigs": [ {} ] }"""));
+        var hit = animal.PartHitReactAnimationConfigs[0].HitFromLeftAnimationClip;
+        hit.AnimationClip = new AnimationClip("hit", 1f);
+        player.PlayHitReactAnimation(hit);
+        animal.AddComponent(new AnimalHitReactReturnComponent());
+
+        f.Stage.Host.StepFrames(10);
+        Assert.True(player.IsHitReactMixing);
+        Assert.True(animal.ContainComponent(AnimalHitReactReturnComponent.ClassId));
+        Assert.IsType<AnimalIdleState>(animal.GetComponent<AnimalStateComponent>(AnimalStateComponent.ClassId));
+
+        f.Stage.Host.StepUntil(() => !player.IsHitReactMixing, 120, "the mix ends");
+        f.Stage.Host.StepFrames(2);
+        Assert.IsType<AnimalMoveState>(animal.GetComponent<AnimalStateComponent>(AnimalStateComponent.ClassId));
+        Assert.False(animal.ContainComponent(AnimalHitReactReturnComponent.ClassId));
+    }
 }

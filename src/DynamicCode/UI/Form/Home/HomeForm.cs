@@ -1,28 +1,65 @@
+using System.Globalization;
+using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
 
 namespace DynamicCode.UI.Form.Home;
 
-/// <summary>The home screen: the player's coins and trophies, the chapter, the play button that leaves for its match and the mail button that opens the mailbox.</summary>
+/// <summary>
+/// The home screen: the player's coins, diamonds and trophies, the chapter-win chest slots, the chapter, the play
+/// button that leaves for its match and the buttons that open the achievements and the mailbox.
+/// </summary>
 public sealed class HomeForm : GameUIFormLogic<HomeForm>
 {
+    /// <summary>Distance between the centres of two chest slot cards on the reference canvas.</summary>
+    public const float SlotPitch = 250f;
+
+    // Body and lid of the small chest, by chest type (wooden, silver, golden, epic).
+    private static readonly (Vector4 Body, Vector4 Lid)[] ChestColors =
+    [
+        (new(0.6f, 0.38f, 0.2f, 1f), new(0.42f, 0.25f, 0.13f, 1f)),
+        (new(0.7f, 0.74f, 0.78f, 1f), new(0.48f, 0.52f, 0.57f, 1f)),
+        (new(0.95f, 0.7f, 0.2f, 1f), new(0.72f, 0.48f, 0.1f, 1f)),
+        (new(0.6f, 0.36f, 0.86f, 1f), new(0.4f, 0.22f, 0.62f, 1f)),
+    ];
+
+    private static readonly Vector4 Accent = new(0.93f, 0.45f, 0.16f, 1f);
+    private static readonly Vector4 DiamondPill = new(0.1f, 0.36f, 0.66f, 1f);
+
+    private readonly List<SceneObject> slotCards = new();
+    private readonly List<(HomeChestSlot View, int ChestType)?> shownSlots = new();
     private Button? play;
     private Button? mail;
+    private Button? achievements;
     private Text? coins;
+    private Text? diamonds;
     private Text? trophies;
     private Text? chapter;
     private Text? subtitle;
+    private SceneObject? slotTemplate;
+    private Task? opening;
 
     static HomeForm() => UIFormRegistry.RegisterForm(typeof(HomeForm), UIFormDepth.Depth3);
+
+    public override bool NeedUpdate => true;
 
     /// <summary>The node the play button leaves; set at open.</summary>
     public IHomeFlowNode? Node { get; private set; }
 
+    /// <summary>The chest opening a slot's tap started; null before the first.</summary>
+    public Task? Opening => opening;
+
     /// <summary>What the play button does, as a click does.</summary>
     public void PressPlay() => play?.Press();
+
+    /// <summary>The card of a chest slot; null past the slots shown.</summary>
+    public Button? SlotButton(int slotIndex) =>
+        slotIndex >= 0 && slotIndex < slotCards.Count && slotCards[slotIndex].ActiveSelf ? slotCards[slotIndex].GetComponent<Button>() : null;
 
     public static Task<HomeForm> OpenAsync(IHomeFlowNode node, CancellationToken cancellationToken) => OpenAsync(new OpenData(node), cancellationToken);
 
@@ -37,37 +74,186 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         base.OnFormInit();
         play = Find<Button>("PlayButton");
         coins = Find<Text>("Wallet/Coins");
+        diamonds = Find<Text>("Wallet/Diamonds");
         trophies = Find<Text>("Wallet/Trophies");
         chapter = Find<Text>("ChapterCard/Chapter");
         subtitle = Find<Text>("TitleBand/Subtitle");
-        if (Find<Text>("PlayButton/Label") is { } label)
-            label.Content = LocalizationUtility.LocalizationText("home_play");
+        SetText("PlayButton/Label", "home_play");
         play?.OnClick.Add(() => Node?.Play(Flow.HomeNode.FirstChapterId));
         mail = Find<Button>("MailButton");
-        if (Find<Text>("MailButton/Label") is { } mailLabel)
-            mailLabel.Content = LocalizationUtility.LocalizationText("home_mail");
+        SetText("MailButton/Label", "home_mail");
         mail?.OnClick.Add(() => Mail.MailForm.TryOpen());
+        achievements = Find<Button>("AchievementButton");
+        SetText("AchievementButton/Label", "home_achievements");
+        achievements?.OnClick.Add(() => AchievementForm.TryOpen());
+        slotTemplate = Transform.Find("ChestSlots/Slot")?.SceneObject;
+        slotTemplate?.SetActive(false);
     }
 
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
         Node = GetFormOpenData<OpenData>()?.Node;
-        var player = LocalPlayerInfo.Current;
-        if (coins != null)
-            coins.Content = LocalizationUtility.LocalizationText("home_coins", player?.CoinCount ?? 0);
-        if (trophies != null)
-            trophies.Content = LocalizationUtility.LocalizationText("home_trophies", player?.TrophyCount ?? 0);
+        shownSlots.Clear();
+        RefreshWallet();
         if (chapter != null)
             chapter.Content = LocalizationUtility.GetChapterName(Flow.HomeNode.FirstChapterId);
         if (subtitle != null)
-            subtitle.Content = player?.PlayerName ?? "";
+            subtitle.Content = LocalPlayerInfo.Current?.PlayerName ?? "";
+        RefreshSlots();
+    }
+
+    protected override void OnFormUpdate(float elapsed, float realElapsed)
+    {
+        base.OnFormUpdate(elapsed, realElapsed);
+        // The countdowns run on the server's clock, and an unlock or an opening changes the record under the form.
+        RefreshWallet();
+        RefreshSlots();
     }
 
     protected override void OnFormClose(bool isShutdown)
     {
         Node = null;
         base.OnFormClose(isShutdown);
+    }
+
+    private void RefreshWallet()
+    {
+        var player = LocalPlayerInfo.Current;
+        SetIfChanged(coins, LocalizationUtility.LocalizationText("home_coins", player?.CoinCount ?? 0));
+        SetIfChanged(diamonds, LocalizationUtility.LocalizationText("home_diamonds", player?.DiamondCount ?? 0));
+        SetIfChanged(trophies, LocalizationUtility.LocalizationText("home_trophies", player?.TrophyCount ?? 0));
+    }
+
+    /// <summary>One card per slot of the record (the table's slot count before a record has them), each in its state.</summary>
+    private void RefreshSlots()
+    {
+        if (slotTemplate == null)
+            return;
+        var player = LocalPlayerInfo.Current;
+        var chests = player?.ChapterWinChestsData;
+        int count = chests?.Length ?? GameConstTable.Value?.ChestSlotAmount ?? 0;
+        while (slotCards.Count < count)
+        {
+            int index = slotCards.Count;
+            var card = SceneObjectCopier.Instantiate(slotTemplate, slotTemplate.Transform.Parent);
+            card.Name = "Slot" + index.ToString(CultureInfo.InvariantCulture);
+            card.GetComponent<Button>()?.OnClick.Add(() => TapSlot(index));
+            slotCards.Add(card);
+        }
+        while (shownSlots.Count < slotCards.Count)
+            shownSlots.Add(null);
+        long now = ServerTimeUtility.ServerUnixTimeSecond;
+        bool? mayStart = null;
+        for (int i = 0; i < slotCards.Count; i++)
+        {
+            var card = slotCards[i];
+            card.SetActive(i < count);
+            if (i >= count)
+                continue;
+            if (card.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = new Vector2((i - (count - 1) / 2f) * SlotPitch, 0f);
+            var chest = chests != null ? chests[i] : null;
+            if (chest is { IsStartUnlocking: false })
+                mayStart ??= player!.CanStartUnlockNewChapterWinChest();
+            var view = HomeChestSlot.Of(chest, now, mayStart ?? false);
+            var key = (view, chest?.chestType ?? 0);
+            if (shownSlots[i] == key)
+                continue;
+            shownSlots[i] = key;
+            Fill(card.Transform, view, chest);
+        }
+    }
+
+    private static void Fill(Transform card, HomeChestSlot view, ChapterWinChestData? chest)
+    {
+        bool empty = view.State == HomeChestSlotState.Empty;
+        foreach (var part in new[] { "Name", "Chest", "Time", "Action" })
+            card.Find(part)?.SceneObject.SetActive(!empty);
+        card.Find("Empty")?.SceneObject.SetActive(empty);
+        card.Find("Glow")?.SceneObject.SetActive(view.State == HomeChestSlotState.Ready);
+        if (card.Find("Empty/Label")?.SceneObject.GetComponent<Text>() is { } emptyLabel)
+            emptyLabel.Content = LocalizationUtility.LocalizationText("home_chest_empty");
+        if (chest == null)
+            return;
+        if (card.Find("Name")?.SceneObject.GetComponent<Text>() is { } name)
+            name.Content = ChestTable.RowsById.ContainsKey(chest.chestType) ? ChestTable.GetLocalizedName(chest.chestType, ChestNameUsage.Home) : "";
+        var (body, lid) = ChestColors[Math.Clamp(chest.chestType - 1, 0, ChestColors.Length - 1)];
+        SetColor(card, "Chest/Body", body);
+        SetColor(card, "Chest/Lid", lid);
+        if (card.Find("Time")?.SceneObject.GetComponent<Text>() is { } time)
+            time.Content = view.State == HomeChestSlotState.Ready ? LocalizationUtility.LocalizationText("home_chest_ready") : view.Time;
+        // Unlocking and opening a free chest take the accent; opening now for diamonds shows the price on blue.
+        bool paid = view.OpensOnTap && view.Price > 0;
+        SetColor(card, "Action", paid ? DiamondPill : Accent);
+        card.Find("Action/Gem")?.SceneObject.SetActive(paid);
+        if (card.Find("Action/Label")?.SceneObject.GetComponent<Text>() is { } label)
+        {
+            label.Content = paid ? "  " + view.Price.ToString(CultureInfo.InvariantCulture)
+                : LocalizationUtility.LocalizationText(view.State == HomeChestSlotState.Locked ? "home_chest_unlock" : "home_chest_open");
+        }
+    }
+
+    /// <summary>A locked chest starts unlocking; any other chest opens, now and for its price while it is not unlocked.</summary>
+    private void TapSlot(int slotIndex)
+    {
+        var player = LocalPlayerInfo.Current;
+        var chests = player?.ChapterWinChestsData;
+        if (player == null || chests == null || slotIndex >= chests.Length || chests[slotIndex] is not { } chest)
+            return;
+        var view = HomeChestSlot.Of(chest, ServerTimeUtility.ServerUnixTimeSecond, chest.IsStartUnlocking || player.CanStartUnlockNewChapterWinChest());
+        if (view.State == HomeChestSlotState.Locked)
+        {
+            try
+            {
+                PlayerActionUtility.StartUnlockChapterWinChest(slotIndex);
+            }
+            catch (GameLogicException e)
+            {
+                GameLog.Error.Input("could not start unlocking the chest of slot " + slotIndex.ToString(CultureInfo.InvariantCulture) + ": " + e.Message);
+            }
+            RefreshSlots();
+            return;
+        }
+        if (!view.OpensOnTap || opening is { IsCompleted: false })
+            return;
+        // The server refuses an opening the diamonds do not pay for; the player is told here instead.
+        if (player.DiamondCount < view.Price)
+        {
+            CommonTipForm.TryOpen(null, tip => tip.ShowTip("home_chest_no_diamonds"));
+            return;
+        }
+        opening = OpenChestAsync(slotIndex);
+    }
+
+    private static async Task OpenChestAsync(int slotIndex)
+    {
+        try
+        {
+            await PlayerActionUtility.OpenChapterWinChestAsync(slotIndex);
+        }
+        catch (Exception e) when (e is GameLogicException or OperationCanceledException)
+        {
+            GameLog.Error.Input("could not open the chest of slot " + slotIndex.ToString(CultureInfo.InvariantCulture) + ": " + e.Message);
+        }
+    }
+
+    private void SetText(string path, string key)
+    {
+        if (Find<Text>(path) is { } text)
+            text.Content = LocalizationUtility.LocalizationText(key);
+    }
+
+    private static void SetIfChanged(Text? text, string content)
+    {
+        if (text != null && text.Content != content)
+            text.Content = content;
+    }
+
+    private static void SetColor(Transform card, string path, Vector4 color)
+    {
+        if (card.Find(path)?.SceneObject.GetComponent<UIImage>() is { } image)
+            image.Color = color;
     }
 
     private T? Find<T>(string path)
