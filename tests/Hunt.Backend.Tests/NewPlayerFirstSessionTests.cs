@@ -108,14 +108,20 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
             Assert.Same(chest, ChestSystem.Current!.LatestObtainedChapterWinChestData);
             Assert.False(chest.IsStartUnlocking);
 
-            PlayerActionUtility.StartUnlockChapterWinChest(slot);
+            // The finger on the home's chest card: a locked chest starts unlocking.
+            TapSlot(host, sink, slot);
             Pump(host, sink, () => (long?)server.Document(session)["chapterWinChestsData"]![slot]!["availableUnixTime"] >= 0, "the unlock's start on the server");
             long available = (long)server.Document(session)["chapterWinChestsData"]![slot]!["availableUnixTime"]!;
             Assert.Equal(server.Clock.UnixSeconds + chest.unlockSecondsRequires, available);
             server.Clock.Advance(chest.unlockSecondsRequires + 1);
+            // The client's clock follows the server's answers: the next mail poll brings the new time.
+            MailSystem.Current!.TryPullNewMails();
+            Pump(host, sink, () => ServerTimeUtility.ServerUnixTimeSecond > available, "the server's time on the client");
 
+            // Unlocked, the card opens it.
             var before = (JObject)server.Document(session).DeepClone();
-            Run(host, sink, PlayerActionUtility.OpenChapterWinChestAsync(slot), "the opening");
+            TapSlot(host, sink, slot);
+            Pump(host, sink, () => server.ServerState(session)["latestChestOpenResult"] is JObject && player.ChapterWinChestsData![slot] == null, "the opening");
 
             // Unlocked: nothing paid; the chest's contents added to what the document held.
             var after = server.Document(session);
@@ -152,10 +158,20 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
         }
     }
 
-    private static void Run(HeadlessHost host, MemoryLogSink sink, Task task, string what)
+    // The home form is the downloaded code's: found among the open forms by its name, its cards by their path.
+    private static void TapSlot(HeadlessHost host, MemoryLogSink sink, int slot)
     {
-        Pump(host, sink, () => task.IsCompleted, what);
-        task.GetAwaiter().GetResult();
+        RectTransform? card = null;
+        GameUIFormLogic? home = null;
+        Pump(host, sink, () =>
+        {
+            var forms = new List<GameUIFormLogic>();
+            UIFormUtility.GetAllOpenedForms(forms);
+            home = forms.FirstOrDefault(f => f.GetType().Name == "HomeForm");
+            card = home?.Transform.Find("ChestSlots/Slot" + slot)?.SceneObject.GetComponent<RectTransform>();
+            return card != null && card.SceneObject.ActiveInHierarchy;
+        }, "the home's chest card " + slot);
+        Tap(host, home!.Canvas.CanvasToScreen(card!.CanvasCenter));
     }
 
     private static void Tap(HeadlessHost host, Vector2 topLeft)
