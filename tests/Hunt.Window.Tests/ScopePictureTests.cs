@@ -20,7 +20,7 @@ public sealed class ScopePictureTests : IDisposable
     public void Dispose() => ResetLaunchedGame(data);
 
     [SkippableFact]
-    public void AimingZoomsOntoTheDeerWithTheCrossOverIt()
+    public void AimingZoomsOntoTheDeerThroughARoundScopeWithTheCrossOverIt()
     {
         WindowFixture.SkipWithoutDisplay();
         string path = Environment.GetEnvironmentVariable("HUNT_SCOPE_PICTURE") ?? WindowFixture.TempPicture("scope-view");
@@ -67,6 +67,12 @@ public sealed class ScopePictureTests : IDisposable
             }
         }
         Assert.True(brown > total / 5, $"{brown} of {total} middle pixels are the deer's brown");
+        // The scope's round view: dark in the corners and at the sides, where the valley would otherwise show.
+        foreach (var (x, y) in new[] { (4, 4), (picture.Width - 5, 4), (4, picture.Height - 5), (picture.Width - 5, picture.Height - 5), (3, picture.Height / 2), (picture.Width - 4, picture.Height / 2) })
+        {
+            var p = picture.GetPixel(x, y);
+            Assert.True(p.R < 20 && p.G < 20 && p.B < 20, $"the scope is dark at ({x}, {y}): {p}");
+        }
     }
 
     private static void Step(RaylibHost host, Func<bool> condition, string what)

@@ -54,6 +54,38 @@ public sealed class UiCanvasPictureTests
         Assert.True(white > 200, $"the text draws white glyph pixels at the panel's centre ({white})");
     }
 
+    [SkippableFact]
+    public void AVignetteIsClearInsideItsEllipseShadedAtItsEdgeAndDarkOutToTheCanvasEdges()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        string path = WindowFixture.TempPicture("ui-vignette");
+        using (var host = new RaylibHost(Fast))
+        {
+            host.Renderer.ShowFrameCounter = false;
+            host.Renderer.ClearColor = new Vector4(1f, 1f, 1f, 1f);
+            // A circle of half the canvas's width, its centre a quarter up from the bottom, a shade of 100 units.
+            var scope = Element(Canvas("scope", 0), "scope", new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f));
+            scope.GetComponent<RectTransform>()!.SizeDelta = new Vector2(540f, 540f);
+            var image = scope.AddComponent<UIImage>();
+            image.Shape = ImageShape.Vignette;
+            image.LineWidth = 100f;
+            image.Color = new Vector4(0f, 0f, 0f, 1f);
+            host.Run(3, path);
+        }
+
+        var picture = CapturedImage.LoadPng(path);
+        int w = picture.Width, h = picture.Height;
+        // Canvas units to pixels: the window is the canvas at half its size.
+        int cx = w / 2, cy = h * 3 / 4, radius = w / 4, shade = w * 100 / 1080;
+        Assert.True(WindowFixture.Near(picture.GetPixel(cx, cy), (255, 255, 255)), "clear at the centre");
+        Assert.True(WindowFixture.Near(picture.GetPixel(cx + radius - shade - 4, cy), (255, 255, 255)), "clear up to the shade");
+        var mid = picture.GetPixel(cx, cy - radius + (shade / 2));
+        Assert.InRange(mid.R, 60, 230);
+        Assert.True(WindowFixture.Near(picture.GetPixel(cx, cy - radius - 3), (0, 0, 0)), "dark just outside the edge");
+        foreach (var (x, y) in new[] { (2, 2), (w - 3, 2), (2, h - 3), (w - 3, h - 3), (cx + radius + 4, cy) })
+            Assert.True(WindowFixture.Near(picture.GetPixel(x, y), (0, 0, 0)), $"dark out at ({x}, {y})");
+    }
+
     private static SceneObject Canvas(string name, int order)
     {
         var obj = new SceneObject(name);

@@ -119,6 +119,9 @@ public sealed class MatchEntityStep : IContentStep
             Component("HunterHandEntity")),
     };
 
+    // The trail starts at the case's tail and lives 0.08 scaled seconds (half the flight to an animal down the
+    // valley, in the slow motion after the shot as at full speed), narrowing and fading from a warm white to nothing.
+    // Thin: seen from behind through the scope, its near end is close to the eye.
     private static JObject Bullet(string entityName) => new()
     {
         ["name"] = entityName,
@@ -126,17 +129,72 @@ public sealed class MatchEntityStep : IContentStep
             Component("GameEntity"),
             Component("ModelView", new JObject { ["model"] = $"{WeaponModelStep.Folder}/{WeaponModels.BulletName}.model", ["createColliders"] = false }),
             Component("BulletEntity")),
+        ["children"] = new JArray(new JObject
+        {
+            ["name"] = "TrailRoot",
+            ["position"] = new JArray(0, 0, -0.05),
+            ["components"] = new JArray(Component("TrailRenderer", new JObject
+            {
+                ["time"] = 0.08,
+                ["startWidth"] = 0.01,
+                ["endWidth"] = 0.002,
+                ["startColor"] = Vec4(1f, 0.96f, 0.85f, 0.9f),
+                ["endColor"] = Vec4(0.9f, 0.9f, 0.88f, 0f),
+                ["minVertexDistance"] = 0.02,
+            })),
+        }),
     };
 
-    // A puff of dust: the particles are drawn by the renderer from the emitter's state.
+    // Where a bullet strikes the ground: a pale puff of dust that rises, spreads and settles, and a few dark clods
+    // thrown up that fall back. World units are a fifth of a metre; both run on scaled time, so slow motion slows them.
     private static JObject HitEffect() => new()
     {
         ["name"] = "HitEffect",
         ["components"] = new JArray(
             Component("GameEntity"),
-            Component("ParticleSystem"),
+            Component("ParticleSystem", new JObject
+            {
+                ["playOnAwake"] = false,
+                ["duration"] = 0.1,
+                ["burstCount"] = 18,
+                ["maxParticles"] = 24,
+                ["lifetime"] = Vec2(0.9f, 1.8f),
+                ["startSpeed"] = Vec2(0.2f, 0.7f),
+                ["startSize"] = Vec2(0.04f, 0.1f),
+                ["endSizeScale"] = 2.4,
+                ["startColor"] = Vec4(0.74f, 0.66f, 0.54f, 0.85f),
+                ["endColor"] = Vec4(0.7f, 0.64f, 0.55f, 0f),
+                ["coneAngle"] = 45,
+                ["shapeRadius"] = 0.03,
+                ["gravity"] = 0.12,
+                ["drag"] = 2.2,
+                ["seed"] = 7,
+            }),
             Component("BulletHitEffect")),
+        ["children"] = new JArray(new JObject
+        {
+            ["name"] = "Clods",
+            ["components"] = new JArray(Component("ParticleSystem", new JObject
+            {
+                ["playOnAwake"] = false,
+                ["duration"] = 0.1,
+                ["burstCount"] = 8,
+                ["maxParticles"] = 8,
+                ["lifetime"] = Vec2(0.5f, 0.8f),
+                ["startSpeed"] = Vec2(0.8f, 1.5f),
+                ["startSize"] = Vec2(0.015f, 0.03f),
+                ["startColor"] = Vec4(0.28f, 0.22f, 0.15f, 1f),
+                ["endColor"] = Vec4(0.28f, 0.22f, 0.15f, 0.6f),
+                ["coneAngle"] = 25,
+                ["gravity"] = 1.96,
+                ["seed"] = 11,
+            })),
+        }),
     };
+
+    private static JObject Vec2(float x, float y) => new() { ["X"] = x, ["Y"] = y };
+
+    private static JObject Vec4(float x, float y, float z, float w) => new() { ["X"] = x, ["Y"] = y, ["Z"] = z, ["W"] = w };
 
     private static JObject Pair(string entityName) => new()
     {

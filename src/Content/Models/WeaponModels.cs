@@ -78,7 +78,7 @@ internal static class WeaponModels
 
     /// <summary>
     /// A rifle round flying along +Z: a brass case and a lead head, drawn a few times larger than life so it can be
-    /// seen in flight. Points at the tip, the case and the tail (the trail's start), and a volume round both.
+    /// seen in flight. Points at the tip and the case, and a volume round both; the trail is the bullet template's.
     /// </summary>
     public static ModelAsset Bullet()
     {
@@ -103,7 +103,6 @@ internal static class WeaponModels
         var model = new ModelAsset(BulletName, mb.Build(BulletName, sk.Count, sk.ComputeBindPoses()), sk);
         model.Parts.Add(new ModelPart("HeadRoot", "point", root, new Vector3(0, 0, 0.045f), Vector3.Zero, 0));
         model.Parts.Add(new ModelPart("ShellRoot", "point", root, new Vector3(0, 0, -0.02f), Vector3.Zero, 0));
-        model.Parts.Add(new ModelPart("TrailRoot", "point", root, new Vector3(0, 0, -0.05f), Vector3.Zero, 0));
         model.Parts.Add(new ModelPart("HeadShellVolume", "volume", root, new Vector3(0, 0, -0.0025f), new Vector3(r * 2f, r * 2f, 0.095f), 0));
         return model;
     }

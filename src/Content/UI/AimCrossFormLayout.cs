@@ -6,11 +6,20 @@ namespace Hunt.Content;
 
 /// <summary>
 /// The aim cross of the downloaded code's aim cross form: a thin ring with four ticks and a centre dot, drawn light
-/// over a dark outline so it reads on sky and on grass. The form's class comes with the downloaded code.
+/// over a dark outline so it reads on sky and on grass, inside the round view of the scope, dark outside it. The
+/// scope is part of the cross, so it moves, fades and kicks with it. The form's class comes with the downloaded code.
 /// </summary>
 public static class AimCrossFormLayout
 {
     public const float CrossSize = 300f;
+
+    /// <summary>Diameter of the scope's round view in canvas units: nearly the canvas's width.</summary>
+    public const float ScopeSize = 1000f;
+
+    /// <summary>Width of the shade inside the scope's edge, canvas units.</summary>
+    public const float ScopeShade = 170f;
+
+    private static readonly Vector4 ScopeDark = new(0.015f, 0.02f, 0.015f, 0.97f);
 
     private static readonly Vector4 Light = new(0.96f, 0.96f, 0.92f, 0.95f);
     private static readonly Vector4 Outline = new(0.05f, 0.06f, 0.05f, 0.55f);
@@ -22,7 +31,9 @@ public static class AimCrossFormLayout
         var cross = Node(
             "Cross",
             Rect.At(center, new Vector2(CrossSize, CrossSize)),
-            new JArray(CanvasGroup(1f, blocksRaycasts: false)),
+            // Hidden until the aim fades it in: the scope must not darken the match while the hunter only watches.
+            new JArray(CanvasGroup(0f, blocksRaycasts: false)),
+            Node("Scope", Rect.At(center, new Vector2(ScopeSize, ScopeSize)), new JArray(Image(ScopeDark, "Vignette", false, lineWidth: ScopeShade))),
             Node("RingOutline", Rect.At(center, new Vector2(CrossSize + 6f, CrossSize + 6f)), new JArray(Image(Outline, "Ring", false, lineWidth: 12f))),
             Node("Ring", Rect.At(center, new Vector2(CrossSize, CrossSize)), new JArray(Image(Light, "Ring", false, lineWidth: 5f))),
             Tick("TickTop", new Vector2(0f, CrossSize * 0.32f), vertical: true),

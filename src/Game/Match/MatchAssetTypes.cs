@@ -22,6 +22,7 @@ public static class MatchAssetTypes
             .RegisterComponent<BulletEntity>()
             .RegisterComponent<BulletHitEffect>()
             .RegisterComponent<ParticleSystem>()
+            .RegisterComponent<TrailRenderer>()
             .RegisterComponent<SceneParameters>()
             .RegisterComponent<Camera>()
             .RegisterComponent<GameMainCamera>()

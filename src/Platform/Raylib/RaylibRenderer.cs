@@ -67,6 +67,12 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>Cameras drawn in the last frame, overlays included.</summary>
     public int CamerasDrawn => scene.CamerasDrawn;
 
+    /// <summary>Particles drawn in the last frame, over every camera.</summary>
+    public int ParticlesDrawn => scene.ParticlesDrawn;
+
+    /// <summary>Trail segments drawn in the last frame, over every camera.</summary>
+    public int TrailSegmentsDrawn => scene.TrailSegmentsDrawn;
+
     /// <summary>Saves the next frame drawn as a PNG at path (folders are created).</summary>
     public void RequestScreenshot(string path) => CaptureScreenshot(path, 1);
 

@@ -19,6 +19,7 @@ internal sealed class UiCanvasDrawer : IDisposable
     private readonly Func<Texture2D, Raylib_cs.Texture2D> texture;
     private readonly Func<RenderTexture, RenderTexture2D?> target;
     private readonly Stack<RectangleF> clips = new();
+    private RectangleF canvasScreen;
 
     public UiCanvasDrawer(Func<Texture2D, Raylib_cs.Texture2D> texture, Func<RenderTexture, RenderTexture2D?> target)
     {
@@ -39,6 +40,7 @@ internal sealed class UiCanvasDrawer : IDisposable
             if (!canvas.IsActiveAndEnabled)
                 continue;
             clips.Clear();
+            canvasScreen = canvas.ScreenRect;
             DrawNode(canvas.Transform, canvas.ScreenRect, canvas.ScaleFactor, 1f);
             if (clips.Count > 0)
                 RL.EndScissorMode();
@@ -153,10 +155,73 @@ internal sealed class UiCanvasDrawer : IDisposable
                     RL.DrawRing(center, inner, outer, -90f, -90f + end, 96, color);
                     break;
                 }
+            case ImageShape.Vignette:
+                DrawVignette(r, image.LineWidth * scale, color);
+                break;
             default:
                 RL.DrawRectangleRec(ToRect(Filled(image, r)), color);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Clear inside the ellipse of the rectangle, the colour at its edge and beyond it to the canvas's edges (kept to
+    /// the canvas and to any mask by scissor), and a band of the given pixels inside the edge that darkens to it.
+    /// </summary>
+    private void DrawVignette(RectangleF r, float bandPixels, Color color)
+    {
+        const int segments = 128;
+        var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        float rx = r.Width / 2f, ry = r.Height / 2f;
+        var area = clips.Count > 0 ? RectangleF.Intersect(clips.Peek(), canvasScreen) : canvasScreen;
+        // Out past the farthest corner of the area, as a share of the ellipse's radii.
+        float dx = MathF.Max(MathF.Abs(area.Left - c.X), MathF.Abs(area.Right - c.X));
+        float dy = MathF.Max(MathF.Abs(area.Top - c.Y), MathF.Abs(area.Bottom - c.Y));
+        float far = MathF.Max(2f, (MathF.Sqrt((dx * dx) + (dy * dy)) / MathF.Min(rx, ry)) + 1f);
+        float band = Math.Clamp(bandPixels / MathF.Min(rx, ry), 0f, 1f);
+        var clear = new Color(color.R, color.G, color.B, (byte)0);
+        var half = new Color(color.R, color.G, color.B, (byte)(color.A * 0.45f));
+        Rlgl.DrawRenderBatchActive();
+        ApplyClip(area);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.CheckRenderBatchLimit(segments * 18);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+            var d0 = new Vector2(MathF.Cos(a0) * rx, MathF.Sin(a0) * ry);
+            var d1 = new Vector2(MathF.Cos(a1) * rx, MathF.Sin(a1) * ry);
+            // The band darkens faster towards the edge, like the shade inside a tube.
+            Strip(c, d0, d1, 1f - band, clear, 1f - (band * 0.35f), half);
+            Strip(c, d0, d1, 1f - (band * 0.35f), half, 1f, color);
+            Strip(c, d0, d1, 1f, color, far, color);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (clips.Count > 0)
+            ApplyClip(clips.Peek());
+        else
+            RL.EndScissorMode();
+    }
+
+    /// <summary>One segment of a ring between two shares of the ellipse's radii, coloured at each.</summary>
+    private static void Strip(Vector2 c, Vector2 d0, Vector2 d1, float from, Color inner, float to, Color outer)
+    {
+        Vertex(c + (d0 * from), inner);
+        Vertex(c + (d0 * to), outer);
+        Vertex(c + (d1 * to), outer);
+        Vertex(c + (d0 * from), inner);
+        Vertex(c + (d1 * to), outer);
+        Vertex(c + (d1 * from), inner);
+    }
+
+    private static void Vertex(Vector2 p, Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private void DrawRaw(RawImage raw, RectangleF r, Color color)

@@ -95,6 +95,16 @@ public sealed class BulletEntity : GameEntityLogic
 
     public void OnFire() => FirePosition = Transform.Position;
 
+    /// <summary>Switches the trail on, starting afresh where the bullet is (a pooled copy's trail still ends where it last hit).</summary>
+    public void ShowTrail()
+    {
+        if (TrailRoot == null)
+            return;
+        TrailRoot.SceneObject.SetActive(true);
+        foreach (var trail in TrailRoot.SceneObject.GetComponentsInChildren<TrailRenderer>(includeInactive: false))
+            trail.Clear();
+    }
+
     /// <summary>Forgets the hunter and goes back to the current pool.</summary>
     public void ReleaseSelf()
     {

@@ -6,16 +6,15 @@ using Hunt.Game.Match;
 namespace Hunt.Game.Rendering;
 
 /// <summary>
-/// A short blood splash at a wound: a few dark red droplets thrown off the skin that fall and shrink, on a
-/// particle system the follow component keeps at the wound.
+/// A short blood splash at a wound: a few dark red droplets thrown off the skin towards the viewer that fall and
+/// shrink, a particle system the follow component keeps at the wound. The droplets run on unscaled time, as the
+/// follow does, so the slow motion after a shot does not hold them in the air.
 /// </summary>
 public sealed class BloodSplashEntity : LightweightBehaviour
 {
-    private readonly List<(Transform Droplet, Vector3 Velocity)> droplets = new();
     private SplashLook look = new();
-    private float playedSeconds = float.MaxValue;
 
-    /// <summary>The splash's particles (a count only: the droplets below are what is drawn).</summary>
+    /// <summary>The splash's droplets.</summary>
     public ParticleSystem? SplashParticles { get; private set; }
 
     /// <summary>Seconds the splash follows its wound before it stops. Default 2.</summary>
@@ -23,70 +22,45 @@ public sealed class BloodSplashEntity : LightweightBehaviour
 
     public SplashLook Look => look;
 
-    /// <summary>A splash object with the look's droplets, hidden until played.</summary>
+    /// <summary>A splash object whose particles throw the look's droplets, stopped until played.</summary>
     public static BloodSplashEntity Create(SplashLook look, string name)
     {
         var obj = new SceneObject(name);
         var splash = obj.AddComponent<BloodSplashEntity>();
         splash.look = look;
-        splash.SplashParticles = obj.AddComponent<ParticleSystem>();
-        splash.SplashParticles.PlayOnAwake = false;
-        var mesh = OrganMeshes.Ellipsoid(name + "_Droplet", new Vector3(look.DropletSize * 0.5f));
-        var material = new Material(name + "_Droplet") { Color = new Vector4(look.Color, 1f) };
-        var random = new EngineRandom(look.Seed);
-        for (int i = 0; i < look.DropletCount; i++)
+        var particles = new ParticleSystem
         {
-            var d = new SceneObject("Droplet" + i);
-            d.Transform.SetParent(obj.Transform, false);
-            d.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterials = new[] { material }, CastShadows = false });
-            // Droplets leave the wound in a cone towards the viewer (the splash's -Z faces the camera after turning).
-            var dir = Vector3.Normalize(new Vector3((random.NextValue() * 2f) - 1f, (random.NextValue() * 1.6f) - 0.4f, -0.6f - random.NextValue()));
-            splash.droplets.Add((d.Transform, dir * look.Speed * (0.5f + (random.NextValue() * 0.5f))));
-        }
+            PlayOnAwake = false,
+            Duration = 0.05f,
+            BurstCount = look.DropletCount,
+            MaxParticles = Math.Max(1, look.DropletCount),
+            Lifetime = new Vector2(look.DropletLifeSeconds * 0.7f, look.DropletLifeSeconds),
+            StartSpeed = new Vector2(look.Speed * 0.5f, look.Speed),
+            StartSize = new Vector2(look.DropletSize * 0.8f, look.DropletSize * 1.2f),
+            EndSizeScale = 0.2f,
+            StartColor = new Vector4(look.Color, 1f),
+            EndColor = new Vector4(look.Color * 0.8f, 0.9f),
+            // The follow turns the splash's +Z to the camera: the droplets leave the skin towards it, a little upwards.
+            Direction = new Vector3(0f, 0.35f, 1f),
+            ConeAngle = 40f,
+            Gravity = look.Gravity,
+            UseUnscaledTime = true,
+            Seed = look.Seed,
+        };
+        splash.SplashParticles = obj.AddComponent(particles);
         splash.Show();
         return splash;
     }
 
-    /// <summary>Stops and clears the particles and hides the droplets.</summary>
-    public void Show()
-    {
-        SplashParticles?.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
-        SplashParticles?.Clear();
-        playedSeconds = float.MaxValue;
-        foreach (var (d, _) in droplets)
-            d.SceneObject.SetActive(false);
-    }
+    /// <summary>Stops and clears the particles.</summary>
+    public void Show() => SplashParticles?.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
 
-    /// <summary>Moves the splash to the point and plays it from its start.</summary>
+    /// <summary>Moves the splash to the point and plays its droplets from there.</summary>
     public void PlayAtPoint(Vector3 position)
     {
         Transform.Position = position;
         Transform.LocalScale = Vector3.One;
         SplashParticles?.Play();
-        playedSeconds = 0f;
-        Animate(0f);
-    }
-
-    /// <summary>Advances the droplets by the seconds; they fall in world space and are gone after their life.</summary>
-    public void Animate(float seconds)
-    {
-        if (playedSeconds == float.MaxValue)
-            return;
-        playedSeconds += seconds;
-        float t = playedSeconds;
-        bool alive = t < look.DropletLifeSeconds;
-        var fall = Transform.InverseTransformDirection(new Vector3(0f, -look.Gravity, 0f));
-        float size = alive ? 1f - (t / look.DropletLifeSeconds) : 0f;
-        foreach (var (d, v) in droplets)
-        {
-            d.SceneObject.SetActive(alive);
-            if (!alive)
-                continue;
-            d.LocalPosition = (v * t) + (fall * (0.5f * t * t));
-            d.LocalScale = new Vector3(size);
-        }
-        if (!alive && SplashParticles != null)
-            SplashParticles.ParticleCount = 0;
     }
 
     /// <summary>What a splash looks like; authored per caliber.</summary>
@@ -185,7 +159,6 @@ public sealed class BloodSplashFollowComponent : TypedOwnerComponent<BloodSplash
             if (toCamera.LengthSquared() > 1e-10f)
                 splash.Rotation = MathEx.LookRotation(Vector3.Normalize(toCamera), Vector3.UnitY);
         }
-        TypedOwner.Animate(unscaledDeltaTime);
         RemainingSeconds -= unscaledDeltaTime;
         if (RemainingSeconds <= 0f)
             RemoveSelf();

@@ -36,6 +36,12 @@ public enum ImageShape
 
     /// <summary>An ellipse outline <see cref="UIImage.LineWidth"/> thick.</summary>
     Ring,
+
+    /// <summary>
+    /// A scope's view: clear inside the ellipse filling the rectangle, darkening to the colour over a band
+    /// <see cref="UIImage.LineWidth"/> wide inside its edge, and the colour everywhere outside it out to the canvas's edges.
+    /// </summary>
+    Vignette,
 }
 
 /// <summary>A UI image: a sprite, or a flat shape when there is none, tinted by its colour.</summary>

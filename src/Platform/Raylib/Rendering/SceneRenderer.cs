@@ -48,6 +48,7 @@ internal sealed partial class SceneRenderer : IDisposable
         InstancedDrawCalls = 0;
         InstancesDrawn = 0;
         CamerasDrawn = 0;
+        ResetEffectCounts();
         world.FindAll(renderers);
         sun = Light.Main;
         var plans = planBuilder.Build(world.FindAll(cameras), framePlans);
@@ -111,6 +112,7 @@ internal sealed partial class SceneRenderer : IDisposable
             RL.UnloadRenderTexture(rt);
         scaledScreen = null;
         multisample.Dispose();
+        DisposeEffects();
         shadow.Dispose();
         shaders.Dispose();
         gpu.Dispose();
@@ -238,6 +240,7 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawInstanced(camera, viewProjection);
         RunPasses(passes, RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents, ctx);
         ctx.DrawRenderers(draws.Transparent);
+        DrawEffects(camera, view, projection, vp.H);
         RunPasses(passes, RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue, ctx);
         for (int i = 0; i < passes.Count; i++)
             passes[i].OnCameraCleanup(camera);

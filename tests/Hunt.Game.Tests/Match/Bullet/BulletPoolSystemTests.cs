@@ -93,6 +93,44 @@ public sealed class BulletPoolSystemTests : IDisposable
     }
 
     [Fact]
+    public void AReusedBulletsTrailStartsAtItsNewFirePoint()
+    {
+        var bullet = f.Pool.GetBullet(1);
+        bullet.Transform.Position = new Vector3(0f, 5f, 0f);
+        bullet.ShowTrail();
+        var trail = bullet.TrailRoot!.SceneObject.GetComponent<TrailRenderer>()!;
+        bullet.Transform.Position = new Vector3(0f, 5f, 3f);
+        f.Stage.Host.StepFrame();
+        Assert.Equal(2, trail.Points.Length);
+        f.Pool.ReleaseBullet(bullet);
+
+        var again = f.Pool.GetBullet(1);
+        Assert.Same(bullet, again);
+        again.Transform.Position = new Vector3(10f, 5f, 0f);
+        again.ShowTrail();
+        Assert.True(again.TrailRoot!.SceneObject.ActiveInHierarchy);
+        // One point, at the case's tail just behind the new position; nothing left from the first flight.
+        var only = Assert.Single(trail.Points.ToArray());
+        Assert.True(Vector3.Distance(new Vector3(10f, 5f, -0.05f), only.Position) < 1e-4f, only.Position.ToString());
+    }
+
+    [Fact]
+    public void TheHitEffectThrowsDustUpFromTheGroundPoint()
+    {
+        var at = new Vector3(1f, 2f, 3f);
+        f.Pool.PlayHitEffectAtPosition(at);
+        f.Stage.Host.StepFrames(20);
+        var effect = f.Pool.HitEffectPool!.ObtainedObjectSet.Single();
+        Assert.True(effect.ParticleSystems.Length >= 1);
+        var particles = effect.ParticleSystems.SelectMany(s => s.Particles.ToArray()).ToArray();
+        Assert.NotEmpty(particles);
+        // A third of a second in: risen off the ground, still within a couple of metres of the hit.
+        Assert.All(particles, p => Assert.InRange(p.Position.Y, at.Y, at.Y + 0.4f));
+        Assert.All(particles, p => Assert.InRange(Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), new Vector2(at.X, at.Z)), 0f, 0.4f));
+        Assert.Contains(particles, p => p.Position.Y > at.Y + 0.02f);
+    }
+
+    [Fact]
     public void DetachingTakesBackBulletsInFlightAndDestroysEveryCopy()
     {
         var flying = f.Fire(new Vector3(0f, 5f, -50f), Vector3.UnitX);

@@ -49,9 +49,10 @@ public class HunterFireState : HunterStateBase
         SetHunterTimeScale(1f);
     }
 
-    /// <summary>Gives the launched bullet its flight components: movement, then the fire ray.</summary>
+    /// <summary>Gives the launched bullet its trail and its flight components: movement, then the fire ray.</summary>
     protected virtual void AttachBulletComponents(BulletEntity bullet, Ray ray)
     {
+        bullet.ShowTrail();
         bullet.AddComponent(new BulletMoveComponent());
         var fireRay = new BulletFireRayComponent();
         bullet.AddComponent(fireRay);
