@@ -58,7 +58,7 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
         Waiting = null;
         Autoplay.ReachStage("home");
         // The first-match tutorial presses play itself.
-        if (Autoplay.Enabled && Tutorial.FirstPvpMatchTutorialStep.Running is not { IsCompleted: false })
+        if (Autoplay.Enabled && !Tutorial.FirstPvpMatchTutorialStep.IsRunningIn(OwnerGraph))
             StartNodeCoroutine(PressPlayLater(form));
     }
 

@@ -16,8 +16,12 @@ public static class FirstMatchGuideAutoplay
 
     public static Task? Running { get; private set; }
 
+    // A hand left over from a game that was taken down ends quietly.
+    private static FlowGraph? startedIn;
+
     public static void Start()
     {
+        startedIn = GameFlowSystem.Current?.FlowGraph;
         Running = RunAsync();
         Running.ContinueWith(
             static t => Autoplay.Fail("the first-match guide could not be played unattended: " + t.Exception!.GetBaseException().Message),
@@ -27,6 +31,17 @@ public static class FirstMatchGuideAutoplay
     }
 
     private static async Task RunAsync()
+    {
+        try
+        {
+            await PlayAsync();
+        }
+        catch (GameLeftException)
+        {
+        }
+    }
+
+    private static async Task PlayAsync()
     {
         await WaitAsync(() => FirstPvpTipForm.Current is { IsClosing: false }, "the tip window");
         Autoplay.ReachStage("guide");
@@ -44,9 +59,15 @@ public static class FirstMatchGuideAutoplay
     {
         for (int frame = 0; !done(); frame++)
         {
+            if (GameFlowSystem.Current?.FlowGraph != startedIn)
+                throw new GameLeftException();
             if (frame > FormFrameLimit)
                 throw new GameLogicException(what + " did not come within " + FormFrameLimit + " frames");
             await FrameTasks.NextFrame();
         }
+    }
+
+    private sealed class GameLeftException : Exception
+    {
     }
 }

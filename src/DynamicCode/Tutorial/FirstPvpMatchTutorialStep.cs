@@ -45,9 +45,16 @@ public static class FirstPvpMatchTutorialStep
         return true;
     }
 
+    /// <summary>True while the step runs in this game's flow and will press the home's play itself.</summary>
+    public static bool IsRunningIn(FlowGraph? graph) => Running is { IsCompleted: false } && graph != null && graph == startedIn;
+
+    // The flow the step was started in: a step left over from a game that was taken down ends quietly.
+    private static FlowGraph? startedIn;
+
     public static void Start()
     {
         TutorialMatch = null;
+        startedIn = GameFlowSystem.Current?.FlowGraph;
         Running = RunAsync();
         // One line naming the cause instead of an unobserved task.
         Running.ContinueWith(
@@ -70,9 +77,13 @@ public static class FirstPvpMatchTutorialStep
             Complete();
             await ShowRoundNotificationAsync();
         }
+        catch (GameLeftException)
+        {
+            return;
+        }
         finally
         {
-            if (UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
+            if (GameFlowSystem.Current?.FlowGraph == startedIn && UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
                 TutorialMaskForm.Close();
         }
     }
@@ -124,9 +135,15 @@ public static class FirstPvpMatchTutorialStep
     {
         for (int frame = 0; !done(); frame++)
         {
+            if (GameFlowSystem.Current?.FlowGraph != startedIn)
+                throw new GameLeftException();
             if (frame > FlowFrameLimit)
                 throw new GameLogicException("first-match tutorial: " + what + " did not come within " + FlowFrameLimit + " frames");
             await FrameTasks.NextFrame();
         }
+    }
+
+    private sealed class GameLeftException : Exception
+    {
     }
 }
