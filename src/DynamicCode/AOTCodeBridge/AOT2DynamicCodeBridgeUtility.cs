@@ -70,11 +70,15 @@ public static partial class AOT2DynamicCodeBridgeUtility
     public static async Task<bool> VipV3PurchaseAsync(string productName, CancellationToken cancellationToken) =>
         await Hunt.Game.Features.StorePurchase.PurchaseAsync(productName, cancellationToken) == Hunt.Game.Features.StorePurchaseOutcome.Granted;
 
-    public static void IncreasePlayRewardAdCompleteCount() => throw NotBuilt(nameof(IncreasePlayRewardAdCompleteCount), "rewarded advertisements");
+    /// <summary>Rewarded advertisements played to the end in this run.</summary>
+    public static int PlayRewardAdCompleteCount { get; private set; }
 
-    public static string ArabicConvertText(string text) => throw NotBuilt(nameof(ArabicConvertText), "the localization text shaping");
+    public static void IncreasePlayRewardAdCompleteCount() => PlayRewardAdCompleteCount++;
 
-    public static Texture2D GetLocalPlayerPortraitTexture() => throw NotBuilt(nameof(GetLocalPlayerPortraitTexture), "the portrait pictures");
+    public static string ArabicConvertText(string text) => Localization.ArabicTextShaper.Shape(text);
+
+    /// <summary>None: on the desktop the player signs in with no social account, so there is no picture to show.</summary>
+    public static Texture2D? GetLocalPlayerPortraitTexture() => null;
 
     /// <summary>Hands the game flow to the home, chapter and match nodes.</summary>
     public static void EnterDynamicFlow(FlowNode entrance) => DynamicCode.Flow.DynamicFlow.Enter(entrance);

@@ -13,10 +13,9 @@ public sealed class AnimalDeadEventArgs : GameEventArgs
     public AnimalEntity? DeadAnimal { get; private set; }
 
     /// <summary>The killing hit's information.</summary>
-    // TODO: type it as BulletHitAnimalInfo once the bullet hit information exists.
-    public object? BulletHitAnimalInfo { get; private set; }
+    public BulletHitAnimalInfo? BulletHitAnimalInfo { get; private set; }
 
-    public static AnimalDeadEventArgs Create(AnimalEntity animal, object? bulletHitAnimalInfo)
+    public static AnimalDeadEventArgs Create(AnimalEntity animal, BulletHitAnimalInfo? bulletHitAnimalInfo)
     {
         var args = ReferencePool.Acquire<AnimalDeadEventArgs>();
         args.DeadAnimal = animal;

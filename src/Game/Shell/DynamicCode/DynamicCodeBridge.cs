@@ -124,7 +124,7 @@ public static partial class DynamicCodeBridge
 
     public static string ArabicConvertText(string text) => GetMethodDelegate<Func<string, string>>(nameof(ArabicConvertText))(text);
 
-    public static Texture2D GetLocalPlayerPortraitTexture() => GetMethodDelegate<Func<Texture2D>>(nameof(GetLocalPlayerPortraitTexture))();
+    public static Texture2D? GetLocalPlayerPortraitTexture() => GetMethodDelegate<Func<Texture2D?>>(nameof(GetLocalPlayerPortraitTexture))();
 
     /// <summary>Hands the running game flow to the downloaded home, chapter and match nodes, entered from the given node.</summary>
     public static void EnterDynamicFlow(FlowNode entrance) => GetMethodDelegate<Action<FlowNode>>(nameof(EnterDynamicFlow))(entrance);

@@ -29,6 +29,14 @@ public sealed class ChapterWinChestDetailOpenData : ChestDetailOpenData
     public int Index { get; }
 }
 
+/// <summary>A chest the player owns.</summary>
+public sealed class OwnedChestDetailOpenData : ChestDetailOpenData
+{
+    public OwnedChestDetailOpenData(ChestData chest) => Chest = chest;
+
+    public ChestData Chest { get; }
+}
+
 /// <summary>A chest of the shop.</summary>
 public sealed class ShopChestDetailOpenData : ChestDetailOpenData
 {
