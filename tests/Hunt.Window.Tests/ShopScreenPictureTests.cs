@@ -43,6 +43,12 @@ public sealed class ShopScreenPictureTests : IDisposable
 
             ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Diamonds });
             pictures["shop"] = Shoot(host, folder, "shop", 1.6f);
+            // The other panels the tables fill: chests priced in diamonds, bullet clips, coin packages.
+            foreach (var (name, panel) in new[] { ("shop-chests", ShopPanelType.Chests), ("shop-bullets", ShopPanelType.Bullets), ("shop-coins", ShopPanelType.Coin) })
+            {
+                ShopForm.Current!.ScrollToPanel(panel);
+                pictures[name] = Shoot(host, folder, name, 1.2f);
+            }
             ShopForm.Close();
 
             VipV3Form.Open();

@@ -45,9 +45,22 @@ public sealed class IconSpriteStep : IContentStep
         yield return ("AnimalSmallIcon/animal_icon_small_wolf", Wolf, 160);
         yield return ("AnimalSmallIcon/animal_icon_small_moose", Moose, 160);
         yield return ("AnimalSmallIcon/animal_icon_small_bear", Bear, 160);
+        yield return ("Portrait/default_portrait", Portrait, 256);
     }
 
     private static Vector2 P(float x, float y) => new(x, y);
+
+    // A hunter's head and shoulders in a cap, on a round field.
+    private static void Portrait(IconCanvas c)
+    {
+        var field = new Vector4(0.2f, 0.3f, 0.24f, 1f);
+        var coat = new Vector4(0.45f, 0.32f, 0.2f, 1f);
+        c.Circle(field, P(0.5f, 0.5f), 0.48f);
+        c.Ellipse(coat, P(0.5f, 0.84f), new Vector2(0.28f, 0.16f));
+        c.Circle(Cream, P(0.5f, 0.48f), 0.17f);
+        c.Ellipse(Accent, P(0.5f, 0.33f), new Vector2(0.19f, 0.08f));
+        c.Polygon(Accent, P(0.5f, 0.34f), P(0.74f, 0.36f), P(0.72f, 0.4f), P(0.5f, 0.39f));
+    }
 
     private static void Heart(IconCanvas c)
     {

@@ -14,19 +14,17 @@ public static class ShopFormLayouts
     private static readonly Vector4 CardColor = new(0.14f, 0.19f, 0.16f, 0.95f);
     private static readonly Vector4 Brass = new(0.85f, 0.66f, 0.3f, 1f);
 
-    // The packs as the ShopDiamond table ships them; the downloaded code fills the live panel.
-    private static readonly (string Amount, string Price)[] DiamondPacks =
-        [("80", "$ 0.99"), ("450", "$ 4.99"), ("950", "$ 9.99"), ("2000", "$ 19.99"), ("5200", "$ 49.99"), ("11000", "$ 99.99")];
-
     public static JObject ShopForm()
     {
         var panels = new[]
         {
-            ShopPanel("BonusPackage", "PanelBase", 0, 0, "shop_panel_bonus", Cards(3, Accent, "Gift", ["$ 1.99", "$ 4.99", "$ 9.99"], null)),
-            ShopPanel("Chests", "PanelBase", 1, 1, "shop_panel_chests", Cards(3, Brass, "Chest", ["120", "360", "900"], DiamondBlue)),
-            ShopPanel("Bullets", "BulletsPanel", 2, 2, "shop_panel_bullets", Cards(3, Brass, "Bullet", ["60", "150", "400"], DiamondBlue)),
-            ShopPanel("Diamonds", "PanelBase", 3, 3, "shop_panel_diamonds", DiamondCards()),
-            ShopPanel("Coin", "PanelBase", 4, 4, "shop_panel_coins", Cards(3, Gold, "Coin", ["50", "200", "600"], DiamondBlue)),
+            // The gift packs are the server's offers: while it offers none the panel says so.
+            ShopPanel("BonusPackage", "PanelBase", 0, 0, "shop_panel_bonus", [Inactive(Label("None", Rect.At(Center, new Vector2(800f, 120f)), "shop_bonus_none", 46f, Dim))]),
+            // The downloaded code copies each panel's hidden card once a row of its table.
+            ShopPanel("Chests", "PanelBase", 1, 1, "shop_panel_chests", [Cards("RoundedRectangle", chest: true)]),
+            ShopPanel("Bullets", "BulletsPanel", 2, 2, "shop_panel_bullets", [Cards("Rectangle")]),
+            ShopPanel("Diamonds", "PanelBase", 3, 3, "shop_panel_diamonds", [Cards("Ellipse")]),
+            ShopPanel("Coin", "PanelBase", 4, 4, "shop_panel_coins", [Cards("Ellipse")]),
             // Hidden while the VIP functions are off.
             ShopPanel("VipV3", "VipV3Panel", 7, 5, "vip_title", VipFormLayouts.ShopTiers()),
         };
@@ -82,25 +80,38 @@ public static class ShopFormLayouts
             all.ToArray());
     }
 
-    private static JObject[] DiamondCards() => DiamondPacks.Select((p, i) => Card(i, DiamondBlue, "Ellipse", p.Amount, p.Price, null)).ToArray();
+    private static JObject Cards(string iconShape, bool chest = false) => Node(
+        "Cards",
+        Rect.At(Center, new Vector2(PanelWidth, 1240f), new Vector2(0f, -25f)),
+        null,
+        Inactive(Card(iconShape, chest)));
 
-    private static JObject[] Cards(int count, Vector4 color, string kind, string[] prices, Vector4? priceIcon) =>
-        Enumerable.Range(0, count).Select(i => Card(i, color, kind == "Bullet" ? "RoundedRectangle" : kind == "Coin" ? "Ellipse" : "RoundedRectangle", "x" + (new[] { 1, 3, 10 })[i % 3], prices[i], priceIcon)).ToArray();
+    // One offer: its picture, title and amount, a discount note, and the buy button with its price.
+    private static JObject Card(string iconShape, bool chest) => Node(
+        "Card",
+        Rect.At(Center, new Vector2(400f, 330f), new Vector2(-215f, 360f)),
+        new JArray(Image(CardColor, "RoundedRectangle", false, cornerRadius: 32f)),
+        Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(chest ? 140f : 110f, 110f), new Vector2(0f, -90f)),
+            new JArray(Image(Brass, iconShape, false, cornerRadius: 22f)), chest ? ChestParts() : []),
+        Node("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(380f, 40f), new Vector2(0f, -170f)), new JArray(Text("", 30f, Dim))),
+        Node("Amount", Rect.At(new Vector2(0.5f, 1f), new Vector2(380f, 50f), new Vector2(0f, -212f)), new JArray(Text("", 44f, Light))),
+        Inactive(Node("Note", Rect.At(new Vector2(1f, 1f), new Vector2(190f, 50f), new Vector2(-105f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 25f)),
+            Node("Text", Rect.Fill, new JArray(Text("", 26f, Light))))),
+        Node("Buy", Rect.At(new Vector2(0.5f, 0f), new Vector2(300f, 76f), new Vector2(0f, 48f)), new JArray(Image(Accent, "RoundedRectangle", true, cornerRadius: 30f), Component("Button")),
+            Inactive(Node("Gem", Rect.At(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(50f, 0f)), new JArray(Image(DiamondBlue, "Ellipse", false)))),
+            Node("Price", Rect.Fill, new JArray(Text("", 42f, Light)))));
 
-    private static JObject Card(int index, Vector4 color, string shape, string amount, string price, Vector4? priceIcon)
+    // A chest on the card: the body is the icon, with a darker lid, a brass band and its lock.
+    private static JObject[] ChestParts() =>
+    [
+        Node("Lid", Rect.At(new Vector2(0.5f, 1f), new Vector2(140f, 42f), new Vector2(0f, -21f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.28f), "RoundedRectangle", false, cornerRadius: 20f))),
+        Node("Band", Rect.At(new Vector2(0.5f, 1f), new Vector2(140f, 12f), new Vector2(0f, -48f)), new JArray(Image(Brass, "Rectangle", false))),
+        Node("Lock", Rect.At(new Vector2(0.5f, 1f), new Vector2(26f, 34f), new Vector2(0f, -52f)), new JArray(Image(new Vector4(0.95f, 0.78f, 0.3f, 1f), "RoundedRectangle", false, cornerRadius: 6f))),
+    ];
+
+    private static JObject Inactive(JObject node)
     {
-        int column = index % 2, row = index / 2;
-        var offset = new Vector2(column == 0 ? -215f : 215f, 360f - row * 360f);
-        var button = new List<JObject>();
-        if (priceIcon is { } icon)
-            button.Add(Node("Icon", Rect.At(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(50f, 0f)), new JArray(Image(icon, "Ellipse", false))));
-        button.Add(Node("Price", Rect.Fill, new JArray(Text(price, 44f, Light))));
-        return Node(
-            "Card" + index,
-            Rect.At(Center, new Vector2(400f, 330f), offset),
-            new JArray(Image(CardColor, "RoundedRectangle", false, cornerRadius: 32f)),
-            Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(shape == "Ellipse" ? 120f : 90f, 120f), new Vector2(0f, -95f)), new JArray(Image(color, shape, false, cornerRadius: 22f))),
-            Node("Amount", Rect.At(new Vector2(0.5f, 1f), new Vector2(360f, 70f), new Vector2(0f, -195f)), new JArray(Text(amount, 50f, Light))),
-            Node("Buy", Rect.At(new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(0f, 55f)), new JArray(Image(Accent, "RoundedRectangle", true, cornerRadius: 30f), Component("Button")), button.ToArray()));
+        node["active"] = false;
+        return node;
     }
 }

@@ -51,7 +51,9 @@ public static partial class AOT2DynamicCodeBridgeUtility
         return record;
     }
 
-    public static bool IsPlayerHaveAnyGiftPackages() => throw NotBuilt(nameof(IsPlayerHaveAnyGiftPackages), "the shop");
+    // Gift packages are the server's offers; the player's document holds none and the server offers none yet, so the
+    // shop's gift panel stays empty.
+    public static bool IsPlayerHaveAnyGiftPackages() => false;
 
     public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
@@ -77,8 +79,8 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static string ArabicConvertText(string text) => Localization.ArabicTextShaper.Shape(text);
 
-    /// <summary>None: on the desktop the player signs in with no social account, so there is no picture to show.</summary>
-    public static Texture2D? GetLocalPlayerPortraitTexture() => null;
+    /// <summary>The default portrait: on the desktop the player signs in with no social account that would give a picture.</summary>
+    public static Texture2D? GetLocalPlayerPortraitTexture() => Hunt.Game.UI.UICommonSetting.Instance?.DefaultPortraitTexture;
 
     /// <summary>Hands the game flow to the home, chapter and match nodes.</summary>
     public static void EnterDynamicFlow(FlowNode entrance) => DynamicCode.Flow.DynamicFlow.Enter(entrance);

@@ -16,6 +16,7 @@ public static class DynamicFlow
     public static void Enter(FlowNode entrance)
     {
         var graph = entrance.OwnerGraph ?? throw new GameLogicException("flow node " + entrance.Name + " belongs to no running graph");
+        UI.Shop.ShopPanelContent.Attach();
         var home = graph.FlowNodes.OfType<HomeNode>().FirstOrDefault();
         if (home == null)
         {

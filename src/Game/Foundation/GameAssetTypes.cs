@@ -11,6 +11,7 @@ public static class GameAssetTypes
     /// <summary>The node classes flow graphs may use.</summary>
     public static FlowGraphReader FlowNodes { get; } = new FlowGraphReader()
         .RegisterNode<LoadSingleSceneNode>()
+        .RegisterNode<Rendering.TestShadowCacheNode>()
         .RegisterNode<DynamicFlowEntranceNode>()
         .RegisterNode<Record.RecordMatchAiNode>()
         .RegisterNode<Features.FirstPvpGuideNode>()

@@ -31,8 +31,7 @@ public class PortraitPlayerInfo : PlayerInfo
     /// <summary>The system that owns the record and releases it when it is removed.</summary>
     public SystemBase? OwnerSystem { get; set; }
 
-    // TODO: the default portrait of the UI settings (defaultPortraitIconTexture) once they exist.
-    private static Texture2D? DefaultPortrait => null;
+    private static Texture2D? DefaultPortrait => UI.UICommonSetting.Instance?.DefaultPortraitTexture;
 
     /// <summary>Stores the portrait (the default one, with source Default, when none is given) and announces it.</summary>
     public void SetPortraitTexture(Texture2D? texture, PortraitTextureSource source)

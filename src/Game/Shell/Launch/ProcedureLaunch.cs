@@ -44,7 +44,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(RecordModeSetting), RecordModeSetting.LoadAsync),
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
-        (typeof(UICommonSetting), UICommonSetting.LoadAsync),
+        (typeof(UICommonSetting), UICommonSetting.LoadWithDefaultPortraitAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
         (typeof(PurchaseSetting), PurchaseSetting.LoadAsync),
         (typeof(MailSetting), MailSetting.LoadAsync),

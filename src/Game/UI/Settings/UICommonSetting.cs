@@ -26,12 +26,29 @@ public sealed class UICommonSetting : SingletonSettingBase<UICommonSetting>
     [Authored] private GiftPackageBulletCardBgs giftPackageBulletCardBgs = new();
     [Authored] private GiftPackageItemNameColorGradients giftPackageItemNameColorGradients = new();
 
+    /// <summary>Loads the settings, then the default portrait's sprite; a named sprite that does not load fails naming it.</summary>
+    public static async Task LoadWithDefaultPortraitAsync()
+    {
+        await LoadAsync();
+        var setting = Instance!;
+        if (setting.defaultPortraitIconTexture.Length == 0)
+            return;
+        string path = "UI/Sprites/" + setting.defaultPortraitIconTexture + ".png";
+        var sprite = await ResourceUtility.LoadAssetAsync<Sprite>(path, redirect: true, CancellationToken.None)
+            ?? throw new GameLogicException("UICommonSetting.defaultPortraitIconTexture: 无法载入头像 " + AssetPathUtility.GetCommonAssetPath(path));
+        setting.DefaultPortraitTexture = SpriteTextures.Get(sprite)
+            ?? throw new GameLogicException("UICommonSetting.defaultPortraitIconTexture: 头像图片无法解码 " + AssetPathUtility.GetCommonAssetPath(path));
+    }
+
     /// <summary>The loaded settings, or a new asset's defaults while none is loaded.</summary>
     public static UICommonSetting InstanceOrDefault => Instance ?? Defaults;
 
     private static UICommonSetting Defaults { get; } = new();
 
     public string DefaultPortraitIconTexture => defaultPortraitIconTexture;
+
+    /// <summary>The picture of <see cref="DefaultPortraitIconTexture"/>; null until loaded, or when none is named.</summary>
+    public Texture2D? DefaultPortraitTexture { get; set; }
 
     public GunPropertyName GunPropertyName => gunPropertyName;
 

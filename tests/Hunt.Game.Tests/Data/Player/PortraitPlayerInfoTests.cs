@@ -41,4 +41,24 @@ public sealed class PortraitPlayerInfoTests : IDisposable
         Assert.Null(opponent.PortraitTexture);
         Assert.Contains(scene.Errors, e => e.EndsWith("PlayerInfo Guest54321 PortraitTexture 不是默认头像,但是来源被设置为default", StringComparison.Ordinal));
     }
+    [Fact]
+    public void TheDefaultIsThePictureOfTheUiSettings()
+    {
+        var picture = new Texture2D(4, 4);
+        var setting = new Hunt.Game.UI.UICommonSetting { DefaultPortraitTexture = picture };
+        Hunt.Game.UI.UICommonSetting.SetInstance(setting);
+        try
+        {
+            var opponent = new PortraitPlayerInfo("Guest777", 2000, 20);
+            opponent.SetPortraitTexture(null, PortraitTextureSource.ResourceLoad);
+            Assert.Same(picture, opponent.PortraitTexture);
+            Assert.Equal(PortraitTextureSource.Default, opponent.PortraitTextureSource);
+            opponent.ReleaseResource();
+            Assert.Empty(scene.Errors);
+        }
+        finally
+        {
+            Hunt.Game.UI.UICommonSetting.SetInstance(null);
+        }
+    }
 }

@@ -37,4 +37,19 @@ public sealed class BuiltGameFlowTests : IDisposable
         Assert.Equal(600, GameSetting.Instance!.GiftPackageRefreshIntervalSeconds);
         Assert.NotNull(DebugSetting.Instance);
     }
+    [Fact]
+    public async Task TheBuiltUiSettingsBringTheirDefaultPortrait()
+    {
+        try
+        {
+            await f.Run(Hunt.Game.UI.UICommonSetting.LoadWithDefaultPortraitAsync(), "ui settings");
+            var picture = Hunt.Game.UI.UICommonSetting.Instance!.DefaultPortraitTexture;
+            Assert.Equal((256, 256), (picture!.Width, picture.Height));
+            Assert.Empty(f.Errors);
+        }
+        finally
+        {
+            Hunt.Game.UI.UICommonSetting.SetInstance(null);
+        }
+    }
 }

@@ -43,6 +43,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private Text? subtitle;
     private SceneObject? slotTemplate;
     private Task? opening;
+    private (long, int, int)? shownCounts;
 
     static HomeForm() => UIFormRegistry.RegisterForm(typeof(HomeForm), UIFormDepth.Depth3);
 
@@ -95,6 +96,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         base.OnFormOpen();
         Node = GetFormOpenData<OpenData>()?.Node;
         shownSlots.Clear();
+        shownCounts = null;
         RefreshWallet();
         if (chapter != null)
             chapter.Content = LocalizationUtility.GetChapterName(Flow.HomeNode.FirstChapterId);
@@ -120,9 +122,16 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private void RefreshWallet()
     {
         var player = LocalPlayerInfo.Current;
-        SetIfChanged(coins, LocalizationUtility.LocalizationText("home_coins", player?.CoinCount ?? 0));
-        SetIfChanged(diamonds, LocalizationUtility.LocalizationText("home_diamonds", player?.DiamondCount ?? 0));
-        SetIfChanged(trophies, LocalizationUtility.LocalizationText("home_trophies", player?.TrophyCount ?? 0));
+        var counts = (player?.CoinCount ?? 0, player?.DiamondCount ?? 0, player?.TrophyCount ?? 0);
+        if (shownCounts == counts)
+            return;
+        shownCounts = counts;
+        if (coins != null)
+            coins.Content = LocalizationUtility.LocalizationText("home_coins", counts.Item1);
+        if (diamonds != null)
+            diamonds.Content = LocalizationUtility.LocalizationText("home_diamonds", counts.Item2);
+        if (trophies != null)
+            trophies.Content = LocalizationUtility.LocalizationText("home_trophies", counts.Item3);
     }
 
     /// <summary>One card per slot of the record (the table's slot count before a record has them), each in its state.</summary>
@@ -242,12 +251,6 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     {
         if (Find<Text>(path) is { } text)
             text.Content = LocalizationUtility.LocalizationText(key);
-    }
-
-    private static void SetIfChanged(Text? text, string content)
-    {
-        if (text != null && text.Content != content)
-            text.Content = content;
     }
 
     private static void SetColor(Transform card, string path, Vector4 color)

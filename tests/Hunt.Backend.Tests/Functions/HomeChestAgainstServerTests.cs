@@ -1,0 +1,224 @@
+using Hunt.Engine;
+using Hunt.Game;
+using Hunt.Game.Backend;
+using Hunt.Game.Data;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Backend.Tests.Functions;
+
+// The whole game launched against the real server on a clock the test moves: the home's chest slots and the
+// session's systems after a disconnect, pressed and checked as a player would meet them.
+[Collection(nameof(ClientRoundTripTests))]
+public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
+{
+    private readonly MetaServer server;
+
+    public HomeChestAgainstServerTests(MetaServer server)
+    {
+        this.server = server;
+    }
+
+    [Fact]
+    public void AfterADisconnectTheReloadBringsBackTheRecordTheChestGuardAndTheMailbox()
+    {
+        Launched((host, sink) =>
+        {
+            var record = LocalPlayerInfo.Current!;
+            var session = new Session(record.UUID!, "", "");
+            var (userData, chests, mail) = (UserDataSystem.Current, ChestSystem.Current, MailSystem.Current);
+            // A mail that arrives while the game runs is in the inbox the reload pulls again.
+            Run(host, server.SeedAsync(session, _ => { }, state => Hunt.Backend.Functions.MailFunctions.Deliver(state, new JObject
+            {
+                ["uid"] = "welcome",
+                ["title"] = "t",
+                ["senderName"] = "s",
+                ["receiveTime"] = server.Clock.UnixSeconds,
+                ["message"] = "m",
+                ["attachmentType"] = 0,
+                ["attachmentCount"] = 0,
+                ["attachmentId"] = 0,
+                ["mailType"] = 0,
+            })));
+
+            Reload(host);
+
+            Assert.NotNull(UserDataSystem.Current);
+            Assert.NotSame(userData, UserDataSystem.Current);
+            Assert.Equal(record.UUID, LocalPlayerInfo.Current!.UUID);
+            Assert.Equal(1000, LocalPlayerInfo.Current.CoinCount);
+            Assert.NotNull(ChestSystem.Current);
+            Assert.NotSame(chests, ChestSystem.Current);
+            Assert.NotSame(mail, MailSystem.Current);
+            Assert.Contains(MailSystem.Current!.Mails, m => m.uid == "welcome");
+            Assert.NotNull(BackendServerManager.Current?.Token);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
+    [Fact]
+    public void AChestUnlockedFromTheHomeOnTheServersClockOpensWithTheSameRewardsOnBothSides()
+    {
+        Launched((host, sink) =>
+        {
+            var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
+            // The chest a won match leaves in the first slot; the client learns of it by logging in again.
+            Run(host, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
+            {
+                ["chestType"] = 1,
+                ["level"] = 1,
+                ["uid"] = "won",
+                ["createTime"] = server.Clock.UnixSeconds,
+                ["availableUnixTime"] = -1,
+                ["unlockSecondsRequires"] = 18000,
+            }));
+            Reload(host);
+            host.StepFrame();
+            Assert.Equal(("5h", "Unlock"), (SlotText("Time"), SlotText("Action/Label")));
+
+            long start = server.Clock.UnixSeconds;
+            Slot().Press();
+            Pump(host, () => (long)ServerChest(session)!["availableUnixTime"]! >= 0);
+            Assert.Equal(start + 18000, (long)ServerChest(session)!["availableUnixTime"]!);
+            Assert.True(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
+            host.StepFrame();
+            // Five hours left cost 25 diamonds, and the player has none: the tap only says so.
+            Assert.Matches("^(5:00:00|4:59:[0-5][0-9])$", SlotText("Time"));
+            Assert.Equal("25", SlotText("Action/Label").Trim());
+            Slot().Press();
+            Pump(host, () => Opened("CommonTipForm") != null);
+            Assert.NotNull(Opened("CommonTipForm"));
+            Assert.Equal("Not enough diamonds", CommonTipForm.Current!.text!.Content);
+            Assert.Null(Opened("ChestOpenForm"));
+
+            // The server's clock passes the unlock; the client reads it from the next answer.
+            server.Clock.Advance(18000);
+            Reload(host);
+            var player = LocalPlayerInfo.Current!;
+            var (coins, diamonds, bullets) = (player.CoinCount, player.DiamondCount, new Dictionary<int, int>(player.BulletCountMap!));
+            host.StepFrame();
+            Assert.Equal(("Ready!", "Open"), (SlotText("Time"), SlotText("Action/Label")));
+
+            Slot().Press();
+            Pump(host, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
+            Assert.True(Opened("ChestOpenForm") != null, "the chest did not open: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            Opened("ChestOpenForm")!.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!.Press();
+            Pump(host, () => Opened("ChestOpenForm") == null);
+
+            var result = (JObject)server.ServerState(session)["latestChestOpenResult"]!;
+            var document = server.Document(session);
+            player = LocalPlayerInfo.Current!;
+            foreach (var (what, client, server, expected) in new (string, long, long, long)[]
+            {
+                ("coins", player.CoinCount, (long)document["coin"]!, coins + (long)result["coin"]!),
+                ("diamonds", player.DiamondCount, (long)document["diamond"]!, diamonds + (long)result["diamond"]!),
+            })
+            {
+                Assert.True(expected == client && expected == server, $"{what}: expected {expected}, client {client}, server {server}");
+            }
+            var bulletRewards = result["bulletRewards"]!.ToList();
+            Assert.NotEmpty(bulletRewards);
+            foreach (var reward in bulletRewards)
+            {
+                int id = (int)reward["bulletId"]!;
+                int expected = bullets.GetValueOrDefault(id) + (int)reward["count"]!;
+                Assert.Equal(expected, player.GetBulletCount(id));
+                Assert.Equal(expected, (int)document["bulletCountMap"]![id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!);
+            }
+            foreach (var reward in result["gunRewards"]!)
+            {
+                int id = (int)reward["gunId"]!;
+                string key = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Assert.Equal((int?)document["gunCountMap"]![key] ?? 0, player.GetGunCount(id));
+                Assert.Equal((int?)document["gunLevelMap"]![key] ?? 0, player.GetGunLevelSafely(id));
+            }
+            Assert.Null(player.ChapterWinChestsData![0]);
+            Assert.Equal(JTokenType.Null, document["chapterWinChestsData"]![0]!.Type);
+            // The opening was seen to its end, and the slot is empty on the home again.
+            Assert.True(GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete);
+            host.StepFrame();
+            Assert.True(Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Empty")!.SceneObject.ActiveSelf);
+            Assert.Equal(LocalizationUtility.LocalizationText("home_coins", player.CoinCount), Text("Wallet/Coins"));
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
+    private static Button Slot() => Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0")!.SceneObject.GetComponent<Button>()!;
+
+    private static string SlotText(string path) => Text("ChestSlots/Slot0/" + path);
+
+    private static string Text(string path) => Opened("HomeForm")!.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Content;
+
+    private JToken? ServerChest(Session session) => server.Document(session)["chapterWinChestsData"]![0];
+
+    private static GameUIFormLogic? Opened(string typeName)
+    {
+        var forms = new List<GameUIFormLogic>();
+        UIFormUtility.GetAllOpenedForms(forms);
+        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
+    }
+
+    // Launches the game to its home screen with the inbox loaded, runs the body, and takes everything down again.
+    private void Launched(Action<HeadlessHost, MemoryLogSink> body)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "hunt-homechest-" + Guid.NewGuid().ToString("N"));
+        LaunchedGameState.Prepare(data);
+        var sink = new MemoryLogSink();
+        EngineLog.Sink = sink;
+        var reporter = World.ExceptionReporter;
+        try
+        {
+            using var host = new HeadlessHost();
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
+            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true }));
+            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            body(host, sink);
+        }
+        finally
+        {
+            World.ExceptionReporter = reporter;
+            LaunchedGameState.Reset();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    // A disconnect and its reload, as the game goes through them: the home comes back once the new mailbox has
+    // loaded after the re-login, which refilled the record and read the server's clock.
+    private static void Reload(HeadlessHost host)
+    {
+        var mail = MailSystem.Current;
+        NetworkUtility.ForceDisconnectAndReLoginNow(false);
+        Assert.IsType<DisconnectNode>(GameFlowSystem.CurrentNode);
+        // The old mailbox stays until the reload removes it.
+        Pump(host, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true } current && current != mail);
+        Assert.True(Opened("HomeForm") != null, "the home did not come back after the reload");
+    }
+
+    private static void Run(HeadlessHost host, Task task)
+    {
+        Pump(host, () => task.IsCompleted);
+        Assert.True(task.IsCompleted, "the call did not end within 30 s");
+        task.GetAwaiter().GetResult();
+    }
+
+    // Real HTTP under the frames: bounded by the clock, not by a frame count.
+    private static void Pump(HeadlessHost host, Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < limit)
+        {
+            host.StepFrame();
+            Thread.Sleep(1);
+        }
+        host.Context.Pump();
+    }
+}
