@@ -51,7 +51,8 @@ public static partial class AOT2DynamicCodeBridgeUtility
         return record;
     }
 
-    /// <summary>False: no table defines a gift package, and the server's refresh offers none.</summary>
+    // Gift packages are the server's offers; the player's document holds none and the server offers none yet, so the
+    // shop's gift panel stays empty.
     public static bool IsPlayerHaveAnyGiftPackages() => false;
 
     public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
