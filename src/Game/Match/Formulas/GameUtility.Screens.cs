@@ -57,7 +57,7 @@ public static partial class GameUtility
             }
             await FrameTasks.Delay(0.5f, ignoreTimeScale: true);
             // A home without a bottom bar (the downloaded code holds no such form) has no shop button to select.
-            if (DynamicCodeBridge.HasType(new HomeBottomFormProxy().DynamicTypeName))
+            if (HomeBottomFormProxy.IsFormTypeAvailable)
                 HomeBottomFormProxy.Current?.SwitchToShopButton();
             ShopForm.Current?.ScrollToPanel(ToPanelType(section));
             await FrameTasks.Delay(1f, ignoreTimeScale: true);

@@ -25,10 +25,6 @@ public static partial class DynamicCodeBridge
     /// <summary>How many times a bridge method was looked up by reflection; each name costs one.</summary>
     public static int MethodLookupCount { get; private set; }
 
-    /// <summary>True when the loaded downloaded code holds a type of that full name.</summary>
-    public static bool HasType(string fullName) =>
-        typeCache.ContainsKey(fullName) || DynamicCodeLoaderSystem.Current?.Assembly?.GetType(fullName, throwOnError: false) != null;
-
     /// <summary>The type of that full name in the downloaded code, cached after the first lookup.</summary>
     public static Type GetType(string fullName)
     {
