@@ -8,7 +8,7 @@ using Hunt.Game.UI;
 
 namespace Hunt.Backend.Tests.Functions;
 
-// The whole game against the real server: a jump from the home opens the shop through the downloaded home and
+// The whole game of a returning player against the real server: a jump from the home opens the shop through the downloaded home and
 // leaves the asked section in the middle of the view, releasing the input block it took.
 [Collection(nameof(ClientRoundTripTests))]
 public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
@@ -24,7 +24,7 @@ public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
     public void AJumpFromTheHomeOpensTheShopAtTheSection()
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-shop-jump-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
+        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
         var reporter = World.ExceptionReporter;
