@@ -57,9 +57,16 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
-    public static void HomeNodeSwitchToShopFormStatus() => throw NotBuilt(nameof(HomeNodeSwitchToShopFormStatus), "the home flow node");
+    /// <summary>Opens the shop over the home; the caller waits for it and reports the jump.</summary>
+    public static void HomeNodeSwitchToShopFormStatus()
+    {
+        if (GameFlowSystem.CurrentNode is not DynamicCode.Flow.HomeNode home)
+            throw new GameLogicException(nameof(HomeNodeSwitchToShopFormStatus) + ": the game flow is not at the home");
+        home.SwitchStatus(DynamicCode.Flow.HomeNodeStatus.Shop);
+    }
 
-    public static void HomeBottomFormSwitchToShopButton() => throw NotBuilt(nameof(HomeBottomFormSwitchToShopButton), "the home bottom form");
+    /// <summary>Highlights the bar's shop button; nothing while the bar is not open.</summary>
+    public static void HomeBottomFormSwitchToShopButton() => DynamicCode.UI.Form.HomeBottom.HomeBottomForm.Current?.Select(DynamicCode.Flow.HomeNodeStatus.Shop);
 
     public static void StartFirstPvpMatchTutorialStep() => Tutorial.FirstPvpMatchTutorialStep.Start();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using DynamicCode.Reports;
 using DynamicCode.UI.Form.Home;
+using DynamicCode.UI.Form.HomeBottom;
 using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
@@ -8,8 +9,11 @@ using Hunt.Game.Shell;
 
 namespace DynamicCode.Flow;
 
-/// <summary>The home screen: the player's coins and trophies and a play button for the first chapter.</summary>
-public sealed class HomeNode : FlowNode, IHomeFlowNode
+/// <summary>
+/// The home screen: the player's coins and trophies, a play button for the first chapter, and the bottom bar that
+/// switches to the shop and the weapon screen.
+/// </summary>
+public sealed partial class HomeNode : FlowNode, IHomeFlowNode
 {
     /// <summary>The chapter the play button enters.</summary>
     public const int FirstChapterId = 1;
@@ -36,7 +40,11 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
     {
         base.OnExit();
         if (Hunt.Game.UI.UIFormSystem.Current != null)
+        {
+            CloseStatusScreens();
+            HomeBottomForm.Close();
             HomeForm.Close();
+        }
     }
 
     public void Play(int chapterId)
@@ -51,6 +59,9 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
         ReportSystem.Current?.ReportShowUiFormHome();
         Waiting = "the home screen";
         var form = await HomeForm.OpenAsync(this, cancellationToken);
+        Waiting = "the home bottom bar";
+        await HomeBottomForm.OpenAsync(this, cancellationToken);
+        StartNodeCoroutine(FollowClosedScreens());
         Waiting = null;
         Autoplay.ReachStage("home");
         if (Autoplay.Enabled)
