@@ -44,6 +44,8 @@ public sealed partial class HomeNode : FlowNode, IHomeFlowNode
             CloseStatusScreens();
             HomeBottomForm.Close();
             HomeForm.Close();
+            // The first-match guide brings the background up behind its windows; the match must not sit behind it.
+            Hunt.Game.UI.HomeBackgroundForm.Close();
         }
     }
 
@@ -59,12 +61,18 @@ public sealed partial class HomeNode : FlowNode, IHomeFlowNode
         ReportSystem.Current?.ReportShowUiFormHome();
         Waiting = "the home screen";
         var form = await HomeForm.OpenAsync(this, cancellationToken);
-        Waiting = "the home bottom bar";
-        await HomeBottomForm.OpenAsync(this, cancellationToken);
-        StartNodeCoroutine(FollowClosedScreens());
+        // The first-match tutorial leads the player from the home straight into the match and presses play itself;
+        // its windows sit where the bar would.
+        bool tutorial = Tutorial.FirstPvpMatchTutorialStep.IsRunningIn(OwnerGraph);
+        if (!tutorial)
+        {
+            Waiting = "the home bottom bar";
+            await HomeBottomForm.OpenAsync(this, cancellationToken);
+            StartNodeCoroutine(FollowClosedScreens());
+        }
         Waiting = null;
         Autoplay.ReachStage("home");
-        if (Autoplay.Enabled)
+        if (Autoplay.Enabled && !tutorial)
             StartNodeCoroutine(PressPlayLater(form));
     }
 
