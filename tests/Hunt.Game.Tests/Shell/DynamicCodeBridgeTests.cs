@@ -132,6 +132,7 @@ public sealed class DynamicCodeBridgeTests : IDisposable
     {
         await LoadBuiltCode();
 
+        // Away from the home the downloaded code refuses the switch to the shop.
         var e = Assert.Throws<GameLogicException>(DynamicCodeBridge.HomeNodeSwitchToShopFormStatus);
 
         Assert.StartsWith("HomeNodeSwitchToShopFormStatus:", e.Message);
