@@ -116,7 +116,7 @@ public sealed class BloodSplashEntity : LightweightBehaviour
     }
 }
 
-/// <summary>Keeps a splash on its wound on the posed skin, facing the main camera, until its time runs out or the animal goes.</summary>
+/// <summary>Keeps a splash on its wound on the posed skin, facing the main camera (when frames are drawn), until its time runs out or the animal goes.</summary>
 public sealed class BloodSplashFollowComponent : TypedOwnerComponent<BloodSplashEntity>
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
@@ -148,6 +148,15 @@ public sealed class BloodSplashFollowComponent : TypedOwnerComponent<BloodSplash
         if (calculator == null)
         {
             RemoveSelf();
+            return;
+        }
+        // Placing the splash on the posed skin only feeds the picture, and skinning the body every frame for it is
+        // a good part of a headless match's time: a host that draws no frames only counts the time down.
+        if (!Graphics.FramesAreDrawn)
+        {
+            RemainingSeconds -= unscaledDeltaTime;
+            if (RemainingSeconds <= 0f)
+                RemoveSelf();
             return;
         }
         calculator.CalculateVertexSkinnedPosition();

@@ -204,6 +204,37 @@ public sealed class AnimalBloodDecalTests : IDisposable
         Assert.Contains("uv2", e.Message);
     }
 
+    /// <summary>A renderer that draws frames (and reads nothing).</summary>
+    private sealed class DrawingRenderer : IRenderer
+    {
+        public void Render(World world)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASplashSitsOnItsWoundOnlyWhenFramesAreDrawnAndStopsFollowingOnTimeEitherWay(bool drawing)
+    {
+        var (animal, _) = Animal("deer");
+        if (drawing)
+            f.Stage.Host.Loop.Renderer = new DrawingRenderer();
+        var splash = decals.GetSplash(AnimalSizeType.Small)!;
+        // The quad's first triangle starts at its corner (-0.5, 0, -0.5); all the weight on that corner.
+        var info = new BulletHitAnimalInfo { HitAnimal = animal, HitMeshTriangleStartIndex = 0, HitBarycentricPosition = new Vector3(1f, 0f, 0f) };
+        var played = new Vector3(9f, 9f, 9f);
+        splash.PlayAtPoint(played);
+        splash.AddComponent(new BloodSplashFollowComponent(info));
+        f.Stage.Host.StepFrame();
+        var corner = animal.Transform.TransformPoint(new Vector3(-0.5f, 0f, -0.5f));
+        Assert.True(Vector3.Distance(drawing ? corner : played, splash.Transform.Position) < 1e-4f, splash.Transform.Position.ToString());
+
+        // Two unscaled seconds of 1/60 s frames, and a few more.
+        f.Stage.Host.StepFrames(125);
+        Assert.False(splash.ContainComponent(BloodSplashFollowComponent.ClassId));
+    }
+
     [Fact]
     public void AReturnedTextureComesBackClearedForTheNextAnimal()
     {
