@@ -37,6 +37,10 @@ public sealed class BulletPictureTests : IDisposable
                     home.Play(1);
             }
             Assert.Null(launch.StopMessage);
+            // The turn's animal cards would cover the middle of the view: put away as soon as they open.
+            for (int i = 0; i < 600 && Hunt.Game.Features.HuntingMatchAnimalTurnForm.Current == null; i++)
+                host.RunFrame();
+            Hunt.Game.Features.HuntingMatchAnimalTurnForm.Close();
             var camera = SceneParameters.Current!.PlayerHunter!.Camera!.Transform;
             var bullet = BulletPoolSystem.CurrentNotNull.GetBullet(1);
             // Across the view, well past the near plane, drawn eight times its size so its parts show.

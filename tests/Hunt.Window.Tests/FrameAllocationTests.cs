@@ -25,6 +25,11 @@ public sealed class FrameAllocationTests
             host.RunFrame();
         }
         Assert.NotNull(GameMainCamera.Current);
+        // The turn's intro opens its cards and loads their icons once; the warm frames are those after it.
+        for (int i = 0; i < 2400 && Hunt.Game.Features.HuntingMatchAnimalTurnForm.Current == null; i++)
+            host.RunFrame();
+        for (int i = 0; i < 2400 && Hunt.Game.Features.MatchScreens.IsAnimalTurnShowing; i++)
+            host.RunFrame();
         var quality = QualityLevelSystem.CurrentNotNull;
         // The match's clock stands still while frames are measured: the animals walking their routes change state
         // now and then, and each change attaches a new state object by design. The frame itself (input, walks,

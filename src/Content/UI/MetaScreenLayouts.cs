@@ -83,17 +83,24 @@ public static class MetaScreenLayouts
         ButtonNode("ClaimButton", Rect.At(new Vector2(1f, 0f), new Vector2(200f, 80f), new Vector2(-130f, 52f)), "ui_mail_claim", Accent),
         Inactive(Label("Claimed", Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 52f)), "ui_mail_claimed", 36f, Green)));
 
-    public static JObject ChestOpenForm() => Form(
-        "ChestOpenForm",
-        "DummyNode",
-        null,
-        Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.88f)))),
-        Node("Glow", Rect.At(new Vector2(0.5f, 0.72f), new Vector2(760f, 760f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.16f), "Ellipse", false))),
-        Chest(),
-        Label("Title", Rect.At(new Vector2(0.5f, 0.53f), new Vector2(900f, 100f)), "ui_chest_open_title", 72f, Light),
-        Node("ChestName", Rect.At(new Vector2(0.5f, 0.49f), new Vector2(900f, 70f)), new JArray(Text("", 48f, Gold))),
-        Node("Rewards", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(1000f, 620f)), null, Inactive(RewardCard())),
-        ButtonNode("CollectButton", Rect.At(new Vector2(0.5f, 0.08f), new Vector2(520f, 150f)), "ui_chest_collect", Accent));
+    // The opening plays the "Timeline/ChestOpen.asset" timeline on the form's director: the glow, the title and the
+    // chest's name come in, and once the shade is over everything the form turns full-screen through its node.
+    public static JObject ChestOpenForm()
+    {
+        var form = TreeForm(
+            "ChestOpenForm",
+            "DummyNode",
+            Node("FullScreenStatus", Rect.Fill, new JArray(Component("SetFormFullScreenStatusNode"))),
+            Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.88f)))),
+            Node("Glow", Rect.At(new Vector2(0.5f, 0.72f), new Vector2(760f, 760f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.16f), "Ellipse", false))),
+            Chest(),
+            Label("Title", Rect.At(new Vector2(0.5f, 0.53f), new Vector2(900f, 100f)), "ui_chest_open_title", 72f, Light),
+            Node("ChestName", Rect.At(new Vector2(0.5f, 0.49f), new Vector2(900f, 70f)), new JArray(Text("", 48f, Gold))),
+            Node("Rewards", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(1000f, 620f)), null, Inactive(RewardCard())),
+            ButtonNode("CollectButton", Rect.At(new Vector2(0.5f, 0.08f), new Vector2(520f, 150f)), "ui_chest_collect", Accent));
+        ((JArray)form["components"]!).Add(Component("PlayableDirector", new JObject { ["timeUpdateMode"] = "UnscaledGameTime", ["extrapolationMode"] = "Hold" }));
+        return form;
+    }
 
     // The rewards just received: a glow, the title and one card per reward; a press anywhere dismisses it.
     public static JObject ItemRewardForm() => Form(

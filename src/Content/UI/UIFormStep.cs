@@ -35,6 +35,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
         yield return ("HomeForm", HomeFormLayout.Build());
         yield return ("MatchResultForm", MatchResultFormLayout.Build());
+        yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
         yield return ("ServerWaitingForm", WaitingFormLayouts.ServerWaitingForm());

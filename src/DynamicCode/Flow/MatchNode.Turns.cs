@@ -1,10 +1,12 @@
 using GameFramework = Hunt.Game.Framework;
 using HunterComponentSets = DynamicCode.Match.HunterComponentSets;
 using System.Collections;
+using DynamicCode.UI.Form.HitPlayback;
 using DynamicCode.UI.Form.MatchResult;
 using Hunt.Engine;
 using Hunt.Game.Backend;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
@@ -18,6 +20,9 @@ public sealed partial class MatchNode
 {
     /// <summary>Seconds between readying a turn's routes and letting its animals go.</summary>
     public const float TurnSettleSeconds = 0.5f;
+
+    /// <summary>Real seconds the turn's intro may hold the animals back at most, should a screen never finish.</summary>
+    public const float MaxIntroSeconds = 20f;
 
     /// <summary>Scaled seconds a turn may last at most before its animals are taken off, so no turn runs for ever.</summary>
     public const float MaxTurnSeconds = 240f;
@@ -145,6 +150,7 @@ public sealed partial class MatchNode
         SetActiveHunter(hunter);
         RemoveTurnComponents(hunter);
         HunterComponentSets.AddReady(hunter);
+        yield return ShowTurnIntro(hunter, playerTurn);
         yield return new WaitForSeconds(TurnSettleSeconds);
         routes.ActiveReadyRoute();
         RoundsStarted++;
@@ -201,8 +207,31 @@ public sealed partial class MatchNode
         GameLog.Info.Input("round " + round + " of " + (playerTurn ? "the player" : "the opponent") + ": " + report.FinalScore + " points, "
             + report.KillCount + " kills, " + fire + " shots");
         ScriptedShooter.Detach(hunter);
+        HitPlaybackForm.Stop();
         RemoveTurnComponents(hunter);
         SetActiveHunter(null);
+    }
+
+    /// <summary>
+    /// The turn's animals, one card each, then, in a wind, the wind on the shooter's side (the player's left, the
+    /// opponent's right) with the shooter's bullet. The animals go once the cards are gone and the wind has settled.
+    /// </summary>
+    private IEnumerator ShowTurnIntro(HunterEntity hunter, bool playerTurn)
+    {
+        double started = Time.UnscaledTime;
+        bool InTime() => Time.UnscaledTime - started < MaxIntroSeconds;
+        MatchScreens.ShowAnimalTurn(animals);
+        while (MatchScreens.IsAnimalTurnShowing && InTime())
+            yield return null;
+        if (HuntingMatchContext.Current?.GetMatchWindTableValue() is { } wind && MatchWindTable.IsWindEnable(wind))
+        {
+            int bulletId = hunter.GetWeaponInfo()?.BulletId ?? hunter.BulletTableValue?.Id ?? 0;
+            MatchScreens.FadeInWind(playerTurn ? WindInfoAnchorPosition.Left : WindInfoAnchorPosition.Right, wind, bulletId);
+            while (MatchScreens.IsWindFadingIn && InTime())
+                yield return null;
+        }
+        if (!InTime())
+            GameLog.Warning.Input("the intro of " + hunter.Name + "'s turn did not finish in " + MaxIntroSeconds + " s: the animals go");
     }
 
     private IEnumerator FinishMatch(RoundReportSystem reports, HuntingMatchContext context)

@@ -1,4 +1,5 @@
 using GameFramework = Hunt.Game.Framework;
+using DynamicCode.UI.Form.HitPlayback;
 using DynamicCode.UI.Form.MatchResult;
 using Hunt.Engine;
 using Hunt.Game.Backend;
@@ -23,8 +24,11 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
     private readonly List<AnimalEntity> animals = new();
     private readonly List<SystemBase> systems = new();
     private readonly List<RoundBattleReport> playerReports = new();
+    private readonly EventHandler<Hunt.Framework.GameEventArgs> onBulletHitAnimal;
     private RoutineHandle matchRoutine;
     private MatchEntry? entry;
+
+    public MatchNode() => onBulletHitAnimal = OnBulletHitAnimal;
 
     /// <summary>The running match node; null while no match runs.</summary>
     public static MatchNode? Running => GameFlowSystem.CurrentNode as MatchNode;
@@ -79,9 +83,13 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         MatchScreens.CloseLoading();
         Routines.Stop(matchRoutine);
         GameFramework.EventComponent?.Unsubscribe(ControlRecordUploadEventArgs.EventId, OnControlRecordUpload);
+        if (GameFramework.EventComponent is { } events && events.Check(BulletHitAnimalEventArgs.EventId, onBulletHitAnimal))
+            events.Unsubscribe(BulletHitAnimalEventArgs.EventId, onBulletHitAnimal);
+        HitPlaybackForm.Stop();
         if (Hunt.Game.UI.UIFormSystem.Current != null)
             MatchResultForm.Close();
         HuntingMatchForms.Close();
+        MatchScreens.CloseTurnScreens();
         foreach (var hunter in SceneParameters.Current?.Hunters ?? [])
             RemoveTurnComponents(hunter);
         ActiveHunter = null;
@@ -170,6 +178,8 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         Waiting = null;
         MatchScreens.CloseLoading();
         HuntingMatchForms.Open();
+        if (Hunt.Game.UI.UIFormSystem.Current != null)
+            GameFramework.EventComponent?.Subscribe(BulletHitAnimalEventArgs.EventId, onBulletHitAnimal);
         ShowOnly(parameters.PlayerHunter);
         GameFramework.EventComponent?.Fire(this, MatchStartedEventArgs.Create());
         GameLog.Info.Input("match " + match.MatchId + " of chapter " + match.ChapterId + " entered with route group " + context.MatchTableValue.RouteGroup
@@ -186,6 +196,13 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         int sequences = routes.RoutesAnimalIds?.Length ?? 0;
         int containers = routes.LoadedHuntingMatchRouteGroup?.RoundRouteContainers.Length ?? 0;
         return Math.Max(0, Math.Min(rounds, Math.Min(sequences, containers)));
+    }
+
+    // The hits of the hunter on turn are played back in the window; the window closes with the turn.
+    private void OnBulletHitAnimal(object? sender, Hunt.Framework.GameEventArgs e)
+    {
+        if (e is BulletHitAnimalEventArgs { BulletHitAnimalInfo: { } hit } && ActiveHunter != null && hit.FireHunter == ActiveHunter)
+            HitPlaybackForm.PlayBack(hit);
     }
 
     private void OnControlRecordUpload(object? sender, Hunt.Framework.GameEventArgs e)

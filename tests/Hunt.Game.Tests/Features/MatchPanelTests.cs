@@ -89,6 +89,21 @@ public sealed class MatchPanelTests : IDisposable
     }
 
     [Fact]
+    public void AFadeInIsUnderWayFromTheCallAndAPanelHiddenMidwayCountsAsSettled()
+    {
+        var form = screens.Ui.Open<HuntingMatchWindInfoForm>();
+        form.SetWindInfoAnchorPosition(WindInfoAnchorPosition.Left);
+        form.FadeInWindAndBulletWindResistanceInfo(MatchWindTable.GetValueOrThrErr(2), 1);
+        // Polled before any frame ran, as the match flow does right after asking.
+        Assert.False(form.IsWindInfoPanelAnimationComplete);
+        screens.Host.StepFrames(2);
+        // Cut short by the next fade-in, this one in a still wind: nothing shows and nothing is left to wait for.
+        form.FadeInWindAndBulletWindResistanceInfo(MatchWindTable.GetValueOrThrErr(1), 1);
+        Assert.False(form.leftWindInfoPanel!.SceneObject.ActiveSelf);
+        Assert.True(form.IsWindInfoPanelAnimationComplete);
+    }
+
+    [Fact]
     public void TheOpponentWaitWritesItsSecondsOnlyAtWholeSeconds()
     {
         var form = screens.Ui.Open<HuntingMatchWaitingOpponentForm>();

@@ -84,6 +84,9 @@ public sealed class LaunchTests
 
         // Match 101's first round is "3|2|1": the deer, the fox and the rabbit, on the round's three routes.
         Assert.Equal(new[] { "Animal_Deer", "Animal_Fox", "Animal_Rabbit" }, node.Animals.Select(a => a.Name));
+        // The turn's animals are introduced first; they go once their cards are gone.
+        game.Host.StepUntil(() => Hunt.Game.Features.HuntingMatchAnimalTurnForm.Current != null, 300, "the turn's intro");
+        game.Host.StepUntil(() => !Hunt.Game.Features.MatchScreens.IsAnimalTurnShowing, 600, "the intro's close");
         game.Host.StepUntil(() => node.RoundsStarted == 1, 120, "the first round's activation");
         game.Host.StepFrames(2);
         var round = RouteGroupSystem.Current!.CurrentRoundRouteContainer!;

@@ -4,9 +4,11 @@ using Hunt.Game.UI;
 
 namespace Hunt.Game.Features;
 
-/// <summary>How the match flow shows its loading screen and the animals' turn; nothing without the UI form system.</summary>
+/// <summary>How the match flow shows its loading screen, the animals' turn and the wind; nothing without the UI form system.</summary>
 public static class MatchScreens
 {
+    private static bool windFadeRequested;
+
     /// <summary>Opens the match loading screen with a tip picked by the match.</summary>
     public static void OpenLoading(int matchId)
     {
@@ -38,5 +40,43 @@ public static class MatchScreens
                 ids.Add(row.Id);
         }
         HuntingMatchAnimalTurnForm.Open(new HuntingMatchAnimalTurnOpenData { AnimalIds = ids });
+    }
+
+    /// <summary>True while the animals' turn is opening, shown or closing.</summary>
+    public static bool IsAnimalTurnShowing => UIFormSystem.Current != null && HuntingMatchAnimalTurnForm.IsOpenOrOpening;
+
+    /// <summary>Opens the wind panel (once a match) and lets it fade in on the shooter's side with the shooter's bullet.</summary>
+    public static void FadeInWind(WindInfoAnchorPosition side, Data.MatchWindTableValue wind, int bulletId)
+    {
+        if (UIFormSystem.Current == null)
+            return;
+        void Fade(HuntingMatchWindInfoForm form)
+        {
+            windFadeRequested = false;
+            form.SetWindInfoAnchorPosition(side);
+            form.FadeInWindAndBulletWindResistanceInfo(wind, bulletId);
+        }
+        if (HuntingMatchWindInfoForm.Current is { } open)
+            Fade(open);
+        else
+        {
+            windFadeRequested = true;
+            HuntingMatchWindInfoForm.Open(null, Fade);
+        }
+    }
+
+    /// <summary>True while the wind panel is opening or its panel is still on its way to its side.</summary>
+    // The form is open (its panels hidden, so complete) a little before the open's callback starts the fade.
+    public static bool IsWindFadingIn => UIFormSystem.Current != null && HuntingMatchWindInfoForm.IsOpenOrOpening
+        && (windFadeRequested || HuntingMatchWindInfoForm.Current is not { IsWindInfoPanelAnimationComplete: true });
+
+    /// <summary>Closes the animals' turn and the wind panel (or stops their loads).</summary>
+    public static void CloseTurnScreens()
+    {
+        if (UIFormSystem.Current == null)
+            return;
+        windFadeRequested = false;
+        HuntingMatchAnimalTurnForm.Close();
+        HuntingMatchWindInfoForm.Close();
     }
 }

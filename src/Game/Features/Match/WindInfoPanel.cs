@@ -36,6 +36,9 @@ public sealed class WindInfoPanel : UITreeNode
         bulletId = bullet;
         ShowAndActive();
         RefreshViews();
+        // Under way from the call: the routine's first step runs in a later update, and a caller polling the flag
+        // right after asking must not see the panel as settled.
+        IsAnimationComplete = false;
         StartUITreeNodeCoroutine(FadeInRoutine(centerAnchor));
     }
 
@@ -58,6 +61,14 @@ public sealed class WindInfoPanel : UITreeNode
     }
 
     protected override void OnNodeOpen() => HideAndDeactive();
+
+    // Hiding stops the fade-in routine: a hidden panel has no moves left, or a later still wind would keep the
+    // match flow waiting on a flag that no routine will ever set.
+    protected override void OnNodeHidden()
+    {
+        base.OnNodeHidden();
+        IsAnimationComplete = true;
+    }
 
     private IEnumerator FadeInRoutine(RectTransform centerAnchor)
     {

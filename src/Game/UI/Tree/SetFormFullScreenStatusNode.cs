@@ -1,9 +1,10 @@
 using Hunt.Engine;
+using Hunt.Game.Foundation;
 
 namespace Hunt.Game.UI;
 
 /// <summary>Switches its form's full-screen status from timeline signals or timeline function starts.</summary>
-public sealed class SetFormFullScreenStatusNode : UITreeNode
+public sealed class SetFormFullScreenStatusNode : UITreeNode, ITimelineSignalReceiver, ITimelineFunctionReceiver
 {
     /// <summary>Signal that makes the form full-screen.</summary>
     [Authored]
@@ -39,4 +40,10 @@ public sealed class SetFormFullScreenStatusNode : UITreeNode
 
     /// <summary>The functions finish when they start.</summary>
     public bool IsFunctionComplete(uint functionUid) => true;
+
+    void ITimelineSignalReceiver.OnTimelineSignalTrigger(string eventName) => OnSignal(eventName);
+
+    void ITimelineFunctionReceiver.TimelineOnFunctionStart(uint uid) => OnFunctionStart(uid);
+
+    bool ITimelineFunctionReceiver.TimelineIsFunctionOccupyComplete(uint uid) => IsFunctionComplete(uid);
 }

@@ -1,5 +1,7 @@
+using System.Collections;
 using Hunt.Engine;
 using Hunt.Game.Features;
+using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
 
@@ -13,6 +15,16 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
 {
     /// <summary>Seconds the opening plays before a slow server shows its waiting form.</summary>
     public const float ServerWaitingDelaySeconds = 1.5f;
+
+    /// <summary>The opening's timeline, played by the form's director.</summary>
+    public const string OpeningTimelinePath = "Timeline/ChestOpen.asset";
+
+    // Brought in by the opening's timeline; shown at once when there is none.
+    private static readonly string[] TimelineShownParts = ["Glow", "Title", "ChestName"];
+
+    private PlayableDirector? director;
+    private TimelineAsset? opening;
+    private bool openingLoading;
 
     private Button? collectButton;
     private ChestOpenFormProxy.PendingChestOpenData? pending;
@@ -30,6 +42,28 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
         base.OnFormInit();
         collectButton = Transform.Find("CollectButton")?.SceneObject.GetComponent<Button>();
         PopupWindow.OnClick(collectButton, Collect);
+        director = SceneObject.GetComponent<PlayableDirector>();
+        if (director != null)
+            LoadOpeningAsync().Forget();
+    }
+
+    private async Task LoadOpeningAsync()
+    {
+        openingLoading = true;
+        try
+        {
+            opening = await ResourceUtility.LoadAssetAsync<TimelineAsset>(OpeningTimelinePath, redirect: true, CancellationToken.None);
+            if (opening == null)
+                GameLog.Error.Input("开箱界面无法载入时间轴 " + OpeningTimelinePath);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            GameLog.Error.Input("开箱界面无法载入时间轴 " + OpeningTimelinePath + ": " + e.Message);
+        }
+        finally
+        {
+            openingLoading = false;
+        }
     }
 
     protected override void OnFormOpen()
@@ -42,6 +76,27 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
         CommonSoundSystem.Current?.PlayWindowOpenChestSound();
         if (GetFormOpenData<ChestOpenFormProxy.OpenedChestOpenData>() is { } opened)
             Show(opened.Result);
+        StartUIFormCoroutine(PlayOpening());
+    }
+
+    /// <summary>The opening's timeline from its start, once loaded; without one the parts it brings in show at once.</summary>
+    private IEnumerator PlayOpening()
+    {
+        SetTimelineShownParts(false);
+        while (openingLoading)
+            yield return null;
+        if (director == null || opening == null)
+        {
+            SetTimelineShownParts(true);
+            yield break;
+        }
+        yield return director.PlayAndWaitForComplete(opening);
+    }
+
+    private void SetTimelineShownParts(bool shown)
+    {
+        foreach (string part in TimelineShownParts)
+            Transform.Find(part)?.SceneObject.SetActive(shown);
     }
 
     protected override void OnFormUpdate(float elapsed, float realElapsed)
@@ -53,6 +108,7 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
 
     protected override void OnFormClose(bool isShutdown)
     {
+        director?.Stop();
         // The copies of the card template go; the template stays for the next opening.
         var rewards = Transform.Find("Rewards");
         if (rewards != null)

@@ -1,0 +1,54 @@
+using Hunt.Engine;
+using Hunt.Game.Features;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+
+namespace Hunt.Game.Tests.Shell;
+
+/// <summary>The chest opening plays its timeline: its parts come in one by one and the form covers the home.</summary>
+public sealed class ChestOpeningTimelineTests
+{
+    private static GameUIFormLogic? Opened(string typeName)
+    {
+        var forms = new List<GameUIFormLogic>();
+        UIFormUtility.GetAllOpenedForms(forms);
+        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
+    }
+
+    private static bool Shown(GameUIFormLogic form, string part) => form.Transform.Find(part)!.SceneObject.ActiveSelf;
+
+    // The opening's timeline: full-screen from 0.2 s, the glow from 0.3 s, the title from 0.45 s, the chest's name
+    // from 0.55 s, held at its end (0.8 s).
+    [Theory]
+    [InlineData(0.1, false, false, false, false)]
+    [InlineData(0.27, true, false, false, false)]
+    [InlineData(0.4, true, true, false, false)]
+    [InlineData(0.5, true, true, true, false)]
+    [InlineData(0.7, true, true, true, true)]
+    public void EachOpeningBringsItsPartsInOnTimeAndCoversTheHome(double at, bool fullScreen, bool glow, bool title, bool name)
+    {
+        using var game = new LaunchedGame();
+        game.RunLaunch();
+        game.Host.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
+        var home = Opened("HomeForm")!;
+        var result = new ChestOpenResult { chestData = new ChestData(2, 1), bulletRewards = [new ChestOpenBulletReward { bulletId = 1, count = 3 }] };
+
+        // Twice: a reopened form plays its opening from the start again.
+        for (int opening = 0; opening < 2; opening++)
+        {
+            ChestOpenFormProxy.Open(new ChestOpenFormProxy.OpenedChestOpenData(result));
+            game.Host.StepUntil(() => ChestOpenFormProxy.CurrentForm != null, 300, "the chest opening");
+            var form = ChestOpenFormProxy.CurrentForm!;
+            var director = form.SceneObject.GetComponent<PlayableDirector>()!;
+            game.Host.StepUntil(() => director.IsPlaying && director.Time >= at, 300, "the opening at " + at + " s");
+            Assert.Equal(
+                (fullScreen, fullScreen, glow, title, name),
+                (form.IsFullScreen, home.IsCoveredByAboveForm, Shown(form, "Glow"), Shown(form, "Title"), Shown(form, "ChestName")));
+
+            form.CloseSelf();
+            game.Host.StepFrames(2);
+            Assert.False(home.IsCoveredByAboveForm);
+        }
+        Assert.Empty(game.Errors);
+    }
+}
