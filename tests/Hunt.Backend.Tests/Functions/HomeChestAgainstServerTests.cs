@@ -146,6 +146,46 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
         });
     }
 
+    [Fact]
+    public void AnOpeningWhoseRewardsWereNeverSeenIsShownAgainWhenTheHomeOpens()
+    {
+        Launched((host, sink) =>
+        {
+            var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
+            // The game went down during an opening: the server paid and kept the result, the save's flag stayed unset.
+            Run(host, server.SeedAsync(session, _ => { }, state => state["latestChestOpenResult"] = new JObject
+            {
+                ["chestData"] = new JObject { ["chestType"] = 1, ["level"] = 1, ["uid"] = "seen-never", ["createTime"] = 0 },
+                ["coin"] = 70,
+                ["diamond"] = 3,
+                ["gunRewards"] = new JArray(),
+                ["newUnlockedGunIDs"] = new JArray(),
+                ["bulletRewards"] = new JArray(),
+            }));
+            GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete = false;
+
+            Reload(host);
+            Pump(host, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
+
+            var form = Opened("ChestOpenForm");
+            Assert.True(form != null, "the unseen opening was not shown again: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            var counts = new List<string>();
+            var rewards = form.Transform.Find("Rewards")!;
+            for (int i = 0; i < rewards.ChildCount; i++)
+            {
+                if (rewards.GetChild(i).SceneObject.ActiveSelf)
+                    counts.Add(rewards.GetChild(i).Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
+            }
+            Assert.Equal(["x70", "x3"], counts);
+            form.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!.Press();
+            Pump(host, () => Opened("ChestOpenForm") == null);
+            Assert.True(GameSaveSystem.Current.LatestOpenedChestAnimationPlayComplete);
+            // Showing it again pays nothing twice.
+            Assert.Equal(1000, LocalPlayerInfo.Current!.CoinCount);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
     private static Button Slot() => Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0")!.SceneObject.GetComponent<Button>()!;
 
     private static string SlotText(string path) => Text("ChestSlots/Slot0/" + path);

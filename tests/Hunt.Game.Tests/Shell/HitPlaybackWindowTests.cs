@@ -73,4 +73,26 @@ public sealed class HitPlaybackWindowTests
         Assert.Equal(deerName, deer.SceneObject.Name);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void TheWindowClosesWithTheTurnItsHitWasMadeIn()
+    {
+        using var game = new LaunchedGame();
+        var node = game.EnterFirstMatch();
+        var player = SceneParameters.Current!.PlayerHunter!;
+        game.Host.StepUntil(() => HunterStateBase.GetState(player) is PlayerObserveState, 900, "the player's turn");
+        Framework.EventComponent!.FireNow(this, BulletHitAnimalEventArgs.Create(HeartShot(player, node.Animals[0])));
+        game.Host.StepUntil(() => Window()?.ShownHit != null, 120, "the playback window");
+        AnimalHitPlaybackCameraEntity camera = Window()!.PlaybackCamera;
+
+        // Within the window's three seconds, the turn ends: the other animals walk out, the deer lies shot.
+        foreach (var animal in node.Animals.Skip(1))
+            animal.AddComponent(new AnimalEscapedMarkerComponent());
+        node.Animals[0].AddComponent(new AnimalEscapedMarkerComponent());
+        game.Host.StepUntil(() => node.RoundReports.Count == 1, 150, "the player's round report");
+        game.Host.StepFrames(1);
+        Assert.Null(Window());
+        Assert.Null(camera.OutputTexture);
+        Assert.Empty(game.Errors);
+    }
 }

@@ -103,6 +103,9 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         if (subtitle != null)
             subtitle.Content = LocalPlayerInfo.Current?.PlayerName ?? "";
         RefreshSlots();
+        // An opening whose rewards were never seen to the end (the game closed during it) is shown again here; with
+        // the save's flag set this asks nothing.
+        ChestSystem.Current?.PrepareNewOpeningAsync().Forget();
     }
 
     protected override void OnFormUpdate(float elapsed, float realElapsed)
