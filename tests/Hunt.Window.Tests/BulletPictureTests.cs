@@ -1,11 +1,7 @@
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
-using Hunt.Framework;
-using Hunt.Game;
-using Hunt.Game.Foundation;
 using Hunt.Game.Match;
-using Hunt.Game.Shell;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 
@@ -14,7 +10,6 @@ namespace Hunt.Window.Tests;
 /// <summary>A bullet of the first match's pool held across the player's view, drawn by the window.</summary>
 public sealed class BulletPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-bullet-picture-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => ResetLaunchedGame(data);
@@ -27,16 +22,7 @@ public sealed class BulletPictureTests : IDisposable
         CapturedImage picture;
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 1200 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-            {
-                host.RunFrame();
-                if (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } home)
-                    home.Play(1);
-            }
-            Assert.Null(launch.StopMessage);
+            EnterFirstMatch(host, Launch(host, data));
             // The turn's animal cards would cover the middle of the view: put away as soon as they open.
             for (int i = 0; i < 600 && Hunt.Game.Features.HuntingMatchAnimalTurnForm.Current == null; i++)
                 host.RunFrame();

@@ -34,7 +34,45 @@ public sealed class CjkTextPictureTests
         Assert.True(InkColumns(picture, picture.Height * 7 / 10 - 30, picture.Height * 7 / 10 + 30).Right > 0, "the mixed line draws");
     }
 
-    private static void Line(SceneObject canvas, string content, Vector2 anchorMin, Vector2 anchorMax)
+    [SkippableFact]
+    public void ALineDrawnBeforeTheAtlasGrowsInTheSameFrameKeepsItsGlyphs()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        string before = WindowFixture.TempPicture("cjk-before-growth"), during = WindowFixture.TempPicture("cjk-during-growth");
+        using (var host = new RaylibHost(Fast))
+        {
+            host.Renderer.ShowFrameCounter = false;
+            host.Renderer.ClearColor = new Vector4(0f, 0f, 0f, 1f);
+            var canvas = new SceneObject("canvas");
+            canvas.AddComponent<Canvas>();
+            // A console-sized line (15 px in this window), then, later, a line below it of the same size whose
+            // characters the atlas does not hold yet, so the atlas is rebuilt after the first line was drawn.
+            Line(canvas, "开启debug信息 = 清空存档", new Vector2(0f, 0.9f), new Vector2(1f, 1f), 30f);
+            host.Run(3, before);
+            Line(canvas, "一上下不个中丰举义乐乘九也买了于人", new Vector2(0f, 0.8f), new Vector2(1f, 0.9f), 30f);
+            host.Run(1, during);
+        }
+
+        var first = CapturedImage.LoadPng(before);
+        var second = CapturedImage.LoadPng(during);
+        int differing = 0, inked = 0;
+        for (int y = 0; y < first.Height / 10; y++)
+        {
+            for (int x = 0; x < first.Width; x++)
+            {
+                var a = first.GetPixel(x, y);
+                var b = second.GetPixel(x, y);
+                if (a.R > 100)
+                    inked++;
+                if (Math.Abs(a.R - b.R) > 40)
+                    differing++;
+            }
+        }
+        Assert.True(inked > 100, $"the first line draws ({inked} bright pixels)");
+        Assert.True(differing == 0, $"{differing} pixels of the first line changed when the atlas grew");
+    }
+
+    private static void Line(SceneObject canvas, string content, Vector2 anchorMin, Vector2 anchorMax, float size = 96f)
     {
         var obj = new SceneObject(content);
         obj.Transform.SetParent(canvas.Transform, false);
@@ -44,7 +82,7 @@ public sealed class CjkTextPictureTests
         rect.SizeDelta = Vector2.Zero;
         var text = obj.AddComponent<Text>();
         text.Content = content;
-        text.FontSize = 96f;
+        text.FontSize = size;
         text.Alignment = TextAnchor.MiddleLeft;
     }
 

@@ -1,17 +1,14 @@
-using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Framework;
-using Hunt.Game;
-using Hunt.Game.Foundation;
-using Hunt.Game.Match;
 using Hunt.Game.Shell;
+
+using static Hunt.Window.Tests.LaunchedGamePictures;
 
 namespace Hunt.Window.Tests;
 
 /// <summary>The debug console over the first match, then the developer panel, in a developer's run.</summary>
 public sealed class DeveloperToolsPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-devtools-picture-" + Guid.NewGuid().ToString("N"));
 
     public DeveloperToolsPictureTests()
@@ -22,17 +19,10 @@ public sealed class DeveloperToolsPictureTests : IDisposable
 
     public void Dispose()
     {
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
+        ResetLaunchedGame(data);
         DeveloperSwitch.Enabled = false;
         DebugConsole.Shared = new DebugConsole();
         DebugConsoleVariables.ResetForTests();
-        Application.SetPersistentDataPath(null);
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
     }
 
     [SkippableFact]
@@ -44,16 +34,7 @@ public sealed class DeveloperToolsPictureTests : IDisposable
         CapturedImage closed, console, panel;
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0, Developer = true });
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.Null(launch.StopMessage);
-            Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.IsAssignableFrom<IMatchFlowNode>(GameFlowSystem.CurrentNode);
+            EnterFirstMatch(host, Launch(host, data, new LaunchOptions { QualityLevel = 0, Developer = true }));
             host.Renderer.ShowFrameCounter = false;
             string closedPath = WindowFixture.TempPicture("debug-console-closed");
             // Past the match's own fade in.

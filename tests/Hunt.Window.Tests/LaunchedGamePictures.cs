@@ -1,17 +1,56 @@
-using System.Diagnostics;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Framework;
 using Hunt.Game;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
+using Hunt.Game.Shell;
 
 namespace Hunt.Window.Tests;
 
-/// <summary>What the picture tests that launch the whole game in a window share: the reset after a run, and
-/// running and shooting frames.</summary>
+/// <summary>What the picture tests that launch the whole game in a window share: the launch and the walk into the
+/// first match, the reset after a run, and running and shooting frames.</summary>
 internal static class LaunchedGamePictures
 {
+    public static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
+
+    /// <summary>Launches the real game in the window, its saves in the data folder.</summary>
+    public static ProcedureLaunch Launch(RaylibHost host, string data, LaunchOptions? options = null)
+    {
+        Directory.CreateDirectory(data);
+        Application.SetPersistentDataPath(data);
+        // These tests count frames: each stands for a thirtieth of a second of game time at the most, however long a
+        // loaded machine takes to draw it (at the engine's third of a second, twenty frames of aiming outlast the
+        // scope's time and the hunter lowers the gun before the picture).
+        Time.MaximumDeltaTime = 1f / 30f;
+        return GameBootstrap.Start(host, null, options ?? new LaunchOptions { QualityLevel = 0 });
+    }
+
+    /// <summary>Runs the launch to the home screen, presses play, and runs on until the first match is entered.</summary>
+    public static IMatchFlowNode EnterFirstMatch(RaylibHost host, ProcedureLaunch launch)
+    {
+        for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            host.RunFrame();
+        Assert.Null(launch.StopMessage);
+        Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
+        for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
+            host.RunFrame();
+        Assert.Null(launch.StopMessage);
+        return Assert.IsAssignableFrom<IMatchFlowNode>(GameFlowSystem.CurrentNode);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails naming what it waited for after 600.</summary>
+    public static void StepUntil(RaylibHost host, Func<bool> condition, string what)
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            if (condition())
+                return;
+            host.RunFrame();
+        }
+        throw new TimeoutException("waited 600 frames for " + what);
+    }
+
     /// <summary>Puts back everything a launched game leaves process-wide, and removes its data folder.</summary>
     public static void ResetLaunchedGame(string data)
     {
@@ -33,12 +72,15 @@ internal static class LaunchedGamePictures
         return CapturedImage.LoadPng(path);
     }
 
-    /// <summary>Runs frames for a wall-clock time, at least three and at most 2,000.</summary>
+    /// <summary>
+    /// Runs frames for a span of game time, at least three and at most 2,000: a loaded machine takes longer but
+    /// brings the screen's animations just as far.
+    /// </summary>
     public static void RunFor(RaylibHost host, float seconds)
     {
-        var clock = Stopwatch.StartNew();
+        double end = Time.UnscaledTime + seconds;
         int frames = 0;
-        while ((clock.Elapsed.TotalSeconds < seconds || frames < 3) && frames < 2000)
+        while ((Time.UnscaledTime < end || frames < 3) && frames < 2000)
         {
             host.RunFrame();
             frames++;

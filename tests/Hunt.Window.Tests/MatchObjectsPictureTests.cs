@@ -1,10 +1,4 @@
-using Hunt.Engine;
 using Hunt.Engine.Raylib;
-using Hunt.Framework;
-using Hunt.Game;
-using Hunt.Game.Foundation;
-using Hunt.Game.Match;
-using Hunt.Game.Shell;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 
@@ -13,7 +7,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The window on the real launch: the game flow's entrance enters chapter 1's first match.</summary>
 public sealed class MatchObjectsPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-match-picture-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => ResetLaunchedGame(data);
@@ -26,16 +19,7 @@ public sealed class MatchObjectsPictureTests : IDisposable
         CapturedImage picture;
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.Null(launch.StopMessage);
-            Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            var node = Assert.IsAssignableFrom<IMatchFlowNode>(GameFlowSystem.CurrentNode);
+            var node = EnterFirstMatch(host, Launch(host, data));
             Assert.True(node.EnterTask!.IsCompletedSuccessfully, "the first match is entered");
             Assert.Equal(3, node.Animals.Count);
 

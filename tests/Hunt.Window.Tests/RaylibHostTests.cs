@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
 
@@ -62,6 +63,29 @@ public sealed class RaylibHostTests
     }
 
     [SkippableFact]
+    public void AClosedWindowLeavesTheDisplayUpForTheNextConnection()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "the reset of a server left without clients is an X matter");
+        using (var host = new RaylibHost(Fast))
+            host.Run(1);
+
+        // An X server resets when its last client leaves and refuses connections while it does (a virtual one on
+        // a loaded machine for long enough that a window opened next fails). With the window gone, connections
+        // that come and go must each find the server up.
+        int refused = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            var display = XClient.Open();
+            if (display == IntPtr.Zero)
+                refused++;
+            else
+                XClient.Close(display);
+        }
+        Assert.Equal(0, refused);
+    }
+
+    [SkippableFact]
     public void QuitStopsTheLoopAfterTheCurrentFrame()
     {
         WindowFixture.SkipWithoutDisplay();
@@ -69,6 +93,18 @@ public sealed class RaylibHostTests
         new SceneObject("quitter").AddComponent<QuitOnSecondFrame>();
         Assert.Equal(2, host.Run(100));
         Assert.True(host.ShouldStop);
+    }
+
+    /// <summary>Plain connections to the display named by DISPLAY, made the way any X program makes them.</summary>
+    private static unsafe class XClient
+    {
+        private static readonly IntPtr Library = NativeLibrary.Load("libX11.so.6");
+        private static readonly delegate* unmanaged<byte*, IntPtr> OpenDisplay = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(Library, "XOpenDisplay");
+        private static readonly delegate* unmanaged<IntPtr, int> CloseDisplay = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(Library, "XCloseDisplay");
+
+        public static IntPtr Open() => OpenDisplay(null);
+
+        public static void Close(IntPtr display) => CloseDisplay(display);
     }
 
     private sealed class Probe : Component

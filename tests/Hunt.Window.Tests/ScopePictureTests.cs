@@ -1,11 +1,7 @@
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
-using Hunt.Framework;
-using Hunt.Game;
-using Hunt.Game.Foundation;
 using Hunt.Game.Match;
-using Hunt.Game.Shell;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 
@@ -14,7 +10,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The scope view of the first match in the window: a finger presses, the hunter aims at the deer.</summary>
 public sealed class ScopePictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-scope-picture-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => ResetLaunchedGame(data);
@@ -28,21 +23,13 @@ public sealed class ScopePictureTests : IDisposable
         float idleFov, aimFov;
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.Null(launch.StopMessage);
-            Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
-            for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-                host.RunFrame();
+            EnterFirstMatch(host, Launch(host, data));
             var hunter = SceneParameters.Current!.PlayerHunter!;
-            Step(host, () => HunterStateBase.GetState(hunter) is PlayerObserveState, "the player observing");
+            StepUntil(host, () => HunterStateBase.GetState(hunter) is PlayerObserveState, "the player observing");
             idleFov = hunter.Camera!.FieldOfView;
             var press = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
             EventSystem.Current!.ProcessPointer(1, press, true);
-            Step(host, () => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, "the scope");
+            StepUntil(host, () => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, "the scope");
             // Let the cross fade in fully.
             for (int i = 0; i < 20; i++)
                 host.RunFrame();
@@ -73,16 +60,5 @@ public sealed class ScopePictureTests : IDisposable
             var p = picture.GetPixel(x, y);
             Assert.True(p.R < 20 && p.G < 20 && p.B < 20, $"the scope is dark at ({x}, {y}): {p}");
         }
-    }
-
-    private static void Step(RaylibHost host, Func<bool> condition, string what)
-    {
-        for (int i = 0; i < 600; i++)
-        {
-            if (condition())
-                return;
-            host.RunFrame();
-        }
-        throw new TimeoutException("waited 600 frames for " + what);
     }
 }

@@ -101,6 +101,9 @@ public sealed class ScreenPictureTests : IDisposable
             Assert.True(Colours(picture) > 40, name + " is nearly blank");
         // The same screen in two languages differs where its texts are.
         Assert.True(Differing(pictures["offline-en"], pictures["offline-zh"]) > 2000, "the offline dialog's texts change with the language");
+        // The result screen is opened again after the change: its continue button's label follows the language
+        // as its outcome line does.
+        Assert.True(Differing(pictures["result-en"], pictures["result-zh"], 0.74f, 0.88f) > 150, "the result screen's continue label changes with the language");
         // Beside the centred waiting panel only the scene shows: no white glyphs, which a text whose glyphs the
         // atlas could not place would scatter there.
         var waitingZh = pictures["waiting-zh"];
@@ -123,10 +126,10 @@ public sealed class ScreenPictureTests : IDisposable
         return count;
     }
 
-    private static int Differing(CapturedImage a, CapturedImage b)
+    private static int Differing(CapturedImage a, CapturedImage b, float top = 1f / 3f, float bottom = 2f / 3f)
     {
         int count = 0;
-        for (int y = a.Height / 3; y < a.Height * 2 / 3; y++)
+        for (int y = (int)(a.Height * top); y < (int)(a.Height * bottom); y++)
         {
             for (int x = 0; x < a.Width; x++)
             {

@@ -1,12 +1,7 @@
-using Hunt.Engine;
 using Hunt.Engine.Raylib;
-using Hunt.Framework;
-using Hunt.Game;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
-using Hunt.Game.Match;
 using Hunt.Game.Shell;
-using Hunt.Game.UI;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
@@ -16,7 +11,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The shop, the VIP screen, the animal detail and the advertisement placeholder over the home screen.</summary>
 public sealed class ShopScreenPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-shop-picture-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
 
@@ -33,9 +27,7 @@ public sealed class ShopScreenPictureTests : IDisposable
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = Launch(host, data);
             for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
                 host.RunFrame();
             Assert.Null(launch.StopMessage);

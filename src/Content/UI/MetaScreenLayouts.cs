@@ -42,11 +42,12 @@ public static class MetaScreenLayouts
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
         Node("Medal", Rect.At(new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(86f, 0f)), new JArray(Image(Gold, "Ellipse", false)),
             Node("Level", Rect.Fill, new JArray(Text("1", 56f, new Vector4(0.25f, 0.16f, 0.02f, 1f))))),
-        Node("Name", Rect.At(TopLeft, new Vector2(480f, 60f), new Vector2(410f, -42f)), new JArray(Text("", 46f, Light, "MiddleLeft"))),
-        Node("Detail", Rect.At(TopLeft, new Vector2(480f, 50f), new Vector2(410f, -92f)), new JArray(Text("", 34f, Dim, "MiddleLeft"))),
-        Node("Bar", Rect.At(TopLeft, new Vector2(480f, 36f), new Vector2(410f, -148f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
-            Node("Fill", new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(480f, 0f), new Vector2(0f, 0.5f), Vector2.Zero), new JArray(Image(Green, "RoundedRectangle", false, cornerRadius: 18f))),
-            Node("Progress", Rect.Fill, new JArray(Text("0/0", 30f, Light)))),
+        Node("Name", Rect.At(TopLeft, new Vector2(480f, 54f), new Vector2(410f, -38f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
+        // Room for a description of two lines, hung from the top so a one-line one sits under the name.
+        Node("Detail", Rect.At(TopLeft, new Vector2(480f, 72f), new Vector2(410f, -100f)), new JArray(Text("", 30f, Dim, "UpperLeft"))),
+        Node("Bar", Rect.At(TopLeft, new Vector2(480f, 32f), new Vector2(410f, -160f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 16f)),
+            Node("Fill", new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(480f, 0f), new Vector2(0f, 0.5f), Vector2.Zero), new JArray(Image(Green, "RoundedRectangle", false, cornerRadius: 16f))),
+            Node("Progress", Rect.Fill, new JArray(Text("0/0", 28f, Light)))),
         Node("Reward", Rect.At(new Vector2(1f, 0.5f), new Vector2(200f, 60f), new Vector2(-120f, 52f)), null,
             Node("Diamond", Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Blue, "Ellipse", false))),
             Node("Amount", Rect.At(new Vector2(0f, 0.5f), new Vector2(130f, 60f), new Vector2(130f, 0f)), new JArray(Text("0", 44f, Blue, "MiddleLeft")))),
@@ -77,11 +78,11 @@ public static class MetaScreenLayouts
         Node("From", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -98f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
         Node("Message", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -148f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
         Node("Time", Rect.At(new Vector2(1f, 1f), new Vector2(220f, 44f), new Vector2(-130f, -40f)), new JArray(Text("", 30f, Dim, "MiddleRight"))),
-        Node("Attachment", Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 60f), new Vector2(-130f, 8f)), null,
+        Node("Attachment", Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 60f), new Vector2(-130f, 20f)), null,
             Node("Icon", Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Gold, "Ellipse", false))),
             Node("Amount", Rect.At(new Vector2(0f, 0.5f), new Vector2(150f, 60f), new Vector2(140f, 0f)), new JArray(Text("", 40f, Gold, "MiddleLeft")))),
-        ButtonNode("ClaimButton", Rect.At(new Vector2(1f, 0f), new Vector2(200f, 80f), new Vector2(-130f, 52f)), "ui_mail_claim", Accent),
-        Inactive(Label("Claimed", Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 52f)), "ui_mail_claimed", 36f, Green)));
+        ButtonNode("ClaimButton", Rect.At(new Vector2(1f, 0f), new Vector2(200f, 72f), new Vector2(-130f, 46f)), "ui_mail_claim", Accent),
+        Inactive(Label("Claimed", Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 46f)), "ui_mail_claimed", 36f, Green)));
 
     // The opening plays the "Timeline/ChestOpen.asset" timeline on the form's director: the glow, the title and the
     // chest's name come in, and once the shade is over everything the form turns full-screen through its node.

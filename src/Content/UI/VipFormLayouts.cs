@@ -22,9 +22,10 @@ public static class VipFormLayouts
             "Window",
             new Vector2(980f, 1560f),
             Vector2.Zero,
-            Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -90f)), "vip_title", 70f, Gold),
-            TierPanel("Vip", "VipV3PanelVip", "vip_tier_vip", VipTint, DiamondBlue, new Vector2(0f, 330f), svip: false),
-            TierPanel("Svip", "VipV3PanelSvip", "vip_tier_svip", SvipTint, Gold, new Vector2(0f, -380f), svip: true),
+            Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -75f)), "vip_title", 70f, Gold),
+            // The tiers sit below the title with a gap between them.
+            TierPanel("Vip", "VipV3PanelVip", "vip_tier_vip", VipTint, DiamondBlue, new Vector2(0f, 280f), svip: false),
+            TierPanel("Svip", "VipV3PanelSvip", "vip_tier_svip", SvipTint, Gold, new Vector2(0f, -400f), svip: true),
             CloseButton(new Vector2(-30f, -30f))));
 
     public static JObject VipV3ExpiredWarningForm() => Form(

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hunt.Engine.Raylib;
@@ -11,6 +12,7 @@ namespace Hunt.Engine.Raylib;
 public sealed class RaylibHost : GameHost
 {
     private static bool windowOpen;
+    private static bool glLibraryKept;
     private long lastFrameTicks;
     private bool closed;
 
@@ -32,10 +34,7 @@ public sealed class RaylibHost : GameHost
         // asks for it, so the window itself is single-sampled.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         renderer.AllowAntialiasing = options.Antialias;
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        // A busy X server now and then refuses a connection: try again before giving up.
-        for (int attempt = 1; attempt < WindowAttempts && !RL.IsWindowReady(); attempt++)
-            RL.InitWindow(options.Width, options.Height, options.Title);
+        OpenWindow(options);
         if (!RL.IsWindowReady())
         {
             closed = true;
@@ -43,6 +42,7 @@ public sealed class RaylibHost : GameHost
             throw new InvalidOperationException("could not open a window; is a display available (DISPLAY, or xvfb-run)?");
         }
         windowOpen = true;
+        KeepGlLibraryLoaded();
         GlFunctions.Reload();
         RL.SetWindowMinSize(180, 320);
         // Escape is a game key (back), not a way to close the window.
@@ -114,6 +114,41 @@ public sealed class RaylibHost : GameHost
         Audio.Dispose();
         RL.CloseWindow();
         windowOpen = false;
+    }
+
+    /// <summary>
+    /// Opens the window, trying again when it does not open. The display is checked first: raylib's window start
+    /// goes on into GL calls even when the windowing library could not open the display, so it is only called once
+    /// the display is known to be there.
+    /// </summary>
+    private static void OpenWindow(RaylibHostOptions options)
+    {
+        if (!XDisplayConnection.DisplayNamed)
+            return;
+        for (int attempt = 1; ; attempt++)
+        {
+            if (XDisplayConnection.TryHold())
+            {
+                RL.InitWindow(options.Width, options.Height, options.Title);
+                if (RL.IsWindowReady())
+                    return;
+            }
+            if (attempt == WindowAttempts)
+                return;
+            // The host is built before any frame runs: a short wait for a busy display stalls no frame.
+#pragma warning disable RS0030
+            Thread.Sleep(100 * attempt);
+#pragma warning restore RS0030
+        }
+    }
+
+    // raylib's window start, had the windowing library failed anyway, would call GL through the function pointers the
+    // last window loaded: with the GL library kept loaded those calls reach its stubs, which do nothing without a
+    // context, instead of unmapped memory.
+    private static void KeepGlLibraryLoaded()
+    {
+        if (!glLibraryKept && XDisplayConnection.UsesX)
+            glLibraryKept = NativeLibrary.TryLoad("libGL.so.1", out _);
     }
 
     // Checked before the base constructor runs: it resets the engine state the open window's game is using.

@@ -133,6 +133,10 @@ internal sealed class TextFont : IDisposable
                 added |= codepoints.Add(c);
             }
         }
+        // Glyphs already drawn this frame still wait in the render batch, naming the atlas by its texture id;
+        // the rebuilt atlas may get that id back, so they are drawn before the old atlas goes.
+        if ((loaded && added) || (cjkLoaded && addedCjk))
+            Rlgl.DrawRenderBatchActive();
         if (!loaded || added)
         {
             if (loaded)

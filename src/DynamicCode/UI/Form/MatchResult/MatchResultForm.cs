@@ -34,14 +34,15 @@ public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
     {
         base.OnFormInit();
         continueButton = Find<Button>("Panel/ContinueButton");
-        SetText("Panel/ContinueButton/Label", LocalizationUtility.LocalizationText("match_result_continue"));
-        SetText("Panel/ScoreLabel", LocalizationUtility.LocalizationText("match_result_score"));
         continueButton?.OnClick.Add(() => GetFormOpenData<OpenData>()?.OnContinue());
     }
 
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
+        // Every text is set on each open, so a kept instance shows the language of the moment.
+        SetText("Panel/ContinueButton/Label", LocalizationUtility.LocalizationText("match_result_continue"));
+        SetText("Panel/ScoreLabel", LocalizationUtility.LocalizationText("match_result_score"));
         if (GetFormOpenData<OpenData>() is not { } data)
             return;
         var result = data.Result;
