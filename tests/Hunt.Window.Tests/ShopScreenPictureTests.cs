@@ -45,7 +45,7 @@ public sealed class ShopScreenPictureTests : IDisposable
             RunFor(host, 0.4f);
 
             // With the VIP functions switched on, the shop's last panel holds both tiers.
-            GameUtility.VipFunctionSwitch = true;
+            Hunt.Game.Match.GameUtility.VipFunctionSwitch = true;
             try
             {
                 ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.VipV3 });
@@ -54,7 +54,7 @@ public sealed class ShopScreenPictureTests : IDisposable
             }
             finally
             {
-                GameUtility.VipFunctionSwitch = false;
+                Hunt.Game.Match.GameUtility.VipFunctionSwitch = false;
             }
 
             VipV3Form.Open();
