@@ -144,7 +144,7 @@ public static class Program
         using var host = new HeadlessHost();
         var launch = GameBootstrap.Start(host, content, launchOptions);
         var launchClock = System.Diagnostics.Stopwatch.StartNew();
-        while (!(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode))
+        while (!(launch.IsFinished && (GameFlowSystem.CurrentNode is IHomeFlowNode || Hunt.Game.Features.FirstPvpTipForm.Current != null)))
         {
             if (launch.StopMessage != null)
                 return 1;
@@ -165,7 +165,17 @@ public static class Program
             .Select(m => m.Id).Order().ToArray();
         Hunt.Game.Record.ChapterAiRecordingRun.Reset();
         Hunt.Game.Record.ChapterAiRecordingRun.Current = new Hunt.Game.Record.ChapterAiRecordingRun.Request(Path.GetFullPath(folder), matches, skill);
+        bool inGuide = Hunt.Game.Features.FirstPvpTipForm.Current != null;
+        // A new account starts in the first-match guide, but the recording plays no tutorial: the guide's match
+        // context goes before the recording makes its own, and its windows after the guide was left.
+        if (inGuide && Hunt.Game.Match.HuntingMatchContext.Current is { } guideContext)
+            SystemManager.Current?.RemoveComponent(guideContext);
         GameFlowSystem.DirectSwitchToNode<Hunt.Game.Record.RecordMatchAiNode>(null);
+        if (inGuide)
+        {
+            Hunt.Game.Features.FirstPvpTipForm.Close();
+            Hunt.Game.UI.HomeBackgroundForm.Close();
+        }
         int ran = 0;
         int limit = AutoplayFrameLimit * Math.Max(1, matches.Length);
         while (!Hunt.Game.Record.ChapterAiRecordingRun.IsComplete && ran < limit)

@@ -12,6 +12,7 @@ internal sealed class StagePictures
 
     private static readonly (string Stage, string File, int AfterFrames)[] Plan =
     [
+        ("guide", "guide.png", 45),
         ("home", "home.png", 45),
         ("match", "match.png", 420),
         ("result", "result.png", 60),

@@ -22,7 +22,7 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
     public void TheLaunchLogsInAndTheFirstMatchGetsItsOpponentRecordThroughTheBackend()
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-launch-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
+        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
         var reporter = World.ExceptionReporter;

@@ -1,3 +1,4 @@
+using Hunt.Backend.Hosting;
 using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game;
@@ -5,6 +6,7 @@ using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
+using Newtonsoft.Json.Linq;
 
 namespace Hunt.Backend.Tests;
 
@@ -25,6 +27,21 @@ internal static class LaunchedGameState
         DynamicCodeBridge.ResetForTests();
         BuildInAppInfo.ResetForTests();
         RequestBodyObfuscator.ResetKey();
+    }
+
+    /// <summary>
+    /// A device that has played before, with its data in <paramref name="data"/>: an account of the server that is past
+    /// the first match's tutorial, and its uid and key in the device's save, so the launch logs in to it and goes home.
+    /// </summary>
+    public static void PrepareReturningPlayer(string data, BackendServer server)
+    {
+        Prepare(data);
+        var client = new ServerClient(server);
+        var session = client.NewAccountAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+        var done = client.CallAsync("tutorial-completeForceTutorialStep", ServerClient.Body(session, 1, new JObject { ["forceTutorialStepName"] = "FirstPvp" }))
+            .WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+        Assert.Equal(0, (int)done["code"]!);
+        new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(new GameSaveData { userUid = session.Uid, userPrivateKey = session.PrivateKey });
     }
 
     /// <summary>Takes down what the launch set up: the framework, the log, the bridge, the addresses and every

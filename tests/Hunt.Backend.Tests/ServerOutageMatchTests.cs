@@ -21,7 +21,6 @@ public sealed class ServerOutageMatchTests
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-outage-" + Guid.NewGuid().ToString("N"));
         string serverData = Path.Combine(Path.GetTempPath(), "hunt-outage-server-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
         var reporter = World.ExceptionReporter;
@@ -29,6 +28,7 @@ public sealed class ServerOutageMatchTests
         try
         {
             server = Wait(BackendServer.StartAsync(ServerFixture.Options(serverData)), null, "the server's start");
+            LaunchedGameState.PrepareReturningPlayer(data, server);
             string address = server.Address;
             using var host = new HeadlessHost();
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Domain });

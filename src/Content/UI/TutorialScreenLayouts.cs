@@ -102,7 +102,8 @@ public static class TutorialScreenLayouts
         Node(
             "Window",
             Rect.At(Center, new Vector2(880f, 620f)),
-            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 44f)),
+            // Opaque: it stands over the result screen's scores.
+            new JArray(Image(new Vector4(Panel.X, Panel.Y, Panel.Z, 1f), "RoundedRectangle", false, cornerRadius: 44f)),
             Node("Win", Rect.Fill, null,
                 Node("Badge", Rect.At(new Vector2(0.5f, 1f), new Vector2(160f, 160f), new Vector2(0f, -140f)), new JArray(Image(Gold, "Ellipse", false))),
                 Label("Text", Rect.At(Center, new Vector2(780f, 200f), new Vector2(0f, -60f)), "tutorial_result_win", 58f, Light)),

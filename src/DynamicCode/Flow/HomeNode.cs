@@ -36,7 +36,11 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
     {
         base.OnExit();
         if (Hunt.Game.UI.UIFormSystem.Current != null)
+        {
             HomeForm.Close();
+            // The first-match guide brings the background up behind its windows; the match must not sit behind it.
+            Hunt.Game.UI.HomeBackgroundForm.Close();
+        }
     }
 
     public void Play(int chapterId)
@@ -53,7 +57,8 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
         var form = await HomeForm.OpenAsync(this, cancellationToken);
         Waiting = null;
         Autoplay.ReachStage("home");
-        if (Autoplay.Enabled)
+        // The first-match tutorial presses play itself.
+        if (Autoplay.Enabled && !Tutorial.FirstPvpMatchTutorialStep.IsRunningIn(OwnerGraph))
             StartNodeCoroutine(PressPlayLater(form));
     }
 

@@ -245,10 +245,41 @@ public sealed partial class MatchNode
             // A late answer freezes the match behind the waiting form until it comes.
             var finish = MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", new JObject { ["huntingMatchNowUid"] = uid, ["isWin"] = result.IsLocalPlayerWin }));
             yield return new WaitUntil(() => finish.IsCompleted);
+            if (finish.IsCompletedSuccessfully && finish.GetAwaiter().GetResult() is { } answer)
+            {
+                // The server decided the reward and the chest: its document is the player's now.
+                BackendServerManager.ParseUserData(answer);
+                result.ChestGainFlag = TakeChapterWinChest(answer, result.IsLocalPlayerWin);
+            }
         }
         MatchResultForm.Open(new MatchResultForm.OpenData(result, () => ExitNode(0)));
         yield return MatchResultForm.WaitingOpenCoroutine();
+        if (Tutorial.FirstPvpMatchTutorialStep.TakeTutorialMatch(this))
+        {
+            // The first match's result, explained over the result screen.
+            TutorialFirstMatchResultHintForm.Open(new TutorialFirstMatchResultHintOpenData { IsWin = result.IsLocalPlayerWin });
+            yield return TutorialFirstMatchResultHintForm.WaitingOpenCoroutine();
+        }
         Autoplay.Finish(line);
+    }
+
+    /// <summary>
+    /// The finish answer's chest: the slot it went into becomes the chest system's latest obtained one. The flag says
+    /// <see cref="ChestGainFlags.Gained"/>, <see cref="ChestGainFlags.SlotsFull"/> (won, but no slot was free) or
+    /// <see cref="ChestGainFlags.None"/> (lost).
+    /// </summary>
+    public static string TakeChapterWinChest(JObject answer, bool isWin)
+    {
+        int slot = answer["chapterWinChestSlotIndex"] is JValue { Type: JTokenType.Integer } index ? (int)index : -1;
+        var slots = LocalPlayerInfo.Current?.ChapterWinChestsData;
+        if (slot < 0 || slots == null || slot >= slots.Length || slots[slot] is not { } chest)
+            return isWin ? ChestGainFlags.SlotsFull : ChestGainFlags.None;
+        if (ChestSystem.Current is { } chests)
+        {
+            chests.LatestObtainedChapterWinChestData = chest;
+            chests.LatestObtainedWinChestSource = ChestGainFlags.ChapterWinSource;
+        }
+        return ChestGainFlags.Gained;
     }
 
     /// <summary>Only the hunter on turn is shown, so its camera is the main one; between turns the last one stays in view.</summary>

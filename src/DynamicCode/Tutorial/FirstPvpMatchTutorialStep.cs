@@ -33,8 +33,28 @@ public static class FirstPvpMatchTutorialStep
     /// <summary>The step's run since its last start; null before.</summary>
     public static Task? Running { get; private set; }
 
+    /// <summary>The match the step took the player into, until its result hint has been shown; null otherwise.</summary>
+    public static MatchNode? TutorialMatch { get; private set; }
+
+    /// <summary>True for the match this step started; forgets it, so the hint shows once.</summary>
+    public static bool TakeTutorialMatch(MatchNode match)
+    {
+        if (TutorialMatch != match)
+            return false;
+        TutorialMatch = null;
+        return true;
+    }
+
+    /// <summary>True while the step runs in this game's flow and will press the home's play itself.</summary>
+    public static bool IsRunningIn(FlowGraph? graph) => Running is { IsCompleted: false } && graph != null && graph == startedIn;
+
+    // The flow the step was started in: a step left over from a game that was taken down ends quietly.
+    private static FlowGraph? startedIn;
+
     public static void Start()
     {
+        TutorialMatch = null;
+        startedIn = GameFlowSystem.Current?.FlowGraph;
         Running = RunAsync();
         // One line naming the cause instead of an unobserved task.
         Running.ContinueWith(
@@ -50,15 +70,20 @@ public static class FirstPvpMatchTutorialStep
         {
             await PlayFirstChapterAsync();
             await WaitAsync(() => ControlForm.Current != null && MatchNode.Running is { EnterTask.IsCompleted: true }, "the first match");
+            TutorialMatch = MatchNode.Running;
             await ControlAndRuleTutorialForm.OpenAsync();
             await ControlAndRuleTutorialForm.WaitingCloseAsync();
             await PointAtTheViewAsync();
             Complete();
             await ShowRoundNotificationAsync();
         }
+        catch (GameLeftException)
+        {
+            return;
+        }
         finally
         {
-            if (UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
+            if (GameFlowSystem.Current?.FlowGraph == startedIn && UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
                 TutorialMaskForm.Close();
         }
     }
@@ -82,7 +107,10 @@ public static class FirstPvpMatchTutorialStep
         var touch = ControlForm.Current?.touchRectTransform;
         var centre = touch != null ? touch.CanvasCenter : new Vector2(540f, 960f);
         mask.FadeInMaskRect(new Vector3(centre, 0f), HoleSize, PressBubbleKey, true);
-        await mask.WaitingPlayerClickGuideRectAsync(mask.GetFormCancellationToken());
+        if (Autoplay.Enabled)
+            await FrameTasks.Delay(HomeNode.AutoplayPressDelaySeconds, ignoreTimeScale: true);
+        else
+            await mask.WaitingPlayerClickGuideRectAsync(mask.GetFormCancellationToken());
         mask.FadeOutMaskRect();
         await FrameTasks.Delay(mask.maskRectAnimationDuration, ignoreTimeScale: true);
         TutorialMaskForm.Close();
@@ -107,9 +135,15 @@ public static class FirstPvpMatchTutorialStep
     {
         for (int frame = 0; !done(); frame++)
         {
+            if (GameFlowSystem.Current?.FlowGraph != startedIn)
+                throw new GameLeftException();
             if (frame > FlowFrameLimit)
                 throw new GameLogicException("first-match tutorial: " + what + " did not come within " + FlowFrameLimit + " frames");
             await FrameTasks.NextFrame();
         }
+    }
+
+    private sealed class GameLeftException : Exception
+    {
     }
 }

@@ -201,11 +201,11 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
         return forms.SingleOrDefault(f => f.GetType().Name == typeName);
     }
 
-    // Launches the game to its home screen with the inbox loaded, runs the body, and takes everything down again.
+    // Launches the game of a returning player to its home screen with the inbox loaded, runs the body, and takes everything down again.
     private void Launched(Action<HeadlessHost, MemoryLogSink> body)
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-homechest-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
+        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
         var reporter = World.ExceptionReporter;

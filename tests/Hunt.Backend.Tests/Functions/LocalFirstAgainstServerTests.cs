@@ -27,7 +27,7 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
     public void LocalChangesAgreeWithTheServerAndARefusalIsUndoneByTheReLogin()
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-localfirst-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
+        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
         var sink = new MemoryLogSink();
         EngineLog.Sink = sink;
         var reporter = World.ExceptionReporter;

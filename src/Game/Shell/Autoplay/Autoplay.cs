@@ -9,7 +9,7 @@ public static class Autoplay
     /// <summary>Set by the launch from its options.</summary>
     public static bool Enabled { get; set; }
 
-    /// <summary>The last screen reached: "home", "match", "result"; null before the first.</summary>
+    /// <summary>The last screen reached: "guide" (a new player's first-match guide), "home", "match", "result"; null before the first.</summary>
     public static string? Stage { get; private set; }
 
     /// <summary>The frame count when <see cref="Stage"/> was reached.</summary>
