@@ -75,10 +75,10 @@ public sealed class MetaScreensPictureTests
             Localize(node.GetChild(i), localize);
     }
 
-    private static int Count(CapturedImage picture, Func<byte, byte, byte, bool> match)
+    private static int Count(CapturedImage picture, Func<byte, byte, byte, bool> match, int top = 0, int bottom = int.MaxValue)
     {
         int n = 0;
-        for (int y = 0; y < picture.Height; y += 2)
+        for (int y = top; y < Math.Min(bottom, picture.Height); y += 2)
         {
             for (int x = 0; x < picture.Width; x += 2)
             {
@@ -152,12 +152,20 @@ public sealed class MetaScreensPictureTests
                 newUnlockedGunIDs = [2],
                 bulletRewards = [new ChestOpenBulletReward { bulletId = 4, count = 7 }],
             };
-            ChestRewardView.Fill(root.Transform, result, localize);
+            // Guns and bullets show the pictures the content build painted.
+            string sprites = Path.Combine(AppContext.BaseDirectory, "content", "ContentNetwork", "Desktop", "1", "Assets", "Game", "UI", "Sprites");
+            ChestRewardView.Fill(root.Transform, result, localize, (image, name) =>
+            {
+                image.Sprite = SpriteTextures.Get(new Sprite(name, File.ReadAllBytes(Path.Combine(sprites, name + ".png"))));
+                image.Color = System.Numerics.Vector4.One;
+            });
             return root;
         });
 
         var picture = CapturedImage.LoadPng(path);
         Assert.True(Count(picture, (r, g, b) => r > 100 && r < 170 && g > 60 && g < 110 && b < 60) > 300, "the wooden chest");
         Assert.True(Count(picture, (r, g, b) => r > 220 && g > 110 && g < 170 && b < 80) > 300, "the accent collect button and the new-gun tag");
+        // The first row holds guns only: their pictures, not the blue quality token a picture replaces.
+        Assert.Equal(0, Count(picture, (r, g, b) => r > 60 && r < 100 && g > 135 && g < 170 && b > 235, picture.Height * 55 / 100, picture.Height * 68 / 100));
     }
 }

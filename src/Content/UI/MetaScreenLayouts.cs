@@ -145,6 +145,7 @@ public static class MetaScreenLayouts
         Rect.At(TopLeft, new Vector2(300f, 290f), new Vector2(170f, -150f)),
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
         Node("Icon", Rect.At(Top, new Vector2(130f, 130f), new Vector2(0f, -90f)), new JArray(Image(Gold, "Ellipse", false))),
+        Inactive(Node("Picture", Rect.At(Top, new Vector2(240f, 120f), new Vector2(0f, -90f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), "Rectangle", false)))),
         Node("Name", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -190f)), new JArray(Text("", 34f, Light))),
         Node("Count", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -240f)), new JArray(Text("", 42f, Gold))),
         Inactive(Node("New", Rect.At(new Vector2(1f, 1f), new Vector2(140f, 56f), new Vector2(-60f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 28f)),

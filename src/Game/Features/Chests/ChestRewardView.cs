@@ -16,8 +16,11 @@ public static class ChestRewardView
     public static readonly Vector4[] GunQualityColors = [new(0.85f, 0.85f, 0.82f, 1f), new(0.3f, 0.6f, 1f, 1f), new(1f, 0.6f, 0.15f, 1f), new(0.95f, 0.28f, 0.25f, 1f)];
     public static readonly Vector4 BulletColor = new(0.72f, 0.5f, 0.95f, 1f);
 
-    /// <summary>One shown reward: its name, count text, colour and whether it unlocked a gun.</summary>
-    public readonly record struct Card(string Name, string Count, Vector4 Color, bool IsNew);
+    /// <summary>
+    /// One shown reward: its name, count text, colour, whether it unlocked a gun, and for guns and bullets the
+    /// sprite of its picture (null for coins, diamonds and ids no table holds).
+    /// </summary>
+    public readonly record struct Card(string Name, string Count, Vector4 Color, bool IsNew, string? Picture = null, bool IsGun = false);
 
     /// <summary>The cards of a result in the order the chest gives them.</summary>
     public static List<Card> Cards(ChestOpenResult result, Func<string, string> localize)
@@ -33,19 +36,22 @@ public static class ChestRewardView
             var row = GunTable.RowsById.GetValueOrDefault(gun.gunId);
             string name = row != null && row.NameArray.Length > 0 ? localize(Name(row.NameArray)) : "#" + gun.gunId;
             var color = row != null ? GunQualityColors[Math.Clamp(row.Quality - 1, 0, GunQualityColors.Length - 1)] : GunQualityColors[0];
-            cards.Add(new Card(name, "x" + gun.count.ToString(CultureInfo.InvariantCulture), color, unlocked.Contains(gun.gunId)));
+            cards.Add(new Card(name, "x" + gun.count.ToString(CultureInfo.InvariantCulture), color, unlocked.Contains(gun.gunId), row != null ? "GunCardIcon/" + row.Icon : null, IsGun: true));
         }
         foreach (var bullet in result.bulletRewards ?? [])
         {
             var row = BulletTable.RowsById.GetValueOrDefault(bullet.bulletId);
             string name = row != null && row.NameArray.Length > 0 ? localize(Name(row.NameArray)) : "#" + bullet.bulletId;
-            cards.Add(new Card(name, "x" + bullet.count.ToString(CultureInfo.InvariantCulture), BulletColor, false));
+            cards.Add(new Card(name, "x" + bullet.count.ToString(CultureInfo.InvariantCulture), BulletColor, false, row != null ? "BulletClip/" + row.ClipIcon : null));
         }
         return cards;
     }
 
-    /// <summary>Copies the hidden card template once per reward, in rows of three, centred.</summary>
-    public static void Fill(Transform form, ChestOpenResult result, Func<string, string> localize)
+    /// <summary>
+    /// Copies the hidden card template once per reward, in rows of three, centred. With a picture loader, guns and
+    /// bullets show their picture in place of the coloured token.
+    /// </summary>
+    public static void Fill(Transform form, ChestOpenResult result, Func<string, string> localize, Action<UIImage, string>? loadPicture = null)
     {
         if (form.Find("ChestName")?.SceneObject.GetComponent<Text>() is { } title && result.chestData is { } chest
             && ChestTable.RowsById.TryGetValue(chest.chestType, out var chestRow) && chestRow.NameArray.Length > 0)
@@ -70,6 +76,16 @@ public static class ChestRewardView
                 count.Content = cards[i].Count;
             if (card.Transform.Find("Icon")?.SceneObject.GetComponent<UIImage>() is { } icon)
                 icon.Color = cards[i].Color;
+            if (loadPicture != null && cards[i].Picture is { } sprite && card.Transform.Find("Picture")?.SceneObject is { } picture
+                && picture.GetComponent<UIImage>() is { } image)
+            {
+                card.Transform.Find("Icon")?.SceneObject.SetActive(false);
+                picture.SetActive(true);
+                // Gun pictures are twice as wide as tall, bullet clips square.
+                if (picture.GetComponent<RectTransform>() is { } frame)
+                    frame.SizeDelta = cards[i].IsGun ? new Vector2(240f, 120f) : new Vector2(130f, 130f);
+                loadPicture(image, sprite);
+            }
             card.Transform.Find("New")?.SceneObject.SetActive(cards[i].IsNew);
         }
     }

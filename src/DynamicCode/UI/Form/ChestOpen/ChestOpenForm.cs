@@ -29,6 +29,8 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
     private Button? collectButton;
     private ChestOpenFormProxy.PendingChestOpenData? pending;
     private bool shown;
+    private readonly List<(UIImage Image, int LoadId)> pictureLoads = new();
+    private readonly List<Sprite> sprites = new();
 
     static ChestOpenForm() => UIFormRegistry.RegisterForm(typeof(ChestOpenForm), UIFormDepth.Depth10);
 
@@ -109,6 +111,7 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
     protected override void OnFormClose(bool isShutdown)
     {
         director?.Stop();
+        ReleasePictures();
         // The copies of the card template go; the template stays for the next opening.
         var rewards = Transform.Find("Rewards");
         if (rewards != null)
@@ -136,7 +139,34 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
     {
         shown = true;
         Result = result;
-        ChestRewardView.Fill(Transform, result, LocalizationUtility.LocalizationText);
+        ChestRewardView.Fill(Transform, result, LocalizationUtility.LocalizationText, LoadPicture);
         collectButton?.SceneObject.SetActive(true);
+    }
+
+    private void LoadPicture(UIImage image, string name)
+    {
+        image.Color = new System.Numerics.Vector4(1f, 1f, 1f, 0f);
+        int id = -1;
+        id = ResourceUtility.LoadSprite(name, loaded =>
+        {
+            pictureLoads.RemoveAll(l => l.LoadId == id);
+            if (loaded == null)
+                return;
+            sprites.Add(loaded);
+            image.Sprite = SpriteTextures.Get(loaded);
+            image.Color = System.Numerics.Vector4.One;
+        });
+        if (id >= 0 && ResourceUtility.IsWanted(id))
+            pictureLoads.Add((image, id));
+    }
+
+    private void ReleasePictures()
+    {
+        foreach (var (_, id) in pictureLoads)
+            ResourceUtility.TryStopLoadingResource(id);
+        pictureLoads.Clear();
+        foreach (var sprite in sprites)
+            ResourceUtility.UnLoadAsset(sprite);
+        sprites.Clear();
     }
 }
