@@ -57,9 +57,11 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
-    public static void HomeNodeSwitchToShopFormStatus() => throw NotBuilt(nameof(HomeNodeSwitchToShopFormStatus), "the home flow node");
+    /// <summary>The home's shop state is the shop form over the home; the caller waits for it to open.</summary>
+    public static void HomeNodeSwitchToShopFormStatus() => Hunt.Game.Features.ShopForm.TryOpen();
 
-    public static void HomeBottomFormSwitchToShopButton() => throw NotBuilt(nameof(HomeBottomFormSwitchToShopButton), "the home bottom form");
+    // The home of this build has no bottom bar, so its proxy is never open and this is never reached.
+    public static void HomeBottomFormSwitchToShopButton() => throw NotBuilt(nameof(HomeBottomFormSwitchToShopButton), "the home bottom bar");
 
     public static void StartFirstPvpMatchTutorialStep() => Tutorial.FirstPvpMatchTutorialStep.Start();
 

@@ -132,9 +132,9 @@ public sealed class DynamicCodeBridgeTests : IDisposable
     {
         await LoadBuiltCode();
 
-        var e = Assert.Throws<GameLogicException>(DynamicCodeBridge.HomeNodeSwitchToShopFormStatus);
+        var e = Assert.Throws<GameLogicException>(DynamicCodeBridge.HomeBottomFormSwitchToShopButton);
 
-        Assert.StartsWith("HomeNodeSwitchToShopFormStatus:", e.Message);
+        Assert.StartsWith("HomeBottomFormSwitchToShopButton:", e.Message);
     }
 
     private static IEnumerable<MethodInfo> WrapperMethods() =>

@@ -56,7 +56,9 @@ public static partial class GameUtility
                     throw new GameLogicException("跳转商店失败: 商店界面没有在" + ShopOpenTimeoutSeconds + "秒内打开");
             }
             await FrameTasks.Delay(0.5f, ignoreTimeScale: true);
-            HomeBottomFormProxy.Current?.SwitchToShopButton();
+            // A home without a bottom bar (the downloaded code holds no such form) has no shop button to select.
+            if (HomeBottomFormProxy.IsFormTypeAvailable)
+                HomeBottomFormProxy.Current?.SwitchToShopButton();
             ShopForm.Current?.ScrollToPanel(ToPanelType(section));
             await FrameTasks.Delay(1f, ignoreTimeScale: true);
         }

@@ -164,6 +164,8 @@ public sealed class BulletFixture : IDisposable
     public void Dispose()
     {
         BulletHitAnimalInfo.DamageFormula = BulletHitAnimalInfo.DefaultDamageFormula;
+        // Process-wide: a test after this one that needs the settings unloaded would find these.
+        HuntingSetting.SetInstance(null);
         f.Dispose();
     }
 

@@ -54,6 +54,8 @@ public sealed class BulletHitAnimalInfoTests : IDisposable
     public void Dispose()
     {
         BulletHitAnimalInfo.DamageFormula = BulletHitAnimalInfo.DefaultDamageFormula;
+        // Process-wide: a test after this one that needs the settings unloaded would find these.
+        HuntingSetting.SetInstance(null);
         f.Dispose();
     }
 

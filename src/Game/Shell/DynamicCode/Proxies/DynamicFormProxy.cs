@@ -28,6 +28,9 @@ public abstract class DynamicFormProxy<T> : DynamicFormProxyBase
         }
     }
 
+    /// <summary>True when the loaded downloaded code holds the form's type (asking for an absent one raises).</summary>
+    public static bool IsFormTypeAvailable => DynamicCodeLoaderSystem.Current?.Assembly?.GetType(TypeName, throwOnError: false) != null;
+
     /// <summary>The open form of the type, or null.</summary>
     public static GameUIFormLogic? CurrentForm => DynamicCodeBridge.GetOpenedForm(TypeName);
 

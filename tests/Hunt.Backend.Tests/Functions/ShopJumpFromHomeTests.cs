@@ -1,0 +1,74 @@
+using Hunt.Engine;
+using Hunt.Game;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+
+namespace Hunt.Backend.Tests.Functions;
+
+// The whole game of a returning player against the real server: a jump from the home opens the shop through the downloaded home and
+// leaves the asked section in the middle of the view, releasing the input block it took.
+[Collection(nameof(ClientRoundTripTests))]
+public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
+{
+    private readonly MetaServer server;
+
+    public ShopJumpFromHomeTests(MetaServer server)
+    {
+        this.server = server;
+    }
+
+    [Fact]
+    public void AJumpFromTheHomeOpensTheShopAtTheSection()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "hunt-shop-jump-" + Guid.NewGuid().ToString("N"));
+        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
+        var sink = new MemoryLogSink();
+        EngineLog.Sink = sink;
+        var reporter = World.ExceptionReporter;
+        try
+        {
+            using var host = new HeadlessHost();
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
+            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
+            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep);
+
+            var jump = GameUtility.RunJumpToShopPanelAsync(ShopSection.Bullets, "home_test");
+            Pump(host, () => jump.IsCompleted);
+            Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message ?? "the jump did not end within 30 s");
+
+            var shop = ShopForm.Current!;
+            Assert.NotNull(shop);
+            Assert.Equal(0, BlackForm.Current!.BlockCount);
+            var viewport = shop.scrollSnapController!.viewRectRoot!;
+            var panel = shop.FindPanel(ShopPanelType.Bullets)!.SceneObject.GetComponent<RectTransform>()!;
+            Assert.InRange(panel.CanvasCenter.X - viewport.CanvasCenter.X, -5f, 5f);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        }
+        finally
+        {
+            World.ExceptionReporter = reporter;
+            LaunchedGameState.Reset();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static void Pump(HeadlessHost host, Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < limit)
+        {
+            host.StepFrame();
+            Thread.Sleep(1);
+        }
+        host.Context.Pump();
+    }
+}
