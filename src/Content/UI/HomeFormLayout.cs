@@ -7,7 +7,7 @@ namespace Hunt.Content;
 /// <summary>
 /// The home screen of the downloaded code: the game's name over a dark band, the player's coins, diamonds and
 /// trophies, the chapter-win chest slots, the chapter, one large play button in the accent colour and, under it, the
-/// achievement and mail buttons. The form's class comes with the downloaded code.
+/// achievement and mail buttons, all clear of the home bottom bar. The form's class comes with the downloaded code.
 /// </summary>
 public static class HomeFormLayout
 {
@@ -56,7 +56,7 @@ public static class HomeFormLayout
             Node("Trophies", Rect.At(new Vector2(0.82f, 0.5f), new Vector2(320f, 90f)), new JArray(Text("", 46f, Light))));
         var play = Node(
             "PlayButton",
-            Rect.At(new Vector2(0.5f, 0.16f), new Vector2(700f, 200f)),
+            Rect.At(new Vector2(0.5f, 0.24f), new Vector2(700f, 200f)),
             new JArray(Image(Accent, "RoundedRectangle", cornerRadius: 100f), Component("Button")),
             Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(600f, 160f)), new JArray(Text("", 88f, Light))));
         // Under play, the two secondary screens side by side in the panel colour: play stays the one accent.
@@ -64,7 +64,7 @@ public static class HomeFormLayout
         var mail = SecondaryButton("MailButton", 0.714f);
         var chapter = Node(
             "ChapterCard",
-            Rect.At(new Vector2(0.5f, 0.3f), new Vector2(760f, 120f)),
+            Rect.At(new Vector2(0.5f, 0.335f), new Vector2(760f, 120f)),
             new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 60f)),
             Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
         // The chapter-win chest slots in a row over the meadow; the form lays out one copy of the card per slot.
@@ -74,7 +74,7 @@ public static class HomeFormLayout
 
     private static JObject SecondaryButton(string name, float x) => Node(
         name,
-        Rect.At(new Vector2(x, 0.06f), new Vector2(440f, 120f)),
+        Rect.At(new Vector2(x, 0.135f), new Vector2(440f, 120f)),
         new JArray(Image(Panel, "RoundedRectangle", cornerRadius: 60f), Component("Button")),
         Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(400f, 100f)), new JArray(Text("", 48f, Light))));
 

@@ -57,11 +57,16 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static bool IsAtHomeNode() => GameFlowSystem.CurrentNode is DynamicCode.Flow.HomeNode;
 
-    /// <summary>The home's shop state is the shop form over the home; the caller waits for it to open.</summary>
-    public static void HomeNodeSwitchToShopFormStatus() => Hunt.Game.Features.ShopForm.TryOpen();
+    /// <summary>Opens the shop over the home; the caller waits for it and reports the jump.</summary>
+    public static void HomeNodeSwitchToShopFormStatus()
+    {
+        if (GameFlowSystem.CurrentNode is not DynamicCode.Flow.HomeNode home)
+            throw new GameLogicException(nameof(HomeNodeSwitchToShopFormStatus) + ": the game flow is not at the home");
+        home.SwitchStatus(DynamicCode.Flow.HomeNodeStatus.Shop);
+    }
 
-    // The home of this build has no bottom bar, so its proxy is never open and this is never reached.
-    public static void HomeBottomFormSwitchToShopButton() => throw NotBuilt(nameof(HomeBottomFormSwitchToShopButton), "the home bottom bar");
+    /// <summary>Highlights the bar's shop button; nothing while the bar is not open.</summary>
+    public static void HomeBottomFormSwitchToShopButton() => DynamicCode.UI.Form.HomeBottom.HomeBottomForm.Current?.Select(DynamicCode.Flow.HomeNodeStatus.Shop);
 
     public static void StartFirstPvpMatchTutorialStep() => Tutorial.FirstPvpMatchTutorialStep.Start();
 

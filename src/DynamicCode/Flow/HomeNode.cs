@@ -1,6 +1,7 @@
 using System.Collections;
 using DynamicCode.Reports;
 using DynamicCode.UI.Form.Home;
+using DynamicCode.UI.Form.HomeBottom;
 using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
@@ -8,8 +9,11 @@ using Hunt.Game.Shell;
 
 namespace DynamicCode.Flow;
 
-/// <summary>The home screen: the player's coins and trophies and a play button for the first chapter.</summary>
-public sealed class HomeNode : FlowNode, IHomeFlowNode
+/// <summary>
+/// The home screen: the player's coins and trophies, a play button for the first chapter, and the bottom bar that
+/// switches to the shop and the weapon screen.
+/// </summary>
+public sealed partial class HomeNode : FlowNode, IHomeFlowNode
 {
     /// <summary>The chapter the play button enters.</summary>
     public const int FirstChapterId = 1;
@@ -37,6 +41,8 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
         base.OnExit();
         if (Hunt.Game.UI.UIFormSystem.Current != null)
         {
+            CloseStatusScreens();
+            HomeBottomForm.Close();
             HomeForm.Close();
             // The first-match guide brings the background up behind its windows; the match must not sit behind it.
             Hunt.Game.UI.HomeBackgroundForm.Close();
@@ -55,10 +61,18 @@ public sealed class HomeNode : FlowNode, IHomeFlowNode
         ReportSystem.Current?.ReportShowUiFormHome();
         Waiting = "the home screen";
         var form = await HomeForm.OpenAsync(this, cancellationToken);
+        // The first-match tutorial leads the player from the home straight into the match and presses play itself;
+        // its windows sit where the bar would.
+        bool tutorial = Tutorial.FirstPvpMatchTutorialStep.IsRunningIn(OwnerGraph);
+        if (!tutorial)
+        {
+            Waiting = "the home bottom bar";
+            await HomeBottomForm.OpenAsync(this, cancellationToken);
+            StartNodeCoroutine(FollowClosedScreens());
+        }
         Waiting = null;
         Autoplay.ReachStage("home");
-        // The first-match tutorial presses play itself.
-        if (Autoplay.Enabled && !Tutorial.FirstPvpMatchTutorialStep.IsRunningIn(OwnerGraph))
+        if (Autoplay.Enabled && !tutorial)
             StartNodeCoroutine(PressPlayLater(form));
     }
 

@@ -132,9 +132,10 @@ public sealed class DynamicCodeBridgeTests : IDisposable
     {
         await LoadBuiltCode();
 
-        var e = Assert.Throws<GameLogicException>(DynamicCodeBridge.HomeBottomFormSwitchToShopButton);
+        // Away from the home the downloaded code refuses the switch to the shop.
+        var e = Assert.Throws<GameLogicException>(DynamicCodeBridge.HomeNodeSwitchToShopFormStatus);
 
-        Assert.StartsWith("HomeBottomFormSwitchToShopButton:", e.Message);
+        Assert.StartsWith("HomeNodeSwitchToShopFormStatus:", e.Message);
     }
 
     private static IEnumerable<MethodInfo> WrapperMethods() =>

@@ -56,7 +56,7 @@ public static partial class GameUtility
                     throw new GameLogicException("跳转商店失败: 商店界面没有在" + ShopOpenTimeoutSeconds + "秒内打开");
             }
             await FrameTasks.Delay(0.5f, ignoreTimeScale: true);
-            // A home without a bottom bar (the downloaded code holds no such form) has no shop button to select.
+            // Downloaded code without the bottom bar's form has no shop button to select.
             if (HomeBottomFormProxy.IsFormTypeAvailable)
                 HomeBottomFormProxy.Current?.SwitchToShopButton();
             ShopForm.Current?.ScrollToPanel(ToPanelType(section));

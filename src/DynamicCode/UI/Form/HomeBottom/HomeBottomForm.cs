@@ -1,0 +1,113 @@
+using System.Numerics;
+using DynamicCode.Flow;
+using DynamicCode.UI.Form.Weapon;
+using Hunt.Engine;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.UI;
+
+namespace DynamicCode.UI.Form.HomeBottom;
+
+/// <summary>
+/// The bar along the bottom of the home: Shop, Home and Weapons. A press switches the home node to that state and
+/// highlights the button; a screen closed some other way (its own close button, a tutorial) puts the highlight back
+/// on Home.
+/// </summary>
+public sealed class HomeBottomForm : GameUIFormLogic<HomeBottomForm>
+{
+    /// <summary>The source the shop's show report names for a press on the bar.</summary>
+    public const string ShopReportSource = "home_bottom";
+
+    private static readonly Vector4 SelectedLabel = new(0.97f, 0.96f, 0.92f, 1f);
+    private static readonly Vector4 IdleLabel = new(0.78f, 0.8f, 0.76f, 1f);
+
+    private readonly Dictionary<HomeNodeStatus, Transform> buttons = new();
+
+    // Above the shop and the weapon screen, below the popups and the top bars.
+    static HomeBottomForm() => UIFormRegistry.RegisterForm(typeof(HomeBottomForm), UIFormDepth.Depth5);
+
+    public override bool NeedUpdate => true;
+
+    /// <summary>The node the presses switch; set at open.</summary>
+    public HomeNode? Node { get; private set; }
+
+    /// <summary>The highlighted button.</summary>
+    public HomeNodeStatus Selected { get; private set; }
+
+    public static Task<HomeBottomForm> OpenAsync(HomeNode node, CancellationToken cancellationToken) => OpenAsync(new OpenData(node), cancellationToken);
+
+    public sealed class OpenData(HomeNode node) : FormOpenDataBase
+    {
+        public HomeNode Node { get; } = node;
+    }
+
+    /// <summary>The bar's button for a state.</summary>
+    public Button? ButtonOf(HomeNodeStatus status) => buttons.TryGetValue(status, out var t) ? t.SceneObject.GetComponent<Button>() : null;
+
+    protected override void OnFormInit()
+    {
+        base.OnFormInit();
+        foreach (var (status, name) in new[] { (HomeNodeStatus.Shop, "ShopButton"), (HomeNodeStatus.Home, "HomeButton"), (HomeNodeStatus.Weapon, "WeaponButton") })
+        {
+            if (Transform.Find("Bar/" + name) is not { } button)
+                continue;
+            buttons[status] = button;
+            button.SceneObject.GetComponent<Button>()?.OnClick.Add(() => Press(status));
+        }
+    }
+
+    protected override void OnFormOpen()
+    {
+        base.OnFormOpen();
+        Node = GetFormOpenData<OpenData>()?.Node;
+        Select(Node?.Status ?? HomeNodeStatus.Home);
+    }
+
+    protected override void OnFormUpdate(float elapsed, float realElapsed)
+    {
+        base.OnFormUpdate(elapsed, realElapsed);
+        if ((Selected == HomeNodeStatus.Shop && !ShopForm.IsOpenOrOpening) || (Selected == HomeNodeStatus.Weapon && !WeaponForm.IsOpenOrOpening))
+            Select(HomeNodeStatus.Home);
+    }
+
+    protected override void OnFormClose(bool isShutdown)
+    {
+        Node = null;
+        base.OnFormClose(isShutdown);
+    }
+
+    /// <summary>Highlights the button of the state; the node is left as it is.</summary>
+    public void Select(HomeNodeStatus status)
+    {
+        Selected = status;
+        foreach (var (key, button) in buttons)
+        {
+            button.Find("Select")?.SceneObject.SetActive(key == status);
+            if (button.Find("Label")?.SceneObject.GetComponent<Text>() is { } label)
+                label.Color = key == status ? SelectedLabel : IdleLabel;
+        }
+    }
+
+    private void Press(HomeNodeStatus status)
+    {
+        if (Node == null)
+            return;
+        Select(status);
+        if (status == Node.Status)
+            return;
+        Node.SwitchStatus(status);
+        var reports = ReportSystem.Current;
+        switch (status)
+        {
+            case HomeNodeStatus.Shop:
+                reports?.ReportShowUiFormGotoShop(ShopReportSource);
+                break;
+            case HomeNodeStatus.Weapon:
+                reports?.ReportShowUiFormGun();
+                break;
+            default:
+                reports?.ReportShowUiFormHome();
+                break;
+        }
+    }
+}

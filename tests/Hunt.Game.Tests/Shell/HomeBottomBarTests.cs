@@ -1,0 +1,115 @@
+using Hunt.Engine;
+using Hunt.Framework;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.UI;
+
+namespace Hunt.Game.Tests.Shell;
+
+/// <summary>The home's bottom bar on the real launch: Shop, Weapons and Home pressed as a player would, and the jump to a shop panel.</summary>
+public sealed class HomeBottomBarTests
+{
+    private static GameUIFormLogic? Opened(string typeName)
+    {
+        var forms = new List<GameUIFormLogic>();
+        UIFormUtility.GetAllOpenedForms(forms);
+        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
+    }
+
+    private static Transform Bar(string button) => Opened("HomeBottomForm")!.Transform.Find("Bar/" + button)!;
+
+    private static string Highlighted() =>
+        string.Join(",", new[] { "ShopButton", "HomeButton", "WeaponButton" }.Where(b => Bar(b).Find("Select")!.SceneObject.ActiveSelf));
+
+    private static LaunchedGame AtHome()
+    {
+        var game = new LaunchedGame();
+        game.RunLaunch();
+        Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
+        game.Host.StepUntil(() => Opened("HomeForm") != null && Opened("HomeBottomForm") != null, 300, "the home and its bar");
+        return game;
+    }
+
+    [Fact]
+    public void ShopThenWeaponsThenHomeSwitchTheScreenOverTheHome()
+    {
+        using var game = AtHome();
+        var events = new RecordingSink();
+        AnalyticsService.Sink = events;
+        Assert.Equal("HomeButton", Highlighted());
+        Assert.Equal("Shop", Bar("ShopButton").Find("Label")!.SceneObject.GetComponent<Text>()!.Content);
+
+        // Each press: the screen that should be open, the ones that should not, the highlight, the screen report.
+        var steps = new[]
+        {
+            ("ShopButton", "ShopForm", "WeaponForm", "ShopButton", ("shop", "home_bottom")),
+            ("WeaponButton", "WeaponForm", "ShopForm", "WeaponButton", ("gun", "null")),
+            ("HomeButton", (string?)null, "WeaponForm", "HomeButton", ("home", "null")),
+        };
+        foreach (var (button, open, closed, highlight, report) in steps)
+        {
+            events.Shows.Clear();
+            Bar(button).SceneObject.GetComponent<Button>()!.Press();
+            game.Host.StepUntil(() => (open == null || Opened(open) != null) && Opened(closed) == null, 300, "the screens after " + button);
+            Assert.Equal(highlight, Highlighted());
+            Assert.Equal([report], events.Shows);
+            Assert.NotNull(Opened("HomeForm"));
+        }
+        Assert.Null(Opened("ShopForm"));
+
+        // The home below still works: its mail button opens the mailbox once the other screens are gone.
+        Opened("HomeForm")!.Transform.Find("MailButton")!.SceneObject.GetComponent<Button>()!.Press();
+        game.Host.StepUntil(() => Opened("MailForm") != null, 300, "the mailbox");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ClosingTheWeaponScreenItselfPutsTheHighlightBackOnHome()
+    {
+        using var game = AtHome();
+        Bar("WeaponButton").SceneObject.GetComponent<Button>()!.Press();
+        game.Host.StepUntil(() => Opened("WeaponForm") != null, 300, "the weapon screen");
+        Opened("WeaponForm")!.Transform.Find("CloseButton")!.SceneObject.GetComponent<Button>()!.Press();
+        game.Host.StepUntil(() => Opened("WeaponForm") == null, 300, "the weapon screen to close");
+        game.Host.StepFrames(2);
+        Assert.Equal("HomeButton", Highlighted());
+
+        // Shop again after the screen closed itself: the home follows the press, not the state it had.
+        Bar("ShopButton").SceneObject.GetComponent<Button>()!.Press();
+        game.Host.StepUntil(() => Opened("ShopForm") != null, 300, "the shop");
+        Assert.Equal("ShopButton", Highlighted());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AJumpFromTheHomeOpensTheShopAtThePanelAndReportsItsReason()
+    {
+        using var game = AtHome();
+        var events = new RecordingSink();
+        AnalyticsService.Sink = events;
+        var jump = GameUtility.RunJumpToShopPanelAsync(ShopSection.Coin, "no_coins");
+        game.Host.StepUntil(() => jump.IsCompleted, 600, "the jump to the shop");
+        Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message);
+        Assert.NotNull(Opened("ShopForm"));
+        Assert.Equal("ShopButton", Highlighted());
+        Assert.Equal([("shop", "no_coins")], events.Shows);
+
+        // Home on the bar after the jump closes the shop.
+        Bar("HomeButton").SceneObject.GetComponent<Button>()!.Press();
+        game.Host.StepUntil(() => Opened("ShopForm") == null, 300, "the shop to close");
+        Assert.Equal("HomeButton", Highlighted());
+        Assert.Empty(game.Errors);
+    }
+
+    private sealed class RecordingSink : IAnalyticsSink
+    {
+        public List<(string Type, string Source)> Shows { get; } = new();
+
+        public void LogEvent(string name, IReadOnlyDictionary<string, object?> parameters)
+        {
+            if (name == "qe_pri_sys_uishow")
+                Shows.Add(((string)parameters["type"]!, (string)parameters["enter_source"]!));
+        }
+    }
+}
