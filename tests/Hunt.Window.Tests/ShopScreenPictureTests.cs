@@ -42,6 +42,20 @@ public sealed class ShopScreenPictureTests : IDisposable
                 pictures[name] = Shoot(host, folder, name, 1.2f);
             }
             ShopForm.Close();
+            RunFor(host, 0.4f);
+
+            // With the VIP functions switched on, the shop's last panel holds both tiers.
+            Hunt.Game.Match.GameUtility.VipFunctionSwitch = true;
+            try
+            {
+                ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.VipV3 });
+                pictures["shop-vip"] = Shoot(host, folder, "shop-vip", 1.6f);
+                ShopForm.Close();
+            }
+            finally
+            {
+                Hunt.Game.Match.GameUtility.VipFunctionSwitch = false;
+            }
 
             VipV3Form.Open();
             pictures["vip"] = Shoot(host, folder, "vip", 0.8f);

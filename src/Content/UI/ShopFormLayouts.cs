@@ -10,6 +10,9 @@ public static class ShopFormLayouts
 {
     private const float PanelWidth = 920f;
     private const float PanelSpacing = 40f;
+
+    // The first and the last panel can snap to the centre only with half the rest of the screen beside them.
+    private const float EndMargin = (1080f - PanelWidth) / 2f;
     private static readonly Vector4 DiamondBlue = new(0.38f, 0.82f, 0.96f, 1f);
     private static readonly Vector4 CardColor = new(0.14f, 0.19f, 0.16f, 0.95f);
     private static readonly Vector4 Brass = new(0.85f, 0.66f, 0.3f, 1f);
@@ -30,7 +33,7 @@ public static class ShopFormLayouts
         };
         var content = Node(
             "Content",
-            new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(panels.Length * (PanelWidth + PanelSpacing) + PanelSpacing, 0f), new Vector2(0f, 1f), Vector2.Zero),
+            new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(panels.Length * (PanelWidth + PanelSpacing) - PanelSpacing + 2f * EndMargin, 0f), new Vector2(0f, 1f), Vector2.Zero),
             new JArray(Component("DummyNode")),
             panels);
         var form = TreeForm(
@@ -105,7 +108,7 @@ public static class ShopFormLayouts
 
     private static JObject ShopPanel(string name, string logic, int type, int slot, string titleKey, JObject[] children)
     {
-        float x = PanelSpacing + slot * (PanelWidth + PanelSpacing) + PanelWidth / 2f;
+        float x = EndMargin + slot * (PanelWidth + PanelSpacing) + PanelWidth / 2f;
         var all = new List<JObject> { Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -80f)), titleKey, 60f, Light) };
         all.AddRange(children);
         return Node(

@@ -129,13 +129,32 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
     }
 
     // A finger's tap on the middle of the button, through the event system, so whatever lies above it takes it.
+    // The tap waits (a bounded time) until the button is what a finger there would touch.
     private static void Tap(HeadlessHost host, Button button)
     {
         var rect = button.SceneObject.GetComponent<RectTransform>()!;
         var t = button.Transform;
         while (t.SceneObject.GetComponent<Canvas>() == null)
             t = t.Parent!;
-        var topLeft = t.SceneObject.GetComponent<Canvas>()!.CanvasToScreen(rect.CanvasCenter);
+        var canvas = t.SceneObject.GetComponent<Canvas>()!;
+        Vector2 topLeft = default;
+        bool Reachable()
+        {
+            topLeft = canvas.CanvasToScreen(rect.CanvasCenter);
+            for (var hit = EventSystem.Raycast(topLeft)?.Transform; hit != null; hit = hit.Parent)
+            {
+                if (hit == button.Transform)
+                    return true;
+            }
+            return false;
+        }
+        Pump(host, Reachable);
+        Assert.True(Reachable(), button.Transform.GetHierarchyPath() + " cannot be touched: " + EventSystem.Raycast(topLeft)?.Transform.GetHierarchyPath());
+        TapAt(host, topLeft);
+    }
+
+    private static void TapAt(HeadlessHost host, Vector2 topLeft)
+    {
         // Not pointer 0: the frame's own mouse reading would lift that one elsewhere.
         EventSystem.Current!.ProcessPointer(7, topLeft, true);
         EventSystem.Current!.ProcessPointer(7, topLeft, false);

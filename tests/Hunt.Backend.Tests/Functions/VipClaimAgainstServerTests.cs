@@ -86,6 +86,8 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
             ShopForm.Close();
             Frames(host, 30);
             claim = OpenShopAtVip(host, "Svip");
+            Pump(host, () => ClaimShown(claim));
+            Assert.True(ClaimShown(claim), "today's SVIP reward shows as claimable");
             var started = new List<ServerWaitingProcessBase>();
             Action<ServerWaitingProcessBase> count = started.Add;
             ServerWaitingStarter.ProcessStarted += count;
@@ -177,6 +179,7 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
     }
 
     // A finger's tap on the middle of the button, through the event system, so whatever lies above it takes it.
+    // The tap waits (a bounded time) until the button is what a finger there would touch.
     private static void Tap(HeadlessHost host, Button button)
     {
         var rect = button.SceneObject.GetComponent<RectTransform>()!;
@@ -184,7 +187,20 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
         while (t.SceneObject.GetComponent<Canvas>() == null)
             t = t.Parent!;
         var canvas = t.SceneObject.GetComponent<Canvas>()!;
-        TapAt(host, canvas.CanvasToScreen(rect.CanvasCenter));
+        Vector2 topLeft = default;
+        bool Reachable()
+        {
+            topLeft = canvas.CanvasToScreen(rect.CanvasCenter);
+            for (var hit = EventSystem.Raycast(topLeft)?.Transform; hit != null; hit = hit.Parent)
+            {
+                if (hit == button.Transform)
+                    return true;
+            }
+            return false;
+        }
+        Pump(host, Reachable);
+        Assert.True(Reachable(), button.Transform.GetHierarchyPath() + " cannot be touched: " + EventSystem.Raycast(topLeft)?.Transform.GetHierarchyPath());
+        TapAt(host, topLeft);
     }
 
     private static void TapScreenCentre(HeadlessHost host) => TapAt(host, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
