@@ -78,7 +78,7 @@ public static class HomeFormLayout
         new JArray(Image(Panel, "RoundedRectangle", cornerRadius: 60f), Component("Button")),
         Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(400f, 100f)), new JArray(Text("", 48f, Light))));
 
-    // One slot: the chest's name over a small closed chest, the time line and the action pill; the empty look and
+    // One slot: the chest's name over a small closed chest, the time line, the action pill and the small "i" of the chest's contents; the empty look and
     // the ready glow are switched on by the form.
     private static JObject SlotCard() => Node(
         "Slot",
@@ -97,7 +97,10 @@ public static class HomeFormLayout
         Node("Time", Rect.At(new Vector2(0.5f, 0f), new Vector2(224f, 44f), new Vector2(0f, 98f)), new JArray(Text("", 34f, Light))),
         Node("Action", Rect.At(new Vector2(0.5f, 0f), new Vector2(196f, 60f), new Vector2(0f, 42f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 30f)),
             Node("Gem", Rect.At(new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(40f, 0f)), new JArray(Image(Diamond, "Ellipse", false))),
-            Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(190f, 56f)), new JArray(Text("", 32f, Light)))));
+            Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(190f, 56f)), new JArray(Text("", 32f, Light)))),
+        // Its own button over the card: what the chest may hold.
+        Node("Info", Rect.At(new Vector2(1f, 1f), new Vector2(48f, 48f), new Vector2(-26f, -72f)), new JArray(Image(Faint, "Ellipse"), Component("Button")),
+            Node("Label", Rect.Fill, new JArray(Text("i", 32f, Light)))));
 
     private static JObject Inactive(JObject node)
     {

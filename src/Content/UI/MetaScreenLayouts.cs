@@ -117,6 +117,41 @@ public static class MetaScreenLayouts
         // Over everything, drawing nothing: the press that dismisses the form.
         Node("TapArea", Rect.Fill, new JArray(Image(Vector4.Zero), Component("Button"))));
 
+    // What a chest may hold: its name, level and closed chest, then one line per kind of content. A tap on the
+    // shade outside the window closes it, as does the close button.
+    public static JObject ChestDetailForm() => Form(
+        "ChestDetailForm",
+        "DummyNode",
+        null,
+        Node("Shade", Rect.Fill, new JArray(Image(Shade), Component("Button"))),
+        Window(
+            "Window",
+            new Vector2(860f, 1120f),
+            Vector2.Zero,
+            Node("Name", Rect.At(Top, new Vector2(700f, 90f), new Vector2(0f, -80f)), new JArray(Text("", 64f, Gold))),
+            Node("Level", Rect.At(Top, new Vector2(700f, 60f), new Vector2(0f, -150f)), new JArray(Text("", 40f, Dim))),
+            ClosedChest(),
+            Label("Contains", Rect.At(Top, new Vector2(760f, 60f), new Vector2(0f, -470f)), "ui_chest_detail_contains", 42f, Light),
+            Node("Lines", Rect.At(Top, new Vector2(760f, 560f), new Vector2(0f, -800f)), null, Inactive(ChestDetailLine())),
+            CloseButton(new Vector2(-30f, -30f))));
+
+    // A closed chest as on the home's cards, larger; the form colours the body and lid by the chest's type.
+    private static JObject ClosedChest() => Node(
+        "Chest",
+        Rect.At(Top, new Vector2(280f, 224f), new Vector2(0f, -310f)),
+        null,
+        Node("Body", Rect.At(new Vector2(0.5f, 0f), new Vector2(280f, 144f), new Vector2(0f, 72f)), new JArray(Image(Wood, "RoundedRectangle", false, cornerRadius: 20f))),
+        Node("Lid", Rect.At(new Vector2(0.5f, 1f), new Vector2(280f, 92f), new Vector2(0f, -46f)), new JArray(Image(WoodDark, "RoundedRectangle", false, cornerRadius: 36f))),
+        Node("Band", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(280f, 24f), new Vector2(0f, 8f)), new JArray(Image(Gold, "Rectangle", false))),
+        Node("Lock", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(52f, 68f), new Vector2(0f, -8f)), new JArray(Image(Gold, "RoundedRectangle", false, cornerRadius: 12f))));
+
+    private static JObject ChestDetailLine() => Node(
+        "Line",
+        Rect.At(Top, new Vector2(760f, 84f), new Vector2(0f, -42f)),
+        new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 24f)),
+        Node("Label", Rect.At(new Vector2(0f, 0.5f), new Vector2(520f, 60f), new Vector2(300f, 0f)), new JArray(Text("", 38f, Light, "MiddleLeft"))),
+        Node("Count", Rect.At(new Vector2(1f, 0.5f), new Vector2(180f, 60f), new Vector2(-120f, 0f)), new JArray(Text("", 42f, Gold, "MiddleRight"))));
+
     private static JObject ItemRewardCard() => Node(
         "Reward",
         Rect.At(TopLeft, new Vector2(300f, 300f), new Vector2(170f, -150f)),

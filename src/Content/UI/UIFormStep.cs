@@ -57,6 +57,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("MailForm", MetaScreenLayouts.MailForm());
         yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
         yield return ("ItemRewardForm", MetaScreenLayouts.ItemRewardForm());
+        yield return ("ChestDetailForm", MetaScreenLayouts.ChestDetailForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
         yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());

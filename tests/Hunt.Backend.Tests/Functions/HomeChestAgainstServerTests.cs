@@ -186,6 +186,53 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
         });
     }
 
+    // Worked out from the shipped chest content map: the golden chest of level 2 is row 12, the epic chest of level 1
+    // row 16; the bullet line shows the random bullets, the first of the three bullet counts that is above zero.
+    [Theory]
+    [InlineData(3, 2, "Golden Chest", "Level 2", new[] { "Rare gun cards x4", "Gun cards x8", "Bullets x11" }, false)]
+    [InlineData(4, 1, "Epic Chest", "Level 1", new[] { "Epic gun cards x1", "Rare gun cards x3", "Gun cards x9", "Bullets x13" }, true)]
+    public void TheInfoOfAHomeChestCardShowsWhatTheChestMayHoldAndLeavesTheChestAsItWas(int chestType, int level, string name, string levelLine, string[] lines, bool byCloseButton)
+    {
+        Launched((host, sink) =>
+        {
+            var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
+            Run(host, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
+            {
+                ["chestType"] = chestType,
+                ["level"] = level,
+                ["uid"] = "won",
+                ["createTime"] = server.Clock.UnixSeconds,
+                ["availableUnixTime"] = -1,
+                ["unlockSecondsRequires"] = 18000,
+            }));
+            Reload(host);
+            host.StepFrame();
+            string action = SlotText("Action/Label");
+
+            var info = Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Info")!.SceneObject.GetComponent<Button>()!;
+            info.Press();
+            Pump(host, () => Opened("ChestDetailForm") != null);
+
+            var detail = Opened("ChestDetailForm")!;
+            string DetailText(string path) => detail.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Content;
+            Assert.Equal((name, levelLine), (DetailText("Window/Name"), DetailText("Window/Level")));
+            var shown = Enumerable.Range(0, lines.Length + 1)
+                .Select(i => detail.Transform.Find("Window/Lines/Line" + i)?.SceneObject)
+                .Where(line => line is { ActiveSelf: true })
+                .Select(line => line!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content + " " + line.Transform.Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
+            Assert.Equal(lines, shown);
+            // Looking inside neither unlocks nor opens the chest.
+            Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
+            Assert.Equal(action, SlotText("Action/Label"));
+
+            var close = byCloseButton ? "Window/CloseButton" : "Shade";
+            detail.Transform.Find(close)!.SceneObject.GetComponent<Button>()!.Press();
+            Pump(host, () => Opened("ChestDetailForm") == null);
+            Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
     private static Button Slot() => Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0")!.SceneObject.GetComponent<Button>()!;
 
     private static string SlotText(string path) => Text("ChestSlots/Slot0/" + path);

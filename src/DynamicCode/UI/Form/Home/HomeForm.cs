@@ -28,6 +28,9 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         (new(0.6f, 0.36f, 0.86f, 1f), new(0.4f, 0.22f, 0.62f, 1f)),
     ];
 
+    /// <summary>Body and lid colours of a chest type's small picture; unknown types take the nearest.</summary>
+    public static (Vector4 Body, Vector4 Lid) ChestColorsOf(int chestType) => ChestColors[Math.Clamp(chestType - 1, 0, ChestColors.Length - 1)];
+
     private static readonly Vector4 Accent = new(0.93f, 0.45f, 0.16f, 1f);
     private static readonly Vector4 DiamondPill = new(0.1f, 0.36f, 0.66f, 1f);
 
@@ -61,6 +64,10 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     /// <summary>The card of a chest slot; null past the slots shown.</summary>
     public Button? SlotButton(int slotIndex) =>
         slotIndex >= 0 && slotIndex < slotCards.Count && slotCards[slotIndex].ActiveSelf ? slotCards[slotIndex].GetComponent<Button>() : null;
+
+    /// <summary>The small "i" of a chest slot's card, which shows what the chest may hold; null past the slots shown.</summary>
+    public Button? SlotInfoButton(int slotIndex) =>
+        SlotButton(slotIndex) is { } card ? card.Transform.Find("Info")?.SceneObject.GetComponent<Button>() : null;
 
     public static Task<HomeForm> OpenAsync(IHomeFlowNode node, CancellationToken cancellationToken) => OpenAsync(new OpenData(node), cancellationToken);
 
@@ -151,6 +158,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             var card = SceneObjectCopier.Instantiate(slotTemplate, slotTemplate.Transform.Parent);
             card.Name = "Slot" + index.ToString(CultureInfo.InvariantCulture);
             card.GetComponent<Button>()?.OnClick.Add(() => TapSlot(index));
+            card.Transform.Find("Info")?.SceneObject.GetComponent<Button>()?.OnClick.Add(() => ShowSlotDetail(index));
             slotCards.Add(card);
         }
         while (shownSlots.Count < slotCards.Count)
@@ -180,7 +188,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private static void Fill(Transform card, HomeChestSlot view, ChapterWinChestData? chest)
     {
         bool empty = view.State == HomeChestSlotState.Empty;
-        foreach (var part in new[] { "Name", "Chest", "Time", "Action" })
+        foreach (var part in new[] { "Name", "Chest", "Time", "Action", "Info" })
             card.Find(part)?.SceneObject.SetActive(!empty);
         card.Find("Empty")?.SceneObject.SetActive(empty);
         card.Find("Glow")?.SceneObject.SetActive(view.State == HomeChestSlotState.Ready);
@@ -190,7 +198,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             return;
         if (card.Find("Name")?.SceneObject.GetComponent<Text>() is { } name)
             name.Content = ChestTable.RowsById.ContainsKey(chest.chestType) ? ChestTable.GetLocalizedName(chest.chestType, ChestNameUsage.Home) : "";
-        var (body, lid) = ChestColors[Math.Clamp(chest.chestType - 1, 0, ChestColors.Length - 1)];
+        var (body, lid) = ChestColorsOf(chest.chestType);
         SetColor(card, "Chest/Body", body);
         SetColor(card, "Chest/Lid", lid);
         if (card.Find("Time")?.SceneObject.GetComponent<Text>() is { } time)
@@ -236,6 +244,15 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             return;
         }
         opening = OpenChestAsync(slotIndex);
+    }
+
+    /// <summary>What the slot's chest may hold, in the chest detail form; nothing for an empty slot.</summary>
+    private static void ShowSlotDetail(int slotIndex)
+    {
+        var chests = LocalPlayerInfo.Current?.ChapterWinChestsData;
+        if (chests == null || slotIndex >= chests.Length || chests[slotIndex] is not { } chest)
+            return;
+        ChestDetail.ChestDetailForm.TryOpen(new ChapterWinChestDetailOpenData(chest, slotIndex));
     }
 
     private static async Task OpenChestAsync(int slotIndex)
