@@ -74,6 +74,8 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
                 var result = node.Result!;
                 // The guide's home background went with the home: the match was in view.
                 Assert.False(HomeBackgroundForm.IsOpenOrOpening);
+                // Nor does the last turn's wind panel cover the result.
+                Assert.False(HuntingMatchWindInfoForm.IsOpenOrOpening);
                 if (match == 1)
                 {
                     Pump(host, sink, () => TutorialFirstMatchResultHintForm.Current is { } hint && hint.windowRoot!.LocalScale.X > 0.99f, "the first match's result hint");

@@ -236,6 +236,8 @@ public sealed partial class MatchNode
 
     private IEnumerator FinishMatch(RoundReportSystem reports, HuntingMatchContext context)
     {
+        // The last turn's wind stays up through its turn only, not over the result.
+        MatchScreens.CloseTurnScreens();
         var result = new MatchBattleReport(reports.MaxRound, context.OpponentPlayerInfo, reports.LocalPlayerRoundReports, reports.OpponentPlayerRoundReports, false);
         Result = result;
         string line = (result.IsLocalPlayerWin ? "win " : "lose ") + result.LocalPlayerTotalScore + " : " + result.OpponentPlayerTotalScore;
