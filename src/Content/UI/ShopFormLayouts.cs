@@ -56,7 +56,23 @@ public static class ShopFormLayouts
     public static JObject AnimalDetailForm() => Form(
         "AnimalDetailForm",
         "AnimalDetailForm",
-        null,
+        new JObject
+        {
+            ["useIndividualCamera"] = true,
+            ["individualCameraRenderingConfig"] = new JObject
+            {
+                ["distanceToCamera"] = 10,
+                ["renderingShadow"] = true,
+                // The interface, the animal and its organs: the camera set-up adds the last two as well, but the
+                // manager gives the camera this mask after that.
+                ["cameraLayerMask"] = (1 << 5) | (1 << 11) | (1 << 31),
+                // The body's and the organs' rendering bits.
+                ["lightingMask"] = 2 | 512,
+                ["overrideAmbientColor"] = true,
+                ["ambientColor"] = new JObject { ["X"] = 0.46, ["Y"] = 0.5, ["Z"] = 0.5, ["W"] = 1 },
+            },
+        },
+        ModelLight(),
         ShadeNode(),
         Window(
             "Window",
@@ -66,10 +82,29 @@ public static class ShopFormLayouts
             Node("Stage", Rect.At(Center, new Vector2(900f, 900f), new Vector2(0f, 120f)),
                 new JArray(Image(new Vector4(0.16f, 0.24f, 0.18f, 1f), "RoundedRectangle", true, cornerRadius: 40f)),
                 Node("Ground", Rect.At(new Vector2(0.5f, 0f), new Vector2(620f, 110f), new Vector2(0f, 150f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.3f), "Ellipse", false))),
-                Node("Mount", Rect.At(Center, new Vector2(10f, 10f), new Vector2(0f, -120f))),
+                Mount(Node("Mount", Rect.At(Center, new Vector2(10f, 10f), new Vector2(0f, -285f)))),
                 Label("Hint", Rect.At(new Vector2(0.5f, 0f), new Vector2(700f, 60f), new Vector2(0f, 50f)), "animal_detail_drag_hint", 34f, Dim)),
             Node("Description", Rect.At(new Vector2(0.5f, 0f), new Vector2(860f, 360f), new Vector2(0f, 230f)), new JArray(Text("", 42f, Dim))),
             CloseButton(new Vector2(-30f, -30f))));
+
+    // From the viewer's upper left, so the animal's near side is lit.
+    private static JObject ModelLight() => new()
+    {
+        ["name"] = "ModelLight",
+        ["rotation"] = new JArray(40, 30, 0),
+        ["components"] = new JArray(Component("Light")),
+    };
+
+    // A world unit of the animal is this many UI units; turned so the animal first shows its flank and face.
+    private static JObject Mount(JObject node)
+    {
+        node["rotation"] = new JArray(0, MountYawDegrees, 0);
+        node["scale"] = new JArray(MountScale, MountScale, MountScale);
+        return node;
+    }
+
+    private const float MountScale = 1550f;
+    private const float MountYawDegrees = 140f;
 
     private static JObject ShopPanel(string name, string logic, int type, int slot, string titleKey, JObject[] children)
     {

@@ -51,6 +51,7 @@ public static class UIAssetTypes
             .RegisterComponent<ItemBurstGatherController>()
             .RegisterComponent<ItemEntity>()
             .RegisterComponent<UIPerspectiveCamera>()
+            .RegisterComponent<Light>()
             .RegisterComponent<UICoin>()
             .RegisterComponent<CustomStandaloneInputModule>()
             .RegisterComponent<FormTreeRootNode>()

@@ -64,8 +64,11 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>UI graphics drawn in the last frame.</summary>
     public int UiGraphicsDrawn => ui?.GraphicsDrawn ?? 0;
 
-    /// <summary>Cameras drawn in the last frame, overlays included.</summary>
+    /// <summary>Cameras drawn in the last frame, overlays and form cameras included.</summary>
     public int CamerasDrawn => scene.CamerasDrawn;
+
+    /// <summary>Renderers the form cameras drew in the last frame (the models shown in forms).</summary>
+    public int FormModelsDrawn => scene.FormModelsDrawn;
 
     /// <summary>Particles drawn in the last frame, over every camera.</summary>
     public int ParticlesDrawn => scene.ParticlesDrawn;
@@ -95,7 +98,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         bool drewCameras = scene.RenderFrame(world);
         if (!drewCameras && ShowTestPattern)
             TestPattern.Draw();
-        ui ??= new UiCanvasDrawer(scene.Gpu.Texture, scene.Gpu.Target);
+        ui ??= new UiCanvasDrawer(scene.Gpu.Texture, scene.Gpu.Target, scene.DrawFormModels);
         ui.Draw();
         if (ShowFrameCounter)
             DrawFrameCounter();

@@ -21,10 +21,14 @@ internal sealed class UiCanvasDrawer : IDisposable
     private readonly Stack<RectangleF> clips = new();
     private RectangleF canvasScreen;
 
-    public UiCanvasDrawer(Func<Texture2D, Raylib_cs.Texture2D> texture, Func<RenderTexture, RenderTexture2D?> target)
+    private readonly Action<Camera>? drawModels;
+
+    /// <param name="drawModels">Draws the models of a form camera's canvases; called right after its last canvas.</param>
+    public UiCanvasDrawer(Func<Texture2D, Raylib_cs.Texture2D> texture, Func<RenderTexture, RenderTexture2D?> target, Action<Camera>? drawModels = null)
     {
         this.texture = texture;
         this.target = target;
+        this.drawModels = drawModels;
     }
 
     /// <summary>Graphics drawn in the last frame.</summary>
@@ -34,17 +38,34 @@ internal sealed class UiCanvasDrawer : IDisposable
     {
         GraphicsDrawn = 0;
         var canvases = Canvas.ActiveCanvases;
+        // The camera whose models go over its canvases once the canvases after them belong to another camera.
+        Camera? models = null;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled)
                 continue;
+            if (models != null && canvas.WorldCamera != models)
+            {
+                DrawModels(models);
+                models = null;
+            }
             clips.Clear();
             canvasScreen = canvas.ScreenRect;
             DrawNode(canvas.Transform, canvas.ScreenRect, canvas.ScaleFactor, 1f);
             if (clips.Count > 0)
                 RL.EndScissorMode();
+            if (drawModels != null && SceneRenderer.DrawsFormModels(canvas.WorldCamera))
+                models = canvas.WorldCamera;
         }
+        if (models != null)
+            DrawModels(models);
+    }
+
+    private void DrawModels(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        drawModels!(camera);
     }
 
     public void Dispose()

@@ -39,6 +39,27 @@ public sealed class CameraRenderPlanTests : IDisposable
     }
 
     [Fact]
+    public void InterfaceCamerasAreLeftOutWhateverTheirRenderer()
+    {
+        var main = Make("main");
+        var plainUi = Make("plain ui", type: CameraRenderType.Overlay);
+        plainUi.RendererIndex = Camera.UIRendererIndex;
+        // A form's own camera that draws its models: another renderer, still a camera of the interface.
+        var formCamera = Make("form camera", type: CameraRenderType.Overlay);
+        formCamera.RendererIndex = 5;
+        formCamera.DrawsForms = true;
+        var uiBase = Make("ui base", depth: 10f);
+        uiBase.DrawsForms = true;
+        var weapon = Make("weapon", type: CameraRenderType.Overlay);
+        main.CameraStack.AddRange(new[] { weapon, plainUi, formCamera });
+
+        var plans = CameraRenderPlan.Build(Camera.AllCameras);
+
+        Assert.Equal(new[] { "main" }, plans.Select(p => p.Base.Name));
+        Assert.Equal(new[] { "weapon" }, plans[0].Overlays.Select(c => c.Name));
+    }
+
+    [Fact]
     public void EqualDepthsKeepSceneOrder()
     {
         Make("a");

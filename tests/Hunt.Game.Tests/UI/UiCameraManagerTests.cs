@@ -55,6 +55,42 @@ public sealed class UiCameraManagerTests : IDisposable
         Assert.True(first.Enabled);
     }
 
+    [Fact]
+    public void ACameraThatDrewAFormsModelsComesBackFromThePoolAsAPlainInterfaceCamera()
+    {
+        // A bare template: the detail form shares a camera and still sets it up for its animal.
+        ui.AddTemplate("AnimalDetailForm");
+        var detail = ui.Open<Hunt.Game.Features.AnimalDetailForm>();
+        var camera = detail.RenderingCamera!;
+        Assert.Equal((5, true, "UIAnimal"), (camera.RendererIndex, camera.DrawsForms, camera.RendererData?.Name));
+        Hunt.Game.Features.AnimalDetailForm.Close();
+        ui.Host.StepFrame();
+
+        var next = ui.Open<FormA>();
+
+        Assert.Same(camera, next.RenderingCamera);
+        Assert.Equal((Hunt.Engine.Camera.UIRendererIndex, true, (RendererData?)null), (camera.RendererIndex, camera.DrawsForms, camera.RendererData));
+        Assert.True(ui.Cameras!.BaseCamera.DrawsForms);
+    }
+
+    [Fact]
+    public void AFormsOwnLightsAreTheLightsInItsTreeAndShineOnlyWhileItsCameraRenders()
+    {
+        ui.Game.Store.Add("Assets/Game/UI/Form/LitForm.prefab.json",
+            """{"name": "LitForm", "layer": 5, "components": [{"type": "Canvas"}], "children": [{"name": "Key", "components": [{"type": "Light"}]}]}""");
+        var form = ui.Open<LitForm>();
+        var light = Assert.Single(form.IndividualCameraRenderingConfig!.Lights);
+        Assert.Equal(("Key", false, 515u), (light.SceneObject.Name, light.Enabled, light.RenderingLayerMask));
+
+        RenderPipelineEvents.RaiseBeginCameraRendering(form.RenderingCamera!);
+        Assert.True(light.Enabled);
+        RenderPipelineEvents.RaiseEndCameraRendering(form.RenderingCamera!);
+        Assert.False(light.Enabled);
+        // Another camera's rendering leaves the form's light alone.
+        RenderPipelineEvents.RaiseBeginCameraRendering(new SceneObject("scene camera").AddComponent<Hunt.Engine.Camera>());
+        Assert.False(light.Enabled);
+    }
+
     public static TheoryData<int, int, float, float> LetterboxCases => new()
     {
         { 1080, 1920, 0f, 1f },
@@ -115,5 +151,16 @@ public sealed class UiCameraManagerTests : IDisposable
         var obj = new SceneObject("Main Camera");
         obj.AddComponent<Hunt.Engine.Camera>();
         return obj.AddComponent<GameMainCamera>();
+    }
+}
+
+public sealed class LitForm : GameUIFormLogic<LitForm>
+{
+    static LitForm() => UIFormRegistry.RegisterForm(typeof(LitForm), UIFormDepth.Depth4);
+
+    public LitForm()
+    {
+        useIndividualCamera = true;
+        individualCameraRenderingConfig = new FormIndividualCameraRenderingConfig { lightingMask = 515 };
     }
 }

@@ -25,6 +25,9 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
     /// <summary>The layer of the animals' organs.</summary>
     public const int OrganLayer = 31;
 
+    /// <summary>The entity group the display animals are shown in.</summary>
+    public const string AnimalEntityGroup = "UIAnimal";
+
     /// <summary>The pipeline's renderer that draws UI animals.</summary>
     public const int AnimalRendererIndex = 5;
 
@@ -41,6 +44,9 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
     public SceneObject? dragArea;
     public float animalRotateSpeed = 1f;
     public float animalRotateDeceleration = 1f;
+
+    /// <summary>How the display animal's organs fade in and out.</summary>
+    public AnimalOrganicShowCycleComponent.OrganicShowParameters organicShowParameters = new();
 
     /// <summary>The animal shown now; null while none is.</summary>
     public AnimalEntity? ShownAnimal { get; private set; }
@@ -85,7 +91,8 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
         if (animalDescriptionText != null)
             animalDescriptionText.Content = row.DetailFormDescription;
         DropAnimal();
-        loadId = EntityUtility.ShowEntity("Animal/" + row.EntityName, "UIAnimal", OnAnimalShown);
+        Framework.EntityComponent?.AddEntityGroup(AnimalEntityGroup);
+        loadId = EntityUtility.ShowEntity("Animal/" + row.EntityName, AnimalEntityGroup, OnAnimalShown);
     }
 
     protected override void OnFormUpdate(float elapsed, float realElapsed)
@@ -103,6 +110,7 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
         if (camera == null)
             return;
         camera.RendererIndex = AnimalRendererIndex;
+        camera.RendererData = UIAnimalRendererData.Shared;
         camera.RenderShadows = true;
         camera.CullingMask |= (1 << AnimalLayer) | (1 << OrganLayer);
     }
@@ -132,6 +140,10 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
         }
         foreach (var renderer in animal.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.SceneObject.Layer = AnimalLayer;
+        animal.AddComponent(new AnimalIdleAnimationComponent());
+        // The organ handler holds the organs' alpha (and moves them to the organ layer); the cycle fades it.
+        animal.AddComponent(new AnimalOrganicRenderingHandler());
+        animal.AddComponent(new AnimalOrganicShowCycleComponent(organicShowParameters));
     }
 
     // A new opening or a close: a pending load is dropped, so a late completion shows nothing.

@@ -41,7 +41,15 @@ public sealed class UiCameraManager : Component
     public int ReleasedCameraCount => released.Count;
 
     /// <summary>Forgets the current manager; for tests.</summary>
-    public static void ResetForTests() => Current = null;
+    public static void ResetForTests()
+    {
+        if (Current != null)
+        {
+            RenderPipelineEvents.BeginCameraRendering -= Current.BeginCameraRendering;
+            RenderPipelineEvents.EndCameraRendering -= Current.EndCameraRendering;
+        }
+        Current = null;
+    }
 
     /// <summary>The forms a UI camera renders; null for a camera that renders none.</summary>
     public IReadOnlyCollection<GameUIFormLogic>? FormsOf(Camera camera) => formsOfCamera.GetValueOrDefault(camera);
@@ -127,6 +135,9 @@ public sealed class UiCameraManager : Component
         camera.RenderType = CameraRenderType.Overlay;
         camera.RenderShadows = false;
         camera.RendererIndex = OverlayRendererIndex;
+        // A pooled camera may come back from a form that drew models through its own renderer.
+        camera.RendererData = null;
+        camera.DrawsForms = true;
         CommonUtility.CameraRectSetup(camera);
         return camera;
     }
@@ -201,12 +212,17 @@ public sealed class UiCameraManager : Component
             baseCamera.Depth = 10f;
             baseCamera.RendererIndex = OverlayRendererIndex;
         }
+        baseCamera.DrawsForms = true;
         CommonUtility.CameraRectSetup(baseCamera);
+        RenderPipelineEvents.BeginCameraRendering += BeginCameraRendering;
+        RenderPipelineEvents.EndCameraRendering += EndCameraRendering;
         CameraStackRefresher.RefreshCamerasStack();
     }
 
     protected override void OnDestroy()
     {
+        RenderPipelineEvents.BeginCameraRendering -= BeginCameraRendering;
+        RenderPipelineEvents.EndCameraRendering -= EndCameraRendering;
         if (Current == this)
             Current = null;
     }

@@ -110,10 +110,16 @@ public abstract partial class GameUIFormLogic : UIFormLogic
     {
         if (useIndividualCamera && individualCameraRenderingConfig != null)
         {
+            // A template cannot name components, so a form's lights are the lights in its own tree; they shine
+            // only while its camera renders.
+            if (individualCameraRenderingConfig.lights.Length == 0)
+                individualCameraRenderingConfig.lights = SceneObject.GetComponentsInChildren<Light>(includeInactive: true).ToArray();
             foreach (var light in individualCameraRenderingConfig.lights)
             {
-                if (light != null)
-                    light.RenderingLayerMask = (uint)individualCameraRenderingConfig.lightingMask;
+                if (light == null)
+                    continue;
+                light.RenderingLayerMask = (uint)individualCameraRenderingConfig.lightingMask;
+                light.Enabled = false;
             }
         }
         treeRootNode ??= GetComponent<FormTreeRootNode>();

@@ -75,6 +75,13 @@ public sealed class Camera : Component
     /// <summary>Which renderer of the pipeline draws this camera; 0 by default (<see cref="UIRendererIndex"/> for UI cameras).</summary>
     public int RendererIndex { get; set; }
 
+    /// <summary>
+    /// True for a camera of the interface: it draws the canvases given it and, with a renderer other than
+    /// <see cref="UIRendererIndex"/>, the models placed in those canvases (over them), never the scene. Frame plans
+    /// leave it out.
+    /// </summary>
+    public bool DrawsForms { get; set; }
+
     /// <summary>Whether the main light's shadows are drawn for this camera.</summary>
     public bool RenderShadows { get; set; } = true;
 

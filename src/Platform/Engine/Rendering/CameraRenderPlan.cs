@@ -6,8 +6,8 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
     /// <summary>
     /// The frame's camera order: enabled base cameras by depth (ties in scene order), each with the live, enabled
     /// overlay cameras of its stack, each listed once. Overlay cameras outside every stack draw nothing.
-    /// UI cameras (<see cref="Camera.UIRendererIndex"/>) are left out: they draw canvases, after the cameras; so are
-    /// shadow-map cameras.
+    /// UI cameras (<see cref="Camera.UIRendererIndex"/>, or any that <see cref="Camera.DrawsForms"/>) are left out:
+    /// they draw canvases and the models in them, after the cameras; so are shadow-map cameras.
     /// </summary>
     public static List<CameraRenderPlan> Build(IEnumerable<Camera> cameras)
     {
@@ -32,7 +32,7 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
             for (int i = 0; i < cameras.Count; i++)
             {
                 var c = cameras[i];
-                if (!c.IsActiveAndEnabled || c.RenderType != CameraRenderType.Base || c.RendererIndex == Camera.UIRendererIndex || c.ShadowMapOnly)
+                if (!c.IsActiveAndEnabled || c.RenderType != CameraRenderType.Base || c.RendererIndex == Camera.UIRendererIndex || c.DrawsForms || c.ShadowMapOnly)
                     continue;
                 // Insertion keeps scene order among equal depths.
                 int at = bases.Count;
@@ -49,7 +49,7 @@ public sealed record CameraRenderPlan(Camera Base, IReadOnlyList<Camera> Overlay
                 {
                     var overlay = stack[i];
                     if (Component.IsAlive(overlay) && overlay.IsActiveAndEnabled && overlay.RenderType == CameraRenderType.Overlay
-                        && overlay != camera && overlay.RendererIndex != Camera.UIRendererIndex && !overlays.Contains(overlay))
+                        && overlay != camera && overlay.RendererIndex != Camera.UIRendererIndex && !overlay.DrawsForms && !overlays.Contains(overlay))
                         overlays.Add(overlay);
                 }
                 if (b < plans.Count && Same(plans[b], camera))

@@ -243,7 +243,7 @@ internal sealed partial class SceneRenderer
         program.Material.Maps[0].Color = RaylibRenderer.ToColor(material.Color);
         program.Material.Maps[0].Texture = material.MainTexture != null ? gpu.Texture(material.MainTexture) : WhiteTexture;
         program.Material.Maps[(int)MaterialMapIndex.Brdf].Texture = shadow.Valid ? shadow.Texture : WhiteTexture;
-        program.SetInt("shadowMode", receiveShadows && shadow.Valid ? shadowMode : 0);
+        program.SetInt("shadowMode", receiveShadows && shadow.Valid && !drawingForm ? shadowMode : 0);
         if (program.Shader.Locs[(int)ShaderLocationIndex.MapEmission] >= 0)
         {
             var decal = material.Textures.GetValueOrDefault(BloodDecalTexture);
@@ -270,12 +270,15 @@ internal sealed partial class SceneRenderer
             for (int i = 0; i < count; i++)
                 boneBuffer[i] = RaylibSpace.ModelMatrix(skin[i]);
             program.SetMatricesRaylibLayout("boneMatrices", boneBuffer, count);
-            // Skinned vertices come out in world space.
-            model = Matrix4x4.Identity;
+            // Skinned vertices come out in world space; a form's model is then taken to its canvas.
+            model = drawingForm && canvasMatrices.TryGetValue(renderer, out var toCanvas) ? RaylibSpace.ModelMatrix(toCanvas) : Matrix4x4.Identity;
         }
         else
         {
-            model = RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
+            var world = renderer.Transform.LocalToWorldMatrix;
+            if (drawingForm && canvasMatrices.TryGetValue(renderer, out var toCanvas))
+                world *= toCanvas;
+            model = RaylibSpace.ModelMatrix(world);
         }
         RL.DrawMesh(gpuMesh.Mesh, program.Material, model);
         DrawCalls++;
@@ -291,7 +294,7 @@ internal sealed partial class SceneRenderer
         program.SetMatrix("lightViewProj", shadow.LightViewProjection);
         program.SetVector3("viewPosition", currentViewPosition);
         program.SetFloat("engineTime", (float)Time.TimeSinceStartup);
-        program.SetVector3("sunDirection", sun == null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.Point(sun.Direction)));
+        program.SetVector3("sunDirection", sunDirection);
         program.SetVector3("sunColor", sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
         program.SetFloat("shadowStrength", sun?.ShadowStrength ?? 0f);
         program.SetFloat("shadowTexel", shadow.Size > 0 ? 1f / shadow.Size : 0f);

@@ -17,7 +17,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly ShaderLibrary shaders = new();
     private readonly ShadowMap shadow = new();
     private readonly Dictionary<GpuProgram, int> preparedFor = new();
-    private readonly List<Renderer> renderers = new();
+    private List<Renderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> drawItems = new();
     private readonly CameraRenderPlan.Builder planBuilder = new();
@@ -50,7 +50,9 @@ internal sealed partial class SceneRenderer : IDisposable
         CamerasDrawn = 0;
         ResetEffectCounts();
         world.FindAll(renderers);
+        TakeFormModels();
         sun = Light.Main;
+        sunDirection = SunDirection(sun);
         var plans = planBuilder.Build(world.FindAll(cameras), framePlans);
         if (plans.Count == 0)
             return false;
@@ -82,6 +84,7 @@ internal sealed partial class SceneRenderer : IDisposable
         try
         {
             sun = Light.Main;
+            sunDirection = SunDirection(sun);
             RenderShadows(new List<CameraRenderPlan> { new(camera, Array.Empty<Camera>()) });
             RL.BeginTextureMode(target);
             var surface = new Surface(width, height, false);
@@ -112,6 +115,7 @@ internal sealed partial class SceneRenderer : IDisposable
             RL.UnloadRenderTexture(rt);
         scaledScreen = null;
         multisample.Dispose();
+        DisposeFormTargets();
         DisposeEffects();
         shadow.Dispose();
         shaders.Dispose();
@@ -218,6 +222,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var view = RaylibSpace.View(camera);
         var projection = RaylibSpace.Projection(camera, vp.W / (float)vp.H);
         var viewProjection = view * projection;
+        sunDirection = SunDirection(sun);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
@@ -227,6 +232,19 @@ internal sealed partial class SceneRenderer : IDisposable
         if (!overlay && !transparent && camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(camera, vp, surface, viewProjection);
 
+        RenderPipelineEvents.RaiseBeginCameraRendering(camera);
+        DrawContent(camera, view, projection, vp, instanced: true);
+        RenderPipelineEvents.RaiseEndCameraRendering(camera);
+        Rlgl.Viewport(0, 0, surface.Width, surface.Height);
+    }
+
+    /// <summary>
+    /// The camera's passes around the built-in opaque and transparent draws, in the viewport given; instanced
+    /// batches and effects only for scene cameras (instanced is false for a form's models).
+    /// </summary>
+    private void DrawContent(Camera camera, Matrix4x4 view, Matrix4x4 projection, (int X, int Y, int W, int H) vp, bool instanced)
+    {
+        var viewProjection = view * projection;
         RL.BeginMode3D(new Camera3D { Position = Vector3.UnitZ, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f });
         Rlgl.Viewport(vp.X, vp.Y, vp.W, vp.H);
         Rlgl.SetMatrixProjection(RaylibSpace.ToRaylibLayout(projection));
@@ -237,15 +255,16 @@ internal sealed partial class SceneRenderer : IDisposable
         var draws = BuiltInDrawsOf(data);
         RunPasses(passes, RenderPassEvent.BeforeRendering, RenderPassEvent.AfterRenderingOpaques, ctx);
         ctx.DrawRenderers(draws.Opaque);
-        DrawInstanced(camera, viewProjection);
+        if (instanced)
+            DrawInstanced(camera, viewProjection);
         RunPasses(passes, RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents, ctx);
         ctx.DrawRenderers(draws.Transparent);
-        DrawEffects(camera, view, projection, vp.H);
+        if (instanced)
+            DrawEffects(camera, view, projection, vp.H);
         RunPasses(passes, RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue, ctx);
         for (int i = 0; i < passes.Count; i++)
             passes[i].OnCameraCleanup(camera);
         RL.EndMode3D();
-        Rlgl.Viewport(0, 0, surface.Width, surface.Height);
     }
 
     /// <summary>The built-in opaque and transparent draws of a renderer configuration, made again only when its layers change.</summary>
