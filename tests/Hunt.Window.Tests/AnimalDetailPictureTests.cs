@@ -47,6 +47,8 @@ public sealed class AnimalDetailPictureTests : IDisposable
             host.RunFrame();
         var form = AnimalDetailForm.Current;
         Assert.NotNull(form?.ShownAnimal);
+        // The deer's description in the launch's language, not its table key.
+        Assert.Equal(LocalizationUtility.CurrentLanguage == GameLanguage.ChineseSimplified ? "草地上警觉的食草者。" : "Watchful grazer of the meadows.", form!.animalDescriptionText!.Content);
         var shown = Shoot(host, folder, "animal-detail", 1f);
         output.WriteLine($"form models drawn {host.Renderer.FormModelsDrawn}, cameras {host.Renderer.CamerasDrawn}");
         var before = Silhouette(host, shown, form!.ShownAnimal!, folder, "animal-hidden");

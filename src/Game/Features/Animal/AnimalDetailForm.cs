@@ -89,7 +89,13 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
         if (nameText != null)
             nameText.Content = LocalizationUtility.LocalizationText(row.Name);
         if (animalDescriptionText != null)
-            animalDescriptionText.Content = row.DetailFormDescription;
+        {
+            // The shipped table holds a key here; a value that is no key is display text and shows as it is.
+            string description = row.DetailFormDescription;
+            animalDescriptionText.Content = LocalizationSystem.Current?.Table is { } table && table.TryGetTranslation(description, out var text)
+                ? text
+                : description;
+        }
         DropAnimal();
         Framework.EntityComponent?.AddEntityGroup(AnimalEntityGroup);
         loadId = EntityUtility.ShowEntity("Animal/" + row.EntityName, AnimalEntityGroup, OnAnimalShown);
