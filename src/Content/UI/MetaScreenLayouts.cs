@@ -135,6 +135,22 @@ public static class MetaScreenLayouts
             Node("Lines", Rect.At(Top, new Vector2(760f, 560f), new Vector2(0f, -800f)), null, Inactive(ChestDetailLine())),
             CloseButton(new Vector2(-30f, -30f))));
 
+    // The notice that the server is closed: a title and the server's words over a shade that takes every press.
+    // It has no close button; the code that opened it closes it.
+    public static JObject ServerClosedForm() => Form(
+        "ServerClosedForm",
+        "DummyNode",
+        null,
+        ShadeNode(),
+        Window(
+            "Window",
+            new Vector2(900f, 560f),
+            Vector2.Zero,
+            Node("Icon", Rect.At(Top, new Vector2(120f, 120f), new Vector2(0f, -120f)), new JArray(Image(Accent, "Ring", false, lineWidth: 12f)),
+                Node("Bang", Rect.Fill, new JArray(Text("!", 80f, Accent)))),
+            Label("Title", Rect.At(Top, new Vector2(800f, 90f), new Vector2(0f, -250f)), "ui_server_closed_title", 64f, Light),
+            Node("Message", Rect.At(Top, new Vector2(800f, 180f), new Vector2(0f, -400f)), new JArray(Text("", 42f, Dim)))));
+
     // A closed chest as on the home's cards, larger; the form colours the body and lid by the chest's type.
     private static JObject ClosedChest() => Node(
         "Chest",

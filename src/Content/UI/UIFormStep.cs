@@ -58,6 +58,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
         yield return ("ItemRewardForm", MetaScreenLayouts.ItemRewardForm());
         yield return ("ChestDetailForm", MetaScreenLayouts.ChestDetailForm());
+        yield return ("ServerClosedForm", MetaScreenLayouts.ServerClosedForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
         yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());
