@@ -44,6 +44,19 @@ internal static class LaunchedGameState
         new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(new GameSaveData { userUid = session.Uid, userPrivateKey = session.PrivateKey });
     }
 
+    /// <summary>Steps the launched game until <paramref name="done"/> holds or 30 s have passed: real HTTP runs
+    /// under the frames, so the bound is the clock, not a frame count.</summary>
+    public static void Pump(HeadlessHost host, Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < limit)
+        {
+            host.StepFrame();
+            Thread.Sleep(1);
+        }
+        host.Context.Pump();
+    }
+
     /// <summary>Takes down what the launch set up: the framework, the log, the bridge, the addresses and every
     /// shipped setting it loaded.</summary>
     public static void Reset()

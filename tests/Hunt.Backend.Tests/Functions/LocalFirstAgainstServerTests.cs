@@ -8,6 +8,7 @@ using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Newtonsoft.Json.Linq;
+using static Hunt.Backend.Tests.LaunchedGameState;
 
 namespace Hunt.Backend.Tests.Functions;
 
@@ -132,17 +133,5 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
         Pump(host, () => task.IsCompleted);
         Assert.True(task.IsCompleted, "the call did not end within 30 s");
         task.GetAwaiter().GetResult();
-    }
-
-    // Real HTTP under the frames: bounded by the clock, not by a frame count.
-    private static void Pump(HeadlessHost host, Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(30);
-        while (!done() && DateTime.UtcNow < limit)
-        {
-            host.StepFrame();
-            Thread.Sleep(1);
-        }
-        host.Context.Pump();
     }
 }

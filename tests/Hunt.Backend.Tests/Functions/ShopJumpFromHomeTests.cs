@@ -5,6 +5,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using static Hunt.Backend.Tests.LaunchedGameState;
 
 namespace Hunt.Backend.Tests.Functions;
 
@@ -59,16 +60,5 @@ public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
             {
             }
         }
-    }
-
-    private static void Pump(HeadlessHost host, Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(30);
-        while (!done() && DateTime.UtcNow < limit)
-        {
-            host.StepFrame();
-            Thread.Sleep(1);
-        }
-        host.Context.Pump();
     }
 }

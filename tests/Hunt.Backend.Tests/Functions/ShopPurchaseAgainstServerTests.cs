@@ -9,6 +9,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
+using static Hunt.Backend.Tests.LaunchedGameState;
 
 namespace Hunt.Backend.Tests.Functions;
 
@@ -179,16 +180,5 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
         Pump(host, () => task.IsCompleted);
         Assert.True(task.IsCompleted, "the call did not end within 30 s");
         task.GetAwaiter().GetResult();
-    }
-
-    private static void Pump(HeadlessHost host, Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(30);
-        while (!done() && DateTime.UtcNow < limit)
-        {
-            host.StepFrame();
-            Thread.Sleep(1);
-        }
-        host.Context.Pump();
     }
 }
