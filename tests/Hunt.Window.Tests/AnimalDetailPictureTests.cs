@@ -15,7 +15,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The animal detail over the home screen: its model drawn on the stage, turned by a drag.</summary>
 public sealed class AnimalDetailPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
 
     // The stage in a 540 x 960 window: 900 x 900 UI units centred 120 above the canvas centre, at half scale.
     private static readonly System.Drawing.Rectangle Stage = new(45, 195, 450, 450);
@@ -34,13 +33,7 @@ public sealed class AnimalDetailPictureTests : IDisposable
         string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "animal-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         using var host = new RaylibHost(Fast);
-        Directory.CreateDirectory(data);
-        Application.SetPersistentDataPath(data);
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-        for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
-            host.RunFrame();
-        Assert.Null(launch.StopMessage);
-        host.Renderer.ShowFrameCounter = false;
+        var launch = LaunchHome(host, data);
 
         AnimalDetailForm.Open(new AnimalDetailOpenData { AnimalId = 3 });
         for (int i = 0; i < 600 && AnimalDetailForm.Current?.ShownAnimal == null; i++)

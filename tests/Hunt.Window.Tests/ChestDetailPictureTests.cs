@@ -37,11 +37,7 @@ public sealed class ChestDetailPictureTests : IDisposable
         CapturedImage detail;
         using (var host = new RaylibHost(Fast))
         {
-            var launch = Launch(host, data);
-            for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.Null(launch.StopMessage);
-            host.Renderer.ShowFrameCounter = false;
+            var launch = LaunchHome(host, data);
             StepUntil(host, () => Opened("HomeForm") != null, "the home form");
 
             // A golden chest of level 2 waits in the first slot.

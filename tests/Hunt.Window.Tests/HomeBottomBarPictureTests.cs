@@ -13,7 +13,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The home with its bottom bar, and the shop and the weapon screen reached through the bar.</summary>
 public sealed class HomeBottomBarPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-bar-picture-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
 
@@ -30,9 +29,7 @@ public sealed class HomeBottomBarPictureTests : IDisposable
         var pictures = new List<(string Name, int Selected, CapturedImage Picture)>();
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = Launch(host, data);
             for (int i = 0; i < 900 && !(launch.IsFinished && Opened("HomeBottomForm") != null) && launch.StopMessage == null; i++)
                 host.RunFrame();
             Assert.Null(launch.StopMessage);

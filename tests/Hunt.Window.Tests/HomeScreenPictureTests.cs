@@ -14,7 +14,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The home screen of a new player, and its chest slots in every state.</summary>
 public sealed class HomeScreenPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-home-picture-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
 
@@ -31,13 +30,7 @@ public sealed class HomeScreenPictureTests : IDisposable
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.Null(launch.StopMessage);
-            host.Renderer.ShowFrameCounter = false;
+            var launch = LaunchHome(host, data);
             pictures["home-new"] = Shoot(host, folder, "home-new", 0.8f);
 
             var player = LocalPlayerInfo.Current!;

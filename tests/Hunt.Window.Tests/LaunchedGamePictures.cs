@@ -26,6 +26,17 @@ internal static class LaunchedGamePictures
         return GameBootstrap.Start(host, null, options ?? new LaunchOptions { QualityLevel = 0 });
     }
 
+    /// <summary>Launches the real game in the window and runs it to the home screen, the frame counter hidden.</summary>
+    public static ProcedureLaunch LaunchHome(RaylibHost host, string data)
+    {
+        var launch = Launch(host, data);
+        for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
+            host.RunFrame();
+        Assert.Null(launch.StopMessage);
+        host.Renderer.ShowFrameCounter = false;
+        return launch;
+    }
+
     /// <summary>Runs the launch to the home screen, presses play, and runs on until the first match is entered.</summary>
     public static IMatchFlowNode EnterFirstMatch(RaylibHost host, ProcedureLaunch launch)
     {

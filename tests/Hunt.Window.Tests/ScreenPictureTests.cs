@@ -18,7 +18,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The game's screens over the running first match, in English and in Simplified Chinese.</summary>
 public sealed class ScreenPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-screen-picture-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
 
@@ -35,9 +34,7 @@ public sealed class ScreenPictureTests : IDisposable
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = Launch(host, data);
             for (int i = 0; i < 900 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
             {
                 host.RunFrame();

@@ -29,11 +29,7 @@ public sealed class ServerClosedPictureTests : IDisposable
         CapturedImage notice;
         using (var host = new RaylibHost(Fast))
         {
-            var launch = Launch(host, data);
-            for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.Null(launch.StopMessage);
-            host.Renderer.ShowFrameCounter = false;
+            var launch = LaunchHome(host, data);
 
             ServerClosedFormProxy.Open(new ServerClosedFormProxy.ServerClosedOpenData(words));
             StepUntil(host, () => ServerClosedFormProxy.CurrentForm != null, "the server-closed notice");

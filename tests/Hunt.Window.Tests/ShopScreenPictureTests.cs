@@ -27,11 +27,7 @@ public sealed class ShopScreenPictureTests : IDisposable
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {
-            var launch = Launch(host, data);
-            for (int i = 0; i < 900 && !(launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode) && launch.StopMessage == null; i++)
-                host.RunFrame();
-            Assert.Null(launch.StopMessage);
-            host.Renderer.ShowFrameCounter = false;
+            var launch = LaunchHome(host, data);
 
             ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Diamonds });
             pictures["shop"] = Shoot(host, folder, "shop", 1.6f);

@@ -19,7 +19,6 @@ namespace Hunt.Window.Tests;
 /// </summary>
 public sealed class TurnScreensPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-turn-picture-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => ResetLaunchedGame(data);
@@ -82,9 +81,7 @@ public sealed class TurnScreensPictureTests : IDisposable
         try
         {
             using var host = new RaylibHost(Fast);
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = Launch(host, data);
             Step(host, () => launch.StopMessage != null || GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }, "the home");
             Assert.Null(launch.StopMessage);
             // Wind 3 (shown force 3.0) over the first match.

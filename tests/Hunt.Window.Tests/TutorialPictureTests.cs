@@ -17,7 +17,6 @@ namespace Hunt.Window.Tests;
 /// <summary>The tutorial's screens and the weapon screen over the running first match, drawn in the window.</summary>
 public sealed class TutorialPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-tutorial-picture-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
 
@@ -34,9 +33,7 @@ public sealed class TutorialPictureTests : IDisposable
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {
-            Directory.CreateDirectory(data);
-            Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = Launch(host, data);
             for (int i = 0; i < 900 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
             {
                 host.RunFrame();
