@@ -44,6 +44,43 @@ internal static class LaunchedGameState
         new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(new GameSaveData { userUid = session.Uid, userPrivateKey = session.PrivateKey });
     }
 
+    /// <summary>
+    /// Launches the whole game against <paramref name="server"/> on a fresh device (a returning player's when asked),
+    /// runs it to the home screen, runs the body with its host and log, and takes everything down again, the device's
+    /// data folder too.
+    /// </summary>
+    public static void AtHome(BackendServer server, string name, bool returningPlayer, Action<HeadlessHost, MemoryLogSink> body)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "hunt-" + name + "-" + Guid.NewGuid().ToString("N"));
+        if (returningPlayer)
+            PrepareReturningPlayer(data, server);
+        else
+            Prepare(data);
+        var sink = new MemoryLogSink();
+        EngineLog.Sink = sink;
+        var reporter = World.ExceptionReporter;
+        try
+        {
+            using var host = new HeadlessHost();
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Domain });
+            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
+            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            body(host, sink);
+        }
+        finally
+        {
+            World.ExceptionReporter = reporter;
+            Reset();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     /// <summary>Steps the launched game until <paramref name="done"/> holds or 30 s have passed: real HTTP runs
     /// under the frames, so the bound is the clock, not a frame count.</summary>
     public static void Pump(HeadlessHost host, Func<bool> done)

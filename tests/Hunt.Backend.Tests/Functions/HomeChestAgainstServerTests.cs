@@ -250,34 +250,12 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
     }
 
     // Launches the game of a returning player to its home screen with the inbox loaded, runs the body, and takes everything down again.
-    private void Launched(Action<HeadlessHost, MemoryLogSink> body)
-    {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-homechest-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
-        try
+    private void Launched(Action<HeadlessHost, MemoryLogSink> body) =>
+        LaunchedGameState.AtHome(server.Server, "homechest", returningPlayer: true, (host, sink) =>
         {
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
-            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true }));
-            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            Pump(host, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true });
             body(host, sink);
-        }
-        finally
-        {
-            World.ExceptionReporter = reporter;
-            LaunchedGameState.Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
+        });
 
     // A disconnect and its reload, as the game goes through them: the home comes back once the new mailbox has
     // loaded after the re-login, which refilled the record and read the server's clock.

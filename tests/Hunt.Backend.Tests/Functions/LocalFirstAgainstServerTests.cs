@@ -27,96 +27,81 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
     [Fact]
     public void LocalChangesAgreeWithTheServerAndARefusalIsUndoneByTheReLogin()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-localfirst-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
         var reLogins = new List<bool>();
         try
         {
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
-            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
-            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
-            // The launch appends the mail system after the login; its first pull reads the server's inbox.
-            Pump(host, () => MailSystem.Current is { InitialGetAllMailsComplete: true });
-            Assert.True(MailSystem.Current is { InitialGetAllMailsComplete: true }, "the launch's mail system did not load the inbox");
-            NetworkUtility.DisconnectHandler = reLogins.Add;
-            var record = LocalPlayerInfo.Current!;
-            var session = new Session(record.UUID!, "", "");
-
-            // The server grants diamonds and a second gun; the client learns of them only by logging in again.
-            // The host's context runs continuations only as frames pump it, so the seeding runs under the frames too.
-            Run(host, server.SeedAsync(session, d =>
+            LaunchedGameState.AtHome(server.Server, "localfirst", returningPlayer: true, (host, sink) =>
             {
-                d["diamond"] = 200;
-                d["gunLevelMap"]!["3"] = 1;
-            }));
-            Assert.Equal(0, record.GetGunLevelSafely(3));
-            ReLogin(host);
-            record = LocalPlayerInfo.Current!;
-            Assert.Equal(200, record.DiamondCount);
-            Assert.Equal(1, record.GetGunLevelSafely(3));
+                // The launch appends the mail system after the login; its first pull reads the server's inbox.
+                Pump(host, () => MailSystem.Current is { InitialGetAllMailsComplete: true });
+                Assert.True(MailSystem.Current is { InitialGetAllMailsComplete: true }, "the launch's mail system did not load the inbox");
+                NetworkUtility.DisconnectHandler = reLogins.Add;
+                var record = LocalPlayerInfo.Current!;
+                var session = new Session(record.UUID!, "", "");
 
-            var equip = new EquipGunServerFunction(3);
-            Run(host, equip.RunAsync());
-            var buy = new PurchaseBulletServerFunction(2, 1, true);
-            Run(host, buy.RunAsync());
+                // The server grants diamonds and a second gun; the client learns of them only by logging in again.
+                // The host's context runs continuations only as frames pump it, so the seeding runs under the frames too.
+                Run(host, server.SeedAsync(session, d =>
+                {
+                    d["diamond"] = 200;
+                    d["gunLevelMap"]!["3"] = 1;
+                }));
+                Assert.Equal(0, record.GetGunLevelSafely(3));
+                ReLogin(host);
+                record = LocalPlayerInfo.Current!;
+                Assert.Equal(200, record.DiamondCount);
+                Assert.Equal(1, record.GetGunLevelSafely(3));
 
-            Assert.True(equip.IsCompleteAndNoError && buy.IsCompleteAndNoError, string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
-            var document = server.Document(session);
-            // Bullet 2's second pack: 50 bullets for 60 diamonds (the shipped tables).
-            foreach (var (key, client, expected) in new (string, long, long)[]
-            {
-                ("equippedGunId", record.EquippedGunId, 3),
-                ("equippedBulletId", record.EquippedBulletId, 2),
-                ("diamond", record.DiamondCount, 140),
-            })
-            {
-                Assert.Equal(expected, client);
-                Assert.Equal(expected, (long)document[key]!);
-            }
-            Assert.Equal(50, record.GetBulletCount(2));
-            Assert.Equal(50, (int)document["bulletCountMap"]!["2"]!);
-            Assert.Empty(reLogins);
+                var equip = new EquipGunServerFunction(3);
+                Run(host, equip.RunAsync());
+                var buy = new PurchaseBulletServerFunction(2, 1, true);
+                Run(host, buy.RunAsync());
 
-            // The server spent the diamonds elsewhere: the client's check passes on its stale count, the server's
-            // refuses, the answer is negative and a re-login is asked for. Until then the client keeps its change.
-            Run(host, server.SeedAsync(session, d => d["diamond"] = 0));
-            var refused = new PurchaseBulletServerFunction(2, 0, false);
-            Run(host, refused.RunAsync());
+                Assert.True(equip.IsCompleteAndNoError && buy.IsCompleteAndNoError, string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+                var document = server.Document(session);
+                // Bullet 2's second pack: 50 bullets for 60 diamonds (the shipped tables).
+                foreach (var (key, client, expected) in new (string, long, long)[]
+                {
+                    ("equippedGunId", record.EquippedGunId, 3),
+                    ("equippedBulletId", record.EquippedBulletId, 2),
+                    ("diamond", record.DiamondCount, 140),
+                })
+                {
+                    Assert.Equal(expected, client);
+                    Assert.Equal(expected, (long)document[key]!);
+                }
+                Assert.Equal(50, record.GetBulletCount(2));
+                Assert.Equal(50, (int)document["bulletCountMap"]!["2"]!);
+                Assert.Empty(reLogins);
 
-            Assert.True(refused.IsServerReturnError);
-            Assert.Equal([true], reLogins);
-            Assert.Equal(125, record.DiamondCount);
-            Assert.Equal(60, record.GetBulletCount(2));
-            document = server.Document(session);
-            Assert.Equal(0, (int)document["diamond"]!);
-            Assert.Equal(50, (int)document["bulletCountMap"]!["2"]!);
+                // The server spent the diamonds elsewhere: the client's check passes on its stale count, the server's
+                // refuses, the answer is negative and a re-login is asked for. Until then the client keeps its change.
+                Run(host, server.SeedAsync(session, d => d["diamond"] = 0));
+                var refused = new PurchaseBulletServerFunction(2, 0, false);
+                Run(host, refused.RunAsync());
 
-            ReLogin(host);
-            record = LocalPlayerInfo.Current!;
-            Assert.Equal(0, record.DiamondCount);
-            Assert.Equal(50, record.GetBulletCount(2));
-            Assert.Equal(3, record.EquippedGunId);
+                Assert.True(refused.IsServerReturnError);
+                Assert.Equal([true], reLogins);
+                Assert.Equal(125, record.DiamondCount);
+                Assert.Equal(60, record.GetBulletCount(2));
+                document = server.Document(session);
+                Assert.Equal(0, (int)document["diamond"]!);
+                Assert.Equal(50, (int)document["bulletCountMap"]!["2"]!);
 
-            // A gun the client does not own is refused before anything is sent.
-            Assert.Throws<GameLogicException>(() => new EquipGunServerFunction(2).Run());
-            Assert.Equal(3, record.EquippedGunId);
+                ReLogin(host);
+                record = LocalPlayerInfo.Current!;
+                Assert.Equal(0, record.DiamondCount);
+                Assert.Equal(50, record.GetBulletCount(2));
+                Assert.Equal(3, record.EquippedGunId);
+
+                // A gun the client does not own is refused before anything is sent.
+                Assert.Throws<GameLogicException>(() => new EquipGunServerFunction(2).Run());
+                Assert.Equal(3, record.EquippedGunId);
+            });
         }
         finally
         {
             NetworkUtility.DisconnectHandler = null;
-            World.ExceptionReporter = reporter;
-            LaunchedGameState.Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 

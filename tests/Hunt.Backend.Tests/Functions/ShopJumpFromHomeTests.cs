@@ -24,18 +24,8 @@ public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
     [Fact]
     public void AJumpFromTheHomeOpensTheShopAtTheSection()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-shop-jump-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.PrepareReturningPlayer(data, server.Server);
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
-        try
+        LaunchedGameState.AtHome(server.Server, "shop-jump", returningPlayer: true, (host, sink) =>
         {
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
-            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
-            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep);
-
             var jump = GameUtility.RunJumpToShopPanelAsync(ShopSection.Bullets, "home_test");
             Pump(host, () => jump.IsCompleted);
             Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message ?? "the jump did not end within 30 s");
@@ -47,18 +37,6 @@ public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
             var panel = shop.FindPanel(ShopPanelType.Bullets)!.SceneObject.GetComponent<RectTransform>()!;
             Assert.InRange(panel.CanvasCenter.X - viewport.CanvasCenter.X, -5f, 5f);
             Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
-        }
-        finally
-        {
-            World.ExceptionReporter = reporter;
-            LaunchedGameState.Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        });
     }
 }

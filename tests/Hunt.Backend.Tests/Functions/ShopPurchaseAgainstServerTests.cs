@@ -29,17 +29,8 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
     [Fact]
     public void EachShopCardBuysOnceThroughTheStoreOrItsServerFunction()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-shop-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
-        try
+        LaunchedGameState.AtHome(server.Server, "shop", returningPlayer: false, (host, sink) =>
         {
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
-            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
-            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
             Run(host, server.SeedAsync(session, d => d["diamond"] = 300));
             ReLogin(host);
@@ -92,19 +83,7 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
             Pump(host, () => server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() == bullets + 10);
             Assert.Equal((bullets + 10, 255), (server.Document(session)["bulletCountMap"]!["2"]!.Value<int>(), (int)server.Document(session)["diamond"]!));
             Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
-        }
-        finally
-        {
-            World.ExceptionReporter = reporter;
-            LaunchedGameState.Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        });
     }
 
     private static Transform Card(ShopForm shop, ShopPanelType panel, int index) =>

@@ -150,32 +150,14 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
 
     private void Launched(Action<HeadlessHost, Session, MemoryLogSink> body)
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-vip-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
         GameUtility.VipFunctionSwitch = true;
         try
         {
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
-            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
-            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
-            body(host, new Session(LocalPlayerInfo.Current!.UUID!, "", ""), sink);
+            LaunchedGameState.AtHome(server.Server, "vip", returningPlayer: false, (host, sink) => body(host, new Session(LocalPlayerInfo.Current!.UUID!, "", ""), sink));
         }
         finally
         {
             GameUtility.VipFunctionSwitch = false;
-            World.ExceptionReporter = reporter;
-            LaunchedGameState.Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 
