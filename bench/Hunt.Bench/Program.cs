@@ -11,8 +11,8 @@ public static class Program
             return FreshTableLoad.LoadAndReport(args[1]);
         if (args.Length >= 1 && args[0] == HeadlessMatchSpeed.Option)
             return HeadlessMatchSpeed.Run(args);
-        if (args.Length >= 1 && args[0] == BackendLoad.Option)
-            return BackendLoad.Run(args);
+        if (args.Length >= 1 && args[0] == ServerLoad.Option)
+            return ServerLoad.Run(args);
         if (args.Length >= 1 && args[0] == "--fresh-tables")
         {
             int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;

@@ -26,7 +26,7 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        Backend.Hosting.BackendServer? embedded = null;
+        Hunt.Server.Hosting.ServerHost? embedded = null;
         string domain;
         if (options.BackendDomain != null)
         {
@@ -36,7 +36,7 @@ public static class Program
         {
             try
             {
-                embedded = EmbeddedBackend.Start();
+                embedded = EmbeddedServer.Start();
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
             {

@@ -35,7 +35,7 @@ public sealed class SceneRenderingTests
         using (var host = new RaylibHost(Fast))
         {
             GameBootstrap.Start(host);
-            var made = SceneAssetLauncher.Launch(host.World, TestMatchScene.Build(), qualityLevel: 0);
+            var made = BuiltSceneLauncher.Launch(host.World, TestMatchScene.Build(), qualityLevel: 0);
             made.Single(o => o.Name == TestMatchScene.DeerName).SetActive(withAnimal);
             host.Renderer.ShowFrameCounter = false;
             host.Run(3, path);

@@ -48,7 +48,7 @@ public static class TestMatchScene
     }
 
     /// <summary>The valley with a stag on the meadow and a camera on the post, for looking at the scene alone.</summary>
-    public static SceneAsset Build()
+    public static BuiltScene Build()
     {
         var scene = BuildEnvironment("TestMatch");
         const float scale = ModelScaling.WorldScale;
@@ -88,9 +88,9 @@ public static class TestMatchScene
     public const int GrassInstanceCount = 7000;
 
     /// <summary>The valley alone: terrain, trees, rocks, grass, the post, sun, wind, fog and sky; no camera, no animal.</summary>
-    public static SceneAsset BuildEnvironment(string name = "ForestValley")
+    public static BuiltScene BuildEnvironment(string name = "ForestValley")
     {
-        var scene = new SceneAsset { Name = name };
+        var scene = new BuiltScene { Name = name };
         const float scale = ModelScaling.WorldScale;
         int world = scene.Add(new SceneAssetObject { Name = name, LocalScale = new Vector3(scale) });
         var terrain = new ForestTerrain(TerrainSeed);
@@ -193,7 +193,7 @@ public static class TestMatchScene
         return m;
     }
 
-    private static void AddDeer(SceneAsset scene, int material, Vector3 at, float yawDegrees)
+    private static void AddDeer(BuiltScene scene, int material, Vector3 at, float yawDegrees)
     {
         // The stag of the animal models, in world units, standing in a pose: head turned to the post, a foreleg raised.
         var model = AnimalModelStep.BuildModel(AnimalCatalog.All.First(s => s.Name == "Deer"));

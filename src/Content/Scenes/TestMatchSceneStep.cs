@@ -9,8 +9,8 @@ public sealed class TestMatchSceneStep : IContentStep
 
     public void Run(ContentContext context)
     {
-        SceneAssetFile.Write(TestMatchScene.BuildEnvironment(), context.Output(TestMatchScene.EnvironmentAssetPath));
-        SceneAssetFile.Write(TestMatchScene.Build(), context.Output(TestMatchScene.AssetPath));
+        BuiltSceneFile.Write(TestMatchScene.BuildEnvironment(), context.Output(TestMatchScene.EnvironmentAssetPath));
+        BuiltSceneFile.Write(TestMatchScene.Build(), context.Output(TestMatchScene.AssetPath));
         File.WriteAllBytes(context.Output(ValleyGrass.AssetPath), Hunt.Game.Rendering.GrassDataFile.Write(TestMatchScene.GrassInstances()));
     }
 }

@@ -1,5 +1,5 @@
 using Hunt.Engine;
-using EngineScene = Hunt.Engine.SceneAsset;
+using EngineScene = Hunt.Engine.BuiltScene;
 
 namespace Hunt.Framework.Tests.Scene;
 
@@ -31,7 +31,7 @@ public sealed class SceneEnvironmentTests : IDisposable
         sun.Behaviours.AddRange(behaviours);
         scene.Add(sun);
         var bytes = new MemoryStream();
-        SceneAssetFile.Write(scene, bytes);
+        BuiltSceneFile.Write(scene, bytes);
         f.Store.Add(Valley, bytes.ToArray());
     }
 

@@ -86,11 +86,11 @@ public sealed class BrokenAssetLoadTests : IDisposable
 
     private static byte[] BuiltScene()
     {
-        var scene = new SceneAsset { Name = "S" };
+        var scene = new BuiltScene { Name = "S" };
         scene.Add(new SceneAssetObject { Name = "A" });
         scene.Add(new SceneAssetObject { Name = "B", Parent = 0 });
         using var stream = new MemoryStream();
-        SceneAssetFile.Write(scene, stream);
+        BuiltSceneFile.Write(scene, stream);
         return stream.ToArray();
     }
 

@@ -71,8 +71,8 @@ internal static class FuzzSeeds
 
     public static IReadOnlyList<byte[]> BuiltScenes()
     {
-        var scene = SceneAssetFile.Read(Game("Scene/TestMatch.scene"));
-        var small = new SceneAsset { Name = scene.Name, Environment = scene.Environment };
+        var scene = BuiltSceneFile.Read(Game("Scene/TestMatch.scene"));
+        var small = new BuiltScene { Name = scene.Name, Environment = scene.Environment };
         var kept = new Dictionary<int, int>();
         var keep = new List<int>();
         for (int i = 0; i < scene.Objects.Count; i++)
@@ -118,7 +118,7 @@ internal static class FuzzSeeds
             small.Add(copy);
         }
         using var output = new MemoryStream();
-        SceneAssetFile.Write(small, output);
+        BuiltSceneFile.Write(small, output);
         return [output.ToArray()];
     }
 

@@ -74,8 +74,8 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
     // comes here.
     private static void PlaceBuiltScene(byte[] input)
     {
-        var scene = (Hunt.Engine.SceneAsset)AssetDecoder.Decode("Assets/Game/Scene/Fuzz.scene", input, null, Types);
-        SceneAssetLoader.Instantiate(scene, new World(), (_, _) => true);
+        var scene = (Hunt.Engine.BuiltScene)AssetDecoder.Decode("Assets/Game/Scene/Fuzz.scene", input, null, Types);
+        BuiltSceneLoader.Instantiate(scene, new World(), (_, _) => true);
     }
 
     [Fact]

@@ -161,10 +161,10 @@ public sealed class LaunchTests
 
     public static TheoryData<string, byte[]?, string> BrokenValleys()
     {
-        var scene = new Hunt.Engine.SceneAsset { Name = "S" };
+        var scene = new Hunt.Engine.BuiltScene { Name = "S" };
         scene.Add(new SceneAssetObject { Name = "A" });
         using var stream = new MemoryStream();
-        SceneAssetFile.Write(scene, stream);
+        BuiltSceneFile.Write(scene, stream);
         byte[] good = stream.ToArray();
         byte[] badParent = (byte[])good.Clone();
         int name = good.AsSpan().IndexOf(new byte[] { 1, (byte)'A' });

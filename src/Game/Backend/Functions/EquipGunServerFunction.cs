@@ -1,5 +1,6 @@
 using Hunt.Game.Data;
 using Hunt.Game.Features;
+using Hunt.Game.Match;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Backend.Functions;

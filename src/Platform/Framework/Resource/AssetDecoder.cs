@@ -7,7 +7,7 @@ namespace Hunt.Framework;
 /// <summary>
 /// Turns an asset file into its object by the file's extension: ".asset" a registered data asset, ".prefab.json"
 /// an <see cref="EntityTemplate"/>, ".scene.json" a <see cref="SceneAsset"/>, ".scene" a built
-/// <see cref="Hunt.Engine.SceneAsset"/>, ".png" a <see cref="Sprite"/>, ".model" a
+/// <see cref="Hunt.Engine.BuiltScene"/>, ".png" a <see cref="Sprite"/>, ".model" a
 /// <see cref="ModelAsset"/>, ".wav" an <see cref="AudioClip"/>, anything
 /// else (or any file asked for as <see cref="TextAsset"/>) a text asset.
 /// </summary>
@@ -54,11 +54,11 @@ public static class AssetDecoder
         return new SceneAsset(ContentJson.String(root["name"], $"{name}: \"name\"") ?? name, roots, environment);
     }
 
-    private static Hunt.Engine.SceneAsset ReadBuiltScene(byte[] bytes)
+    private static Hunt.Engine.BuiltScene ReadBuiltScene(byte[] bytes)
     {
         try
         {
-            return SceneAssetFile.Read(new MemoryStream(bytes, writable: false));
+            return BuiltSceneFile.Read(new MemoryStream(bytes, writable: false));
         }
         catch (EndOfStreamException e)
         {

@@ -45,7 +45,7 @@ public static class AssetPath
     /// <summary>File extension of scene files.</summary>
     public const string SceneExtension = ".scene.json";
 
-    /// <summary>File extension of built scenes (generated landscapes, see <see cref="SceneAssetFile"/>).</summary>
+    /// <summary>File extension of built scenes (generated landscapes, see <see cref="BuiltSceneFile"/>).</summary>
     public const string BuiltSceneExtension = ".scene";
 
     /// <summary>File extension of object templates (entities, forms).</summary>

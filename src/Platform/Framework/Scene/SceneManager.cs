@@ -132,7 +132,7 @@ public sealed class SceneManager
         }
         resources.LoadAsset(
             environment,
-            typeof(Hunt.Engine.SceneAsset),
+            typeof(Hunt.Engine.BuiltScene),
             0,
             (_, built, more, _) => Place(path, scene, built, seconds + more, userData),
             (_, message, _) =>
@@ -160,10 +160,10 @@ public sealed class SceneManager
         {
             if (environment != null)
             {
-                if (environment is not Hunt.Engine.SceneAsset built)
+                if (environment is not Hunt.Engine.BuiltScene built)
                     throw new InvalidDataException($"'{scene.EnvironmentAssetName}' is not a built scene");
                 var world = World.Current ?? throw new InvalidOperationException("there is no world to place the scene in");
-                roots.AddRange(SceneAssetLoader.Instantiate(built, world, resources.Types.SceneBehaviours).Where(o => o.Transform.Parent == null));
+                roots.AddRange(BuiltSceneLoader.Instantiate(built, world, resources.Types.SceneBehaviours).Where(o => o.Transform.Parent == null));
                 if (RenderSettings.Sun != before)
                     sun = RenderSettings.Sun;
             }

@@ -1,4 +1,0 @@
-namespace Hunt.Backend.Store;
-
-/// <summary>A stored control record an opponent can be played from.</summary>
-public sealed record ControlRecordEntry(long Id, uint RouteUid, string UploaderUid, int Score, float AveragePrecision, string DataBase64);

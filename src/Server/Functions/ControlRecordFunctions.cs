@@ -1,0 +1,106 @@
+using Hunt.Game.Data;
+using Hunt.Game.Record;
+using MessagePack;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Server.Functions;
+
+/// <summary>
+/// The opponent records: players upload theirs, and the query picks, by the choice rules, one of another player's or
+/// one the game ships for the route. With none there, a plain stand-in record (aim at the first animal, miss) keeps
+/// the match playable.
+/// </summary>
+public static class ControlRecordFunctions
+{
+    private const int Candidates = 20;
+
+    public static JObject? Query(CallContext context)
+    {
+        string matchUid = context.Parameter<string>("huntingMatchNowUid");
+        int round = context.Parameter<int>("round");
+        uint routeUid = context.Parameter<uint>("animalRouteUid");
+        var match = MatchFunctions.FindMatch(context, matchUid);
+        var opponent = (JObject)match["opponent"]!;
+        int[]? animals = RoundAnimals((int)match["matchId"]!, round);
+        int gunId = (int)opponent["gunId"]!, gunLevel = (int)opponent["gunLevel"]!, bulletId = (int)opponent["bulletId"]!;
+        var candidates = new List<OpponentRecordChooser.Candidate>();
+        foreach (var entry in context.Store.FindControlRecords(routeUid, Candidates))
+        {
+            if (entry.UploaderUid == context.Account.Uid)
+                continue;
+            var record = PlayerControlRecordSerializer.FromBase64(entry.DataBase64);
+            if (record != null && record.CheckContent(routeUid, animals, gunId, gunLevel, bulletId))
+                candidates.Add(new(entry.DataBase64, entry.Score, entry.AveragePrecision));
+        }
+        foreach (var (record, text) in context.Opponents.Shipped(routeUid))
+        {
+            if (record.CheckContent(routeUid, animals, gunId, gunLevel, bulletId))
+                candidates.Add(new(text, record.TotalScore, record.TotalAverageShowPrecision));
+        }
+        // The same match and round choose the same record when asked again.
+        var random = new Random(Hunt.Game.Match.GameUtility.GetDeterministicHashCode(matchUid) ^ round);
+        var chosen = context.Request["playerFinalScore"] != null
+            ? OpponentRecordChooser.ChooseLocalPlayerFirst(candidates, context.Opponents.LocalPlayerFirstRule, context.Opponents.AiFirstRule,
+                context.Parameter<int>("playerFinalScore"), context.OptionalParameter("playerAverageShowPrecision", 0f), random)
+            : OpponentRecordChooser.ChooseAiFirst(candidates, context.Opponents.AiFirstRule, random);
+        string found = chosen?.DataBase64
+            ?? (animals == null ? "" : PlayerControlRecordSerializer.ToBase64(StandIn(routeUid, animals, gunId, gunLevel, bulletId, context.NowUnixSeconds)));
+        return new JObject { ["recordDataBase64"] = found, ["isOpponentDisconnect"] = false };
+    }
+
+    public static JObject? Upload(CallContext context)
+    {
+        string text = context.Parameter<string>("recordDataBase64");
+        PlayerControlRecordData? record;
+        try
+        {
+            record = PlayerControlRecordSerializer.FromBase64(text);
+        }
+        catch (MessagePackSerializationException e)
+        {
+            throw new ServerRefusal(ServerCodes.BadParameter, "the record cannot be read: " + e.Message);
+        }
+        if (record == null)
+            throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty");
+        // The uploader is the caller, whatever the record says.
+        record.PlayerUid = context.Account.Uid;
+        record.RecordDataSource = PlayerControlRecordDataSource.Player;
+        context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
+            PlayerControlRecordSerializer.ToBase64(record)));
+        return null;
+    }
+
+    /// <summary>The animal ids of the round (1-based) of that match row, or null when it has no such round.</summary>
+    public static int[]? RoundAnimals(int matchId, int round)
+    {
+        if (!MatchTable.RowsById.TryGetValue(matchId, out var row))
+            return null;
+        var sequences = MatchAnimalSequence.GetAnimalSequenceIds(row);
+        return sequences != null && round >= 1 && round <= sequences.Length ? sequences[round - 1] : null;
+    }
+
+    private static PlayerControlRecordData StandIn(uint routeUid, int[] animals, int gunId, int gunLevel, int bulletId, long now) => new()
+    {
+        PlayerUid = "",
+        GameVersion = "",
+        RecordUid = "standin-" + routeUid.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        RecordDataSource = PlayerControlRecordDataSource.Admin_Editor,
+        AllControlSegmentRecordsData =
+        [
+            new ControlSegmentRecordData
+            {
+                StartAimAtomControlData = new StartAimAtomControlData { StartAimTime = 2f, AnimalIndex = 0, AimInAnimalLocalPosition = System.Numerics.Vector3.Zero },
+                NotHitFireAtomControlData = new NotHitFireAtomControlData { FireTime = 3f, AnimalIndex = -1, AimInAnimalLocalPosition = System.Numerics.Vector3.Zero },
+            },
+        ],
+        RandomSeed = (int)(now & 0x7fffffff),
+        AnimalRouteUid = routeUid,
+        AnimalIdsV2 = [.. animals],
+        BulletId = bulletId,
+        GunId = gunId,
+        GunLevel = gunLevel,
+        AnimalsKillResults = new bool[animals.Length],
+        TotalScore = 0,
+        TotalAverageShowPrecision = 0,
+    };
+}

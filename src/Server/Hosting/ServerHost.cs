@@ -1,0 +1,178 @@
+using System.Net;
+using System.Text;
+using Hunt.Server.Functions;
+using Hunt.Server.Store;
+using Hunt.Game.Data;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Server.Hosting;
+
+/// <summary>A running backend: the server functions under "/api/", the content network under "/cdn/", loopback only.</summary>
+public sealed class ServerHost : IAsyncDisposable
+{
+    private static readonly object TablesLock = new();
+    private readonly WebApplication app;
+    private readonly IServerStore store;
+
+    private ServerHost(WebApplication app, IServerStore store, string address)
+    {
+        this.app = app;
+        this.store = store;
+        Address = address;
+    }
+
+    /// <summary>The server's own store; tests change accounts through it.</summary>
+    internal IServerStore Store => store;
+
+    /// <summary>The first address it listens on, as "http://host:port".</summary>
+    public string Address { get; }
+
+    /// <summary>"host:port" of <see cref="Address"/>, the form the client's domain list holds.</summary>
+    public string Domain => new Uri(Address).Authority;
+
+    /// <summary>Starts listening; the tables are loaded from the content folder first when they are not yet.</summary>
+    public static async Task<ServerHost> StartAsync(ServerOptions options, CancellationToken cancellationToken = default)
+    {
+        foreach (string url in options.Urls)
+            RequireLoopback(url);
+        EnsureTables(options.ContentFolder);
+        IServerStore store = string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? new SqliteServerStore(options.DataFolder)
+            : await PostgresServerStore.OpenAsync(options.PostgresConnectionString);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.SetMinimumLevel(options.VerboseLogging ? LogLevel.Information : LogLevel.Warning);
+        // Two lines and a log scope for every request is too much for a server under load, even a verbose one.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes;
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(options.RequestHeadersTimeoutSeconds);
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(60);
+            // A client that trickles its body is cut off instead of holding a connection.
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(options.MinRequestBodyGraceSeconds));
+        });
+        var app = builder.Build();
+        var dispatcher = new ServerDispatcher(store, options, ServerFunctions.Create(options), app.Logger);
+        var key = Encoding.UTF8.GetBytes(options.RequestBodyKey);
+        if (key.Length == 0)
+            throw new InvalidOperationException("the backend needs the request body key (RequestBodyKey)");
+
+        app.MapPost("/api/{functionName}", async (string functionName, HttpContext http) =>
+        {
+            byte[] body;
+            try
+            {
+                body = await ReadBodyAsync(http.Request, options.MaxRequestBodyBytes, http.RequestAborted);
+            }
+            catch (Microsoft.AspNetCore.Http.BadHttpRequestException e)
+            {
+                return Results.Text(e.Message, statusCode: e.StatusCode);
+            }
+            if (string.Equals(http.Request.Headers["confuse"], "true", StringComparison.Ordinal))
+            {
+                for (int i = 0; i < body.Length; i++)
+                    body[i] ^= key[i % key.Length];
+            }
+            JObject request;
+            try
+            {
+                request = JsonCharPool.ParseObject(Encoding.UTF8.GetString(body));
+            }
+            catch (JsonReaderException)
+            {
+                return Results.Text("the body is not a JSON object", statusCode: StatusCodes.Status400BadRequest);
+            }
+            string answer = await dispatcher.DispatchAsync(functionName, request);
+            return Results.Text(answer, "application/json", Encoding.UTF8);
+        });
+
+        string? network = options.ContentNetworkFolder
+            ?? (options.ContentFolder == null ? null : Path.Combine(options.ContentFolder, Hunt.Framework.ContentNetworkWriter.FolderName));
+        if (network != null && Directory.Exists(network))
+        {
+            // The provider serves only files below the folder: ".." and absolute paths do not leave it. Range
+            // requests are answered, so an interrupted download resumes.
+            app.UseStaticFiles(new StaticFileOptions
+            {
+                FileProvider = new PhysicalFileProvider(Path.GetFullPath(network)),
+                RequestPath = "/cdn",
+                ServeUnknownFileTypes = true,
+                DefaultContentType = "application/octet-stream",
+            });
+        }
+
+        await app.StartAsync(cancellationToken);
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        return new ServerHost(app, store, addresses.First());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await store.DisposeAsync();
+    }
+
+    /// <summary>Refuses an address that is not loopback: the server trusts its callers' machine only.</summary>
+    public static void RequireLoopback(string url)
+    {
+        var uri = new Uri(url.Replace("://*", "://wildcard", StringComparison.Ordinal).Replace("://+", "://wildcard", StringComparison.Ordinal));
+        bool loopback = uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
+        if (!loopback)
+            throw new InvalidOperationException("the backend listens on loopback addresses only, not " + url);
+    }
+
+    private static void EnsureTables(string? contentFolder)
+    {
+        lock (TablesLock)
+        {
+            if (GameConstTable.Value != null)
+                return;
+            if (contentFolder == null)
+                throw new InvalidOperationException("the backend needs the built content folder to read the configuration tables");
+            ConfigTableLoader.LoadFromFolder(contentFolder);
+        }
+    }
+
+    private static async Task<byte[]> ReadBodyAsync(HttpRequest request, long limit, CancellationToken cancellationToken)
+    {
+        // A body that gives its length is read straight into an array of that size; only a chunked one grows.
+        if (request.ContentLength is long length && length <= limit)
+        {
+            var body = new byte[length];
+            int filled = 0;
+            while (filled < body.Length)
+            {
+                int got = await request.Body.ReadAsync(body.AsMemory(filled), cancellationToken);
+                if (got == 0)
+                    throw new Microsoft.AspNetCore.Http.BadHttpRequestException("the body ended before its length", StatusCodes.Status400BadRequest);
+                filled += got;
+            }
+            return body;
+        }
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk, cancellationToken)) > 0)
+        {
+            if (buffer.Length + read > limit)
+                throw new Microsoft.AspNetCore.Http.BadHttpRequestException("the body is larger than " + limit + " bytes", StatusCodes.Status413PayloadTooLarge);
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+}

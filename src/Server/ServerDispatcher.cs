@@ -1,0 +1,178 @@
+using System.Security.Cryptography;
+using System.Text;
+using Hunt.Server.Functions;
+using Hunt.Server.Store;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Server;
+
+/// <summary>
+/// Runs one call: login, or a function checked against the token issued to its uid. One account's calls run one at
+/// a time (the store's lease); a call whose request id was already answered gets the same answer again without
+/// running twice.
+/// </summary>
+public sealed class ServerDispatcher
+{
+    /// <summary>The request members every call carries; the rest are the function's own parameters.</summary>
+    public static readonly IReadOnlySet<string> CommonFields = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "gameVersion", "resourceVersion", "abnVersion", "userUid", "userToken", "clientDefaultLanguage", "clientLanguage",
+        "requestId", "clientTime", "retry", "platform", "adminKey", "clientBuildInAppInfo", "isFastForwarding", "packageName",
+    };
+
+    private readonly IServerStore store;
+    private readonly ServerOptions options;
+    private readonly IReadOnlyDictionary<string, ServerFunctionHandler> functions;
+    private readonly ILogger logger;
+
+    public ServerDispatcher(IServerStore store, ServerOptions options, IReadOnlyDictionary<string, ServerFunctionHandler> functions, ILogger logger)
+    {
+        this.store = store;
+        this.options = options;
+        this.functions = functions;
+        this.logger = logger;
+        opponents = Functions.OpponentRecordLibrary.Load(options.ContentFolder);
+    }
+
+    private readonly Functions.OpponentRecordLibrary opponents;
+
+    private long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>Runs the call and gives its answer as JSON text.</summary>
+    public async Task<string> DispatchAsync(string functionName, JObject request)
+    {
+        try
+        {
+            return functionName == "login" ? (await LoginAsync(request)).ToString(Formatting.None) : await CallAsync(functionName, request);
+        }
+        catch (ServerRefusal refusal)
+        {
+            return Envelope.Error(refusal.Code, refusal.Message, Now).ToString(Formatting.None);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            logger.LogError(e, "server function {Function} failed", functionName);
+            return Envelope.Error(ServerCodes.ServerFault, "the server failed to run " + functionName, Now).ToString(Formatting.None);
+        }
+    }
+
+    private async Task<string> CallAsync(string functionName, JObject request)
+    {
+        if (!functions.TryGetValue(functionName, out var handler))
+            throw new ServerRefusal(ServerCodes.UnknownFunction, "unknown function " + functionName);
+        // Read before the parameters are trusted: a parameter may shadow a common name, and the token binds the uid.
+        string? uid = request["userUid"]?.Type == JTokenType.String ? (string?)request["userUid"] : null;
+        string? token = request["userToken"]?.Type == JTokenType.String ? (string?)request["userToken"] : null;
+        if (string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(token))
+            throw new ServerRefusal(ServerCodes.NotAuthenticated, "log in first");
+        long requestId = request["requestId"]?.Type == JTokenType.Integer ? (long)request["requestId"]! : 0;
+        // The lease holds the account: its other calls wait until this one is committed or dropped.
+        await using var lease = await store.OpenAccountAsync(uid);
+        var account = lease?.Account;
+        if (lease == null || account == null || !Secrets.Matches(token, account.TokenHash))
+            throw new ServerRefusal(ServerCodes.NotAuthenticated, "the token does not belong to this account");
+        // Ids up to 0 come from before a login answered; they repeat across sessions, so they are never cached.
+        // An id above the highest one answered cannot have an answer stored yet.
+        string? fingerprint = null;
+        if (requestId > 0 && requestId <= account.HighestRequestId && await lease.FindResponseAsync(requestId) is { } cached
+            && cached.Fingerprint == (fingerprint = Fingerprint(functionName, request)))
+            return cached.Response;
+        long now = Now;
+        string answer;
+        string? document = null, state = null;
+        bool keep;
+        try
+        {
+            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents };
+            account.DocumentsTouched = false;
+            var members = handler(context);
+            // The document is written out once, and only when the call touched it: the same text is stored and sent.
+            bool touched = account.DocumentsTouched;
+            document = touched ? account.Document.ToString(Formatting.None) : lease.CommittedDocumentJson;
+            state = touched ? account.ServerState.ToString(Formatting.None) : lease.CommittedServerStateJson;
+            answer = Envelope.SuccessText(members, now, document);
+            // A call that changed nothing changes nothing when it comes again either, so only the answers of calls
+            // that changed the account are kept for a repeat.
+            keep = document != lease.CommittedDocumentJson || state != lease.CommittedServerStateJson;
+        }
+        catch (ServerRefusal refusal)
+        {
+            // A refused call changes nothing: the commit below keeps the documents as they were.
+            document = state = null;
+            answer = Envelope.Error(refusal.Code, refusal.Message, now).ToString(Formatting.None);
+            keep = true;
+        }
+        account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);
+        var response = keep && requestId > 0 ? new CachedResponse(uid, requestId, fingerprint ?? Fingerprint(functionName, request), answer) : null;
+        await lease.CommitAsync(new AccountWrite(document, state, response));
+        return answer;
+    }
+
+    private async Task<JObject> LoginAsync(JObject request)
+    {
+        long now = Now;
+        string? privateKey = request["privateKey"]?.Type == JTokenType.String ? (string?)request["privateKey"] : null;
+        string? uid = request["userUid"]?.Type == JTokenType.String ? (string?)request["userUid"] : null;
+        AccountRecord account;
+        string token = Secrets.NewSecret();
+        if (string.IsNullOrEmpty(privateKey))
+        {
+            // No key: a new account. A device id alone never opens an existing one.
+            privateKey = Secrets.NewSecret();
+            string newUid = Secrets.NewUid();
+            account = new AccountRecord
+            {
+                Uid = newUid,
+                PrivateKeyHash = Secrets.Hash(privateKey),
+                TokenHash = Secrets.Hash(token),
+                Document = StarterDocument.Create(newUid, now, options.StarterCoins),
+                CreatedUnixSeconds = now,
+            };
+            if (!await store.CreateAccountAsync(account))
+                throw new InvalidOperationException("a new account uid was already taken");
+        }
+        else
+        {
+            if (string.IsNullOrEmpty(uid))
+                throw new ServerRefusal(ServerCodes.BadCredentials, "a private key needs its account uid");
+            await using var lease = await store.OpenAccountAsync(uid) ?? throw new ServerRefusal(ServerCodes.BadCredentials, "the uid and the private key do not belong together");
+            account = lease.Account;
+            if (!Secrets.Matches(privateKey, account.PrivateKeyHash))
+                throw new ServerRefusal(ServerCodes.BadCredentials, "the uid and the private key do not belong together");
+            account.TokenHash = Secrets.Hash(token);
+            var answer = LoginAnswer(request, account, token, privateKey, now);
+            await lease.CommitAsync(AccountWrite.MarksOnly());
+            return answer;
+        }
+        return LoginAnswer(request, account, token, privateKey, now);
+    }
+
+    private JObject LoginAnswer(JObject request, AccountRecord account, string token, string privateKey, long now)
+    {
+        var members = new JObject
+        {
+            ["userUid"] = account.Uid,
+            ["userToken"] = token,
+            ["privateKey"] = privateKey,
+            ["requestId"] = Math.Max(0, account.HighestRequestId),
+            ["standardTimeOffset"] = options.StandardTimeZoneOffsetSeconds,
+            ["latestClientVersion"] = "1.0.0",
+            ["latestClientVersionPrompt"] = "1.0.0",
+        };
+        if (request["overrideAbnGroupName"] is { Type: JTokenType.String } variant)
+            members["overrideAbnGroupName"] = variant;
+        return Envelope.Success(members, now, account.Document);
+    }
+
+    /// <summary>The function name and the parameters without the common fields, hashed: the same call gives the same text.</summary>
+    public static string Fingerprint(string functionName, JObject request)
+    {
+        var parameters = new JObject();
+        foreach (var property in request.Properties().Where(p => !CommonFields.Contains(p.Name)).OrderBy(p => p.Name, StringComparer.Ordinal))
+            parameters.Add(property.Name, property.Value);
+        string text = functionName + "\n" + parameters.ToString(Formatting.None);
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    }
+}

@@ -1,0 +1,75 @@
+using Hunt.Server.Hosting;
+using Hunt.Game.Shell;
+
+namespace Hunt.Server;
+
+/// <summary>
+/// Runs the backend alone: --urls http://127.0.0.1:5180 [--data DIR] [--content DIR]. With HUNT_BACKEND_POSTGRES set
+/// to an Npgsql connection string it keeps its accounts in that PostgreSQL database instead of the SQLite file.
+/// </summary>
+public static class ServerProgram
+{
+    /// <summary>The environment variable naming the PostgreSQL database; the password belongs in PGPASSWORD or ~/.pgpass.</summary>
+    public const string PostgresVariable = "HUNT_BACKEND_POSTGRES";
+
+    public static async Task<int> Main(string[] args)
+    {
+        string urls = "http://127.0.0.1:5180";
+        string? data = null;
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--urls" when i + 1 < args.Length:
+                    urls = args[++i];
+                    break;
+                case "--data" when i + 1 < args.Length:
+                    data = args[++i];
+                    break;
+                case "--content" when i + 1 < args.Length:
+                    content = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine("usage: Hunt.Server [--urls http://127.0.0.1:PORT[;...]] [--data DIR] [--content DIR]");
+                    return 2;
+            }
+        }
+
+        var launchRecord = Path.Combine(content, BuildInAppInfo.BuiltInRelativePath);
+        if (!File.Exists(launchRecord))
+        {
+            Console.Error.WriteLine("Hunt.Server: no launch record at " + launchRecord + " (build the content first)");
+            return 1;
+        }
+        var options = new ServerOptions
+        {
+            DataFolder = data ?? ServerDataFolder.Default,
+            RequestBodyKey = BuildInAppInfo.FromJson(File.ReadAllText(launchRecord)).RequestBodyKey,
+            ContentFolder = content,
+            Urls = urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            VerboseLogging = true,
+            PostgresConnectionString = Environment.GetEnvironmentVariable(PostgresVariable),
+        };
+        await using var server = await ServerHost.StartAsync(options);
+        Console.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options));
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        return 0;
+    }
+
+    // Names the database without the rest of the connection string, which may hold a password.
+    private static string DataPlace(ServerOptions options)
+    {
+        if (string.IsNullOrEmpty(options.PostgresConnectionString))
+            return options.DataFolder;
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(options.PostgresConnectionString);
+        return "PostgreSQL database " + builder.Database + " on " + builder.Host;
+    }
+}

@@ -1,0 +1,479 @@
+using System.Collections.Concurrent;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Server.Store;
+
+/// <summary>
+/// The embedded store: one SQLite file in WAL mode, written by this process only. Every statement takes its values
+/// as parameters. An account's calls wait for each other on a lock of this process; writes are group-committed by
+/// one writer.
+/// </summary>
+public sealed class SqliteServerStore : IServerStore
+{
+    public const string FileName = "backend.sqlite";
+
+    // No await waits for ever: a call that cannot get its account in this time fails instead.
+    private static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly string connectionString;
+
+    // Only this process writes the file, so an account read or written stays true until its next write. A lease
+    // hands out the kept record itself (the account's lock keeps other calls off it) and puts the committed
+    // texts back when a call's changes are dropped.
+    private readonly ConcurrentDictionary<string, KeptAccount> accounts = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, SemaphoreSlim> accountLocks = new(StringComparer.Ordinal);
+
+    // SQLite takes one writer at a time and makes the others sleep and retry; one writer draining a queue is far
+    // cheaper, and it commits everything queued meanwhile in one transaction.
+    private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task writerLoop;
+    private SqliteConnection? writer;
+    private SqliteCommand? insertAccount, updateAccount, upsertResponse, insertRecord;
+
+    public SqliteServerStore(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        FilePath = Path.Combine(dataFolder, FileName);
+        connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true }.ToString();
+        using (var connection = Open())
+        {
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, """
+                CREATE TABLE IF NOT EXISTS accounts (
+                    uid TEXT PRIMARY KEY,
+                    private_key_hash TEXT NOT NULL,
+                    token_hash TEXT,
+                    highest_request_id INTEGER NOT NULL,
+                    document TEXT NOT NULL,
+                    server_state TEXT NOT NULL,
+                    created INTEGER NOT NULL);
+                CREATE TABLE IF NOT EXISTS responses (
+                    uid TEXT NOT NULL,
+                    request_id INTEGER NOT NULL,
+                    fingerprint TEXT NOT NULL,
+                    response TEXT NOT NULL,
+                    PRIMARY KEY (uid, request_id));
+                CREATE TABLE IF NOT EXISTS control_records (
+                    id INTEGER PRIMARY KEY AUTOINCREMENT,
+                    route_uid INTEGER NOT NULL,
+                    uploader_uid TEXT NOT NULL,
+                    score INTEGER NOT NULL,
+                    average_precision REAL NOT NULL,
+                    data TEXT NOT NULL);
+                CREATE INDEX IF NOT EXISTS control_records_route ON control_records (route_uid, id);
+                """);
+        }
+        writerLoop = Task.Run(WriteLoopAsync);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The database's journal mode, as SQLite reports it.</summary>
+    public string JournalMode()
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode;";
+        return (string)command.ExecuteScalar()!;
+    }
+
+    // An account as this process holds it: the record calls work on and the texts last committed.
+    private sealed class KeptAccount(AccountRecord record, string documentJson, string stateJson)
+    {
+        public AccountRecord Record = record;
+        public string DocumentJson = documentJson;
+        public string StateJson = stateJson;
+
+        public AccountRecord Snapshot() => new()
+        {
+            Uid = Record.Uid,
+            PrivateKeyHash = Record.PrivateKeyHash,
+            TokenHash = Record.TokenHash,
+            HighestRequestId = Record.HighestRequestId,
+            Document = JObject.Parse(DocumentJson),
+            ServerState = JObject.Parse(StateJson),
+            CreatedUnixSeconds = Record.CreatedUnixSeconds,
+        };
+    }
+
+    public AccountRecord? FindAccount(string uid) => Kept(uid)?.Snapshot();
+
+    private KeptAccount? Kept(string uid)
+    {
+        if (accounts.TryGetValue(uid, out var kept))
+            return kept;
+        var read = ReadAccount(uid);
+        return read == null ? null : accounts.GetOrAdd(uid, read);
+    }
+
+    private KeptAccount? ReadAccount(string uid)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT private_key_hash, token_hash, highest_request_id, document, server_state, created FROM accounts WHERE uid = $uid;";
+        command.Parameters.AddWithValue("$uid", uid);
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            return null;
+        string document = reader.GetString(3), state = reader.GetString(4);
+        var record = new AccountRecord
+        {
+            Uid = uid,
+            PrivateKeyHash = reader.GetString(0),
+            TokenHash = reader.IsDBNull(1) ? null : reader.GetString(1),
+            HighestRequestId = reader.GetInt64(2),
+            Document = JObject.Parse(document),
+            ServerState = JObject.Parse(state),
+            CreatedUnixSeconds = reader.GetInt64(5),
+        };
+        return new KeptAccount(record, document, state);
+    }
+
+    public async Task<bool> CreateAccountAsync(AccountRecord account)
+    {
+        string document = account.Document.ToString(Formatting.None), state = account.ServerState.ToString(Formatting.None);
+        var write = new PendingWrite(PendingKind.CreateAccount)
+        {
+            Uid = account.Uid,
+            PrivateKeyHash = account.PrivateKeyHash,
+            TokenHash = account.TokenHash,
+            HighestRequestId = account.HighestRequestId,
+            DocumentJson = document,
+            StateJson = state,
+            Created = account.CreatedUnixSeconds,
+        };
+        if (!await WriteAsync(write))
+            return false;
+        var copy = new KeptAccount(new AccountRecord
+        {
+            Uid = account.Uid,
+            PrivateKeyHash = account.PrivateKeyHash,
+            TokenHash = account.TokenHash,
+            HighestRequestId = account.HighestRequestId,
+            Document = JObject.Parse(document),
+            ServerState = JObject.Parse(state),
+            CreatedUnixSeconds = account.CreatedUnixSeconds,
+        }, document, state);
+        accounts[account.Uid] = copy;
+        return true;
+    }
+
+    public async Task<IAccountLease?> OpenAccountAsync(string uid)
+    {
+        var gate = accountLocks.GetOrAdd(uid, _ => new SemaphoreSlim(1, 1));
+        if (!await gate.WaitAsync(LockTimeout))
+            throw new TimeoutException("account " + uid + " stayed busy for " + LockTimeout.TotalSeconds + " s");
+        try
+        {
+            var kept = Kept(uid);
+            if (kept == null)
+            {
+                gate.Release();
+                return null;
+            }
+            return new Lease(this, kept, gate);
+        }
+        catch
+        {
+            gate.Release();
+            throw;
+        }
+    }
+
+    private sealed class Lease(SqliteServerStore store, KeptAccount kept, SemaphoreSlim gate) : IAccountLease
+    {
+        private readonly string? tokenHash = kept.Record.TokenHash;
+        private readonly long highestRequestId = kept.Record.HighestRequestId;
+        private bool ended;
+
+        public AccountRecord Account => kept.Record;
+
+        public string CommittedDocumentJson => kept.DocumentJson;
+
+        public string CommittedServerStateJson => kept.StateJson;
+
+        public Task<CachedResponse?> FindResponseAsync(long requestId) => Task.FromResult(store.FindResponse(Account.Uid, requestId));
+
+        public async Task CommitAsync(AccountWrite write)
+        {
+            ObjectDisposedException.ThrowIf(ended, this);
+            var account = kept.Record;
+            var pending = new PendingWrite(PendingKind.UpdateAccount)
+            {
+                Uid = account.Uid,
+                TokenHash = account.TokenHash,
+                HighestRequestId = account.HighestRequestId,
+                DocumentJson = write.DocumentJson is { } document && document != kept.DocumentJson ? document : null,
+                StateJson = write.ServerStateJson is { } state && state != kept.StateJson ? state : null,
+                Response = write.Response,
+            };
+            // A call that changed nothing but the request id mark writes nothing: the mark goes with the account's
+            // next change. Every stored answer is written with a mark at least its own id, which is what keeps a
+            // later session's ids clear of them.
+            bool changed = pending.DocumentJson != null || pending.StateJson != null || pending.Response != null || account.TokenHash != tokenHash;
+            try
+            {
+                if (changed)
+                    await store.WriteAsync(pending);
+            }
+            catch
+            {
+                await DisposeAsync();
+                throw;
+            }
+            kept.DocumentJson = pending.DocumentJson ?? kept.DocumentJson;
+            kept.StateJson = pending.StateJson ?? kept.StateJson;
+            // Working copies whose changes are not written go back to the committed texts.
+            if (write.DocumentJson == null)
+                account.Document = JObject.Parse(kept.DocumentJson);
+            if (write.ServerStateJson == null)
+                account.ServerState = JObject.Parse(kept.StateJson);
+            ended = true;
+            gate.Release();
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            if (ended)
+                return ValueTask.CompletedTask;
+            ended = true;
+            var account = kept.Record;
+            account.TokenHash = tokenHash;
+            account.HighestRequestId = highestRequestId;
+            account.Document = JObject.Parse(kept.DocumentJson);
+            account.ServerState = JObject.Parse(kept.StateJson);
+            gate.Release();
+            return ValueTask.CompletedTask;
+        }
+    }
+
+    private CachedResponse? FindResponse(string uid, long requestId)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT fingerprint, response FROM responses WHERE uid = $uid AND request_id = $id;";
+        command.Parameters.AddWithValue("$uid", uid);
+        command.Parameters.AddWithValue("$id", requestId);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new CachedResponse(uid, requestId, reader.GetString(0), reader.GetString(1)) : null;
+    }
+
+    public void AddControlRecord(ControlRecordEntry entry) =>
+        WriteAsync(new PendingWrite(PendingKind.AddControlRecord) { Record = entry }).GetAwaiter().GetResult();
+
+    public IReadOnlyList<ControlRecordEntry> FindControlRecords(uint routeUid, int limit)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT id, uploader_uid, score, average_precision, data FROM control_records
+            WHERE route_uid = $route ORDER BY id DESC LIMIT $limit;
+            """;
+        command.Parameters.AddWithValue("$route", (long)routeUid);
+        command.Parameters.AddWithValue("$limit", limit);
+        using var reader = command.ExecuteReader();
+        var found = new List<ControlRecordEntry>();
+        while (reader.Read())
+            found.Add(new ControlRecordEntry(reader.GetInt64(0), routeUid, reader.GetString(1), reader.GetInt32(2), reader.GetFloat(3), reader.GetString(4)));
+        return found;
+    }
+
+    private enum PendingKind
+    {
+        CreateAccount,
+        UpdateAccount,
+        AddControlRecord,
+    }
+
+    // One write waiting for the writer, with the values it writes taken when it was queued.
+    private sealed class PendingWrite(PendingKind kind)
+    {
+        public PendingKind Kind { get; } = kind;
+        public string Uid = "";
+        public string? PrivateKeyHash;
+        public string? TokenHash;
+        public long HighestRequestId;
+        public string? DocumentJson;
+        public string? StateJson;
+        public long Created;
+        public CachedResponse? Response;
+        public ControlRecordEntry? Record;
+        public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    private Task<bool> WriteAsync(PendingWrite write)
+    {
+        if (!writes.Writer.TryWrite(write))
+            throw new ObjectDisposedException(nameof(SqliteServerStore));
+        return write.Done.Task;
+    }
+
+    private async Task WriteLoopAsync()
+    {
+        var batch = new List<PendingWrite>();
+        var results = new List<bool>();
+        while (await writes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            while (writes.Reader.TryRead(out var write))
+                batch.Add(write);
+            try
+            {
+                WriteBatch(batch, results);
+                for (int i = 0; i < batch.Count; i++)
+                    batch[i].Done.SetResult(results[i]);
+            }
+            catch (Exception) when (batch.Count > 1)
+            {
+                // One bad write must not fail the others: write each alone.
+                foreach (var write in batch)
+                {
+                    try
+                    {
+                        WriteBatch([write], results);
+                        write.Done.SetResult(results[0]);
+                    }
+                    catch (Exception e)
+                    {
+                        write.Done.SetException(new InvalidOperationException("the store could not write for " + write.Uid, e));
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                batch[0].Done.SetException(new InvalidOperationException("the store could not write for " + batch[0].Uid, e));
+            }
+            batch.Clear();
+        }
+    }
+
+    private void WriteBatch(IReadOnlyList<PendingWrite> batch, List<bool> results)
+    {
+        results.Clear();
+        var connection = Writer();
+        using var transaction = connection.BeginTransaction();
+        foreach (var command in new[] { insertAccount!, updateAccount!, upsertResponse!, insertRecord! })
+            command.Transaction = transaction;
+        foreach (var write in batch)
+            results.Add(Write(write));
+        transaction.Commit();
+    }
+
+    private bool Write(PendingWrite write)
+    {
+        switch (write.Kind)
+        {
+            case PendingKind.CreateAccount:
+            {
+                var p = insertAccount!.Parameters;
+                p["$uid"].Value = write.Uid;
+                p["$key"].Value = write.PrivateKeyHash;
+                p["$token"].Value = (object?)write.TokenHash ?? DBNull.Value;
+                p["$highest"].Value = write.HighestRequestId;
+                p["$document"].Value = write.DocumentJson;
+                p["$state"].Value = write.StateJson;
+                p["$created"].Value = write.Created;
+                return insertAccount.ExecuteNonQuery() == 1;
+            }
+            case PendingKind.UpdateAccount:
+            {
+                var p = updateAccount!.Parameters;
+                p["$uid"].Value = write.Uid;
+                p["$token"].Value = (object?)write.TokenHash ?? DBNull.Value;
+                p["$highest"].Value = write.HighestRequestId;
+                p["$document"].Value = (object?)write.DocumentJson ?? DBNull.Value;
+                p["$state"].Value = (object?)write.StateJson ?? DBNull.Value;
+                if (updateAccount.ExecuteNonQuery() != 1)
+                    throw new InvalidOperationException("account " + write.Uid + " does not exist");
+                if (write.Response is { } response)
+                {
+                    p = upsertResponse!.Parameters;
+                    p["$uid"].Value = response.Uid;
+                    p["$id"].Value = response.RequestId;
+                    p["$fingerprint"].Value = response.Fingerprint;
+                    p["$response"].Value = response.Response;
+                    upsertResponse.ExecuteNonQuery();
+                }
+                return true;
+            }
+            default:
+            {
+                var entry = write.Record!;
+                var p = insertRecord!.Parameters;
+                p["$route"].Value = (long)entry.RouteUid;
+                p["$uploader"].Value = entry.UploaderUid;
+                p["$score"].Value = entry.Score;
+                p["$precision"].Value = entry.AveragePrecision;
+                p["$data"].Value = entry.DataBase64;
+                insertRecord.ExecuteNonQuery();
+                return true;
+            }
+        }
+    }
+
+    // The writer's connection stays open and its statements stay prepared; only the write loop uses them.
+    private SqliteConnection Writer()
+    {
+        if (writer != null)
+            return writer;
+        var connection = Open();
+        insertAccount = Command(connection, """
+            INSERT OR IGNORE INTO accounts (uid, private_key_hash, token_hash, highest_request_id, document, server_state, created)
+            VALUES ($uid, $key, $token, $highest, $document, $state, $created);
+            """, "$uid", "$key", "$token", "$highest", "$document", "$state", "$created");
+        // A null text keeps the column: a call that changed no document writes only the marks.
+        updateAccount = Command(connection, """
+            UPDATE accounts SET token_hash = $token, highest_request_id = $highest,
+                document = coalesce($document, document), server_state = coalesce($state, server_state)
+            WHERE uid = $uid;
+            """, "$uid", "$token", "$highest", "$document", "$state");
+        upsertResponse = Command(connection, """
+            INSERT INTO responses (uid, request_id, fingerprint, response) VALUES ($uid, $id, $fingerprint, $response)
+            ON CONFLICT (uid, request_id) DO UPDATE SET fingerprint = excluded.fingerprint, response = excluded.response;
+            """, "$uid", "$id", "$fingerprint", "$response");
+        insertRecord = Command(connection, """
+            INSERT INTO control_records (route_uid, uploader_uid, score, average_precision, data)
+            VALUES ($route, $uploader, $score, $precision, $data);
+            """, "$route", "$uploader", "$score", "$precision", "$data");
+        return writer = connection;
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in parameters)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return command;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        // The writes already queued are committed first.
+        writes.Writer.TryComplete();
+        await writerLoop.WaitAsync(TimeSpan.FromSeconds(30));
+        foreach (var command in new[] { insertAccount, updateAccount, upsertResponse, insertRecord })
+            command?.Dispose();
+        writer?.Dispose();
+        writer = null;
+        SqliteConnection.ClearAllPools();
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        // Per connection: wait for a busy writer instead of failing, and sync the WAL at checkpoints only.
+        Execute(connection, "PRAGMA busy_timeout=5000; PRAGMA synchronous=NORMAL;");
+        return connection;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

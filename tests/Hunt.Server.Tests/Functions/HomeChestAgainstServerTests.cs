@@ -1,0 +1,278 @@
+using Hunt.Engine;
+using Hunt.Game;
+using Hunt.Game.Backend;
+using Hunt.Game.Data;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+using Newtonsoft.Json.Linq;
+using static Hunt.Server.Tests.LaunchedGameState;
+
+namespace Hunt.Server.Tests.Functions;
+
+// The whole game launched against the real server on a clock the test moves: the home's chest slots and the
+// session's systems after a disconnect, pressed and checked as a player would meet them.
+[Collection(nameof(ClientRoundTripTests))]
+public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
+{
+    private readonly MetaServer server;
+
+    public HomeChestAgainstServerTests(MetaServer server)
+    {
+        this.server = server;
+    }
+
+    [Fact]
+    public void AfterADisconnectTheReloadBringsBackTheRecordTheChestGuardAndTheMailbox()
+    {
+        Launched((host, sink) =>
+        {
+            var record = LocalPlayerInfo.Current!;
+            var session = new Session(record.UUID!, "", "");
+            var (userData, chests, mail) = (UserDataSystem.Current, ChestSystem.Current, MailSystem.Current);
+            // A mail that arrives while the game runs is in the inbox the reload pulls again.
+            Run(host, server.SeedAsync(session, _ => { }, state => Hunt.Server.Functions.MailFunctions.Deliver(state, new JObject
+            {
+                ["uid"] = "welcome",
+                ["title"] = "t",
+                ["senderName"] = "s",
+                ["receiveTime"] = server.Clock.UnixSeconds,
+                ["message"] = "m",
+                ["attachmentType"] = 0,
+                ["attachmentCount"] = 0,
+                ["attachmentId"] = 0,
+                ["mailType"] = 0,
+            })));
+
+            Reload(host);
+
+            Assert.NotNull(UserDataSystem.Current);
+            Assert.NotSame(userData, UserDataSystem.Current);
+            Assert.Equal(record.UUID, LocalPlayerInfo.Current!.UUID);
+            Assert.Equal(1000, LocalPlayerInfo.Current.CoinCount);
+            Assert.NotNull(ChestSystem.Current);
+            Assert.NotSame(chests, ChestSystem.Current);
+            Assert.NotSame(mail, MailSystem.Current);
+            Assert.Contains(MailSystem.Current!.Mails, m => m.uid == "welcome");
+            Assert.NotNull(BackendServerManager.Current?.Token);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
+    [Fact]
+    public void AChestUnlockedFromTheHomeOnTheServersClockOpensWithTheSameRewardsOnBothSides()
+    {
+        Launched((host, sink) =>
+        {
+            var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
+            // The chest a won match leaves in the first slot; the client learns of it by logging in again.
+            Run(host, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
+            {
+                ["chestType"] = 1,
+                ["level"] = 1,
+                ["uid"] = "won",
+                ["createTime"] = server.Clock.UnixSeconds,
+                ["availableUnixTime"] = -1,
+                ["unlockSecondsRequires"] = 18000,
+            }));
+            Reload(host);
+            host.StepFrame();
+            Assert.Equal(("5h", "Unlock"), (SlotText("Time"), SlotText("Action/Label")));
+
+            long start = server.Clock.UnixSeconds;
+            Slot().Press();
+            Pump(host, () => (long)ServerChest(session)!["availableUnixTime"]! >= 0);
+            Assert.Equal(start + 18000, (long)ServerChest(session)!["availableUnixTime"]!);
+            Assert.True(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
+            host.StepFrame();
+            // Five hours left cost 25 diamonds, and the player has none: the tap only says so.
+            Assert.Matches("^(5:00:00|4:59:[0-5][0-9])$", SlotText("Time"));
+            Assert.Equal("25", SlotText("Action/Label").Trim());
+            Slot().Press();
+            Pump(host, () => Opened("CommonTipForm") != null);
+            Assert.NotNull(Opened("CommonTipForm"));
+            Assert.Equal("Not enough diamonds", CommonTipForm.Current!.text!.Content);
+            Assert.Null(Opened("ChestOpenForm"));
+
+            // The server's clock passes the unlock; the client reads it from the next answer.
+            server.Clock.Advance(18000);
+            Reload(host);
+            var player = LocalPlayerInfo.Current!;
+            var (coins, diamonds, bullets) = (player.CoinCount, player.DiamondCount, new Dictionary<int, int>(player.BulletCountMap!));
+            host.StepFrame();
+            Assert.Equal(("Ready!", "Open"), (SlotText("Time"), SlotText("Action/Label")));
+
+            Slot().Press();
+            Pump(host, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
+            Assert.True(Opened("ChestOpenForm") != null, "the chest did not open: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            Opened("ChestOpenForm")!.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!.Press();
+            Pump(host, () => Opened("ChestOpenForm") == null);
+
+            var result = (JObject)server.ServerState(session)["latestChestOpenResult"]!;
+            var document = server.Document(session);
+            player = LocalPlayerInfo.Current!;
+            foreach (var (what, client, server, expected) in new (string, long, long, long)[]
+            {
+                ("coins", player.CoinCount, (long)document["coin"]!, coins + (long)result["coin"]!),
+                ("diamonds", player.DiamondCount, (long)document["diamond"]!, diamonds + (long)result["diamond"]!),
+            })
+            {
+                Assert.True(expected == client && expected == server, $"{what}: expected {expected}, client {client}, server {server}");
+            }
+            var bulletRewards = result["bulletRewards"]!.ToList();
+            Assert.NotEmpty(bulletRewards);
+            foreach (var reward in bulletRewards)
+            {
+                int id = (int)reward["bulletId"]!;
+                int expected = bullets.GetValueOrDefault(id) + (int)reward["count"]!;
+                Assert.Equal(expected, player.GetBulletCount(id));
+                Assert.Equal(expected, (int)document["bulletCountMap"]![id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!);
+            }
+            foreach (var reward in result["gunRewards"]!)
+            {
+                int id = (int)reward["gunId"]!;
+                string key = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Assert.Equal((int?)document["gunCountMap"]![key] ?? 0, player.GetGunCount(id));
+                Assert.Equal((int?)document["gunLevelMap"]![key] ?? 0, player.GetGunLevelSafely(id));
+            }
+            Assert.Null(player.ChapterWinChestsData![0]);
+            Assert.Equal(JTokenType.Null, document["chapterWinChestsData"]![0]!.Type);
+            // The opening was seen to its end, and the slot is empty on the home again.
+            Assert.True(GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete);
+            host.StepFrame();
+            Assert.True(Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Empty")!.SceneObject.ActiveSelf);
+            Assert.Equal(LocalizationUtility.LocalizationText("home_coins", player.CoinCount), Text("Wallet/Coins"));
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
+    [Fact]
+    public void AnOpeningWhoseRewardsWereNeverSeenIsShownAgainWhenTheHomeOpens()
+    {
+        Launched((host, sink) =>
+        {
+            var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
+            // The game went down during an opening: the server paid and kept the result, the save's flag stayed unset.
+            Run(host, server.SeedAsync(session, _ => { }, state => state["latestChestOpenResult"] = new JObject
+            {
+                ["chestData"] = new JObject { ["chestType"] = 1, ["level"] = 1, ["uid"] = "seen-never", ["createTime"] = 0 },
+                ["coin"] = 70,
+                ["diamond"] = 3,
+                ["gunRewards"] = new JArray(),
+                ["newUnlockedGunIDs"] = new JArray(),
+                ["bulletRewards"] = new JArray(),
+            }));
+            GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete = false;
+
+            Reload(host);
+            Pump(host, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
+
+            var form = Opened("ChestOpenForm");
+            Assert.True(form != null, "the unseen opening was not shown again: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            var counts = new List<string>();
+            var rewards = form.Transform.Find("Rewards")!;
+            for (int i = 0; i < rewards.ChildCount; i++)
+            {
+                if (rewards.GetChild(i).SceneObject.ActiveSelf)
+                    counts.Add(rewards.GetChild(i).Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
+            }
+            Assert.Equal(["x70", "x3"], counts);
+            form.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!.Press();
+            Pump(host, () => Opened("ChestOpenForm") == null);
+            Assert.True(GameSaveSystem.Current.LatestOpenedChestAnimationPlayComplete);
+            // Showing it again pays nothing twice.
+            Assert.Equal(1000, LocalPlayerInfo.Current!.CoinCount);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
+    // Worked out from the shipped chest content map: the golden chest of level 2 is row 12, the epic chest of level 1
+    // row 16; the bullet line shows the random bullets, the first of the three bullet counts that is above zero.
+    [Theory]
+    [InlineData(3, 2, "Golden Chest", "Level 2", new[] { "Rare gun cards x4", "Gun cards x8", "Bullets x11" }, false)]
+    [InlineData(4, 1, "Epic Chest", "Level 1", new[] { "Epic gun cards x1", "Rare gun cards x3", "Gun cards x9", "Bullets x13" }, true)]
+    public void TheInfoOfAHomeChestCardShowsWhatTheChestMayHoldAndLeavesTheChestAsItWas(int chestType, int level, string name, string levelLine, string[] lines, bool byCloseButton)
+    {
+        Launched((host, sink) =>
+        {
+            var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
+            Run(host, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
+            {
+                ["chestType"] = chestType,
+                ["level"] = level,
+                ["uid"] = "won",
+                ["createTime"] = server.Clock.UnixSeconds,
+                ["availableUnixTime"] = -1,
+                ["unlockSecondsRequires"] = 18000,
+            }));
+            Reload(host);
+            host.StepFrame();
+            string action = SlotText("Action/Label");
+
+            var info = Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Info")!.SceneObject.GetComponent<Button>()!;
+            info.Press();
+            Pump(host, () => Opened("ChestDetailForm") != null);
+
+            var detail = Opened("ChestDetailForm")!;
+            string DetailText(string path) => detail.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Content;
+            Assert.Equal((name, levelLine), (DetailText("Window/Name"), DetailText("Window/Level")));
+            var shown = Enumerable.Range(0, lines.Length + 1)
+                .Select(i => detail.Transform.Find("Window/Lines/Line" + i)?.SceneObject)
+                .Where(line => line is { ActiveSelf: true })
+                .Select(line => line!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content + " " + line.Transform.Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
+            Assert.Equal(lines, shown);
+            // Looking inside neither unlocks nor opens the chest.
+            Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
+            Assert.Equal(action, SlotText("Action/Label"));
+
+            var close = byCloseButton ? "Window/CloseButton" : "Shade";
+            detail.Transform.Find(close)!.SceneObject.GetComponent<Button>()!.Press();
+            Pump(host, () => Opened("ChestDetailForm") == null);
+            Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+
+    private static Button Slot() => Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0")!.SceneObject.GetComponent<Button>()!;
+
+    private static string SlotText(string path) => Text("ChestSlots/Slot0/" + path);
+
+    private static string Text(string path) => Opened("HomeForm")!.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Content;
+
+    private JToken? ServerChest(Session session) => server.Document(session)["chapterWinChestsData"]![0];
+
+    private static GameUIFormLogic? Opened(string typeName)
+    {
+        var forms = new List<GameUIFormLogic>();
+        UIFormUtility.GetAllOpenedForms(forms);
+        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
+    }
+
+    // Launches the game of a returning player to its home screen with the inbox loaded, runs the body, and takes everything down again.
+    private void Launched(Action<HeadlessHost, MemoryLogSink> body) =>
+        LaunchedGameState.AtHome(server.Server, "homechest", returningPlayer: true, (host, sink) =>
+        {
+            Pump(host, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true });
+            body(host, sink);
+        });
+
+    // A disconnect and its reload, as the game goes through them: the home comes back once the new mailbox has
+    // loaded after the re-login, which refilled the record and read the server's clock.
+    private static void Reload(HeadlessHost host)
+    {
+        var mail = MailSystem.Current;
+        NetworkUtility.ForceDisconnectAndReLoginNow(false);
+        Assert.IsType<DisconnectNode>(GameFlowSystem.CurrentNode);
+        // The old mailbox stays until the reload removes it.
+        Pump(host, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true } current && current != mail);
+        Assert.True(Opened("HomeForm") != null, "the home did not come back after the reload");
+    }
+
+    private static void Run(HeadlessHost host, Task task)
+    {
+        Pump(host, () => task.IsCompleted);
+        Assert.True(task.IsCompleted, "the call did not end within 30 s");
+        task.GetAwaiter().GetResult();
+    }
+}

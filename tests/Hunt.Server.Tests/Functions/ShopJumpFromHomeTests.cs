@@ -1,0 +1,42 @@
+using Hunt.Engine;
+using Hunt.Game;
+using Hunt.Game.Features;
+using Hunt.Game.Foundation;
+using Hunt.Game.Match;
+using Hunt.Game.Shell;
+using Hunt.Game.UI;
+using static Hunt.Server.Tests.LaunchedGameState;
+
+namespace Hunt.Server.Tests.Functions;
+
+// The whole game of a returning player against the real server: a jump from the home opens the shop through the downloaded home and
+// leaves the asked section in the middle of the view, releasing the input block it took.
+[Collection(nameof(ClientRoundTripTests))]
+public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
+{
+    private readonly MetaServer server;
+
+    public ShopJumpFromHomeTests(MetaServer server)
+    {
+        this.server = server;
+    }
+
+    [Fact]
+    public void AJumpFromTheHomeOpensTheShopAtTheSection()
+    {
+        LaunchedGameState.AtHome(server.Server, "shop-jump", returningPlayer: true, (host, sink) =>
+        {
+            var jump = GameUtility.RunJumpToShopPanelAsync(ShopSection.Bullets, "home_test");
+            Pump(host, () => jump.IsCompleted);
+            Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message ?? "the jump did not end within 30 s");
+
+            var shop = ShopForm.Current!;
+            Assert.NotNull(shop);
+            Assert.Equal(0, BlackForm.Current!.BlockCount);
+            var viewport = shop.scrollSnapController!.viewRectRoot!;
+            var panel = shop.FindPanel(ShopPanelType.Bullets)!.SceneObject.GetComponent<RectTransform>()!;
+            Assert.InRange(panel.CanvasCenter.X - viewport.CanvasCenter.X, -5f, 5f);
+            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        });
+    }
+}

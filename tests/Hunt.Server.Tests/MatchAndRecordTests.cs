@@ -1,0 +1,124 @@
+using Hunt.Game.Record;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Server.Tests;
+
+public sealed class MatchAndRecordTests : IClassFixture<ServerFixture>
+{
+    private readonly ServerFixture server;
+
+    public MatchAndRecordTests(ServerFixture server)
+    {
+        this.server = server;
+    }
+
+    private async Task<string> StartAsync(Session session, long id)
+    {
+        var start = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, id, new JObject { ["chapterId"] = 1 }));
+        Assert.Equal(0, (int)start["code"]!);
+        return (string)start["data"]!["huntingMatchNowUid"]!;
+    }
+
+    [Fact]
+    public async Task AMatchPaysItsRewardOnceFromTheTable()
+    {
+        var session = await server.NewAccountAsync();
+        string match = await StartAsync(session, 1);
+
+        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }));
+        var again = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 3, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }));
+
+        // 1000 to start, 100 entry fee, 200 reward for chapter 1; 30 trophies.
+        var user = finish["data"]!["userData"]!;
+        Assert.Equal(1100, (long)user["coin"]!);
+        Assert.Equal(30, (int)user["trophy"]!);
+        Assert.Equal(1, (int)user["chapterCompletedCountMap"]!["1"]!);
+        Assert.Equal(-6, (int)again["code"]!);
+    }
+
+    [Fact]
+    public async Task FeesRewardsAndTimesComeFromTheTablesAndTheServerClockNeverFromTheClient()
+    {
+        var session = await server.NewAccountAsync();
+        long before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        // What a tampered client might claim: a free entry, a huge reward, its own coins and a clock years ahead.
+        var claims = new JObject
+        {
+            ["clientTime"] = 4_102_444_800, ["startTime"] = 4_102_444_800, ["serverTime"] = 4_102_444_800, ["entryFee"] = 0, ["coin"] = 999_999,
+            ["rewardCoin"] = 99_999, ["reward"] = 99_999, ["trophyChange"] = 500,
+        };
+        var start = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, 1, new JObject { ["chapterId"] = 1 }).Merged(claims));
+        string match = (string)start["data"]!["huntingMatchNowUid"]!;
+        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }).Merged(claims));
+        long after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+        // Chapter 1: entry fee 100, reward 200, 30 trophies for a win.
+        Assert.Equal(100, (int)start["data"]!["entryFee"]!);
+        Assert.Equal(900, (long)start["data"]!["userData"]!["coin"]!);
+        Assert.Equal((200, 30, 1100L, 30), ((int)finish["data"]!["rewardCoin"]!, (int)finish["data"]!["trophyChange"]!, (long)finish["data"]!["userData"]!["coin"]!, (int)finish["data"]!["userData"]!["trophy"]!));
+        long startTime = (long)server.Server.Store.FindAccount(session.Uid)!.ServerState["matches"]![match]!["startTime"]!;
+        foreach (long time in new[] { (long)start["serverTime"]!, (long)finish["serverTime"]!, startTime })
+            Assert.InRange(time, before, after);
+    }
+
+    [Fact]
+    public async Task AChapterThatIsLockedCannotBeStarted()
+    {
+        var session = await server.NewAccountAsync();
+        var start = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, 1, new JObject { ["chapterId"] = 2 }));
+        Assert.Equal(-6, (int)start["code"]!);
+        var login = await server.CallAsync("login", new JObject { ["userUid"] = session.Uid, ["requestId"] = -99, ["privateKey"] = session.PrivateKey });
+        Assert.Equal(1000, (long)login["data"]!["userData"]!["coin"]!);
+    }
+
+    [Fact]
+    public async Task AnotherAccountsMatchIsNeverFound()
+    {
+        var owner = await server.NewAccountAsync();
+        var other = await server.NewAccountAsync();
+        string match = await StartAsync(owner, 1);
+
+        var query = await server.CallAsync("ai-aiControlRecordDataQuery", ServerFixture.Body(other, 1, new JObject { ["huntingMatchNowUid"] = match, ["round"] = 1, ["animalRouteUid"] = 5 }));
+        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(other, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }));
+
+        Assert.Equal(-6, (int)query["code"]!);
+        Assert.Equal(-6, (int)finish["code"]!);
+    }
+
+    [Fact]
+    public async Task TheQueryPrefersAnotherPlayersFittingRecordOverTheStandIn()
+    {
+        var uploader = await server.NewAccountAsync();
+        var player = await server.NewAccountAsync();
+        string match = await StartAsync(player, 1);
+        var standIn = await Query(player, match, 2);
+        var record = PlayerControlRecordSerializer.FromBase64((string)standIn["data"]!["recordDataBase64"]!)!;
+        Assert.StartsWith("standin-", record.RecordUid, StringComparison.Ordinal);
+
+        record.RecordUid = "uploaded-one";
+        record.TotalScore = 321;
+        var upload = await server.CallAsync("ai-uploadControlRecord", ServerFixture.Body(uploader, 1, new JObject { ["recordDataBase64"] = PlayerControlRecordSerializer.ToBase64(record) }));
+        Assert.Equal(0, (int)upload["code"]!);
+
+        var found = PlayerControlRecordSerializer.FromBase64((string)(await Query(player, match, 3))["data"]!["recordDataBase64"]!)!;
+        Assert.Equal("uploaded-one", found.RecordUid);
+        Assert.Equal(uploader.Uid, found.PlayerUid);
+        // The uploader is not given its own record back.
+        string own = await StartAsync(uploader, 2);
+        var mine = PlayerControlRecordSerializer.FromBase64((string)(await Query(uploader, own, 3))["data"]!["recordDataBase64"]!)!;
+        Assert.NotEqual("uploaded-one", mine.RecordUid);
+    }
+
+    [Theory]
+    [InlineData("not base64 at all")]
+    [InlineData("AAAA")]
+    public async Task AnUnreadableRecordIsRefused(string text)
+    {
+        var session = await server.NewAccountAsync();
+        var upload = await server.CallAsync("ai-uploadControlRecord", ServerFixture.Body(session, 1, new JObject { ["recordDataBase64"] = text }));
+        Assert.Equal(-3, (int)upload["code"]!);
+    }
+
+    private Task<JObject> Query(Session session, string match, long id) =>
+        server.CallAsync("ai-aiControlRecordDataQuery", ServerFixture.Body(session, id, new JObject { ["huntingMatchNowUid"] = match, ["round"] = 1, ["animalRouteUid"] = 77 }));
+}

@@ -1,0 +1,199 @@
+using Hunt.Server.Hosting;
+using Hunt.Server.Store;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Hunt.Server.Tests;
+
+/// <summary>What every store must do, run against each kind; a second PostgreSQL store stands for another server process.</summary>
+public sealed class StoreTests
+{
+    public static TheoryData<string> Kinds => TestStores.Kinds;
+
+    private static AccountRecord NewAccount(string uid, long coin = 10) => new()
+    {
+        Uid = uid,
+        PrivateKeyHash = "key-hash",
+        TokenHash = "token-hash",
+        Document = new JObject { ["coin"] = coin, ["name"] = "Hunter" },
+        ServerState = new JObject { ["matches"] = new JObject() },
+        CreatedUnixSeconds = 1_800_000_000,
+    };
+
+    private static string Text(JObject value) => value.ToString(Formatting.None);
+
+    private static AccountWrite Everything(AccountRecord account, CachedResponse? response = null) => new(Text(account.Document), Text(account.ServerState), response);
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task AnAccountIsMadeOnceAndReadBackAfterTheStoreOpensAgain(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        // Quotes and a statement in the uid are only data: every value goes in as a parameter.
+        const string uid = "x'); DROP TABLE accounts; --";
+
+        Assert.True(await store.CreateAccountAsync(NewAccount(uid)));
+        Assert.False(await store.CreateAccountAsync(NewAccount(uid, coin: 99)));
+        Assert.Null(store.FindAccount("no-such-uid"));
+        Assert.Null(await store.OpenAccountAsync("no-such-uid"));
+        await place.CloseAsync(store);
+
+        var found = (await place.OpenAsync()).FindAccount(uid)!;
+        Assert.Equal(("key-hash", "token-hash", 0L, 1_800_000_000L), (found.PrivateKeyHash, found.TokenHash, found.HighestRequestId, found.CreatedUnixSeconds));
+        Assert.Equal(10, (long)found.Document["coin"]!);
+        Assert.NotNull(found.ServerState["matches"]);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task ACommitWritesTheMarksAlwaysTheDocumentsWhenGivenAndADroppedLeaseNothing(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        await store.CreateAccountAsync(NewAccount("a"));
+
+        // Each step changes the working copy, then commits it whole, commits only the marks, or drops the lease.
+        var steps = new (string How, long Coin, long Id, long CoinAfter, long HighestAfter, long StateAfter)[]
+        {
+            ("everything", 5, 9, 5, 9, 9),
+            ("marks only", 7, 10, 5, 10, 9),
+            ("dropped", 8, 11, 5, 10, 9),
+            ("everything", 6, 12, 6, 12, 12),
+        };
+        foreach (var (how, coin, id, coinAfter, highestAfter, stateAfter) in steps)
+        {
+            await using (var lease = (await store.OpenAccountAsync("a"))!)
+            {
+                lease.Account.Document["coin"] = coin;
+                lease.Account.ServerState["last"] = id;
+                lease.Account.HighestRequestId = id;
+                var response = new CachedResponse("a", id, "fp-" + id, "{\"code\":0,\"n\":" + id + "}");
+                if (how == "everything")
+                    await lease.CommitAsync(Everything(lease.Account, response));
+                else if (how == "marks only")
+                    await lease.CommitAsync(AccountWrite.MarksOnly(response));
+            }
+            // The next call works on what was committed, in this store and in a fresh one.
+            await using (var next = (await store.OpenAccountAsync("a"))!)
+            {
+                Assert.True(coinAfter == (long)next.Account.Document["coin"]!, how + " " + id);
+                Assert.Equal(highestAfter, next.Account.HighestRequestId);
+                Assert.Equal(stateAfter, (long)next.Account.ServerState["last"]!);
+                Assert.Equal(how == "dropped" ? null : "fp-" + id, (await next.FindResponseAsync(id))?.Fingerprint);
+            }
+            Assert.Equal(coinAfter, (long)store.FindAccount("a")!.Document["coin"]!);
+        }
+        await place.CloseAsync(store);
+        var reopened = await place.OpenAsync();
+        Assert.Equal(6, (long)reopened.FindAccount("a")!.Document["coin"]!);
+        await using var last = (await reopened.OpenAccountAsync("a"))!;
+        Assert.Equal("{\"code\":0,\"n\":10}", (await last.FindResponseAsync(10))!.Response);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task AStoredAnswerIsFoundOnlyForItsOwnAccount(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        await store.CreateAccountAsync(NewAccount("a"));
+        await store.CreateAccountAsync(NewAccount("b"));
+        await using (var lease = (await store.OpenAccountAsync("a"))!)
+        {
+            lease.Account.HighestRequestId = 3;
+            await lease.CommitAsync(AccountWrite.MarksOnly(new CachedResponse("a", 3, "fp", "{\"code\":0}")));
+        }
+
+        await using var other = (await store.OpenAccountAsync("b"))!;
+        Assert.Null(await other.FindResponseAsync(3));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task AnAccountsCallsWaitForEachOtherInEveryProcess(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        // SQLite belongs to one process; PostgreSQL is shared by two stores, as by two server processes.
+        var stores = kind == TestStores.Postgres ? new[] { await place.OpenAsync(), await place.OpenAsync() } : [await place.OpenAsync()];
+        await stores[0].CreateAccountAsync(NewAccount("shared", coin: 0));
+        await stores[0].CreateAccountAsync(NewAccount("beside", coin: 0));
+
+        // Read, let the others run, write one more: without the lease's lock increments are lost.
+        var calls = Enumerable.Range(0, 40).Select(i => Task.Run(async () =>
+        {
+            await using var lease = (await stores[i % stores.Length].OpenAccountAsync(i % 4 == 3 ? "beside" : "shared"))!;
+            long coin = (long)lease.Account.Document["coin"]!;
+            await Task.Delay(1);
+            lease.Account.Document["coin"] = coin + 1;
+            await lease.CommitAsync(Everything(lease.Account));
+        }));
+        await Task.WhenAll(calls);
+
+        Assert.Equal(30, (long)stores[^1].FindAccount("shared")!.Document["coin"]!);
+        Assert.Equal(10, (long)stores[^1].FindAccount("beside")!.Document["coin"]!);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task ControlRecordsComeNewestFirstByRouteUpToTheLimit(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        store.AddControlRecord(new ControlRecordEntry(0, 5, "u1", 10, 0.5f, "first"));
+        store.AddControlRecord(new ControlRecordEntry(0, 6, "u2", 20, 0.25f, "other route"));
+        store.AddControlRecord(new ControlRecordEntry(0, 5, "u3", 30, 0.75f, "second"));
+        store.AddControlRecord(new ControlRecordEntry(0, uint.MaxValue, "u4", 40, 1f, "highest route"));
+        store.AddControlRecord(new ControlRecordEntry(0, 5, "u5", 50, 1f, "third"));
+
+        var found = store.FindControlRecords(5, 2);
+
+        Assert.Equal([("third", "u5", 50, 1f), ("second", "u3", 30, 0.75f)], found.Select(r => (r.DataBase64, r.UploaderUid, r.Score, r.AveragePrecision)));
+        Assert.True(found[0].Id > found[1].Id);
+        Assert.Equal(["highest route"], store.FindControlRecords(uint.MaxValue, 10).Select(r => r.DataBase64));
+        Assert.Empty(store.FindControlRecords(7, 10));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task ServersSharingTheStoreRunEachCallOnceAndAnAccountsCallsInTurn(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        string folder = Path.Combine(Path.GetTempPath(), "hunt-backend-" + Guid.NewGuid().ToString("N"));
+        var options = ServerFixture.Options(folder, postgres: kind == TestStores.Postgres ? place.PostgresPlace() : null);
+        var servers = new List<ServerHost> { await ServerHost.StartAsync(options) };
+        if (kind == TestStores.Postgres)
+            servers.Add(await ServerHost.StartAsync(options));
+        try
+        {
+            var clients = servers.Select(s => new ServerClient(s)).ToArray();
+            var session = await clients[0].NewAccountAsync();
+            // Ten calls at once spread over the servers, then the last delivered again to every server.
+            var calls = Enumerable.Range(1, 10).Select(id => clients[id % clients.Length].CallAsync("match-startChapterMatch", ServerClient.Body(session, id, new JObject { ["chapterId"] = 1 })));
+            Assert.All(await Task.WhenAll(calls), a => Assert.Equal(0, (int)a["code"]!));
+            foreach (var client in clients)
+            {
+                var again = await client.CallAsync("match-startChapterMatch", ServerClient.Body(session, 10, new JObject { ["chapterId"] = 1 }));
+                Assert.Equal(0, (int)again["code"]!);
+            }
+
+            var login = await clients[^1].CallAsync("login", new JObject { ["userUid"] = session.Uid, ["requestId"] = -99, ["privateKey"] = session.PrivateKey });
+            // 1000 to start, less ten entry fees of 100.
+            Assert.Equal(0, (long)login["data"]!["userData"]!["coin"]!);
+            Assert.Equal(10, (int)login["data"]!["userData"]!["chapterEnteredCountMap"]!["1"]!);
+            Assert.Equal(10, (long)login["data"]!["requestId"]!);
+        }
+        finally
+        {
+            foreach (var server in servers)
+                await server.DisposeAsync();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
