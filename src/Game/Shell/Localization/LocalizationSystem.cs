@@ -68,8 +68,28 @@ public sealed class LocalizationSystem : GameSystem<LocalizationSystem>
         await LocalizationSetting.LoadAsync();
         string systemLanguage = SystemLanguageName();
         InitializeLanguage(systemLanguage);
-        await ReloadLocalizationAssetsAsync(cancellationToken);
+        try
+        {
+            await ReloadLocalizationAssetsAsync(cancellationToken);
+        }
+        catch (Exception e) when (e is not OperationCanceledException && FallBackToDefault(e.Message))
+        {
+            // A saved language whose table no longer loads must not keep every later start from the game.
+            await ReloadLocalizationAssetsAsync(cancellationToken);
+        }
         GameLog.Info.Input("language " + data.currentLanguage + " (system language " + systemLanguage + ")");
+    }
+
+    /// <summary>Replaces a current language that failed to load by the settings' default; false when it was the default.</summary>
+    private bool FallBackToDefault(string reason)
+    {
+        var fallback = LocalizationSetting.Instance?.DefaultLanguage ?? GameLanguage.English;
+        if (data.currentLanguage == fallback)
+            return false;
+        GameLog.Warning.Input("language " + data.currentLanguage + " cannot be loaded (" + reason + "), using " + fallback);
+        data.currentLanguage = fallback;
+        dirty = true;
+        return true;
     }
 
     /// <summary>
@@ -83,9 +103,17 @@ public sealed class LocalizationSystem : GameSystem<LocalizationSystem>
         if (setting.AllowSwitchLanguage)
         {
             if (data.defaultLanguage != GameLanguage.Unknown)
+            {
+                if (HasTranslationTable(data.currentLanguage))
+                    return;
+                GameLog.Warning.Input("saved language " + data.currentLanguage + " has no translation table, using " + setting.DefaultLanguage);
+                data.currentLanguage = setting.DefaultLanguage;
+                dirty = true;
                 return;
+            }
             var chosen = setting.DefaultLanguage;
-            if (TryParseLanguage(systemLanguage, out var system))
+            // A system language the game ships no texts for is no choice: it would stop every start.
+            if (TryParseLanguage(systemLanguage, out var system) && HasTranslationTable(system))
                 chosen = system;
             data.defaultLanguage = chosen;
             data.currentLanguage = chosen;
@@ -121,6 +149,15 @@ public sealed class LocalizationSystem : GameSystem<LocalizationSystem>
             throw;
         }
         dirty = true;
+    }
+
+    /// <summary>Whether the language's translation table is among the resources; true when no resources exist to ask.</summary>
+    public static bool HasTranslationTable(GameLanguage language)
+    {
+        if (language == GameLanguage.Unknown)
+            return false;
+        var resources = Framework.ResourceComponent;
+        return resources == null || resources.Manager.HasAsset(LocalizationUtility.GetLocalizationTranslationTableAssetPath(language));
     }
 
     /// <summary>The key's text; the key itself (and an Error line) when no table is loaded or the key is not in it.</summary>

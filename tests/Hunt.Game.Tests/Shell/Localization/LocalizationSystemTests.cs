@@ -42,6 +42,7 @@ public sealed class LocalizationSystemTests : IDisposable
         return system;
     }
 
+    // The theory's fixture ships tables for English, German and Simplified Chinese only.
     public static TheoryData<bool, GameLanguage, GameLanguage, string, GameLanguage> Choices => new()
     {
         // allowed, saved default (Unknown: first start), saved current, system language → current
@@ -51,7 +52,10 @@ public sealed class LocalizationSystemTests : IDisposable
         { true, GameLanguage.Unknown, GameLanguage.English, "2", GameLanguage.French },
         { true, GameLanguage.Unknown, GameLanguage.English, "german", GameLanguage.French },
         { true, GameLanguage.Unknown, GameLanguage.English, "ChineseSimplified", GameLanguage.ChineseSimplified },
-        { true, GameLanguage.English, GameLanguage.Japanese, "German", GameLanguage.Japanese },
+        { true, GameLanguage.English, GameLanguage.German, "ChineseSimplified", GameLanguage.German },
+        // Only languages with a table: a system or saved language without one gives the settings' default.
+        { true, GameLanguage.Unknown, GameLanguage.English, "Japanese", GameLanguage.French },
+        { true, GameLanguage.Japanese, GameLanguage.Japanese, "German", GameLanguage.French },
         { false, GameLanguage.Unknown, GameLanguage.English, "German", GameLanguage.French },
         { false, GameLanguage.German, GameLanguage.German, "German", GameLanguage.French },
     };
@@ -65,6 +69,7 @@ public sealed class LocalizationSystemTests : IDisposable
         var system = f.Append(new LocalizationSystem());
         system.SetLanguages(savedDefault, savedCurrent);
 
+        Table(GameLanguage.ChineseSimplified, ("hello", "你好"));
         system.InitializeLanguage(systemLanguage);
 
         Assert.Equal(current, system.CurrentLanguage);
@@ -82,6 +87,23 @@ public sealed class LocalizationSystemTests : IDisposable
 
         Assert.Equal(GameLanguage.German, again.CurrentLanguage);
         Assert.Equal("Hallo", LocalizationUtility.LocalizationText("hello"));
+    }
+
+    [Fact]
+    public async Task ASavedLanguageWhoseTableNoLongerLoadsGivesWayToTheDefaultAndTheNextStartKeepsIt()
+    {
+        var system = await Start("German");
+        f.Host.StepFrame();
+        system.RemoveSelf();
+        f.Store.Add(LocalizationUtility.GetLocalizationTranslationTableAssetPath(GameLanguage.German), new byte[] { 1, 0, 0, 0, 5, (byte)'a' });
+
+        var again = await Start("German");
+        Assert.Equal(GameLanguage.English, again.CurrentLanguage);
+        Assert.Equal("Hello", LocalizationUtility.LocalizationText("hello"));
+        Assert.Contains(f.Sink.Lines.Select(l => l.Message), l => l.Contains("German cannot be loaded", StringComparison.Ordinal) && l.Contains("German/TranslationTable.bytes", StringComparison.Ordinal));
+        f.Host.StepFrame();
+        again.RemoveSelf();
+        Assert.Equal(GameLanguage.English, (await Start("German")).CurrentLanguage);
     }
 
     [Fact]
