@@ -26,6 +26,13 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        // SIGTERM and SIGINT end the run as a closed window does: the loop stops, the game saves what it saves
+        // on quit, then the embedded server finishes its requests and closes its store.
+        using var signals = new Hunt.Server.Hosting.StopSignals(signal =>
+        {
+            stopSignal = signal;
+            Hunt.Engine.Application.Quit();
+        });
         Hunt.Server.Hosting.ServerHost? embedded = null;
         string domain;
         if (options.BackendDomain != null)
@@ -60,6 +67,18 @@ public static class Program
         }
     }
 
+    private static System.Runtime.InteropServices.PosixSignal? stopSignal;
+
+    /// <summary>True once a stop signal came; the loops end as they do for a closed window.</summary>
+    private static bool StopRequested => stopSignal != null;
+
+    /// <summary>The line a run stopped by a signal ends with, and its exit code: the stop was asked for.</summary>
+    private static int StoppedBySignal(int frames)
+    {
+        Console.WriteLine($"Hunt: stopped on {Hunt.Server.Hosting.StopSignals.NameOf(stopSignal!.Value)} after {frames} frames");
+        return 0;
+    }
+
     private static int RunHeadless(AppOptions options, LaunchOptions launchOptions) => RunHeadless(options.Frames!.Value, launchOptions);
 
     /// <summary>How long a headless run waits, past its frames, for the launch to finish or stop.</summary>
@@ -74,7 +93,7 @@ public static class Program
         using var host = new HeadlessHost();
         var launch = GameBootstrap.Start(host, content, launchOptions);
         int ran = 0;
-        while (ran < frames && launch.StopMessage == null)
+        while (ran < frames && launch.StopMessage == null && !StopRequested)
         {
             host.StepFrame();
             ran++;
@@ -82,7 +101,7 @@ public static class Program
         // Fixed-step frames outrun the launch's real-time waits (the backend login, file loads), so a short run
         // would end before the launch did and exit 0 on a launch that was about to stop: finish it first.
         var deadline = System.Diagnostics.Stopwatch.StartNew();
-        while (!launch.IsFinished && launch.StopMessage == null)
+        while (!launch.IsFinished && launch.StopMessage == null && !StopRequested)
         {
             if (deadline.Elapsed > LaunchFinishLimit)
             {
@@ -101,6 +120,8 @@ public static class Program
         // The launch has logged its stop line already; the exit code says it too.
         if (launch.StopMessage != null)
             return 1;
+        if (StopRequested)
+            return StoppedBySignal(ran);
         Console.WriteLine($"Hunt: ran {Time.FrameCount} frames headless");
         return 0;
     }
@@ -115,7 +136,7 @@ public static class Program
         var launch = GameBootstrap.Start(host, content, launchOptions);
         int ran = 0;
         var launchClock = System.Diagnostics.Stopwatch.StartNew();
-        while (Autoplay.Result == null && Autoplay.Failure == null && launch.StopMessage == null && ran < AutoplayFrameLimit)
+        while (Autoplay.Result == null && Autoplay.Failure == null && launch.StopMessage == null && ran < AutoplayFrameLimit && !StopRequested)
         {
             if (!launch.IsFinished && launchClock.Elapsed > LaunchFinishLimit)
             {
@@ -211,7 +232,7 @@ public static class Program
             var pictures = new StagePictures(options.ScreenshotFolder);
             int ran = 0;
             int resultFrames = 0;
-            while (!host.ShouldStop && launch.StopMessage == null && Autoplay.Failure == null && ran < AutoplayFrameLimit && resultFrames < StagePictures.ResultHoldFrames)
+            while (!host.ShouldStop && !StopRequested && launch.StopMessage == null && Autoplay.Failure == null && ran < AutoplayFrameLimit && resultFrames < StagePictures.ResultHoldFrames)
             {
                 pictures.BeforeFrame(host.Renderer);
                 host.RunFrame();
@@ -232,6 +253,8 @@ public static class Program
     {
         if (launch.StopMessage != null)
             return 1;
+        if (StopRequested && Autoplay.Result == null)
+            return StoppedBySignal(frames);
         if (Autoplay.Failure != null)
         {
             Console.Error.WriteLine("Hunt: " + Autoplay.Failure);
@@ -264,7 +287,7 @@ public static class Program
             host.Renderer.ShowFrameCounter = false;
             int frames = options.Frames ?? int.MaxValue;
             int ran = 0;
-            while (ran < frames && !host.ShouldStop && launch.StopMessage == null)
+            while (ran < frames && !host.ShouldStop && !StopRequested && launch.StopMessage == null)
             {
                 if (options.ScreenshotPath != null && ran == frames - 1)
                     host.Renderer.RequestScreenshot(options.ScreenshotPath);

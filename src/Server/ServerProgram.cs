@@ -53,14 +53,13 @@ public static class ServerProgram
         };
         await using var server = await ServerHost.StartAsync(options);
         Console.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options));
-        var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.TrySetResult();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-        await stop.Task;
+        var stop = new TaskCompletionSource<System.Runtime.InteropServices.PosixSignal>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var signals = new StopSignals(signal => stop.TrySetResult(signal));
+        var signal = await stop.Task;
+        Console.WriteLine("Hunt.Server: " + StopSignals.NameOf(signal) + ", stopping");
+        // Disposing lets the requests in flight finish, then closes the store.
+        await server.DisposeAsync();
+        Console.WriteLine("Hunt.Server: stopped");
         return 0;
     }
 

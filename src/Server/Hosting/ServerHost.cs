@@ -11,6 +11,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -23,6 +24,7 @@ public sealed class ServerHost : IAsyncDisposable
     private static readonly object TablesLock = new();
     private readonly WebApplication app;
     private readonly IServerStore store;
+    private int disposed;
 
     private ServerHost(WebApplication app, IServerStore store, string address)
     {
@@ -56,6 +58,11 @@ public sealed class ServerHost : IAsyncDisposable
         // Two lines and a log scope for every request is too much for a server under load, even a verbose one.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder.WebHost.UseUrls(options.Urls);
+        // The program that holds the server decides when it stops (StopSignals): the host's own console lifetime
+        // would take SIGTERM and SIGINT, log that it stops and then go on serving until someone disposed it.
+        builder.Services.AddSingleton<IHostLifetime, ProgramLifetime>();
+        // Requests in flight get this long to finish on the way out, so a stop ends within a service manager's grace.
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(3));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -120,11 +127,22 @@ public sealed class ServerHost : IAsyncDisposable
         return new ServerHost(app, store, addresses.First());
     }
 
+    /// <summary>Stops listening once the requests in flight are answered, then closes the store; a second call does nothing.</summary>
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) != 0)
+            return;
         await app.StopAsync();
         await app.DisposeAsync();
         await store.DisposeAsync();
+    }
+
+    /// <summary>A lifetime that leaves the process's signals to the program.</summary>
+    private sealed class ProgramLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     /// <summary>Refuses an address that is not loopback: the server trusts its callers' machine only.</summary>
