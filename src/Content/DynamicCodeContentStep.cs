@@ -23,12 +23,38 @@ public sealed class DynamicCodeContentStep : IContentStep
         if (CodeSigningKey.PublicKeyBase64() != trust.PublicKey)
             throw new InvalidOperationException($"Hunt.Game was built to trust another code signing key than '{CodeSigningKey.KeyPath()}'; rebuild it with this key");
         var image = File.ReadAllBytes(ImagePath());
-        var signed = SignedCodeFile.Sign(image, version, CodeSigningKey.LoadOrCreate());
-        WriteAtomically(context.Output("Assets/Game/" + DynamicCodePaths.ImagePath(DynamicCodePaths.DesktopName)), signed);
+        string output = context.Output("Assets/Game/" + DynamicCodePaths.ImagePath(DynamicCodePaths.DesktopName));
+        byte[]? previous = File.Exists(output) ? File.ReadAllBytes(output) : null;
+        var signed = SignOrKeep(previous, image, version, CodeSigningKey.LoadOrCreate(), trust);
+        if (!ReferenceEquals(signed, previous))
+            WriteAtomically(output, signed);
 
         // Metadata of the game assembly: read only as a check on desktop, never loaded as code.
         var game = typeof(SignedCodeFile).Assembly.Location;
         WriteAtomically(context.Output("Assets/Game/" + DynamicCodePaths.GameMetadataPath(DynamicCodePaths.DesktopName)), File.ReadAllBytes(game));
+    }
+
+    /// <summary>
+    /// The previous build's file when it holds the same image and version under a signature the program trusts;
+    /// else a new signature. ECDSA signatures differ on every signing, so without this an unchanged build would
+    /// publish a changed resource.
+    /// </summary>
+    public static byte[] SignOrKeep(byte[]? previous, byte[] image, int version, System.Security.Cryptography.ECDsa key, CodeTrust trust)
+    {
+        if (previous != null)
+        {
+            try
+            {
+                var kept = SignedCodeFile.VerifyAndOpen(previous, trust, "previous build");
+                if (kept.Version == version && kept.Image.AsSpan().SequenceEqual(image))
+                    return previous;
+            }
+            catch (CodeSignatureException)
+            {
+                // Damaged or signed by another key: signed again below.
+            }
+        }
+        return SignedCodeFile.Sign(image, version, key);
     }
 
     /// <summary>The compiled code, copied beside this tool by its build.</summary>

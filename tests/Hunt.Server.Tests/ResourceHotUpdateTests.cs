@@ -126,6 +126,88 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
         Assert.Empty(scene.Errors);
     }
 
+    /// <summary>Builds the shipped folder and publishes the same files as resource version 1, as a content build does.</summary>
+    private PublishedVersionList Build(string a)
+    {
+        var groups = new (string, IReadOnlyList<string>)[] { (ResourceGroupNames.Default, [A, Shared]), (German, [G, Shared]) };
+        Write(BuiltIn, 1);
+        File.WriteAllText(Path.Combine(BuiltIn, A), a);
+        var list = ContentNetworkWriter.BuildList(BuiltIn, 1, groups);
+        File.WriteAllBytes(Path.Combine(BuiltIn, ResourceUpdater.DefaultVersionListPath), list.Serialize());
+        string version = Path.Combine(Network, "Desktop", "1");
+        if (Directory.Exists(version))
+            Directory.Delete(version, recursive: true);
+        var published = ContentNetworkWriter.Publish(list, BuiltIn, version);
+        WriteResourceInfo(published, resourceVersion: 1);
+        return published;
+    }
+
+    // Launches the hot update on the client folder the earlier launches used and answers what A reads.
+    private string? Launch(Func<IWebTransport, IWebTransport>? transport = null, bool expectDownloads = false)
+    {
+        using var scene = new Scene(root);
+        if (transport != null)
+            WebRequests.Transport = transport(WebRequests.Transport);
+        var system = SystemManagerUtility.Append(new ResourceHotUpdateSystem());
+        var run = system.HotUpdateAsync(null);
+        scene.Run(run);
+        Assert.True(run.IsCompletedSuccessfully, run.Exception?.ToString() + "\n" + string.Join("\n", scene.Errors));
+        if (!expectDownloads)
+            Assert.Equal(0, system.Downloader![ResourceGroupNames.Default]!.NeedDownloadResourceCount);
+        return scene.Read(A);
+    }
+
+    [Theory]
+    [InlineData("a1")]
+    [InlineData("a-changed")]
+    public void ARebuildUnderTheSameResourceNumberIsTakenByAClientThatHasTheEarlierBuild(string rebuiltA)
+    {
+        Build("a1");
+        Assert.Equal("a1", Launch());
+
+        Build(rebuiltA);
+
+        // The shipped files are the new list's: nothing needs downloading, and the rebuilt file is the one read.
+        Assert.Equal(rebuiltA, Launch());
+        Assert.Equal(rebuiltA, Launch());
+    }
+
+    [Fact]
+    public void AFileThatFailsItsHashMakesTheClientFetchTheOfferAndListAgainOnce()
+    {
+        Build("a1");
+        Assert.Equal("a1", Launch());
+        string staleInfo = File.ReadAllText(Path.Combine(Network, "ResourceInfo_1_8_2_", "ResourceInfo_Desktop.json"));
+
+        // A publish while a cache still hands out the earlier offer: the file arrives, but not as the held list says.
+        Build("a-changed");
+        int infoRequests = 0;
+        string? read = Launch(inner => new StaleOfferTransport(inner, staleInfo, () => infoRequests++), expectDownloads: true);
+
+        Assert.Equal("a-changed", read);
+        Assert.Equal(2, infoRequests);
+    }
+
+    /// <summary>Answers the first request for the resource information with an earlier file; the rest go through.</summary>
+    private sealed class StaleOfferTransport(IWebTransport inner, string staleInfo, Action onInfoRequest) : IWebTransport
+    {
+        private bool staleSent;
+
+        public Task<WebResponse> SendAsync(WebRequest request, CancellationToken cancellationToken)
+        {
+            if (!request.Url.Contains("/ResourceInfo_Desktop.json", StringComparison.Ordinal))
+                return inner.SendAsync(request, cancellationToken);
+            onInfoRequest();
+            if (staleSent)
+                return inner.SendAsync(request, cancellationToken);
+            staleSent = true;
+            return Task.FromResult(new WebResponse(200, Encoding.UTF8.GetBytes(staleInfo)));
+        }
+
+        public Task<WebResponse> DownloadAsync(WebRequest request, Func<int, Stream?> openDestination, Action<long>? onProgress, CancellationToken cancellationToken) =>
+            inner.DownloadAsync(request, openDestination, onProgress, cancellationToken);
+    }
+
     private void Write(string folder, int version)
     {
         foreach (var (path, text) in new[] { (A, "a"), (Shared, "s"), (G, "g") })
@@ -137,7 +219,7 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
         Directory.CreateDirectory(Path.Combine(folder, "BuiltIn"));
     }
 
-    private void WriteResourceInfo(PublishedVersionList list, bool hotUpdateEnable = true)
+    private void WriteResourceInfo(PublishedVersionList list, bool hotUpdateEnable = true, int resourceVersion = 2)
     {
         var info = new HotUpdateResourceInfo
         {
@@ -148,9 +230,9 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
                 {
                     clientPlatformName = "Desktop",
                     targetGameVersion = "1.8.2",
-                    resourceVersion = 2,
+                    resourceVersion = resourceVersion,
                     // The host is replaced by the one that served the information file.
-                    assetBundlesRootUrl = "http://cdn.elsewhere/cdn/Desktop/2",
+                    assetBundlesRootUrl = "http://cdn.elsewhere/cdn/Desktop/" + resourceVersion,
                     versionListLength = list.Length,
                     versionListHashCode = list.HashCode,
                     versionListCompressedLength = list.CompressedLength,

@@ -63,6 +63,41 @@ public sealed class CodeSigningTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "out", "Assets", "Game", DynamicCodePaths.ImagePath(DynamicCodePaths.DesktopName))));
     }
 
+    public static TheoryData<string, bool> Rebuilds => new()
+    {
+        // what changed since the previous build, whether the previous file's bytes are kept
+        { "nothing", true },
+        { "the image", false },
+        { "the version", false },
+        { "the signing key", false },
+        { "the previous file was damaged", false },
+        { "no previous file", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rebuilds))]
+    public void ARebuildKeepsTheCodeFileBytesOnlyWhenImageVersionAndKeyAreUnchanged(string change, bool kept)
+    {
+        using var key = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+        using var otherKey = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+        var trust = new CodeTrust(Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()), 3);
+        byte[] image = [0x4d, 0x5a, 1, 2, 3];
+        byte[]? previous = SignedCodeFile.Sign(image, 4, change == "the signing key" ? otherKey : key);
+        byte[] newImage = change == "the image" ? [0x4d, 0x5a, 1, 2, 4] : image;
+        int newVersion = change == "the version" ? 5 : 4;
+        if (change == "the previous file was damaged")
+            previous[^1] ^= 1;
+        if (change == "no previous file")
+            previous = null;
+
+        var built = DynamicCodeContentStep.SignOrKeep(previous, newImage, newVersion, key, trust);
+
+        Assert.Equal(kept, previous != null && built.AsSpan().SequenceEqual(previous));
+        var opened = SignedCodeFile.VerifyAndOpen(built, trust, "built");
+        Assert.Equal(newImage, opened.Image);
+        Assert.Equal(newVersion, opened.Version);
+    }
+
     [Fact]
     public void AnAuthoredKeyInTheLaunchRecordSourceIsRefused()
     {

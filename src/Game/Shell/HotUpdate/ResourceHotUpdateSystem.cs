@@ -136,38 +136,61 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
         if (offer != null)
         {
             updater.UpdatePrefixUri = offer.assetBundlesRootUrl;
-            if (updater.CheckVersionList(offer.resourceVersion))
-            {
-                try
-                {
-                    await updater.UpdateVersionListAsync(offer.versionListLength, offer.versionListHashCode, offer.versionListCompressedLength, offer.versionListCompressedHashCode, cancellationToken);
-                }
-                catch (Exception e) when (e is InvalidDataException or IOException or TimeoutException or HttpRequestException)
-                {
-                    throw new GameLogicException("version list of resource version " + offer.resourceVersion + " could not be updated: " + e.Message, e);
-                }
-            }
+            // The list's own length and hash too: a rebuild may offer other resources under the same number.
+            if (updater.CheckVersionList(offer.resourceVersion, offer.versionListLength, offer.versionListHashCode))
+                await UpdateVersionListAsync(updater, offer, cancellationToken);
         }
-        ResourceCheckResult check;
-        try
-        {
-            check = updater.CheckResources();
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException)
-        {
-            throw new GameLogicException("resources could not be checked: " + e.Message, e);
-        }
+        var check = CheckResources(updater);
         Downloader = BuildDownloader(updater);
         if (enabled && check.UpdateCount > 0)
         {
+            int mismatches = updater.MismatchCount;
             await UpdateCurrentResourceVersionAssetBundlesAsync(onProgressChanged, cancellationToken);
             var failed = Downloader.FailedGroups.ToArray();
+            if (failed.Length > 0 && offer != null && updater.MismatchCount > mismatches)
+            {
+                // A file that is not what the local list says: the offer and list may be older than the files on
+                // the network (a publish in between, a cache), so both are fetched again, once, before the
+                // download counts as failed.
+                GameLog.Warning.Input("resources of " + string.Join(", ", failed) + " do not match the version list: fetching the list again");
+                offer = await DownloadHotUpdateAssetBundleInfo(cancellationToken) ?? offer;
+                CurrentAssetBundleInfo = offer;
+                updater.UpdatePrefixUri = offer.assetBundlesRootUrl;
+                await UpdateVersionListAsync(updater, offer, cancellationToken);
+                check = CheckResources(updater);
+                await UpdateCurrentResourceVersionAssetBundlesAsync(onProgressChanged, cancellationToken);
+                failed = Downloader.FailedGroups.ToArray();
+            }
             if (failed.Length > 0)
                 throw new GameLogicException("resource groups " + string.Join(", ", failed) + " could not be downloaded");
         }
         onProgressChanged?.Invoke(1f);
         GameLog.Info.Input(string.Format(CultureInfo.InvariantCulture, "resources at version {0} ({1}): {2} to download, {3} in the local groups",
             updater.UpdatableVersionList?.InternalResourceVersion, offer == null ? "shipped list" : "offered", check.UpdateCount, LocalResourceGroupsNames.Count));
+    }
+
+    private static async Task UpdateVersionListAsync(ResourceUpdater updater, AssetBundleInfo offer, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await updater.UpdateVersionListAsync(offer.versionListLength, offer.versionListHashCode, offer.versionListCompressedLength, offer.versionListCompressedHashCode, cancellationToken);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or TimeoutException or HttpRequestException)
+        {
+            throw new GameLogicException("version list of resource version " + offer.resourceVersion + " could not be updated: " + e.Message, e);
+        }
+    }
+
+    private static ResourceCheckResult CheckResources(ResourceUpdater updater)
+    {
+        try
+        {
+            return updater.CheckResources();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            throw new GameLogicException("resources could not be checked: " + e.Message, e);
+        }
     }
 
     /// <summary>Downloads the local groups' out-of-date resources with a fresh downloader; refused while one runs.</summary>

@@ -92,6 +92,28 @@ public sealed class ResourceUpdater
     }
 
     /// <summary>
+    /// True when the read-write folder holds no version list of the given version, or one of that version that is not
+    /// the list announced by its length and hash: a content build may publish new resources under the same number.
+    /// </summary>
+    public bool CheckVersionList(int latestInternalResourceVersion, int length, int hashCode)
+    {
+        if (CheckVersionList(latestInternalResourceVersion))
+            return true;
+        try
+        {
+            var bytes = File.ReadAllBytes(VersionListPath);
+            return bytes.Length != length || VersionList.HashCode32(bytes) != hashCode;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>How many downloads arrived whole but not as the version list describes them (another length or hash).</summary>
+    public int MismatchCount { get; private set; }
+
+    /// <summary>
     /// Downloads the compressed version list announced by the four values, checks both forms against them and puts
     /// it in place. Raises <see cref="InvalidDataException"/> or the transport's error when it cannot.
     /// </summary>
@@ -252,6 +274,7 @@ public sealed class ResourceUpdater
                 return null;
             }
             // A wrong file is no start to resume from.
+            MismatchCount++;
             File.Delete(partial);
         }
         return reason;
