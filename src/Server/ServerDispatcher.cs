@@ -139,7 +139,8 @@ public sealed class ServerDispatcher
         {
             if (string.IsNullOrEmpty(uid))
                 throw new ServerRefusal(ServerCodes.BadCredentials, "a private key needs its account uid");
-            await using var lease = await store.OpenAccountAsync(uid) ?? throw new ServerRefusal(ServerCodes.BadCredentials, "the uid and the private key do not belong together");
+            // An unknown uid is told apart from a wrong key: the client may then start again with a new account.
+            await using var lease = await store.OpenAccountAsync(uid) ?? throw new ServerRefusal(ServerCodes.UnknownAccount, "no account " + uid + " on this server");
             account = lease.Account;
             if (!Secrets.Matches(privateKey, account.PrivateKeyHash))
                 throw new ServerRefusal(ServerCodes.BadCredentials, "the uid and the private key do not belong together");

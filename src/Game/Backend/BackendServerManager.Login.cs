@@ -19,6 +19,8 @@ public sealed partial class BackendServerManager
         if (!string.IsNullOrEmpty(variantOverride))
             request.AddParameter("overrideAbnGroupName", variantOverride);
         var result = await request.InvokeAsync();
+        if (result.ResponseCode == UnknownAccountException.Code && GameSaveSystem.Current?.UserUid is { Length: > 0 } lost)
+            throw new UnknownAccountException(lost);
         if (result.HaveError)
             throw new GameLogicException("无法完成登录");
         var answer = result.ResponseJObject!;

@@ -152,6 +152,9 @@ public sealed class CloudFunctionRequest : IReference
                 if (string.IsNullOrEmpty(text))
                     throw new GameLogicException("调用方法" + name + "没有返回任何数据");
                 latest = JObject.Parse(text);
+                // No attempt can change this answer: the account is not the server's.
+                if (latest["code"] is { Type: JTokenType.Integer } final && (long)final == UnknownAccountException.Code)
+                    break;
                 if (latest.TryGetValue("code", StringComparison.Ordinal, out var code) && code.Type == JTokenType.Integer && (long)code < 0)
                     throw new GameLogicException(string.Format(CultureInfo.InvariantCulture, "调用方法{0}服务器返回错误代码{1}", name, (long)code));
                 break;

@@ -17,6 +17,9 @@ public static class ServerCodes
     /// <summary>The login's uid and private key do not belong together.</summary>
     public const int BadCredentials = -5;
 
+    /// <summary>The login's uid names no account of this server (its data was lost, or the client's is another server's).</summary>
+    public const int UnknownAccount = Hunt.Game.Backend.UnknownAccountException.Code;
+
     /// <summary>The player's state does not allow the action.</summary>
     public const int NotAllowed = -6;
 

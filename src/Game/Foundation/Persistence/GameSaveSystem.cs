@@ -85,6 +85,23 @@ public sealed partial class GameSaveSystem : GameSystem<GameSaveSystem>
         writeFailing = false;
     }
 
+    /// <summary>
+    /// Keeps the record as it is in a store of its own beside this one ("GameSave-&lt;uid&gt;"), then takes the account
+    /// out of this one and writes it, so the next login makes a new account; answers the kept store's name.
+    /// </summary>
+    public string SetAccountAside()
+    {
+        // Only the uid's letters and digits: it came from a server and names a file.
+        string uid = new((data.userUid ?? "").Where(char.IsAsciiLetterOrDigit).Take(64).ToArray());
+        string kept = FileName + "-" + (uid.Length == 0 ? "no-account" : uid);
+        data.dataVersion = SaveDataVersion;
+        new JsonPersistenceFileHandler(kept).Save(data);
+        data.userUid = null;
+        data.userPrivateKey = null;
+        SaveDataImmediate();
+        return kept;
+    }
+
     /// <summary>Replaces the record by the defaults and writes it (the debug console's clear-save action).</summary>
     public void ClearSaveData()
     {

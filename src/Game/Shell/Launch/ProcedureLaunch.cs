@@ -162,7 +162,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
     {
         BackendServerManager.LaunchDomain = domain;
         var manager = SystemManagerUtility.Append(new BackendServerManager());
-        var login = await BackendLoginFlow.LoginAsync(manager);
+        var login = await LostAccountLogin.LoginAsync(manager, domain);
         // After the login: a keep-alive without the token would be refused.
         SystemManagerUtility.Append(new KeepAliveModule());
         GameLog.Info.Input("logged in to the backend at " + domain + " as " + login.loginResultJObject["userUid"]);

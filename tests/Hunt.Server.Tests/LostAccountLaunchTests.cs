@@ -1,0 +1,119 @@
+using Hunt.Server.Hosting;
+using Hunt.Game.Foundation;
+using Hunt.Game.Shell;
+using Hunt.Testing;
+
+namespace Hunt.Server.Tests;
+
+/// <summary>
+/// A device whose saved account the server does not know (another server, or one whose data was lost) launches
+/// against it through the real launch: the player is asked, may start again with a new account and keeps the old save.
+/// </summary>
+[Collection(nameof(ClientRoundTripTests))]
+public sealed class LostAccountLaunchTests : IAsyncLifetime
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "hunt-lost-account-" + Guid.NewGuid().ToString("N"));
+    private ServerHost first = null!;
+    private ServerHost second = null!;
+
+    private string Data => Path.Combine(root, "client");
+
+    public async Task InitializeAsync()
+    {
+        first = await ServerHost.StartAsync(ServerFixture.Options(Path.Combine(root, "first")));
+        second = await ServerHost.StartAsync(ServerFixture.Options(Path.Combine(root, "second")));
+    }
+
+    public async Task DisposeAsync()
+    {
+        await first.DisposeAsync();
+        await second.DisposeAsync();
+        try
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private GameDriver Launch(ServerHost server, GameSaveData? save = null) => GameDriver.Headless(new GameDriverOptions
+    {
+        DataFolder = Data,
+        Launch = new LaunchOptions { BackendDomain = server.Domain },
+        PausePerFrame = true,
+        BeforeLaunch = _ =>
+        {
+            if (save != null)
+                new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(save);
+        },
+    });
+
+    private static GameSaveData ReadStore(string name) => new JsonPersistenceFileHandler(name).Load<GameSaveData>();
+
+    [Fact]
+    public async Task AnAccountTheServerDoesNotKnowIsAskedAboutAndAConfirmStartsANewOneKeepingTheOldSave()
+    {
+        var lost = await new ServerClient(first).NewAccountAsync();
+        using (var game = Launch(second, new GameSaveData { userUid = lost.Uid, userPrivateKey = lost.PrivateKey }))
+        {
+            var confirm = WaitForTheQuestion(game);
+            game.TapWhenTouchable(confirm);
+            game.RunLaunch(int.MaxValue);
+
+            var save = GameSaveSystem.Current!;
+            Assert.False(string.IsNullOrEmpty(save.UserUid));
+            Assert.NotEqual(lost.Uid, save.UserUid);
+            // The old account's save stays beside the new one, whole.
+            var kept = ReadStore(GameSaveSystem.FileName + "-" + lost.Uid);
+            Assert.Equal((lost.Uid, lost.PrivateKey), (kept.userUid, kept.userPrivateKey));
+        }
+
+        // The next start logs in to the new account without asking.
+        using var again = Launch(second);
+        again.RunLaunch(int.MaxValue);
+        Assert.Null(GameDriver.OpenedForm("UniversalTipForm"));
+        Assert.Contains(again.Log.Lines, l => l.Message.Contains("logged in to the backend at " + second.Domain, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task ClosingTheQuestionStopsTheLaunchAndLeavesTheSaveAsItWas()
+    {
+        var lost = await new ServerClient(first).NewAccountAsync();
+        using var game = Launch(second, new GameSaveData { userUid = lost.Uid, userPrivateKey = lost.PrivateKey });
+        WaitForTheQuestion(game);
+
+        game.TapWhenTouchable(GameDriver.FormButton("UniversalTipForm", "Window/CloseButton")!);
+        game.StepUntil(() => game.Launch.StopMessage != null, int.MaxValue, "the launch to stop");
+
+        Assert.StartsWith("launch stopped at backend login: ", game.Launch.StopMessage);
+        Assert.Contains(lost.Uid, game.Launch.StopMessage);
+        Assert.Equal(lost.Uid, ReadStore(GameSaveSystem.FileName).userUid);
+        Assert.False(File.Exists(JsonPersistenceFileHandler.GetPersistenceFilePath(GameSaveSystem.FileName + "-" + lost.Uid)));
+    }
+
+    [Fact]
+    public async Task AKnownAccountWithTheWrongKeyIsRefusedAsBeforeWithoutTheQuestion()
+    {
+        var known = await new ServerClient(second).NewAccountAsync();
+        using var game = Launch(second, new GameSaveData { userUid = known.Uid, userPrivateKey = "not-" + known.PrivateKey });
+
+        game.StepUntil(() => game.Launch.StopMessage != null || GameDriver.OpenedForm("UniversalTipForm") != null, int.MaxValue, "the launch to stop");
+
+        Assert.Null(GameDriver.OpenedForm("UniversalTipForm"));
+        Assert.StartsWith("launch stopped at backend login: ", game.Launch.StopMessage);
+        Assert.Equal(known.Uid, ReadStore(GameSaveSystem.FileName).userUid);
+    }
+
+    // The universal tip asking whether to start again, open over the launch; answers its confirm button.
+    private static Hunt.Engine.Button WaitForTheQuestion(GameDriver game)
+    {
+        game.StepUntil(() => GameDriver.FormButton("UniversalTipForm", "Window/ConfirmButton0") != null, int.MaxValue, "the question about the unknown account");
+        var tip = (Hunt.Game.Features.UniversalTipForm)GameDriver.OpenedForm("UniversalTipForm")!;
+        // Its window scales in first; a tap lands once it stands still.
+        game.StepUntil(() => System.Numerics.Vector3.Distance(tip.windowRoot!.LocalScale, System.Numerics.Vector3.One) < 1e-3f, 300, "the question's window to open");
+        Assert.Equal(LostAccountLogin.TitleKey, tip.GetFormOpenData<Hunt.Game.Features.UniversalInfoOpenData>()!.Title);
+        Assert.NotEqual(LostAccountLogin.TitleKey, tip.titleText!.Content);
+        return GameDriver.FormButton("UniversalTipForm", "Window/ConfirmButton0")!;
+    }
+}
