@@ -49,7 +49,7 @@ public sealed class ServerDispatcher
         }
         catch (ServerRefusal refusal)
         {
-            return Envelope.Error(refusal.Code, refusal.Message, Now).ToString(Formatting.None);
+            return Envelope.Error(refusal.Code, refusal.Message, Now, refusal.Reason).ToString(Formatting.None);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -101,7 +101,7 @@ public sealed class ServerDispatcher
         {
             // A refused call changes nothing: the commit below keeps the documents as they were.
             document = state = null;
-            answer = Envelope.Error(refusal.Code, refusal.Message, now).ToString(Formatting.None);
+            answer = Envelope.Error(refusal.Code, refusal.Message, now, refusal.Reason).ToString(Formatting.None);
             keep = true;
         }
         account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);

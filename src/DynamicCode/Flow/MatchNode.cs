@@ -209,6 +209,9 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
     {
         if (e is not ControlRecordUploadEventArgs { RecordData: { } record } || BackendServerManager.Current is not { } backend)
             return;
+        // A round the player never raised the gun in gives an opponent nothing to play; the server refuses it.
+        if (record.AllControlSegmentRecordsData is not { Count: > 0 })
+            return;
         var parameters = new JObject { ["recordDataBase64"] = PlayerControlRecordSerializer.ToBase64(record) };
         backend.CommonCloudFunctionInvokeAsync("ai-uploadControlRecord", parameters).Forget();
     }

@@ -14,6 +14,9 @@ public static class ControlRecordFunctions
 {
     private const int Candidates = 20;
 
+    /// <summary>The refusal reason of an upload whose text is no record.</summary>
+    public const string UnreadableRecord = "record-unreadable";
+
     public static JObject? Query(CallContext context)
     {
         string matchUid = context.Parameter<string>("huntingMatchNowUid");
@@ -54,14 +57,18 @@ public static class ControlRecordFunctions
         PlayerControlRecordData? record;
         try
         {
-            record = PlayerControlRecordSerializer.FromBase64(text);
+            // Read without the reader's own checks: the replay check below covers them against the content, and names each.
+            record = PlayerControlRecordSerializer.DeserializeUnchecked(Convert.FromBase64String(text));
         }
-        catch (MessagePackSerializationException e)
+        catch (Exception e) when (e is MessagePackSerializationException or FormatException)
         {
-            throw new ServerRefusal(ServerCodes.BadParameter, "the record cannot be read: " + e.Message);
+            throw new ServerRefusal(ServerCodes.BadParameter, "the record cannot be read: " + e.Message, UnreadableRecord);
         }
         if (record == null)
-            throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty");
+            throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty", UnreadableRecord);
+        // Stored records are served to other players: one their replay could not play is refused here.
+        if (ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent) is { } refusal)
+            throw new ServerRefusal(ServerCodes.BadParameter, refusal.Message, refusal.Reason);
         // The uploader is the caller, whatever the record says.
         record.PlayerUid = context.Account.Uid;
         record.RecordDataSource = PlayerControlRecordDataSource.Player;
