@@ -48,6 +48,7 @@ public static class ControlRecordFunctions
             : OpponentRecordChooser.ChooseAiFirst(candidates, context.Opponents.AiFirstRule, random);
         string found = chosen?.DataBase64
             ?? (animals == null ? "" : PlayerControlRecordSerializer.ToBase64(StandIn(routeUid, animals, gunId, gunLevel, bulletId, context.NowUnixSeconds)));
+        MatchFunctions.NoteServedOpponent(match, round, found, context.Request["playerFinalScore"] != null ? context.Parameter<int>("playerFinalScore") : null);
         return new JObject { ["recordDataBase64"] = found, ["isOpponentDisconnect"] = false };
     }
 
@@ -66,14 +67,23 @@ public static class ControlRecordFunctions
         }
         if (record == null)
             throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty", UnreadableRecord);
-        // Stored records are served to other players: one their replay could not play is refused here.
-        if (ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent) is { } refusal)
-            throw new ServerRefusal(ServerCodes.BadParameter, refusal.Message, refusal.Reason);
+        string? matchUid = context.OptionalParameter<string?>("huntingMatchNowUid", null);
+        // Stored records are served to other players: one their replay could not play is refused here. A round the
+        // player never raised the gun in still counts for its own match's finish, but is no opponent for anyone.
+        var refusal = ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent);
+        bool opponent = refusal == null;
+        if (refusal is { } refused && (refused.Reason != ControlRecordReplayCheck.NoSegments || matchUid == null))
+            throw new ServerRefusal(ServerCodes.BadParameter, refused.Message, refused.Reason);
         // The uploader is the caller, whatever the record says.
         record.PlayerUid = context.Account.Uid;
         record.RecordDataSource = PlayerControlRecordDataSource.Player;
-        context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
-            PlayerControlRecordSerializer.ToBase64(record)));
+        string stored = PlayerControlRecordSerializer.ToBase64(record);
+        // A record of a match's round is what that match's finish is checked against.
+        if (matchUid != null)
+            MatchFunctions.NotePlayerRecord(context, matchUid, context.Parameter<int>("round"), record, stored);
+        if (opponent)
+            context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
+            stored));
         return null;
     }
 
