@@ -68,12 +68,6 @@ public static class ControlRecordFunctions
         if (record == null)
             throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty", UnreadableRecord);
         string? matchUid = context.OptionalParameter<string?>("huntingMatchNowUid", null);
-        // Stored records are served to other players: one their replay could not play is refused here. A round the
-        // player never raised the gun in still counts for its own match's finish, but is no opponent for anyone.
-        var refusal = ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent);
-        bool opponent = refusal == null;
-        if (refusal is { } refused && (refused.Reason != ControlRecordReplayCheck.NoSegments || matchUid == null))
-            throw new ServerRefusal(ServerCodes.BadParameter, refused.Message, refused.Reason);
         // The uploader is the caller, whatever the record says.
         record.PlayerUid = context.Account.Uid;
         record.RecordDataSource = PlayerControlRecordDataSource.Player;
@@ -81,6 +75,13 @@ public static class ControlRecordFunctions
         // A record of a match's round is what that match's finish is checked against.
         if (matchUid != null)
             MatchFunctions.NotePlayerRecord(context, matchUid, context.Parameter<int>("round"), record, stored);
+        // Stored records are served to other players: one their replay could not play is refused here (and the
+        // refusal keeps the match as it was). A round the player never raised the gun in still counts for its own
+        // match's finish, but is no opponent for anyone.
+        var refusal = ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent);
+        bool opponent = refusal == null;
+        if (refusal is { } refused && (refused.Reason != ControlRecordReplayCheck.NoSegments || matchUid == null))
+            throw new ServerRefusal(ServerCodes.BadParameter, refused.Message, refused.Reason);
         if (opponent)
             context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
             stored));
