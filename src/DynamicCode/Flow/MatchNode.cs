@@ -172,7 +172,12 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         Append(new ControlRecordStoreSystem());
         if (BackendServerManager.Current is { } backend)
         {
-            Append(new AIControlRecordFetcher { QueryControlDataFunc = backend.QueryChapterMatchAiControlRecordDataAsync });
+            // The match's own calls wait like any match call: a late answer freezes the match behind the waiting form.
+            Append(new AIControlRecordFetcher
+            {
+                QueryControlDataFunc = (first, uid, score, precision, round, route) =>
+                    MatchServerCall.RunAsync(backend.QueryChapterMatchAiControlRecordDataAsync(first, uid, score, precision, round, route)),
+            });
             GameFramework.EventComponent?.Subscribe(ControlRecordUploadEventArgs.EventId, OnControlRecordUpload);
         }
         Waiting = null;
@@ -210,7 +215,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         if (e is not ControlRecordUploadEventArgs { RecordData: { } record } || BackendServerManager.Current is not { } backend)
             return;
         var parameters = new JObject { ["recordDataBase64"] = PlayerControlRecordSerializer.ToBase64(record) };
-        backend.CommonCloudFunctionInvokeAsync("ai-uploadControlRecord", parameters).Forget();
+        MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("ai-uploadControlRecord", parameters)).Forget();
     }
 
     private static int FirstRowId<T>(T[]? rows, Func<T, int> id, string table) =>
