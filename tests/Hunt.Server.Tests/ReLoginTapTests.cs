@@ -54,6 +54,34 @@ public sealed class ReLoginTapTests : IClassFixture<MetaServer>
         }, finger.Input);
     }
 
+    [Fact]
+    public void TheDisconnectWatchRunsAtTheHomeFromTheLaunchOnAndAgainAfterAReload()
+    {
+        AtHome(server.Server, "relogin-watch", returningPlayer: true, (host, sink) =>
+        {
+            try
+            {
+                for (int pass = 0; pass < 2; pass++)
+                {
+                    Assert.IsType<NotInMatchDisconnectHandler>(AppFocusDisconnectSystem.Current);
+                    // Five seconds without a network end in the disconnect with its dialog.
+                    InternetReachability.Provider = () => false;
+                    host.StepFrames(6 * 60);
+                    Assert.IsType<DisconnectNode>(GameFlowSystem.CurrentNode);
+                    InternetReachability.Provider = null;
+                    Pump(host, () => OfflineForm.Current is { windowRoot.LocalScale.X: > 0.999f });
+                    OfflineForm.Current!.CloseSelfWithAnimation();
+                    Pump(host, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true } && Opened("HomeForm") != null);
+                    Assert.True(GameFlowSystem.CurrentNode is IHomeFlowNode, "the flow did not come back home: at " + GameFlowSystem.CurrentNode?.Name);
+                }
+            }
+            finally
+            {
+                InternetReachability.Provider = null;
+            }
+        });
+    }
+
     private static Transform? Play() => Opened("HomeForm")?.Transform.Find("PlayButton");
 
     private static GameUIFormLogic? Opened(string typeName)
