@@ -220,4 +220,27 @@ public sealed class BulletHitDetectionTests : IDisposable
         Assert.Equal(120 - 44, f.Animals[0].GetComponent<AnimalHealthComponent>(AnimalHealthComponent.ClassId)!.Health);
         Assert.True(bullet.IsReleased);
     }
+
+    // A record that does not fit the animal (the deer's mesh has 36 indexes): one line, then a miss, not an error a frame.
+    [Theory]
+    [InlineData(3000, "a triangle past the mesh")]
+    [InlineData(-3, "a negative triangle")]
+    public void AReplayedHitThatCannotBeAppliedEndsAsOneMiss(int triangle, string what)
+    {
+        var hits = f.CollectHits();
+        var bullet = f.Fire(FireOrigin, Vector3.UnitZ, BulletFixture.Shot.NoFireAtom);
+        var atom = new HitFireAtomControlData { AnimalIndex = 0, HitMeshTriangleStartIndex = triangle, BulletMoveTime = 0f, Damage = 44, RealDamage = 40 };
+        bullet.AddComponent(new RecordedBulletHitComponent(atom, f.Animals[0]));
+        bullet.AddComponent(new BulletHitDetectComponent { AutoDetect = false });
+
+        f.Stage.Host.StepFrames(120);
+
+        var miss = Assert.Single(hits);
+        Assert.Null(miss.Info);
+        Assert.Same(bullet, miss.Bullet);
+        Assert.True(bullet.IsReleased, what);
+        Assert.Equal(120, f.Animals[0].GetComponent<AnimalHealthComponent>(AnimalHealthComponent.ClassId)!.Health);
+        Assert.Single(f.Stage.Sink.Lines, l => l.Message.Contains("recorded hit", StringComparison.Ordinal));
+        Assert.Empty(f.Stage.Errors);
+    }
 }
