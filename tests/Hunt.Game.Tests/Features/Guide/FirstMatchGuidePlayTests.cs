@@ -4,28 +4,25 @@ using Hunt.Game.Data;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
-using Hunt.Game.Tests.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Features.Guide;
 
 /// <summary>
-/// A new player's first-match guide, launched headless with the built content and code, played through by the mouse
-/// the host reads each frame: taps on the guide's windows and the tutorial's buttons, a tap in the mask's hole, then
-/// a press, drag and release on the match's touch surface that fires the first shot. The player reads each tip a
-/// while before tapping on, and nothing of the turn may start or show while an instruction is up.
+/// A new player's first-match guide, launched headless with the built content and code, played through by a
+/// scripted finger the host reads each frame: taps on the guide's windows and the tutorial's buttons, a tap in the
+/// mask's hole, then a press, drag and release on the match's touch surface that fires the first shot. The player
+/// reads each tip a while before tapping on, and nothing of the turn may start or show while an instruction is up.
 /// </summary>
 public sealed class FirstMatchGuidePlayTests : IDisposable
 {
     // A player reading a tip before tapping on.
     private const int ReadingFrames = 60 * 4;
 
-    private readonly ScriptedInputSource mouse = new();
-    private readonly LaunchedGame game;
+    private readonly GameDriver game = GameDriver.Headless();
     private readonly List<string> overlaps = new();
     private int shots;
-
-    public FirstMatchGuidePlayTests() => game = new LaunchedGame(input: mouse);
 
     public void Dispose() => game.Dispose();
 
@@ -39,10 +36,10 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
         var guide = graph.FlowNodes.OfType<FirstPvpGuideNode>().Single();
         graph.SwitchRunningNode(guide, null);
 
-        game.Host.StepUntil(() => FirstPvpTipForm.Current is { IsClosing: false } tip && tip.windowRoot!.LocalScale.X > 0.99f, 600, "the tip window");
-        Tap(new Vector2(30f, 30f));
-        game.Host.StepUntil(() => FirstPvpRuleDescriptionForm.Current is { } rule && rule.windowRoot!.LocalScale.X > 0.99f, 600, "the rule window");
-        Tap(new Vector2(30f, 30f));
+        Step(() => FirstPvpTipForm.Current is { IsClosing: false } tip && tip.windowRoot!.LocalScale.X > 0.99f, 600, "the tip window");
+        game.TapAt(new Vector2(30f, 30f));
+        Step(() => FirstPvpRuleDescriptionForm.Current is { } rule && rule.windowRoot!.LocalScale.X > 0.99f, 600, "the rule window");
+        game.TapAt(new Vector2(30f, 30f));
 
         // The tutorial step plays the first chapter from the home and teaches the controls once the match is in.
         try
@@ -51,7 +48,7 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
         }
         catch (TimeoutException e)
         {
-            throw new TimeoutException(e.Message + " (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", game.Sink.Lines.Select(l => l.Message)) + ")", e);
+            throw new TimeoutException(e.Message + " (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)) + ")", e);
         }
         Assert.NotNull(ControlForm.Current);
         var match = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
@@ -59,7 +56,7 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
         {
             var next = WaitForNextButton();
             Read();
-            Tap(ScreenPoint(next));
+            game.Tap(next);
             // The pressed panel begins to leave before the next step is looked for.
             var panel = next.Transform.Parent!;
             for (int frame = 0; frame < 60 && Settled(panel) && panel.SceneObject.GetComponent<ControlTipPanel>() is not { IsClickNext: true }; frame++)
@@ -72,7 +69,7 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
         Assert.True(mask.textBubble!.bubbleRoot!.SceneObject.ActiveSelf);
         var hole = mask.GuideRect;
         Read();
-        Tap(new Vector2(hole.X + hole.Width / 2f, Screen.Height - (hole.Y + hole.Height / 2f)));
+        game.TapAt(new Vector2(hole.X + hole.Width / 2f, Screen.Height - (hole.Y + hole.Height / 2f)));
         Step(() => TutorialMaskForm.Current == null, 120, "the mask's close");
         Assert.True(LocalPlayerInfo.Current!.TutorialData!.IsForceTutorialStepComplete("FirstPvp"));
 
@@ -80,18 +77,15 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
         Step(() => MatchScreens.IsAnimalTurnShowing, 60 * 30, "the turn's animal cards");
         Assert.Equal(0, match.RoundsStarted);
 
-        // The player's own first shot on the first animal: press on the view, wait for the scope, drag, lift.
+        // The player's own first shot: press on the view, wait for the scope, drag, lift.
         var hunter = SceneParameters.Current!.PlayerHunter!;
         Step(() => HunterStateBase.GetState(hunter) is PlayerObserveState, 60 * 30, "observing");
         var press = new Vector2(270f, 480f);
-        Finger(press, true);
+        game.Press(press);
         Step(() => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
         for (int i = 1; i <= 10; i++)
-        {
-            Finger(press + new Vector2(2f * i, -1f * i), true);
-            StepFrame();
-        }
-        Finger(press + new Vector2(20f, -10f), false);
+            game.MoveTo(press + new Vector2(2f * i, -1f * i));
+        game.Release();
         Step(() => shots > 0, 60, "the first shot");
 
         Step(() => match.RoundReports.Count > 0, 60 * 300, "the first round's report");
@@ -119,7 +113,7 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
     }
 
     private void Step(Func<bool> until, int maxFrames, string what) =>
-        game.Host.StepUntil(() =>
+        game.StepUntil(() =>
         {
             CheckScreen();
             return until();
@@ -127,7 +121,7 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
 
     private void StepFrame()
     {
-        game.Host.StepFrame();
+        game.Step();
         CheckScreen();
     }
 
@@ -161,22 +155,4 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
     }
 
     private static bool Settled(Transform? t) => t != null && t.SceneObject.ActiveInHierarchy && t.LocalScale.X > 0.99f && t.LocalScale.X < 1.01f;
-
-    // A button's centre in screen pixels from the top left.
-    private static Vector2 ScreenPoint(Button button)
-    {
-        var rect = button.SceneObject.GetComponent<RectTransform>()!;
-        return ControlAndRuleTutorialForm.Current!.Canvas.CanvasToScreen(rect.CanvasCenter);
-    }
-
-    private void Tap(Vector2 topLeft)
-    {
-        Finger(topLeft, true);
-        StepFrame();
-        Finger(topLeft, false);
-        StepFrame();
-    }
-
-    // The mouse as the host reads it at the start of the next frame (pointer 0).
-    private void Finger(Vector2 position, bool down) => mouse.SetPointer(position, down);
 }
