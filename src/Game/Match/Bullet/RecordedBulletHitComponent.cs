@@ -39,29 +39,6 @@ public sealed class RecordedBulletHitComponent : TypedOwnerComponent<BulletEntit
         if (RemainingMoveTime > 0f)
             return;
         var bullet = TypedOwner;
-        RecordedBulletHitAnimalInfo info;
-        try
-        {
-            info = HitInfo(bullet);
-        }
-        catch (Exception e) when (e is GameLogicException or ArgumentException or IndexOutOfRangeException or InvalidOperationException)
-        {
-            // A record that does not fit the animal it names is told once and flies on as a miss, so the turn's
-            // wait for its bullets ends.
-            GameLog.Warning?.Input("the recorded hit on " + targetAnimal.Transform.GetHierarchyPath() + " could not be applied (" + e.Message + "): ended as a miss");
-            Framework.EventComponent?.Fire(bullet, BulletHitGroundEventArgs.Create(bullet.Transform.Position, null, bullet));
-            bullet.ReleaseSelf();
-            RemoveSelf();
-            return;
-        }
-        targetAnimal.GetComponent<AnimalBulletHitHandler>(AnimalBulletHitHandler.ClassId)?.OnBulletHitAnimal(info);
-        Framework.EventComponent?.Fire(bullet, BulletHitAnimalEventArgs.Create(info));
-        bullet.ReleaseSelf();
-        RemoveSelf();
-    }
-
-    private RecordedBulletHitAnimalInfo HitInfo(BulletEntity bullet)
-    {
         var animal = targetAnimal;
         var skin = animal.GetComponent<AnimalVertexSkinnedCalculator>(AnimalVertexSkinnedCalculator.ClassId)
             ?? throw new GameLogicException("动物" + animal.Transform.GetHierarchyPath() + "没有AnimalVertexSkinnedCalculator,无法重放击中");
@@ -79,10 +56,14 @@ public sealed class RecordedBulletHitComponent : TypedOwnerComponent<BulletEntit
         var hunter = bullet.OwnerHunter ?? throw new GameLogicException("子弹" + bullet.Transform.GetHierarchyPath() + "没有发射的猎人");
         var fireRay = bullet.GetComponent<BulletFireRayComponent>(BulletFireRayComponent.ClassId)
             ?? throw new GameLogicException("子弹" + bullet.Transform.GetHierarchyPath() + "没有BulletFireRayComponent");
-        return new RecordedBulletHitAnimalInfo(
+        var info = new RecordedBulletHitAnimalInfo(
             hunter, animal, atom.HitMeshTriangleStartIndex, part, fireRay, position, penetrationEnd, atom.HitDirectionInTriangleSpace,
             atom.HitTriangleBarycentricPosition, offset, GameUtility.YardToMeter(atom.HitDistanceYard),
             atom.Damage, atom.RealDamage, atom.HitDistanceYard, atom.HitRemappedPrecision);
+        animal.GetComponent<AnimalBulletHitHandler>(AnimalBulletHitHandler.ClassId)?.OnBulletHitAnimal(info);
+        Framework.EventComponent?.Fire(bullet, BulletHitAnimalEventArgs.Create(info));
+        bullet.ReleaseSelf();
+        RemoveSelf();
     }
 
     // A record from anywhere may name a triangle or part this animal lacks, or carry numbers that are no numbers.
