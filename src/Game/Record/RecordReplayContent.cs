@@ -13,6 +13,7 @@ public sealed class RecordReplayContent
 {
     private readonly Dictionary<uint, RoundShape> rounds = new();
     private readonly Dictionary<int, AnimalShape> animals = new();
+    private readonly Dictionary<int, uint[]> matchRounds = new();
 
     /// <summary>A round route container: its animal routes and every animal list a match row plays on it.</summary>
     public sealed record RoundShape(int RouteCount, List<int[]> AnimalLists);
@@ -25,6 +26,9 @@ public sealed class RecordReplayContent
     public IReadOnlyDictionary<uint, RoundShape> Rounds => rounds;
 
     public IReadOnlyDictionary<int, AnimalShape> Animals => animals;
+
+    /// <summary>The round route container of each round a Match row plays, by row id, in round order.</summary>
+    public IReadOnlyDictionary<int, uint[]> MatchRounds => matchRounds;
 
     /// <summary>Adds a container shape (tests and the loader).</summary>
     public void AddRound(uint routeUid, int routeCount, params int[][] animalLists)
@@ -56,6 +60,7 @@ public sealed class RecordReplayContent
                 continue;
             var containers = Containers(ReadJson(file));
             var sequences = MatchAnimalSequence.GetAnimalSequenceIds(match) ?? [];
+            content.matchRounds[match.Id] = containers.Take(sequences.Length).Select(c => c.Uid).ToArray();
             for (int round = 0; round < containers.Count; round++)
             {
                 var (uid, routeCount) = containers[round];

@@ -30,7 +30,8 @@ public static class MatchFunctions
 
         doc["coin"] = coin - chapter.EntryFee;
         Increment(Map(doc, "chapterEnteredCountMap"), chapterId);
-        var opponent = new JObject { ["name"] = "AI Hunter", ["gunId"] = (int)doc["equippedGunId"]!, ["gunLevel"] = 1, ["bulletId"] = (int)doc["equippedBulletId"]! };
+        var weapon = ControlRecordFunctions.OpponentWeapon(context, match.Id, new((int)doc["equippedGunId"]!, 1, (int)doc["equippedBulletId"]!));
+        var opponent = new JObject { ["name"] = "AI Hunter", ["gunId"] = weapon.GunId, ["gunLevel"] = weapon.GunLevel, ["bulletId"] = weapon.BulletId };
         Matches(context)[matchUid] = new JObject
         {
             ["chapterId"] = chapterId,
