@@ -48,12 +48,14 @@ public static class ControlRecordFunctions
                 context.Parameter<int>("playerFinalScore"), context.OptionalParameter("playerAverageShowPrecision", 0f), random)
             : OpponentRecordChooser.ChooseAiFirst(candidates, context.Opponents.AiFirstRule, random);
         string found = chosen?.DataBase64 ?? "";
-        if (chosen != null && nearest)
+        if (chosen is { } near && nearest)
         {
-            var record = pool.First(r => r.DataBase64 == chosen.Value.DataBase64).Record;
+            // A copy: the shipped records are shared by every call.
+            var record = PlayerControlRecordSerializer.FromBase64(near.DataBase64)!;
             (record.GunId, record.GunLevel, record.BulletId) = (weapon.GunId, weapon.GunLevel, weapon.BulletId);
             found = PlayerControlRecordSerializer.ToBase64(record);
         }
+        MatchFunctions.NoteServedOpponent(match, round, found, context.Request["playerFinalScore"] != null ? context.Parameter<int>("playerFinalScore") : null);
         return new JObject { ["recordDataBase64"] = found, ["isOpponentDisconnect"] = false };
     }
 
@@ -127,14 +129,24 @@ public static class ControlRecordFunctions
         }
         if (record == null)
             throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty", UnreadableRecord);
-        // Stored records are served to other players: one their replay could not play is refused here.
-        if (ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent) is { } refusal)
-            throw new ServerRefusal(ServerCodes.BadParameter, refusal.Message, refusal.Reason);
+        string? matchUid = context.OptionalParameter<string?>("huntingMatchNowUid", null);
         // The uploader is the caller, whatever the record says.
         record.PlayerUid = context.Account.Uid;
         record.RecordDataSource = PlayerControlRecordDataSource.Player;
-        context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
-            PlayerControlRecordSerializer.ToBase64(record)));
+        string stored = PlayerControlRecordSerializer.ToBase64(record);
+        // A record of a match's round is what that match's finish is checked against.
+        if (matchUid != null)
+            MatchFunctions.NotePlayerRecord(context, matchUid, context.Parameter<int>("round"), record, stored);
+        // Stored records are served to other players: one their replay could not play is refused here (and the
+        // refusal keeps the match as it was). A round the player never raised the gun in still counts for its own
+        // match's finish, but is no opponent for anyone.
+        var refusal = ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent);
+        bool opponent = refusal == null;
+        if (refusal is { } refused && (refused.Reason != ControlRecordReplayCheck.NoSegments || matchUid == null))
+            throw new ServerRefusal(ServerCodes.BadParameter, refused.Message, refused.Reason);
+        if (opponent)
+            context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
+            stored));
         return null;
     }
 

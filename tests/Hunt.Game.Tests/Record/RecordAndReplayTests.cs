@@ -2,7 +2,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
 using Hunt.Game.Shell;
-using Hunt.Game.Tests.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Record;
 
@@ -12,7 +12,7 @@ namespace Hunt.Game.Tests.Record;
 /// </summary>
 public sealed class RecordAndReplayTests : IDisposable
 {
-    private readonly LaunchedGame game = new(options: new LaunchOptions { Autoplay = true });
+    private readonly GameDriver game = GameDriver.Headless(new GameDriverOptions { Launch = new LaunchOptions { Autoplay = true } });
 
     public void Dispose() => game.Dispose();
 
@@ -55,7 +55,7 @@ public sealed class RecordAndReplayTests : IDisposable
         var replayed = reports.OpponentPlayerRoundReports[0]!;
         Assert.Equal((0, 0), (replayed.KillCount, replayed.FinalScore));
         // One line a broken hit that was fired at an animal still in play (one whose animal walked off flies as a plain miss).
-        Assert.InRange(game.Sink.Lines.Count(l => l.Message.Contains("ended as a miss", StringComparison.Ordinal)), 1, broken);
+        Assert.InRange(game.Log.Lines.Count(l => l.Message.Contains("ended as a miss", StringComparison.Ordinal)), 1, broken);
         Assert.Empty(game.Errors);
     }
 
@@ -65,7 +65,8 @@ public sealed class RecordAndReplayTests : IDisposable
     {
         game.RunLaunch();
         Assert.Null(game.Launch.StopMessage);
-        game.Host.StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }, 900, "the match");
+        // The unattended run presses play; match 101 has the player shoot first.
+        game.StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }, 900, "the match");
         var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         Assert.True(node.EnterTask!.IsCompletedSuccessfully, string.Join(" | ", game.Errors));
         Assert.True(HuntingMatchContext.Current!.IsLocalPlayerFirst);
@@ -81,13 +82,13 @@ public sealed class RecordAndReplayTests : IDisposable
         var reports = RoundReportSystem.Current!;
         try
         {
-            game.Host.StepUntil(() => reports.OpponentPlayerRoundReports.Count == 1, 60 * 300, "the opponent's first round");
+            game.StepUntil(() => reports.OpponentPlayerRoundReports.Count == 1, 60 * 300, "the opponent's first round");
         }
         catch (TimeoutException e)
         {
             var ai = SceneParameters.Current!.Hunters.Single(h => h.IsAI);
             throw new TimeoutException(e.Message + " (player rounds " + reports.LocalPlayerRoundReports.Count + ", the opponent " + HunterStateBase.GetState(ai)?.GetType().Name
-                + " at atom " + ai.GetComponent<AIControlRecordPlayer>(AIControlRecordPlayer.ClassId)?.NextIndex + "; log: " + string.Join(" | ", game.Sink.Lines.Select(l => l.Message)) + ")", e);
+                + " at atom " + ai.GetComponent<AIControlRecordPlayer>(AIControlRecordPlayer.ClassId)?.NextIndex + "; log: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)) + ")", e);
         }
         return (store, reports, sent);
     }
