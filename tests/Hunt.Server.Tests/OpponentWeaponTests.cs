@@ -99,14 +99,13 @@ public sealed partial class OpponentWeaponTests : IClassFixture<MetaServer>
         var reporter = World.ExceptionReporter;
         try
         {
-            Autoplay.Enabled = true;
             using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
-            var limit = DateTime.UtcNow.AddSeconds(180);
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain, Autoplay = true });
+            var limit = DateTime.UtcNow.AddSeconds(90);
             while (!(GameFlowSystem.CurrentNode is IMatchFlowNode { Result: not null } && Autoplay.Stage == "result") && launch.StopMessage == null)
             {
                 if (DateTime.UtcNow > limit)
-                    throw new TimeoutException("the match's result did not come within 180 s (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", sink.Lines.Select(l => l.Message)) + ")");
+                    throw new TimeoutException("the match's result did not come within 90 s (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", sink.Lines.Select(l => l.Message)) + ")");
                 host.StepFrame();
             }
             Assert.Null(launch.StopMessage);
