@@ -18,8 +18,11 @@ public sealed class RecordReplayContent
     /// <summary>A round route container: its animal routes and every animal list a match row plays on it.</summary>
     public sealed record RoundShape(int RouteCount, List<int[]> AnimalLists);
 
-    /// <summary>An animal's hit geometry: the length of its mesh's triangle index list and its critical part count.</summary>
-    public readonly record struct AnimalShape(int TriangleIndexCount, int CriticalPartCount);
+    /// <summary>An animal's hit geometry: the length of its mesh's triangle index list and the type of each critical part.</summary>
+    public readonly record struct AnimalShape(int TriangleIndexCount, int[] CriticalPartTypes)
+    {
+        public int CriticalPartCount => CriticalPartTypes?.Length ?? 0;
+    }
 
     public static RecordReplayContent Empty { get; } = new();
 
@@ -122,6 +125,6 @@ public sealed class RecordReplayContent
         var mesh = ModelFile.Read(stream, modelFile).Mesh;
         // The hit geometry skins only a mesh whose every vertex has its weights; any other has no triangles to hit.
         int triangles = mesh.BoneWeights.Length == mesh.VertexCount ? mesh.Triangles.Length : 0;
-        return new AnimalShape(triangles, parts?.Count ?? 0);
+        return new AnimalShape(triangles, (parts ?? []).Select(p => (int?)p["criticalPartType"] ?? 0).ToArray());
     }
 }
