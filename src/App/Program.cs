@@ -302,6 +302,8 @@ public static class Program
                     Console.WriteLine($"Hunt: saved {saved}");
                 return 1;
             }
+            if (StopRequested)
+                return StoppedBySignal(ran);
             if (options.ScreenshotPath == null)
                 return 0;
             string path = Path.GetFullPath(options.ScreenshotPath);
