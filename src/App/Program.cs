@@ -31,6 +31,7 @@ public static class Program
         using var signals = new Hunt.Server.Hosting.StopSignals(signal =>
         {
             stopSignal = signal;
+            stopRequested = true;
             Hunt.Engine.Application.Quit();
         });
         Hunt.Server.Hosting.ServerHost? embedded = null;
@@ -67,15 +68,17 @@ public static class Program
         }
     }
 
-    private static System.Runtime.InteropServices.PosixSignal? stopSignal;
+    // Set on the signal's thread, read by the frame loop: the signal first, then the flag that publishes it.
+    private static System.Runtime.InteropServices.PosixSignal stopSignal;
+    private static volatile bool stopRequested;
 
     /// <summary>True once a stop signal came; the loops end as they do for a closed window.</summary>
-    private static bool StopRequested => stopSignal != null;
+    private static bool StopRequested => stopRequested;
 
     /// <summary>The line a run stopped by a signal ends with, and its exit code: the stop was asked for.</summary>
     private static int StoppedBySignal(int frames)
     {
-        Console.WriteLine($"Hunt: stopped on {Hunt.Server.Hosting.StopSignals.NameOf(stopSignal!.Value)} after {frames} frames");
+        Console.WriteLine($"Hunt: stopped on {Hunt.Server.Hosting.StopSignals.NameOf(stopSignal)} after {frames} frames");
         return 0;
     }
 
@@ -302,6 +305,8 @@ public static class Program
                     Console.WriteLine($"Hunt: saved {saved}");
                 return 1;
             }
+            if (StopRequested)
+                return StoppedBySignal(ran);
             if (options.ScreenshotPath == null)
                 return 0;
             string path = Path.GetFullPath(options.ScreenshotPath);

@@ -1,4 +1,5 @@
 using Hunt.Server.Hosting;
+using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Testing;
@@ -37,7 +38,7 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
         }
     }
 
-    private GameDriver Launch(ServerHost server, GameSaveData? save = null) => GameDriver.Headless(new GameDriverOptions
+    private GameDriver Launch(ServerHost server, GameSaveData? save = null, ServerFunctionPersistenceData? pending = null) => GameDriver.Headless(new GameDriverOptions
     {
         DataFolder = Data,
         Launch = new LaunchOptions { BackendDomain = server.Domain },
@@ -46,6 +47,8 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
         {
             if (save != null)
                 new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(save);
+            if (pending != null)
+                new JsonPersistenceFileHandler(ServerFunctionPersistenceStore.FileName).Save(pending);
         },
     });
 
@@ -55,7 +58,12 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
     public async Task AnAccountTheServerDoesNotKnowIsAskedAboutAndAConfirmStartsANewOneKeepingTheOldSave()
     {
         var lost = await new ServerClient(first).NewAccountAsync();
-        using (var game = Launch(second, new GameSaveData { userUid = lost.Uid, userPrivateKey = lost.PrivateKey }))
+        var owed = new ServerFunctionPersistenceData
+        {
+            targetPlayerUid = lost.Uid,
+            functionInvokeDataQueue = [new ServerFunctionInvokeData { funcName = "weapon-equipGun", parameterJson = "{}", requestId = 7 }],
+        };
+        using (var game = Launch(second, new GameSaveData { userUid = lost.Uid, userPrivateKey = lost.PrivateKey }, owed))
         {
             var confirm = WaitForTheQuestion(game);
             game.TapWhenTouchable(confirm);
@@ -67,6 +75,10 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
             // The old account's save stays beside the new one, whole.
             var kept = ReadStore(GameSaveSystem.FileName + "-" + lost.Uid);
             Assert.Equal((lost.Uid, lost.PrivateKey), (kept.userUid, kept.userPrivateKey));
+            // So do the calls it still owed its server; the new account replays none of them.
+            var keptCalls = new JsonPersistenceFileHandler(ServerFunctionPersistenceStore.FileName + "-" + lost.Uid).Load<ServerFunctionPersistenceData>();
+            Assert.Equal(lost.Uid, keptCalls.targetPlayerUid);
+            Assert.Equal("weapon-equipGun", Assert.Single(keptCalls.functionInvokeDataQueue!).funcName);
         }
 
         // The next start logs in to the new account without asking.

@@ -50,6 +50,7 @@ public sealed partial class LocalizationContentStep : IContentStep
             foreach (var (key, text) in pairs.Where(p => p.Value.Length == 0))
                 problems.Add($"{language}.json: key '{key}' has an empty text");
         }
+        problems.AddRange(SettingProblems(sourceRoot, languages.Keys));
         if (problems.Count > 0)
             throw new InvalidDataException("localization: " + string.Join("; ", problems));
 
@@ -62,6 +63,22 @@ public sealed partial class LocalizationContentStep : IContentStep
                 ["data"] = new JObject { ["language"] = (int)language, ["assetsPaths"] = new JArray() },
             };
             File.WriteAllText(output(LocalizationAssetData.PathOf(language)), list.ToString(Formatting.Indented));
+        }
+    }
+
+    // The languages the settings offer or fall back to must ship a table: a player may not choose one that cannot load.
+    private static IEnumerable<string> SettingProblems(string sourceRoot, ICollection<GameLanguage> shipped)
+    {
+        string file = Path.Combine(sourceRoot, "settings", nameof(LocalizationSetting) + ".json");
+        if (!File.Exists(file))
+            yield break;
+        var data = JObject.Parse(File.ReadAllText(file))["data"] as JObject;
+        if (data?["defaultLanguage"] is { Type: JTokenType.Integer } fallback && !shipped.Contains((GameLanguage)(int)fallback))
+            yield return $"settings/{nameof(LocalizationSetting)}.json: the default language {(GameLanguage)(int)fallback} has no translation table";
+        foreach (var offered in (data?["canSwitchLanguages"] as JArray ?? []).Where(t => t.Type == JTokenType.Integer).Select(t => (GameLanguage)(int)t))
+        {
+            if (!shipped.Contains(offered))
+                yield return $"settings/{nameof(LocalizationSetting)}.json: canSwitchLanguages offers {offered}, which has no translation table";
         }
     }
 

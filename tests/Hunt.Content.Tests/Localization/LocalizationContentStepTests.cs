@@ -8,7 +8,7 @@ public sealed class LocalizationContentStepTests : IDisposable
 
     public LocalizationContentStepTests()
     {
-        foreach (var folder in new[] { "src/localization", "src/tables", "out" })
+        foreach (var folder in new[] { "src/localization", "src/tables", "src/settings", "out" })
             Directory.CreateDirectory(Path.Combine(root, folder));
         Source("tables/Animal.json", """[{"Id":1,"Name":"animal_name_deer","YardsRangeDescription":"40-80 yds"}]""");
         Source("localization/English.json", """{"animal_name_deer":"Deer","ok":"OK"}""");
@@ -51,6 +51,8 @@ public sealed class LocalizationContentStepTests : IDisposable
     [InlineData("localization/ChineseSimplified.json", """{"ok":"确定","ok":"好"}""", "ChineseSimplified.json")]
     [InlineData("localization/Klingon.json", """{}""", "'Klingon' is no game language")]
     [InlineData("tables/Animal.json", """[{"Id":1,"Name":"animal_name_wolf"}]""", "Animal table, column Name: key 'animal_name_wolf' is not in English.json")]
+    [InlineData("settings/LocalizationSetting.json", """{"type":"LocalizationSetting","data":{"defaultLanguage":1,"canSwitchLanguages":[1,12,2]}}""", "canSwitchLanguages offers German, which has no translation table")]
+    [InlineData("settings/LocalizationSetting.json", """{"type":"LocalizationSetting","data":{"defaultLanguage":3,"canSwitchLanguages":[1]}}""", "the default language French has no translation table")]
     public void MissingOrStrayTextsFailTheBuildNamingThem(string file, string text, string message)
     {
         Source(file, text);

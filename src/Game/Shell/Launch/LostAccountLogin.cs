@@ -28,8 +28,29 @@ public static class LostAccountLogin
             if (!await AskForNewAccountAsync())
                 throw new GameLogicException("the backend at " + domain + " does not know account " + lost.Uid + ", and no new account was wanted (the save is unchanged)", lost);
             string kept = save.SetAccountAside();
+            // The calls the lost account still owed its server go with its save, not into the new account's replay.
+            KeepStoreBeside(ServerFunctionPersistenceStore.FileName, ServerFunctionPersistenceStore.FileName + kept[GameSaveSystem.FileName.Length..]);
             GameLog.Info.Input("account " + lost.Uid + " kept in the store " + kept + "; logging in with a new account");
             return await BackendLoginFlow.LoginAsync(manager);
+        }
+    }
+
+    private static void KeepStoreBeside(string store, string copy)
+    {
+        string from = JsonPersistenceFileHandler.GetPersistenceFilePath(store);
+        string to = JsonPersistenceFileHandler.GetPersistenceFilePath(copy);
+        try
+        {
+            // The store's file, its checksum and its good copy: the copy loads as the store did.
+            foreach (string part in new[] { "", ".sha256", ".good", ".good.sha256" })
+            {
+                if (File.Exists(from + part))
+                    File.Copy(from + part, to + part, overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error.Input("could not keep " + from + " as " + to + ": " + e.Message);
         }
     }
 
