@@ -51,12 +51,13 @@ public sealed class GameDriver : IDisposable
         Options = options;
         ownsFolder = options.DataFolder == null;
         DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "hunt-driver-" + Guid.NewGuid().ToString("N"));
-        Host = makeHost();
         Directory.CreateDirectory(DataFolder);
         Application.SetPersistentDataPath(DataFolder);
         ForgetDevice();
         EngineLog.Sink = Log;
+        // Before the host takes the thread's context: a blocking call here would wait on frames that never run.
         options.BeforeLaunch?.Invoke(this);
+        Host = makeHost();
         Launch = GameBootstrap.Start(Host, options.Store, options.Launch);
     }
 
@@ -341,11 +342,10 @@ public sealed class GameDriver : IDisposable
     {
         Frames++;
         stepFrame();
-        if (Options.PausePerFrame)
-        {
-            // Real sockets answer on other threads: give them the processor between frames.
-            Thread.Yield();
-        }
+        // Real sockets answer on other threads: a millisecond between frames gives them the processor and keeps the
+        // game's fixed-step clock from running far ahead of the server's.
+        if (Options.PauseEvery > 0 && Frames % Options.PauseEvery == 0)
+            Thread.Sleep(1);
     }
 
     private static Canvas CanvasOf(Transform widget)
@@ -391,9 +391,9 @@ public sealed class GameDriverOptions
     /// <summary>A data folder the caller owns (kept on dispose); a new temporary one when null.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>Yields the processor after each frame, for games talking to a real server.</summary>
-    public bool PausePerFrame { get; init; }
+    /// <summary>Sleeps a millisecond after every so many frames (0: never), for games talking to a real server.</summary>
+    public int PauseEvery { get; init; }
 
-    /// <summary>Runs after the device is made fresh and before the launch starts (a save to put in place, say).</summary>
+    /// <summary>Runs once the device is fresh, before the host exists (a save to put in place, say).</summary>
     public Action<GameDriver>? BeforeLaunch { get; init; }
 }
