@@ -205,7 +205,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Steps until a tap at the widget's centre would reach it (shown, not covered), then taps it.</summary>
     public void TapWhenTouchable(Transform widget, int maxFrames = 300)
     {
-        StepUntil(() => IsTouchable(widget), maxFrames, widget.GetHierarchyPath() + " to be touchable (the raycast meets " + DescribeHit(widget) + ")");
+        StepUntil(() => IsTouchable(widget), maxFrames, widget.GetHierarchyPath() + " to be touchable (the raycast meets " + HitAt(widget) + ")");
         Tap(widget);
     }
 
@@ -358,7 +358,8 @@ public sealed class GameDriver : IDisposable
         throw new InvalidOperationException(widget.GetHierarchyPath() + " is on no canvas");
     }
 
-    private static string DescribeHit(Transform widget)
+    /// <summary>What a tap at the widget's centre would meet, for a failure's message.</summary>
+    public static string HitAt(Transform widget)
     {
         if (!widget.SceneObject.ActiveInHierarchy)
             return "nothing: it is hidden";
