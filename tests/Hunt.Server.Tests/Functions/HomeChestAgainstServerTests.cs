@@ -227,8 +227,18 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
             Assert.Equal(action, SlotText("Action/Label"));
 
-            var close = byCloseButton ? "Window/CloseButton" : "Shade";
-            Tap(game, detail.Transform.Find(close)!.SceneObject.GetComponent<Button>()!);
+            if (byCloseButton)
+            {
+                Tap(game, detail.Transform.Find("Window/CloseButton")!);
+            }
+            else
+            {
+                // The shade around the window, where no part of the window lies.
+                var shade = detail.Transform.Find("Shade")!;
+                var corner = new System.Numerics.Vector2(30f, 30f);
+                Pump(game, () => GameDriver.Touches(corner, shade));
+                game.TapAt(corner);
+            }
             Pump(game, () => Opened("ChestDetailForm") == null);
             Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
             Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));

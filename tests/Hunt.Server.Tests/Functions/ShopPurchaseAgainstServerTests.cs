@@ -30,7 +30,7 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
     [Fact]
     public void EachShopCardBuysOnceThroughTheStoreOrItsServerFunction()
     {
-        LaunchedGameState.AtHome(server.Server, returningPlayer: false, game =>
+        LaunchedGameState.AtHome(server.Server, returningPlayer: true, game =>
         {
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
             Run(game, server.SeedAsync(session, d => d["diamond"] = 300));

@@ -154,7 +154,7 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
         GameUtility.VipFunctionSwitch = true;
         try
         {
-            LaunchedGameState.AtHome(server.Server, returningPlayer: false, game => body(game, new Session(LocalPlayerInfo.Current!.UUID!, "", "")));
+            LaunchedGameState.AtHome(server.Server, returningPlayer: true, game => body(game, new Session(LocalPlayerInfo.Current!.UUID!, "", "")));
         }
         finally
         {
