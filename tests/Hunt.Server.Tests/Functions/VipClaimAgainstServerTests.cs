@@ -112,14 +112,16 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
             Assert.False(ItemRewardFormHandle.IsOpenOrOpening);
             Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
 
-            // A claim the server refuses (it holds the day as claimed already) shows no rewards.
+            // A claim the server refuses (it holds the day, two days on, as claimed already) shows no rewards.
             server.Clock.Advance(86400);
             ReLogin(host);
             Pump(host, () => ClaimShown(claim));
-            Run(host, server.SeedAsync(session, d => d["vipV3Data"]!["lastClaimSVipRewardsStandardDay"] = Today + 1));
+            Run(host, server.SeedAsync(session, d => d["vipV3Data"]!["lastClaimSVipRewardsStandardDay"] = Today + 2));
+            // The relogin's own screens settle first.
+            Frames(host, 60);
             Tap(host, claim);
             Frames(host, 120);
-            Assert.Null(RewardForm());
+            Assert.True(RewardForm() == null, "a refused claim showed rewards: " + server.Document(session)["vipV3Data"]);
         });
     }
 
