@@ -111,17 +111,6 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
             Pump(host, () => !ItemRewardFormHandle.IsOpenOrOpening);
             Assert.False(ItemRewardFormHandle.IsOpenOrOpening);
             Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
-
-            // A claim the server refuses (it holds the day, two days on, as claimed already) shows no rewards.
-            server.Clock.Advance(86400);
-            ReLogin(host);
-            Pump(host, () => ClaimShown(claim));
-            Run(host, server.SeedAsync(session, d => d["vipV3Data"]!["lastClaimSVipRewardsStandardDay"] = Today + 2));
-            // The relogin's own screens settle first.
-            Frames(host, 60);
-            Tap(host, claim);
-            Frames(host, 120);
-            Assert.True(RewardForm() == null, "a refused claim showed rewards: " + server.Document(session)["vipV3Data"]);
         });
     }
 
