@@ -42,7 +42,7 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
     {
         DataFolder = Data,
         Launch = new LaunchOptions { BackendDomain = server.Domain },
-        PausePerFrame = true,
+        PauseEvery = 1,
         BeforeLaunch = _ =>
         {
             if (save != null)
