@@ -51,10 +51,11 @@ public static class ServerProgram
             VerboseLogging = true,
             PostgresConnectionString = Environment.GetEnvironmentVariable(PostgresVariable),
         };
-        await using var server = await ServerHost.StartAsync(options);
-        Console.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options));
+        // Taken before the server starts: a stop asked for while it starts still finds it.
         var stop = new TaskCompletionSource<System.Runtime.InteropServices.PosixSignal>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var signals = new StopSignals(signal => stop.TrySetResult(signal));
+        await using var server = await ServerHost.StartAsync(options);
+        Console.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options));
         var signal = await stop.Task;
         Console.WriteLine("Hunt.Server: " + StopSignals.NameOf(signal) + ", stopping");
         // Disposing lets the requests in flight finish, then closes the store.
