@@ -72,6 +72,12 @@ public static class MatchFunctions
         if ((bool)match["finished"]!)
             return StoredFinish(match, matchUid);
         var verdict = MatchVerdict.Decide(context, match, context.Request["roundReports"], context.Request["controlRecordUids"]);
+        return PayFinishedMatch(context, matchUid, match, verdict);
+    }
+
+    /// <summary>Pays a decided match, closes it and keeps its answer; a refused verdict is paid as a loss and refuses the call.</summary>
+    public static JObject PayFinishedMatch(CallContext context, string matchUid, JObject match, MatchVerdict.Result verdict)
+    {
         bool isWin = verdict.Accepted && verdict.PlayerScore >= verdict.OpponentScore;
         match["finished"] = true;
         // The achievements count what the checked records show; the records' texts were kept for that and the check only.
