@@ -92,7 +92,18 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
     private async Task ClaimAsync(MailEntry mail)
     {
         var claim = await ClaimMailAttachmentServerFunction.ExecuteAsync(mail, GetFormCancellationToken());
-        if (claim.IsCompleteAndNoError)
-            Refresh();
+        if (!claim.IsCompleteAndNoError)
+            return;
+        Refresh();
+        // Coins and diamonds of the attachment land in the top bar at once; a chest's wait for its opening.
+        if (ChestOpenFormProxy.IsOpenOrOpening)
+        {
+            TopBarUtility.WaitingSyncAfterChestOpenFormCloseAsync();
+        }
+        else
+        {
+            TopBarUtility.SyncCoinCount();
+            TopBarUtility.SyncDiamondCount();
+        }
     }
 }

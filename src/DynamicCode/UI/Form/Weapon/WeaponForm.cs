@@ -108,7 +108,11 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
         try
         {
             if (card.GunUpgradeCountIsEnough)
+            {
                 PlayerActionUtility.UpgradeGun(row, out _, out _);
+                // The upgrade's coins are spent at once; the top bar shows what is left.
+                TopBarUtility.SyncCoinCount();
+            }
             else if (!player.IsEquippedGun(row.Id))
                 EquipGunServerFunction.Run(row.Id);
         }
