@@ -39,6 +39,14 @@ public sealed class TopBarAtHomeTests : IClassFixture<MetaServer>
         Assert.Equal(("12,345", "67"), (Text(bar, "Bar/Coin/Count"), Text(bar, "Bar/Diamond/Count")));
         // The home itself no longer shows them: the bar's counters are the ones that count up.
         Assert.Null(GameDriver.OpenedForm("HomeForm")!.Transform.Find("Wallet/Coins"));
+
+        // The weapon screen's title and close button stand where the bar would: the bar goes while it is up.
+        game.TapWhenTouchable(GameDriver.FormButton("HomeBottomForm", "Bar/WeaponButton")!);
+        game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") != null && GameDriver.OpenedForm("TopBarForm") == null, 300, "the weapon screen without the top bar");
+        game.TapWhenTouchable(GameDriver.FormButton("WeaponForm", "CloseButton")!);
+        game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") == null && GameDriver.OpenedForm("TopBarForm") != null, 300, "the top bar back over the home");
+        bar = GameDriver.OpenedForm("TopBarForm")!;
+        Assert.Equal(("12,345", "67"), (Text(bar, "Bar/Coin/Count"), Text(bar, "Bar/Diamond/Count")));
     }
 
     private static string Text(Hunt.Game.UI.GameUIFormLogic form, string path) =>

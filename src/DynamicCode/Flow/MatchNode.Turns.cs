@@ -262,7 +262,10 @@ public sealed partial class MatchNode
             if (finish.IsCompletedSuccessfully && finish.GetAwaiter().GetResult() is { } answer)
             {
                 // The server decided the result, the reward and the chest: its document is the player's now.
+                int unlockedBefore = LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0;
                 BackendServerManager.ParseUserData(answer);
+                if ((LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0) > unlockedBefore)
+                    ReportSystem.Current?.ReportNewChapterUnlock();
                 bool serverWin = answer["isWin"] is JValue { Type: JTokenType.Boolean } win && (bool)win;
                 if (serverWin != result.IsLocalPlayerWin)
                     GameLog.Warning.Input("the server decided match " + uid + " " + (serverWin ? "won" : "lost") + " where this game counted " + line);
