@@ -25,7 +25,7 @@ public sealed class TopBarAtHomeTests : IClassFixture<MetaServer>
         using var game = GameDriver.Headless(new GameDriverOptions
         {
             Launch = new LaunchOptions { BackendDomain = server.Server.Domain },
-            PausePerFrame = true,
+            PauseEvery = 1,
             // Its keys in the device's save: the launch logs in to it and goes home.
             BeforeLaunch = _ => new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(new GameSaveData { userUid = session.Uid, userPrivateKey = session.PrivateKey }),
         });
