@@ -48,6 +48,12 @@ public sealed class ServerOptions
     /// </summary>
     public string? ReceiptSigningKey { get; init; }
 
+    /// <summary>
+    /// Reads the whole SQLite file before the first call, so a damaged one fails the start
+    /// (<see cref="Store.DamagedDatabaseException"/>) instead of a player's call. It takes time on a large file.
+    /// </summary>
+    public bool CheckDatabaseOnStart { get; init; }
+
     /// <summary>The server clock; tests pin it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -47,7 +47,7 @@ public sealed class ServerHost : IAsyncDisposable
             RequireLoopback(url);
         EnsureTables(options.ContentFolder);
         IServerStore store = string.IsNullOrEmpty(options.PostgresConnectionString)
-            ? new SqliteServerStore(options.DataFolder)
+            ? new SqliteServerStore(options.DataFolder, options.CheckDatabaseOnStart)
             : await PostgresServerStore.OpenAsync(options.PostgresConnectionString);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();

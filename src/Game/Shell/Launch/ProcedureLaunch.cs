@@ -19,10 +19,12 @@ namespace Hunt.Game.Shell;
 public sealed class ProcedureLaunch : GameProcedureBase
 {
     private readonly LaunchOptions options;
+    private string? backendDomain;
 
     public ProcedureLaunch(LaunchOptions? options = null)
     {
         this.options = options ?? new LaunchOptions();
+        backendDomain = this.options.BackendDomain;
         Autoplay.Reset();
         Autoplay.Enabled = this.options.Autoplay;
     }
@@ -81,6 +83,16 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("launch systems");
             AppendLaunchSystems();
 
+            // The embedded backend reads the launch record and the shipped tables: a broken one stops here, on screen.
+            if (options.StartBackend != null)
+            {
+                Step("backend start");
+                var started = await options.StartBackend();
+                backendDomain = started.Domain;
+                if (started.NoticeKey != null)
+                    notices.Add(started.NoticeKey);
+            }
+
             Step("tracking authorization");
             await TryDelayIOSAttRequestAsync();
 
@@ -128,10 +140,10 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("player record");
             PlayerSystems.AppendBeforeLogin();
 
-            if (options.BackendDomain != null)
+            if (backendDomain != null)
             {
                 Step("backend login");
-                await LogInAsync(options.BackendDomain);
+                await LogInAsync(backendDomain);
             }
             PlayerSystems.AppendAfterLogin();
 
@@ -147,6 +159,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
 
             CurrentStep = null;
             IsFinished = true;
+            ShowNotices();
         }
         catch (Exception e)
         {
@@ -247,14 +260,14 @@ public sealed class ProcedureLaunch : GameProcedureBase
     {
         var resources = Framework.ResourceComponent;
         var form = HotUpdateForm.Instance;
-        if (resources?.ResourceUpdater == null || options.BackendDomain == null)
+        if (resources?.ResourceUpdater == null || backendDomain == null)
         {
             form?.SetActive(false);
             return;
         }
         resources.ResourceMode = ResourceMode.Updatable;
         form?.SetActive(true);
-        ResourceHotUpdateSystem.ContentNetworkDomain = options.BackendDomain;
+        ResourceHotUpdateSystem.ContentNetworkDomain = backendDomain;
         var system = SystemManagerUtility.Append(new ResourceHotUpdateSystem());
         await system.HotUpdateAsync(p => form?.ShowDownloadProgress(p), CancellationToken.None);
         // The game's own screens take over from here.
@@ -262,6 +275,29 @@ public sealed class ProcedureLaunch : GameProcedureBase
     }
 
     private void Step(string name) => CurrentStep = name;
+
+    private readonly List<string> notices = new();
+
+    /// <summary>The translation keys of what the launch had to tell the player (a database set aside), in order.</summary>
+    public IReadOnlyList<string> Notices => notices;
+
+    // Over the home, once it is up: one tip at a time, the next when the player closed the one before.
+    private void ShowNotices(int index = 0)
+    {
+        if (index >= notices.Count)
+            return;
+        GameLog.Warning.Input("told the player: " + notices[index]);
+        UniversalTipForm.Open(new UniversalInfoOpenData
+        {
+            Title = NoticeTitleKey,
+            Content = notices[index],
+            ButtonText = "ui_button_ok",
+            OnClose = () => ShowNotices(index + 1),
+        });
+    }
+
+    /// <summary>The heading of a launch notice.</summary>
+    public const string NoticeTitleKey = "launch_notice_title";
 
     // The log system first: every later step's lines go through it.
     private static void AppendLaunchSystems()
