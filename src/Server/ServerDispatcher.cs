@@ -63,11 +63,12 @@ public sealed class ServerDispatcher
         if (!functions.TryGetValue(functionName, out var handler))
             throw new ServerRefusal(ServerCodes.UnknownFunction, "unknown function " + functionName);
         // Read before the parameters are trusted: a parameter may shadow a common name, and the token binds the uid.
-        string? uid = request["userUid"]?.Type == JTokenType.String ? (string?)request["userUid"] : null;
-        string? token = request["userToken"]?.Type == JTokenType.String ? (string?)request["userToken"] : null;
+        // The envelope's types are checked before anything is converted, so a bad one is the caller's error, not ours.
+        string? uid = EnvelopeText(request, "userUid");
+        string? token = EnvelopeText(request, "userToken");
+        long requestId = EnvelopeRequestId(request);
         if (string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(token))
             throw new ServerRefusal(ServerCodes.NotAuthenticated, "log in first");
-        long requestId = request["requestId"]?.Type == JTokenType.Integer ? (long)request["requestId"]! : 0;
         // The lease holds the account: its other calls wait until this one is committed or dropped.
         await using var lease = await store.OpenAccountAsync(uid);
         var account = lease?.Account;
@@ -109,6 +110,23 @@ public sealed class ServerDispatcher
         await lease.CommitAsync(new AccountWrite(document, state, response));
         return answer;
     }
+
+    // A common text member: absent or null is none; any other type is refused.
+    private static string? EnvelopeText(JObject request, string name) => request[name] switch
+    {
+        null or { Type: JTokenType.Null } => null,
+        { Type: JTokenType.String } text => (string?)text,
+        _ => throw new ServerRefusal(ServerCodes.BadParameter, name + " must be a text"),
+    };
+
+    // Absent or null is 0 (a call from before a login answered); anything but a whole number a long holds is refused.
+    private static long EnvelopeRequestId(JObject request) => request["requestId"] switch
+    {
+        null or { Type: JTokenType.Null } => 0,
+        JValue { Type: JTokenType.Integer, Value: long id } => id,
+        JValue { Type: JTokenType.Integer, Value: int id } => id,
+        _ => throw new ServerRefusal(ServerCodes.BadParameter, "requestId must be a whole number from -2^63 to 2^63-1"),
+    };
 
     private async Task<JObject> LoginAsync(JObject request)
     {
