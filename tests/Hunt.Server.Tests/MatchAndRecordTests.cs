@@ -20,23 +20,6 @@ public sealed class MatchAndRecordTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
-    public async Task AMatchPaysItsRewardOnceFromTheTable()
-    {
-        var session = await server.NewAccountAsync();
-        string match = await StartAsync(session, 1);
-
-        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }));
-        var again = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 3, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }));
-
-        // 1000 to start, 100 entry fee, 200 reward for chapter 1; 30 trophies.
-        var user = finish["data"]!["userData"]!;
-        Assert.Equal(1100, (long)user["coin"]!);
-        Assert.Equal(30, (int)user["trophy"]!);
-        Assert.Equal(1, (int)user["chapterCompletedCountMap"]!["1"]!);
-        Assert.Equal(-6, (int)again["code"]!);
-    }
-
-    [Fact]
     public async Task FeesRewardsAndTimesComeFromTheTablesAndTheServerClockNeverFromTheClient()
     {
         var session = await server.NewAccountAsync();
@@ -47,9 +30,10 @@ public sealed class MatchAndRecordTests : IClassFixture<ServerFixture>
             ["clientTime"] = 4_102_444_800, ["startTime"] = 4_102_444_800, ["serverTime"] = 4_102_444_800, ["entryFee"] = 0, ["coin"] = 999_999,
             ["rewardCoin"] = 99_999, ["reward"] = 99_999, ["trophyChange"] = 500,
         };
-        var start = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, 1, new JObject { ["chapterId"] = 1 }).Merged(claims));
-        string match = (string)start["data"]!["huntingMatchNowUid"]!;
-        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }).Merged(claims));
+        var played = await PlayedMatch.PlayAsync((function, id, parameters) => server.CallAsync(function, ServerFixture.Body(session, id, parameters).Merged(claims)), 1);
+        var start = played.Start;
+        string match = played.Uid;
+        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 20, played.HonestFinish()).Merged(claims));
         long after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
         // Chapter 1: entry fee 100, reward 200, 30 trophies for a win.

@@ -45,6 +45,7 @@ public static class ControlRecordFunctions
             : OpponentRecordChooser.ChooseAiFirst(candidates, context.Opponents.AiFirstRule, random);
         string found = chosen?.DataBase64
             ?? (animals == null ? "" : PlayerControlRecordSerializer.ToBase64(StandIn(routeUid, animals, gunId, gunLevel, bulletId, context.NowUnixSeconds)));
+        MatchFunctions.NoteServedOpponent(match, round, found, context.Request["playerFinalScore"] != null ? context.Parameter<int>("playerFinalScore") : null);
         return new JObject { ["recordDataBase64"] = found, ["isOpponentDisconnect"] = false };
     }
 
@@ -65,8 +66,12 @@ public static class ControlRecordFunctions
         // The uploader is the caller, whatever the record says.
         record.PlayerUid = context.Account.Uid;
         record.RecordDataSource = PlayerControlRecordDataSource.Player;
+        string stored = PlayerControlRecordSerializer.ToBase64(record);
+        // A record of a match's round is what that match's finish is checked against.
+        if (context.OptionalParameter<string?>("huntingMatchNowUid", null) is { } matchUid)
+            MatchFunctions.NotePlayerRecord(context, matchUid, context.Parameter<int>("round"), record, stored);
         context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
-            PlayerControlRecordSerializer.ToBase64(record)));
+            stored));
         return null;
     }
 

@@ -1,6 +1,9 @@
 namespace Hunt.Server.Functions;
 
-/// <summary>A call the server refuses; it answers with the code and the message, and changes nothing.</summary>
+/// <summary>
+/// A call the server refuses; it answers with the code and the message, and changes nothing unless
+/// <see cref="KeepsChanges"/> says the refusal's own consequence (a match counted as lost) is to be kept.
+/// </summary>
 public sealed class ServerRefusal : Exception
 {
     public ServerRefusal(int code, string message)
@@ -10,4 +13,7 @@ public sealed class ServerRefusal : Exception
     }
 
     public int Code { get; }
+
+    /// <summary>The call's changes to the documents are written although it is refused.</summary>
+    public bool KeepsChanges { get; init; }
 }
