@@ -2,7 +2,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
 using Hunt.Game.Shell;
-using Hunt.Game.Tests.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Record;
 
@@ -12,7 +12,7 @@ namespace Hunt.Game.Tests.Record;
 /// </summary>
 public sealed class RecordAndReplayTests : IDisposable
 {
-    private readonly LaunchedGame game = new(options: new LaunchOptions { Autoplay = true });
+    private readonly GameDriver game = GameDriver.Headless(new GameDriverOptions { Launch = new LaunchOptions { Autoplay = true } });
 
     public void Dispose() => game.Dispose();
 
@@ -22,7 +22,7 @@ public sealed class RecordAndReplayTests : IDisposable
         game.RunLaunch();
         Assert.Null(game.Launch.StopMessage);
         // The unattended run presses play; match 101 has the player shoot first.
-        game.Host.StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }, 900, "the match");
+        game.StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }, 900, "the match");
         var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         Assert.True(node.EnterTask!.IsCompletedSuccessfully, string.Join(" | ", game.Errors));
         Assert.True(HuntingMatchContext.Current!.IsLocalPlayerFirst);
@@ -38,13 +38,13 @@ public sealed class RecordAndReplayTests : IDisposable
         var reports = RoundReportSystem.Current!;
         try
         {
-            game.Host.StepUntil(() => reports.OpponentPlayerRoundReports.Count == 1, 60 * 300, "the opponent's first round");
+            game.StepUntil(() => reports.OpponentPlayerRoundReports.Count == 1, 60 * 300, "the opponent's first round");
         }
         catch (TimeoutException e)
         {
             var ai = SceneParameters.Current!.Hunters.Single(h => h.IsAI);
             throw new TimeoutException(e.Message + " (player rounds " + reports.LocalPlayerRoundReports.Count + ", the opponent " + HunterStateBase.GetState(ai)?.GetType().Name
-                + " at atom " + ai.GetComponent<AIControlRecordPlayer>(AIControlRecordPlayer.ClassId)?.NextIndex + "; log: " + string.Join(" | ", game.Sink.Lines.Select(l => l.Message)) + ")", e);
+                + " at atom " + ai.GetComponent<AIControlRecordPlayer>(AIControlRecordPlayer.ClassId)?.NextIndex + "; log: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)) + ")", e);
         }
 
         var recorded = Assert.Single(store.PlayerControlRecordsDataArray);
