@@ -19,6 +19,50 @@ public sealed class RecordAndReplayTests : IDisposable
     [Fact]
     public void AReplayedRoundKillsTheSameAnimalsForTheSameScoreAsTheRecordedOne()
     {
+        var (store, reports, sent) = PlayOpponentsFirstRound(record => record);
+
+        var recorded = Assert.Single(store.PlayerControlRecordsDataArray);
+        var played = reports.LocalPlayerRoundReports[0]!;
+        var replayed = reports.OpponentPlayerRoundReports[0]!;
+        Assert.NotNull(sent);
+        Assert.True(played.KillCount > 0, "the scripted player killed something: " + string.Join(" | ", game.Errors));
+        Assert.Equal(PlayerControlRecordDataSource.Player, recorded.RecordDataSource);
+        Assert.Equal(recorded.TotalScore, played.FinalScore);
+        Assert.Equal(recorded.AnimalsKillResults!.Count(k => k), played.KillCount);
+        Assert.Equal((played.KillCount, played.FinalScore), (replayed.KillCount, replayed.FinalScore));
+        Assert.Equal(played.EachAnimalBulletHitInfoMap.Where(p => p.Value.IsAnimalDead).Select(p => p.Key.Name).Order(), replayed.EachAnimalBulletHitInfoMap.Where(p => p.Value.IsAnimalDead).Select(p => p.Key.Name).Order());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ARecordWhoseHitsNameTrianglesTheAnimalsLackStillReplaysToTheEndOfTheTurn()
+    {
+        int broken = 0;
+        var (_, reports, _) = PlayOpponentsFirstRound(record =>
+        {
+            foreach (var segment in record.AllControlSegmentRecordsData ?? [])
+            {
+                if (segment.HitFireAtomControlData is { } hit)
+                {
+                    segment.HitFireAtomControlData = hit with { HitMeshTriangleStartIndex = 3_000_000 };
+                    broken++;
+                }
+            }
+            return record;
+        });
+
+        Assert.True(broken > 0, "the scripted player hit something to break: " + string.Join(" | ", game.Errors));
+        var replayed = reports.OpponentPlayerRoundReports[0]!;
+        Assert.Equal((0, 0), (replayed.KillCount, replayed.FinalScore));
+        // One line a broken hit that was fired at an animal still in play (one whose animal walked off flies as a plain miss).
+        Assert.InRange(game.Log.Lines.Count(l => l.Message.Contains("ended as a miss", StringComparison.Ordinal)), 1, broken);
+        Assert.Empty(game.Errors);
+    }
+
+    // Plays the launch into match 101, where the player shoots first, and hands the opponent the player's round-1
+    // record, as bytes read back and then altered, until the opponent's first round is reported.
+    private (ControlRecordStoreSystem Store, RoundReportSystem Reports, PlayerControlRecordData? Sent) PlayOpponentsFirstRound(Func<PlayerControlRecordData, PlayerControlRecordData> alter)
+    {
         game.RunLaunch();
         Assert.Null(game.Launch.StopMessage);
         // The unattended run presses play; match 101 has the player shoot first.
@@ -31,7 +75,7 @@ public sealed class RecordAndReplayTests : IDisposable
         node.OfflineOpponentRecords = (round, routeUid) =>
         {
             // What the backend would hand over: the bytes, read back.
-            sent = PlayerControlRecordSerializer.Deserialize(PlayerControlRecordSerializer.Serialize(store.PlayerControlRecordsDataArray[^1]));
+            sent = alter(PlayerControlRecordSerializer.Deserialize(PlayerControlRecordSerializer.Serialize(store.PlayerControlRecordsDataArray[^1]))!);
             return sent;
         };
 
@@ -46,17 +90,6 @@ public sealed class RecordAndReplayTests : IDisposable
             throw new TimeoutException(e.Message + " (player rounds " + reports.LocalPlayerRoundReports.Count + ", the opponent " + HunterStateBase.GetState(ai)?.GetType().Name
                 + " at atom " + ai.GetComponent<AIControlRecordPlayer>(AIControlRecordPlayer.ClassId)?.NextIndex + "; log: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)) + ")", e);
         }
-
-        var recorded = Assert.Single(store.PlayerControlRecordsDataArray);
-        var played = reports.LocalPlayerRoundReports[0]!;
-        var replayed = reports.OpponentPlayerRoundReports[0]!;
-        Assert.NotNull(sent);
-        Assert.True(played.KillCount > 0, "the scripted player killed something: " + string.Join(" | ", game.Errors));
-        Assert.Equal(PlayerControlRecordDataSource.Player, recorded.RecordDataSource);
-        Assert.Equal(recorded.TotalScore, played.FinalScore);
-        Assert.Equal(recorded.AnimalsKillResults!.Count(k => k), played.KillCount);
-        Assert.Equal((played.KillCount, played.FinalScore), (replayed.KillCount, replayed.FinalScore));
-        Assert.Equal(played.EachAnimalBulletHitInfoMap.Where(p => p.Value.IsAnimalDead).Select(p => p.Key.Name).Order(), replayed.EachAnimalBulletHitInfoMap.Where(p => p.Value.IsAnimalDead).Select(p => p.Key.Name).Order());
-        Assert.Empty(game.Errors);
+        return (store, reports, sent);
     }
 }
