@@ -34,26 +34,35 @@ public sealed class ServerDispatcher
         this.functions = functions;
         this.logger = logger;
         opponents = Functions.OpponentRecordLibrary.Load(options.ContentFolder);
+        faults = new RepeatedFaultLog(logger, options.Clock, TimeSpan.FromSeconds(options.FaultLogIntervalSeconds));
+        newAccounts = new NewAccountLimiter(options.Clock, options.NewAccountsPerAddressPerMinute, options.NewAccountsPerLoopbackAddressPerMinute);
     }
+
+    private readonly RepeatedFaultLog faults;
+    private readonly NewAccountLimiter newAccounts;
 
     private readonly Functions.OpponentRecordLibrary opponents;
 
     private long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <summary>Runs the call and gives its answer as JSON text.</summary>
-    public async Task<string> DispatchAsync(string functionName, JObject request)
+    /// <summary>Runs the call from that client address (null: unknown) and gives its answer as JSON text.</summary>
+    public async Task<string> DispatchAsync(string functionName, JObject request, System.Net.IPAddress? client = null)
     {
         try
         {
-            return functionName == "login" ? (await LoginAsync(request)).ToString(Formatting.None) : await CallAsync(functionName, request);
+            string answer = functionName == "login" ? (await LoginAsync(request, client)).ToString(Formatting.None) : await CallAsync(functionName, request);
+            faults.Succeeded();
+            return answer;
         }
         catch (ServerRefusal refusal)
         {
+            faults.Succeeded();
             return Envelope.Error(refusal.Code, refusal.Message, Now, refusal.Reason).ToString(Formatting.None);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            logger.LogError(e, "server function {Function} failed", functionName);
+            // A database that is down fails every call the same way: the first says it with its stack, the rest are counted.
+            faults.Fault(functionName, e);
             return Envelope.Error(ServerCodes.ServerFault, "the server failed to run " + functionName, Now).ToString(Formatting.None);
         }
     }
@@ -130,7 +139,7 @@ public sealed class ServerDispatcher
         _ => throw new ServerRefusal(ServerCodes.BadParameter, "requestId must be a whole number from -2^63 to 2^63-1"),
     };
 
-    private async Task<JObject> LoginAsync(JObject request)
+    private async Task<JObject> LoginAsync(JObject request, System.Net.IPAddress? client)
     {
         long now = Now;
         string? privateKey = request["privateKey"]?.Type == JTokenType.String ? (string?)request["privateKey"] : null;
@@ -140,6 +149,8 @@ public sealed class ServerDispatcher
         if (string.IsNullOrEmpty(privateKey))
         {
             // No key: a new account. A device id alone never opens an existing one.
+            if (!newAccounts.TryTake(client))
+                throw new ServerRefusal(ServerCodes.NotAllowed, "too many new accounts from this address; try again in a minute");
             privateKey = Secrets.NewSecret();
             string newUid = Secrets.NewUid();
             account = new AccountRecord

@@ -54,6 +54,15 @@ public sealed class ServerOptions
     /// </summary>
     public bool CheckDatabaseOnStart { get; init; }
 
+    /// <summary>Logins that make an account, per client address and minute; the others are refused until the next minute.</summary>
+    public int NewAccountsPerAddressPerMinute { get; init; } = 10;
+
+    /// <summary>The same for a loopback address: every player of the embedded server, and tests that make many accounts.</summary>
+    public int NewAccountsPerLoopbackAddressPerMinute { get; init; } = 600;
+
+    /// <summary>While the same fault repeats, the seconds between the lines that count it (the first is logged with its stack).</summary>
+    public double FaultLogIntervalSeconds { get; init; } = 10;
+
     /// <summary>The server clock; tests pin it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -96,7 +96,7 @@ public sealed class ServerHost : IAsyncDisposable
             {
                 return Results.Text("the body is not a JSON object", statusCode: StatusCodes.Status400BadRequest);
             }
-            string answer = await dispatcher.DispatchAsync(functionName, request);
+            string answer = await dispatcher.DispatchAsync(functionName, request, http.Connection.RemoteIpAddress);
             return Results.Text(answer, "application/json", Encoding.UTF8);
         });
 
