@@ -43,8 +43,9 @@ public sealed class ServerOptions
     public long StarterCoins { get; init; } = 1000;
 
     /// <summary>
-    /// Base64 of the key purchase receipts are signed with (32 bytes or more). Null or empty takes the data folder's
-    /// "receipt-signing.key", made on first start; servers that share one database need the same key.
+    /// Base64 of the key purchase receipts are signed with (32 bytes or more). Null or empty takes the key the
+    /// PostgreSQL database keeps for every server on it (made by the first), or with SQLite the data folder's
+    /// "receipt-signing.key", made on first start.
     /// </summary>
     public string? ReceiptSigningKey { get; init; }
 

@@ -66,7 +66,7 @@ public sealed class ServerHost : IAsyncDisposable
             kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(options.MinRequestBodyGraceSeconds));
         });
         var app = builder.Build();
-        var dispatcher = new ServerDispatcher(store, options, ServerFunctions.Create(options), app.Logger);
+        var dispatcher = new ServerDispatcher(store, options, ServerFunctions.Create(options, (store as PostgresServerStore)?.ReceiptSigningKey), app.Logger);
         var key = Encoding.UTF8.GetBytes(options.RequestBodyKey);
         if (key.Length == 0)
             throw new InvalidOperationException("the backend needs the request body key (RequestBodyKey)");

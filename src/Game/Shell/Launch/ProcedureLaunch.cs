@@ -143,6 +143,10 @@ public sealed class ProcedureLaunch : GameProcedureBase
             if (backendDomain != null)
             {
                 Step("backend login");
+                // The stores this device cannot read hold the player's account: before a new one is made in its
+                // place, the player hears why, and the login waits until the notice is closed.
+                if (JsonPersistenceFileHandler.WrittenOnAnotherDevice)
+                    await TellAsync(StoresFromAnotherDeviceNoticeKey);
                 await LogInAsync(backendDomain);
             }
             PlayerSystems.AppendAfterLogin();
@@ -297,6 +301,24 @@ public sealed class ProcedureLaunch : GameProcedureBase
             ButtonText = "ui_button_ok",
             OnClose = () => ShowNotices(index + 1),
         });
+    }
+
+    /// <summary>What the player is told when the stores were written on another device.</summary>
+    public const string StoresFromAnotherDeviceNoticeKey = "launch_notice_stores_from_another_device";
+
+    // One notice, and the launch goes on once the player closed it.
+    private static Task TellAsync(string key)
+    {
+        var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        GameLog.Warning.Input("told the player: " + key);
+        UniversalTipForm.Open(new UniversalInfoOpenData
+        {
+            Title = NoticeTitleKey,
+            Content = key,
+            ButtonText = "ui_button_ok",
+            OnClose = () => closed.TrySetResult(),
+        });
+        return closed.Task;
     }
 
     /// <summary>The heading of a launch notice.</summary>
