@@ -49,7 +49,7 @@ public sealed class ServerDispatcher
         }
         catch (ServerRefusal refusal)
         {
-            return Envelope.Error(refusal.Code, refusal.Message, Now).ToString(Formatting.None);
+            return Envelope.Error(refusal.Code, refusal.Message, Now, refusal.Reason).ToString(Formatting.None);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -103,7 +103,7 @@ public sealed class ServerDispatcher
             // has a consequence of its own to keep.
             document = refusal.KeepsChanges ? account.Document.ToString(Formatting.None) : null;
             state = refusal.KeepsChanges ? account.ServerState.ToString(Formatting.None) : null;
-            answer = Envelope.Error(refusal.Code, refusal.Message, now).ToString(Formatting.None);
+            answer = Envelope.Error(refusal.Code, refusal.Message, now, refusal.Reason).ToString(Formatting.None);
             keep = true;
         }
         account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);

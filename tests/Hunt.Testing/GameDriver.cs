@@ -137,18 +137,18 @@ public sealed class GameDriver : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Runs the launch until it has finished or stopped; throws when it stopped.</summary>
-    public void RunLaunch(int maxFrames = 900)
+    /// <summary>Runs the launch until it has finished or stopped; true when it finished.</summary>
+    public bool RunLaunch(int maxFrames = 900)
     {
         StepUntil(() => Launch.IsFinished || Launch.StopMessage != null, maxFrames, "the launch");
-        if (Launch.StopMessage != null)
-            throw new InvalidOperationException("the launch stopped: " + Launch.StopMessage);
+        return Launch.IsFinished;
     }
 
-    /// <summary>Runs the launch to the home screen with its form open.</summary>
+    /// <summary>Runs the launch to the home screen with its form open; throws when the launch stopped.</summary>
     public GameUIFormLogic RunToHome(int maxFrames = 900)
     {
-        RunLaunch(maxFrames);
+        if (!RunLaunch(maxFrames))
+            throw new InvalidOperationException("the launch stopped: " + Launch.StopMessage);
         StepUntil(() => GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && OpenedForm("HomeForm") != null, maxFrames, "the home screen");
         return OpenedForm("HomeForm")!;
     }

@@ -25,7 +25,7 @@ public sealed partial class MatchNode
     public const float MaxIntroSeconds = 20f;
 
     /// <summary>Scaled seconds a turn may last at most before its animals are taken off, so no turn runs for ever.</summary>
-    public const float MaxTurnSeconds = 240f;
+    public const float MaxTurnSeconds = ControlRecordReplayCheck.MaxRoundSeconds;
 
     private PlayerControlRecordData? roundRecord;
     private bool firstTurnReadied;
