@@ -1,4 +1,5 @@
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -7,7 +8,7 @@ public sealed class ShippedIconSettingsTests
     [Fact]
     public void TheLaunchLoadsTheShippedIconSettingsAndEverySpriteTheyNameIsBuilt()
     {
-        using var launched = new LaunchedGame();
+        using var launched = GameDriver.Headless();
         launched.RunLaunch();
         Assert.Null(launched.Launch.StopMessage);
         var bullets = BulletPropertyIconsSetting.Instance;
