@@ -22,6 +22,8 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     private readonly List<BulletCard> bulletCards = new();
     private GunCardPool? gunPool;
     private BulletCardPool? bulletPool;
+    // One card's call at a time: a tap while an upgrade or an equip is answered is ignored.
+    private readonly ServerCallGate gate = new();
     private EquippedWeaponPanel? equipped;
     private PageBase[] pages = Array.Empty<PageBase>();
     private TitleTab[] tabs = Array.Empty<TitleTab>();
@@ -103,19 +105,28 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     {
         var row = card.CurrentGunValue;
         var player = LocalPlayerInfo.Current;
-        if (row == null || player == null || !player.IsGunUnlocked(row.Id))
+        if (row == null || player == null || !player.IsGunUnlocked(row.Id) || gate.IsBusy)
             return;
-        try
+        // The pieces are there but the coins are not: the player is told what is missing, and nothing is sent.
+        if (card.GunUpgradeCountIsEnough && player.CoinCount < UpgradeCoins(row, player.GetGunLevel(row.Id)))
         {
-            if (card.GunUpgradeCountIsEnough)
-                PlayerActionUtility.UpgradeGun(row, out _, out _);
-            else if (!player.IsEquippedGun(row.Id))
-                EquipGunServerFunction.Run(row.Id);
+            CommonTipForm.TryOpen(null, tip => tip.ShowTip("weapon_upgrade_no_coins"));
+            return;
         }
-        catch (GameLogicException e)
+        gate.TryRun(() =>
         {
-            GameLog.Warning.Input("weapon screen: " + e.Message);
-        }
+            try
+            {
+                if (card.GunUpgradeCountIsEnough)
+                    PlayerActionUtility.UpgradeGun(row, out _, out _);
+                else if (!player.IsEquippedGun(row.Id))
+                    EquipGunServerFunction.Run(row.Id);
+            }
+            catch (GameLogicException e)
+            {
+                GameLog.Warning.Input("weapon screen: " + e.Message);
+            }
+        });
         Refresh();
     }
 
@@ -123,20 +134,27 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     {
         var row = card.CurrentTableValue;
         var player = LocalPlayerInfo.Current;
-        if (row == null || player == null || player.IsEquippedBullet(row.Id))
+        if (row == null || player == null || player.IsEquippedBullet(row.Id) || gate.IsBusy)
             return;
         if ((BulletQuality)row.Quality != BulletQuality.White && player.GetBulletCount(row.Id) <= 0)
             return;
-        try
+        gate.TryRun(() =>
         {
-            EquipBulletServerFunction.Run(row.Id);
-        }
-        catch (GameLogicException e)
-        {
-            GameLog.Warning.Input("weapon screen: " + e.Message);
-        }
+            try
+            {
+                EquipBulletServerFunction.Run(row.Id);
+            }
+            catch (GameLogicException e)
+            {
+                GameLog.Warning.Input("weapon screen: " + e.Message);
+            }
+        });
         Refresh();
     }
+
+    // The coins the next level asks; none past the table (the upgrade itself refuses those levels).
+    private static long UpgradeCoins(GunTableValue row, int level) =>
+        level >= 1 && level <= row.UpgradeCoinRequiresArray.Length ? row.UpgradeCoinRequiresArray[level - 1] : 0;
 
     private void Refresh()
     {

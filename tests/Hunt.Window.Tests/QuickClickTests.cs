@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hunt.Engine;
+using Hunt.Engine.Raylib;
+
+namespace Hunt.Window.Tests;
+
+/// <summary>A real click from the X server, pressed and released between two frames of the window.</summary>
+public sealed class QuickClickTests
+{
+    [SkippableTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AClickShorterThanAFrameReachesTheButton(int clicks)
+    {
+        WindowFixture.SkipWithoutDisplay();
+        Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed: it makes the real clicks");
+        string title = "hunt-click-" + Guid.NewGuid().ToString("N");
+        // Ten frames a second: each click (20 ms held) falls inside one frame's wait.
+        using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 10, Antialias = false, Title = title });
+        var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+        var obj = new SceneObject("button");
+        obj.Transform.SetParent(canvas.Transform, false);
+        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(600f, 600f);
+        obj.AddComponent<UIImage>();
+        int clicked = 0;
+        obj.AddComponent<Button>().OnClick.Add(() => clicked++);
+        host.Run(3);
+
+        var script = new List<string> { "search", "--sync", "--name", "^" + title + "$", "mousemove", "--window", "%1", "270", "480", "sleep", "0.2" };
+        for (int i = 0; i < clicks; i++)
+            script.AddRange(["mousedown", "1", "sleep", "0.02", "mouseup", "1", "sleep", "0.03"]);
+        var start = new ProcessStartInfo("/usr/bin/xdotool") { RedirectStandardError = true };
+        foreach (var arg in script)
+            start.ArgumentList.Add(arg);
+        using var xdotool = Process.Start(start)!;
+        var limit = Stopwatch.StartNew();
+        while (!xdotool.HasExited)
+        {
+            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(20), "xdotool did not finish its clicks in 20 s");
+            host.RunFrame();
+        }
+        Assert.True(xdotool.ExitCode == 0, "xdotool failed: " + xdotool.StandardError.ReadToEnd());
+        host.Run(clicks * 2 + 3);
+        Assert.Equal(clicks, clicked);
+    }
+}
