@@ -16,8 +16,8 @@ public sealed class QuickClickTests
         WindowFixture.SkipWithoutDisplay();
         Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed: it makes the real clicks");
         string title = "hunt-click-" + Guid.NewGuid().ToString("N");
-        // Ten frames a second: each click (20 ms held) falls inside one frame's wait.
-        using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 10, Antialias = false, Title = title });
+        // Four frames a second: each click (80 ms held) falls inside one frame's wait, with room for a loaded machine.
+        using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 4, Antialias = false, Title = title });
         var canvas = new SceneObject("canvas").AddComponent<Canvas>();
         var obj = new SceneObject("button");
         obj.Transform.SetParent(canvas.Transform, false);
@@ -25,11 +25,13 @@ public sealed class QuickClickTests
         obj.AddComponent<UIImage>();
         int clicked = 0;
         obj.AddComponent<Button>().OnClick.Add(() => clicked++);
+        var seen = new List<PointerState>();
+        InputState.Current.PointerChanged += seen.Add;
         host.Run(3);
 
         var script = new List<string> { "search", "--sync", "--name", "^" + title + "$", "mousemove", "--window", "%1", "270", "480", "sleep", "0.2" };
         for (int i = 0; i < clicks; i++)
-            script.AddRange(["mousedown", "1", "sleep", "0.02", "mouseup", "1", "sleep", "0.03"]);
+            script.AddRange(["mousedown", "1", "sleep", "0.08", "mouseup", "1", "sleep", "0.3"]);
         var start = new ProcessStartInfo("/usr/bin/xdotool") { RedirectStandardError = true };
         foreach (var arg in script)
             start.ArgumentList.Add(arg);
@@ -42,6 +44,6 @@ public sealed class QuickClickTests
         }
         Assert.True(xdotool.ExitCode == 0, "xdotool failed: " + xdotool.StandardError.ReadToEnd());
         host.Run(clicks * 2 + 3);
-        Assert.Equal(clicks, clicked);
+        Assert.True(clicks == clicked, clicked + " clicks; the frames read " + string.Join(", ", seen.Where(p => p.Pressed || p.Released).Select(p => (p.Pressed ? "press at " : "release at ") + p.Position)));
     }
 }

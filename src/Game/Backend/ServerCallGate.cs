@@ -11,11 +11,12 @@ public sealed class ServerCallGate
 {
     private Task? task;
     private ServerFunction? queued;
+    private BackendServerManager? queuedOn;
 
-    /// <summary>True while the last call runs; a disconnect (no manager left to answer it) ends the wait.</summary>
+    /// <summary>True while the last call runs; a disconnect (the manager that was to answer it gone) ends the wait.</summary>
     public bool IsBusy =>
         task is { IsCompleted: false }
-        || (queued is { IsCompleteOrErrorOnServer: false } && BackendServerManager.Current != null);
+        || (queued is { IsCompleteOrErrorOnServer: false } && queuedOn != null && BackendServerManager.Current == queuedOn);
 
     /// <summary>Starts the call unless one is in flight; false when the tap was ignored. A fault of the call is logged.</summary>
     public bool TryRun(Func<Task?> call)
@@ -33,7 +34,8 @@ public sealed class ServerCallGate
         finally
         {
             // A call queued in the synchronous part (a local-first change) keeps the gate shut until it is answered.
-            var after = BackendServerManager.Current?.LastEnqueuedFunction;
+            queuedOn = BackendServerManager.Current;
+            var after = queuedOn?.LastEnqueuedFunction;
             queued = after != before ? after : null;
         }
         return true;
