@@ -147,6 +147,9 @@ public sealed partial class MatchNode
     {
         var container = routes.CurrentRoundRouteContainer;
         var collect = HuntingMatchBulletHitCollectSystem.Current;
+        // The first match's tutorial teaches the turn before it starts: no cards, clock or animals over its tips.
+        while (Tutorial.FirstPvpMatchTutorialStep.HoldsTurns)
+            yield return null;
         SetActiveHunter(hunter);
         RemoveTurnComponents(hunter);
         HunterComponentSets.AddReady(hunter);
