@@ -43,7 +43,18 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
             var manager = BackendServerManager.Current;
 
             var target = Open(host, finger, control);
-            finger.DoubleTap(host, target);
+            // The server holds the account while the finger taps twice, so the first call is still unanswered at the
+            // second tap however fast the machine runs; a second call, had one gone, waits behind it.
+            var held = Run(host, server.Server.Store.OpenAccountAsync(session.Uid))!;
+            try
+            {
+                finger.DoubleTap(host, target);
+                Frames(host, 10);
+            }
+            finally
+            {
+                Run(host, held.DisposeAsync().AsTask());
+            }
             // Time for a second call to be sent and answered, were one sent.
             var settle = DateTime.UtcNow.AddSeconds(1.5);
             Pump(host, () => DateTime.UtcNow > settle && (BackendServerManager.Current?.QueuedFunctionCount ?? 0) == 0 && BackendServerManager.Current?.RunningFunction == null);
@@ -222,5 +233,11 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
         Pump(host, () => task.IsCompleted);
         Assert.True(task.IsCompleted, "the call did not end within 30 s");
         task.GetAwaiter().GetResult();
+    }
+
+    private static T Run<T>(HeadlessHost host, Task<T> task)
+    {
+        Run(host, (Task)task);
+        return task.GetAwaiter().GetResult();
     }
 }
