@@ -79,6 +79,9 @@ public sealed class RaylibHost : GameHost
     /// <summary>The audio device playing the world's sources; silent when none opened.</summary>
     public RaylibAudio Audio { get; }
 
+    /// <summary>The seconds a frame lasts at the target frame rate; 0 when the loop runs as fast as it can.</summary>
+    public double FramePeriodSeconds => framePeriodTicks / (double)Stopwatch.Frequency;
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
