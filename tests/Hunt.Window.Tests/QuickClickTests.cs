@@ -29,7 +29,13 @@ public sealed class QuickClickTests
         InputState.Current.PointerChanged += seen.Add;
         host.Run(3);
 
-        var script = new List<string> { "search", "--sync", "--name", "^" + title + "$", "mousemove", "--window", "%1", "270", "480", "sleep", "0.2" };
+        // Other test runs may have windows up on the same display, centred: this one goes to the left edge and on
+        // top, and the clicks land left of any centred window.
+        var script = new List<string>
+        {
+            "search", "--sync", "--name", "^" + title + "$", "windowmove", "--sync", "%1", "0", "0", "windowraise", "%1",
+            "mousemove", "--window", "%1", "270", "480", "sleep", "0.2",
+        };
         for (int i = 0; i < clicks; i++)
             script.AddRange(["mousedown", "1", "sleep", "0.08", "mouseup", "1", "sleep", "0.3"]);
         var start = new ProcessStartInfo("/usr/bin/xdotool") { RedirectStandardError = true };
