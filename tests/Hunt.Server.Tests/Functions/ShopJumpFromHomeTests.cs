@@ -32,6 +32,9 @@ public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
 
             var shop = ShopForm.Current!;
             Assert.NotNull(shop);
+            // The open animation played: the template's animator was found and its body scaled up to full size.
+            Assert.NotNull(shop.animator);
+            Assert.Equal(1f, shop.animator!.Transform.LocalScale.X, 3);
             Assert.Equal(0, BlackForm.Current!.BlockCount);
             var viewport = shop.scrollSnapController!.viewRectRoot!;
             var panel = shop.FindPanel(ShopPanelType.Bullets)!.SceneObject.GetComponent<RectTransform>()!;
