@@ -7,6 +7,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
 using Hunt.Server.Tests.Functions;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 using static Hunt.Server.Tests.LaunchedGameState;
 
@@ -33,60 +34,59 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
     [MemberData(nameof(Controls))]
     public void ADoubleTapSendsOneCall(string control)
     {
-        var finger = new Finger();
-        AtHome(server.Server, "double-tap", returningPlayer: true, (host, sink) =>
+        AtHome(server.Server, returningPlayer: true, game =>
         {
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
-            Run(host, server.SeedAsync(session, d => Seed(control, d), state => SeedState(control, state)));
-            Reload(host);
+            Run(game, server.SeedAsync(session, d => Seed(control, d), state => SeedState(control, state)));
+            Reload(game);
             var before = (JObject)server.Document(session).DeepClone();
             var manager = BackendServerManager.Current;
 
-            var target = Open(host, finger, control);
+            var target = Open(game, control);
             // The server holds the account while the finger taps twice, so the first call is still unanswered at the
             // second tap however fast the machine runs; a second call, had one gone, waits behind it.
-            var held = Run(host, server.Server.Store.OpenAccountAsync(session.Uid))!;
+            var held = Run(game, server.Server.Store.OpenAccountAsync(session.Uid))!;
             try
             {
-                finger.DoubleTap(host, target);
-                Frames(host, 10);
+                game.Tap(target);
+                game.Tap(target);
+                game.Step(10);
             }
             finally
             {
-                Run(host, held.DisposeAsync().AsTask());
+                Run(game, held.DisposeAsync().AsTask());
             }
             // Time for a second call to be sent and answered, were one sent.
             var settle = DateTime.UtcNow.AddSeconds(1.5);
-            Pump(host, () => DateTime.UtcNow > settle && (BackendServerManager.Current?.QueuedFunctionCount ?? 0) == 0 && BackendServerManager.Current?.RunningFunction == null);
+            Pump(game, () => DateTime.UtcNow > settle && (BackendServerManager.Current?.QueuedFunctionCount ?? 0) == 0 && BackendServerManager.Current?.RunningFunction == null);
 
             Assert.True(GameFlowSystem.CurrentNode is IHomeFlowNode && BackendServerManager.Current == manager, control + ": the game left for a re-login: at " + GameFlowSystem.CurrentNode?.Name);
             Assert.False(OfflineForm.IsOpenOrOpening, control + ": the offline dialog came up");
             var after = server.Document(session);
             foreach (var (what, was, now, expected) in Changes(control, before, after))
                 Assert.True(expected == now, $"{control}: {what} went from {was} to {now}, one call makes it {expected}");
-        }, finger.Input);
+        });
     }
 
     [Fact]
     public void AnUpgradeThePiecesPayForButTheCoinsDoNotSaysSoAndSendsNothing()
     {
-        var finger = new Finger();
-        AtHome(server.Server, "upgrade-coins", returningPlayer: true, (host, sink) =>
+        AtHome(server.Server, returningPlayer: true, game =>
         {
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
-            Run(host, server.SeedAsync(session, d =>
+            Run(game, server.SeedAsync(session, d =>
             {
                 Seed("gun upgrade", d);
                 d["coin"] = 0;
             }));
-            Reload(host);
-            var target = Open(host, finger, "gun upgrade");
-            finger.Tap(host, target);
-            Pump(host, () => CommonTipForm.Current is { text: { } t } && t.Content.Length > 0);
+            Reload(game);
+            var target = Open(game, "gun upgrade");
+            game.Tap(target);
+            Pump(game, () => CommonTipForm.Current is { text: { } t } && t.Content.Length > 0);
             Assert.Equal("Not enough coins", CommonTipForm.Current?.text?.Content);
             Assert.Equal(1, GunLevel(server.Document(session)));
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
-        }, finger.Input);
+            Assert.True(!game.Errors.Any(), string.Join(" | ", game.Errors));
+        });
     }
 
     private static void Seed(string control, JObject document)
@@ -138,30 +138,30 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
     }
 
     // The control, once a finger there would touch it.
-    private static Transform Open(HeadlessHost host, Finger finger, string control)
+    private static Transform Open(GameDriver game, string control)
     {
         Transform? target = null;
         switch (control)
         {
             case "mail claim":
-                finger.Tap(host, Settled(host, () => Opened("HomeForm")?.Transform.Find("MailButton")));
-                target = Settled(host, () => Opened("MailForm")?.Transform.Find("Window") is { LocalScale.X: > 0.999f } window
+                game.Tap(Settled(game, () => Opened("HomeForm")?.Transform.Find("MailButton")));
+                target = Settled(game, () => Opened("MailForm")?.Transform.Find("Window") is { LocalScale.X: > 0.999f } window
                     ? window.SceneObject.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.SceneObject.Name == "ClaimButton")?.Transform : null);
                 break;
             case "chest unlock":
-                target = Settled(host, () => Opened("HomeForm")?.Transform.Find("ChestSlots/Slot0"));
+                target = Settled(game, () => Opened("HomeForm")?.Transform.Find("ChestSlots/Slot0"));
                 break;
             case "shop bullet pack":
                 ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Bullets });
-                Pump(host, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
-                Frames(host, 90);
-                target = Settled(host, () => ShopForm.Current?.FindPanel(ShopPanelType.Bullets)?.Transform.Find("Cards/Card0/Buy"));
+                Pump(game, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
+                game.Step(90);
+                target = Settled(game, () => ShopForm.Current?.FindPanel(ShopPanelType.Bullets)?.Transform.Find("Cards/Card0/Buy"));
                 break;
             case "gun upgrade":
-                finger.Tap(host, Settled(host, () => Opened("HomeBottomForm")?.Transform.Find("Bar/WeaponButton")));
-                Pump(host, () => Opened("WeaponForm") != null);
-                Frames(host, 60);
-                target = Settled(host, () => GunCards(Opened("WeaponForm"))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);
+                game.Tap(Settled(game, () => Opened("HomeBottomForm")?.Transform.Find("Bar/WeaponButton")));
+                Pump(game, () => Opened("WeaponForm") != null);
+                game.Step(60);
+                target = Settled(game, () => GunCards(Opened("WeaponForm"))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);
                 break;
         }
         return target ?? throw new InvalidOperationException("no control " + control);
@@ -199,18 +199,18 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
 
     private static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
 
-    private static Transform Settled(HeadlessHost host, Func<Transform?> find)
+    private static Transform Settled(GameDriver game, Func<Transform?> find)
     {
-        Pump(host, () => find() is { } t && Finger.IsTouchable(t));
+        Pump(game, () => find() is { } t && GameDriver.IsTouchable(t));
         var found = find() ?? throw new InvalidOperationException("the control did not show");
-        Assert.True(Finger.IsTouchable(found), found.GetHierarchyPath() + " cannot be touched: the tap meets " + Finger.HitAt(found));
+        Assert.True(GameDriver.IsTouchable(found), found.GetHierarchyPath() + " cannot be touched: the tap meets " + GameDriver.HitAt(found));
         return found;
     }
 
-    private static void Reload(HeadlessHost host)
+    private static void Reload(GameDriver game)
     {
         NetworkUtility.ForceDisconnectAndReLoginNow(false);
-        Pump(host, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true } && Opened("HomeForm") != null
+        Pump(game, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true } && Opened("HomeForm") != null
             && MailSystem.Current is { InitialGetAllMailsComplete: true });
         Assert.True(Opened("HomeForm") != null, "the home did not come back after the reload");
     }
@@ -220,24 +220,5 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
         var forms = new List<GameUIFormLogic>();
         UIFormUtility.GetAllOpenedForms(forms);
         return forms.FirstOrDefault(f => f.GetType().Name == typeName);
-    }
-
-    private static void Frames(HeadlessHost host, int count)
-    {
-        for (int i = 0; i < count; i++)
-            host.StepFrame();
-    }
-
-    private static void Run(HeadlessHost host, Task task)
-    {
-        Pump(host, () => task.IsCompleted);
-        Assert.True(task.IsCompleted, "the call did not end within 30 s");
-        task.GetAwaiter().GetResult();
-    }
-
-    private static T Run<T>(HeadlessHost host, Task<T> task)
-    {
-        Run(host, (Task)task);
-        return task.GetAwaiter().GetResult();
     }
 }

@@ -13,7 +13,7 @@ public sealed class RaylibHost : GameHost
 {
     private static bool windowOpen;
     private static bool glLibraryKept;
-    private readonly RaylibInputSource input;
+    private readonly RaylibInputSource? input;
     private readonly long framePeriodTicks;
     private long lastFrameTicks;
     private bool closed;
@@ -28,14 +28,15 @@ public sealed class RaylibHost : GameHost
     private const int WindowAttempts = 4;
 
     private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer)
-        : this(options, renderer, new RaylibInputSource())
+        : this(options, renderer, options.Input ?? new RaylibInputSource())
     {
     }
 
-    private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer, RaylibInputSource input)
+    private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer, IInputSource input)
         : base(input, renderer)
     {
-        this.input = input;
+        // A scripted source (a test's) is read as it is; the window's own is polled between frames too.
+        this.input = input as RaylibInputSource;
         framePeriodTicks = options.TargetFrameRate > 0 ? Stopwatch.Frequency / options.TargetFrameRate : 0;
         Renderer = renderer;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -60,7 +61,8 @@ public sealed class RaylibHost : GameHost
         // frame, and a click pressed and released inside that wait would never be seen.
         RL.SetTargetFPS(0);
         // A slow frame splits its wait for input too: once more before the drawing.
-        Loop.AddHook(FramePhase.BeforeRender, input.PollEvents);
+        if (this.input != null)
+            Loop.AddHook(FramePhase.BeforeRender, this.input.PollEvents);
         UpdateScreenSize();
         ScreenCapture.Backend = renderer;
         FrameRateCounter.Instance = FrameRateCounter;
@@ -100,7 +102,7 @@ public sealed class RaylibHost : GameHost
         FrameRateCounter.Sample(seconds);
         Loop.RunFrame(seconds);
         // The frame's drawing ended in the window's own event poll.
-        input.Sample();
+        input?.Sample();
     }
 
     // Until the frame period since the last frame's start has passed, the window's events are polled about every
@@ -112,7 +114,10 @@ public sealed class RaylibHost : GameHost
         long due = lastFrameTicks + framePeriodTicks;
         while (true)
         {
-            input.PollEvents();
+            if (input != null)
+                input.PollEvents();
+            else
+                RL.PollInputEvents();
             long left = due - Stopwatch.GetTimestamp();
             if (left <= 0)
                 return;
