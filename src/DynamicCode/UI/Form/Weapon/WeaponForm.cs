@@ -84,6 +84,10 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     {
         if (page == WeaponPageType.Customize || page == shownPage)
             return;
+        if (page == WeaponPageType.Bullet)
+            ReportSystem.Current?.ReportShowUiFormBullet();
+        else
+            ReportSystem.Current?.ReportShowUiFormGun();
         foreach (var p in pages)
         {
             if (p.PageType == page)
@@ -107,6 +111,7 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
         var player = LocalPlayerInfo.Current;
         if (row == null || player == null || !player.IsGunUnlocked(row.Id) || gate.IsBusy)
             return;
+        ReportSystem.Current?.ReportClickGun(row.Id, "weapon");
         // The pieces are there but the coins are not: the player is told what is missing, and nothing is sent.
         if (card.GunUpgradeCountIsEnough && player.CoinCount < UpgradeCoins(row, player.GetGunLevel(row.Id)))
         {
@@ -118,7 +123,11 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
             try
             {
                 if (card.GunUpgradeCountIsEnough)
+                {
                     PlayerActionUtility.UpgradeGun(row, out _, out _);
+                    // The upgrade's coins are spent at once; the top bar shows what is left.
+                    TopBarUtility.SyncCoinCount();
+                }
                 else if (!player.IsEquippedGun(row.Id))
                     EquipGunServerFunction.Run(row.Id);
             }
