@@ -47,11 +47,14 @@ public static class Envelope
         return string.Concat("{\"code\":0,\"serverTime\":", serverTime.ToString(System.Globalization.CultureInfo.InvariantCulture), ",\"data\":{", membersText, "\"userData\":", documentJson, "}}");
     }
 
-    /// <summary>{"code":&lt;negative&gt;,"error":{"message":…},"serverTime":…}.</summary>
-    public static JObject Error(int code, string message, long serverTime)
+    /// <summary>{"code":&lt;negative&gt;,"error":{"message":…[,"reason":…]},"serverTime":…}.</summary>
+    public static JObject Error(int code, string message, long serverTime, string? reason = null)
     {
         if (code >= 0)
             throw new ArgumentOutOfRangeException(nameof(code), code, "an error answer needs a negative code");
-        return new JObject { ["code"] = code, ["error"] = new JObject { ["message"] = message }, ["serverTime"] = serverTime };
+        var error = new JObject { ["message"] = message };
+        if (reason != null)
+            error["reason"] = reason;
+        return new JObject { ["code"] = code, ["error"] = error, ["serverTime"] = serverTime };
     }
 }

@@ -49,7 +49,7 @@ public sealed class ServerDispatcher
         }
         catch (ServerRefusal refusal)
         {
-            return Envelope.Error(refusal.Code, refusal.Message, Now).ToString(Formatting.None);
+            return Envelope.Error(refusal.Code, refusal.Message, Now, refusal.Reason).ToString(Formatting.None);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -85,7 +85,7 @@ public sealed class ServerDispatcher
         bool keep;
         try
         {
-            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents };
+            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents, Logger = logger };
             account.DocumentsTouched = false;
             var members = handler(context);
             // The document is written out once, and only when the call touched it: the same text is stored and sent.
@@ -99,9 +99,11 @@ public sealed class ServerDispatcher
         }
         catch (ServerRefusal refusal)
         {
-            // A refused call changes nothing: the commit below keeps the documents as they were.
-            document = state = null;
-            answer = Envelope.Error(refusal.Code, refusal.Message, now).ToString(Formatting.None);
+            // A refused call changes nothing (the commit below keeps the documents as they were), unless the refusal
+            // has a consequence of its own to keep.
+            document = refusal.KeepsChanges ? account.Document.ToString(Formatting.None) : null;
+            state = refusal.KeepsChanges ? account.ServerState.ToString(Formatting.None) : null;
+            answer = Envelope.Error(refusal.Code, refusal.Message, now, refusal.Reason).ToString(Formatting.None);
             keep = true;
         }
         account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);

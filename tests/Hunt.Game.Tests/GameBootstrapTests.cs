@@ -2,6 +2,7 @@ using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Foundation;
 using Hunt.Game.Tests.Foundation;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests;
 
@@ -20,7 +21,7 @@ public sealed class GameBootstrapTests : IDisposable
         Framework.Reset();
         FrameworkComponents.Reset();
         EngineLog.Reset();
-        Hunt.Game.Tests.Shell.LaunchedGame.ResetSettings();
+        GameDriver.ResetSettings();
     }
 
     [Fact]

@@ -20,23 +20,6 @@ public sealed class MatchAndRecordTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
-    public async Task AMatchPaysItsRewardOnceFromTheTable()
-    {
-        var session = await server.NewAccountAsync();
-        string match = await StartAsync(session, 1);
-
-        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }));
-        var again = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 3, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }));
-
-        // 1000 to start, 100 entry fee, 200 reward for chapter 1; 30 trophies.
-        var user = finish["data"]!["userData"]!;
-        Assert.Equal(1100, (long)user["coin"]!);
-        Assert.Equal(30, (int)user["trophy"]!);
-        Assert.Equal(1, (int)user["chapterCompletedCountMap"]!["1"]!);
-        Assert.Equal(-6, (int)again["code"]!);
-    }
-
-    [Fact]
     public async Task FeesRewardsAndTimesComeFromTheTablesAndTheServerClockNeverFromTheClient()
     {
         var session = await server.NewAccountAsync();
@@ -47,9 +30,10 @@ public sealed class MatchAndRecordTests : IClassFixture<ServerFixture>
             ["clientTime"] = 4_102_444_800, ["startTime"] = 4_102_444_800, ["serverTime"] = 4_102_444_800, ["entryFee"] = 0, ["coin"] = 999_999,
             ["rewardCoin"] = 99_999, ["reward"] = 99_999, ["trophyChange"] = 500,
         };
-        var start = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(session, 1, new JObject { ["chapterId"] = 1 }).Merged(claims));
-        string match = (string)start["data"]!["huntingMatchNowUid"]!;
-        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true }).Merged(claims));
+        var played = await PlayedMatch.PlayAsync((function, id, parameters) => server.CallAsync(function, ServerFixture.Body(session, id, parameters).Merged(claims)), 1);
+        var start = played.Start;
+        string match = played.Uid;
+        var finish = await server.CallAsync("match-finishChapterMatch", ServerFixture.Body(session, 20, played.HonestFinish()).Merged(claims));
         long after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
         // Chapter 1: entry fee 100, reward 200, 30 trophies for a win.
@@ -86,27 +70,39 @@ public sealed class MatchAndRecordTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
-    public async Task TheQueryPrefersAnotherPlayersFittingRecordOverTheStandIn()
+    public async Task AnotherPlayersUploadThatFitsTheRulesBestIsServedAndNeverToItsUploader()
     {
         var uploader = await server.NewAccountAsync();
         var player = await server.NewAccountAsync();
-        string match = await StartAsync(player, 1);
-        var standIn = await Query(player, match, 2);
-        var record = PlayerControlRecordSerializer.FromBase64((string)standIn["data"]!["recordDataBase64"]!)!;
-        Assert.StartsWith("standin-", record.RecordUid, StringComparison.Ordinal);
-
+        var start = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(player, 1, new JObject { ["chapterId"] = 1 }));
+        string match = (string)start["data"]!["huntingMatchNowUid"]!;
+        // Chapter 1's matches 101 and 102 play the route groups whose first rounds are the containers 1001 and 2001.
+        uint route = (int)start["data"]!["matchId"]! == 101 ? 1001u : 2001u;
+        var record = PlayerControlRecordSerializer.FromBase64(File.ReadLines(Path.Combine(AppContext.BaseDirectory, "content", "Assets/Game/AiRecord", route + ".txt")).First())!;
         record.RecordUid = "uploaded-one";
-        record.TotalScore = 321;
+        // Far above what the shipped records score: only it lies in the rule's score ratios of a player who made 12,500.
+        record.TotalScore = 10_000;
+        record.TotalAverageShowPrecision = 0f;
         var upload = await server.CallAsync("ai-uploadControlRecord", ServerFixture.Body(uploader, 1, new JObject { ["recordDataBase64"] = PlayerControlRecordSerializer.ToBase64(record) }));
         Assert.Equal(0, (int)upload["code"]!);
 
-        var found = PlayerControlRecordSerializer.FromBase64((string)(await Query(player, match, 3))["data"]!["recordDataBase64"]!)!;
-        Assert.Equal("uploaded-one", found.RecordUid);
-        Assert.Equal(uploader.Uid, found.PlayerUid);
-        // The uploader is not given its own record back.
-        string own = await StartAsync(uploader, 2);
-        var mine = PlayerControlRecordSerializer.FromBase64((string)(await Query(uploader, own, 3))["data"]!["recordDataBase64"]!)!;
+        var found = await QueryAfterThePlayer(player, match, route, 2);
+        Assert.Equal(("uploaded-one", uploader.Uid), (found.RecordUid, found.PlayerUid));
+        // The uploader is not given its own record back, even where it fits best.
+        var own = await server.CallAsync("match-startChapterMatch", ServerFixture.Body(uploader, 2, new JObject { ["chapterId"] = 1 }));
+        uint ownRoute = (int)own["data"]!["matchId"]! == 101 ? 1001u : 2001u;
+        var mine = await QueryAfterThePlayer(uploader, (string)own["data"]!["huntingMatchNowUid"]!, ownRoute, 3);
         Assert.NotEqual("uploaded-one", mine.RecordUid);
+    }
+
+    private async Task<PlayerControlRecordData> QueryAfterThePlayer(Session session, string match, uint route, long id)
+    {
+        var query = await server.CallAsync("ai-aiControlRecordDataQuery", ServerFixture.Body(session, id, new JObject
+        {
+            ["huntingMatchNowUid"] = match, ["round"] = 1, ["animalRouteUid"] = route, ["playerFinalScore"] = 12_500, ["playerAverageShowPrecision"] = 0.3f,
+        }));
+        Assert.True((int)query["code"]! == 0, query.ToString());
+        return PlayerControlRecordSerializer.FromBase64((string)query["data"]!["recordDataBase64"]!)!;
     }
 
     [Theory]

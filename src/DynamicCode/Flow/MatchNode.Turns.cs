@@ -25,7 +25,7 @@ public sealed partial class MatchNode
     public const float MaxIntroSeconds = 20f;
 
     /// <summary>Scaled seconds a turn may last at most before its animals are taken off, so no turn runs for ever.</summary>
-    public const float MaxTurnSeconds = 240f;
+    public const float MaxTurnSeconds = ControlRecordReplayCheck.MaxRoundSeconds;
 
     private PlayerControlRecordData? roundRecord;
     private bool firstTurnReadied;
@@ -160,6 +160,7 @@ public sealed partial class MatchNode
         if (playerTurn && container != null && ControlRecordingSystem.Current is { } recording)
         {
             var weapon = HuntingMatchContext.Current!.LocalPlayerWeaponInfo!;
+            recordingRound = round;
             recording.StartRecordPlayerControl(container, hunter, weapon.GunId, weapon.GunLevel, weapon.BulletId, HuntingMatchContext.Current.GetMatchWindTableValue().Id);
         }
         if (playerTurn && Autoplay.Enabled)
@@ -244,14 +245,20 @@ public sealed partial class MatchNode
         GameLog.Info.Input("match over: " + line);
         if (BackendServerManager.Current is { } backend && context.HuntingMatchUUID is { } uid && !uid.StartsWith("local-", StringComparison.Ordinal))
         {
+            // The server checks the finish against the rounds' records: they go first.
+            var uploaded = MatchServerCall.RunAsync(Task.WhenAll(uploads));
+            yield return new WaitUntil(() => uploaded.IsCompleted);
             // A late answer freezes the match behind the waiting form until it comes.
-            var finish = MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", new JObject { ["huntingMatchNowUid"] = uid, ["isWin"] = result.IsLocalPlayerWin }));
+            var finish = MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", FinishParameters(uid, playerReports, uploadedRecordUids)));
             yield return new WaitUntil(() => finish.IsCompleted);
             if (finish.IsCompletedSuccessfully && finish.GetAwaiter().GetResult() is { } answer)
             {
-                // The server decided the reward and the chest: its document is the player's now.
+                // The server decided the result, the reward and the chest: its document is the player's now.
                 BackendServerManager.ParseUserData(answer);
-                result.ChestGainFlag = TakeChapterWinChest(answer, result.IsLocalPlayerWin);
+                bool serverWin = answer["isWin"] is JValue { Type: JTokenType.Boolean } win && (bool)win;
+                if (serverWin != result.IsLocalPlayerWin)
+                    GameLog.Warning.Input("the server decided match " + uid + " " + (serverWin ? "won" : "lost") + " where this game counted " + line);
+                result.ChestGainFlag = TakeChapterWinChest(answer, serverWin);
             }
         }
         MatchResultForm.Open(new MatchResultForm.OpenData(result, () => ExitNode(0)));
@@ -263,6 +270,15 @@ public sealed partial class MatchNode
             yield return TutorialFirstMatchResultHintForm.WaitingOpenCoroutine();
         }
         Autoplay.Finish(line);
+    }
+
+    /// <summary>What the finish tells the server: each of the player's rounds (score, kills, shots) and the records uploaded for them.</summary>
+    public static JObject FinishParameters(string matchUid, IEnumerable<RoundBattleReport> reports, IEnumerable<string> recordUids)
+    {
+        var rounds = new JArray();
+        foreach (var report in reports)
+            rounds.Add(new JObject { ["round"] = report.Round, ["score"] = report.FinalScore, ["kills"] = report.KillCount, ["shots"] = report.FireCount });
+        return new JObject { ["huntingMatchNowUid"] = matchUid, ["roundReports"] = rounds, ["controlRecordUids"] = new JArray(recordUids) };
     }
 
     /// <summary>

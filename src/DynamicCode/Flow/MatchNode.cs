@@ -24,6 +24,9 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
     private readonly List<AnimalEntity> animals = new();
     private readonly List<SystemBase> systems = new();
     private readonly List<RoundBattleReport> playerReports = new();
+    private readonly List<Task<JObject?>> uploads = new();
+    private readonly List<string> uploadedRecordUids = new();
+    private int recordingRound;
     private readonly EventHandler<Hunt.Framework.GameEventArgs> onBulletHitAnimal;
     private RoutineHandle matchRoutine;
     private MatchEntry? entry;
@@ -55,6 +58,8 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         Result = null;
         RoundsStarted = 0;
         playerReports.Clear();
+        uploads.Clear();
+        uploadedRecordUids.Clear();
         entry = userData as MatchEntry ?? new MatchEntry(HomeNode.FirstChapterId, ChapterNode.FirstMatchOf(HomeNode.FirstChapterId), null, null);
         DisconnectHandling.EnableHandleDisconnectInHuntingMatch();
         EnterTask = EnterMatchAsync(entry, NodeCancellationToken());
@@ -211,8 +216,18 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
     {
         if (e is not ControlRecordUploadEventArgs { RecordData: { } record } || BackendServerManager.Current is not { } backend)
             return;
+        // The match's finish names its rounds' records by uid, so each gets one of its own; the server checks the
+        // finish against them.
+        if (string.IsNullOrEmpty(record.RecordUid))
+            record.RecordUid = Guid.NewGuid().ToString("N");
         var parameters = new JObject { ["recordDataBase64"] = PlayerControlRecordSerializer.ToBase64(record) };
-        backend.CommonCloudFunctionInvokeAsync("ai-uploadControlRecord", parameters).Forget();
+        if (HuntingMatchContext.Current?.HuntingMatchUUID is { } uid && !uid.StartsWith("local-", StringComparison.Ordinal))
+        {
+            parameters["huntingMatchNowUid"] = uid;
+            parameters["round"] = recordingRound;
+            uploadedRecordUids.Add(record.RecordUid);
+        }
+        uploads.Add(backend.CommonCloudFunctionInvokeAsync("ai-uploadControlRecord", parameters));
     }
 
     private static int FirstRowId<T>(T[]? rows, Func<T, int> id, string table) =>

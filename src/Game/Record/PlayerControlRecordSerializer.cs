@@ -30,6 +30,10 @@ public static class PlayerControlRecordSerializer
         return record;
     }
 
+    /// <summary>Reads one record without the checks above, for a caller that checks it against the content itself.</summary>
+    public static PlayerControlRecordData? DeserializeUnchecked(ReadOnlyMemory<byte> bytes) =>
+        MessagePackSerializer.Deserialize<PlayerControlRecordData?>(bytes, NetworkOptions);
+
     /// <summary>Null or empty text means no record and is not an error.</summary>
     public static PlayerControlRecordData? FromBase64(string? text)
     {

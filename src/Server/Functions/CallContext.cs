@@ -27,6 +27,22 @@ public sealed class CallContext
     /// <summary>The choice rules and the shipped opponent records.</summary>
     public Functions.OpponentRecordLibrary Opponents { get; init; } = Functions.OpponentRecordLibrary.Empty;
 
+    /// <summary>Where the server's log goes: refusals worth a look are written here.</summary>
+    public Microsoft.Extensions.Logging.ILogger Logger { get; init; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+
+    /// <summary>The same call with another request: one function runs another's answer through it.</summary>
+    public CallContext WithRequest(JObject request) => new()
+    {
+        FunctionName = FunctionName,
+        Request = request,
+        Account = Account,
+        Store = Store,
+        NowUnixSeconds = NowUnixSeconds,
+        StandardTimeOffsetSeconds = StandardTimeOffsetSeconds,
+        Opponents = Opponents,
+        Logger = Logger,
+    };
+
     /// <summary>The player document the client mirrors.</summary>
     public JObject Document => Account.Document;
 

@@ -14,6 +14,9 @@ public static class ControlRecordFunctions
 {
     private const int Candidates = 20;
 
+    /// <summary>The refusal reason of an upload whose text is no record.</summary>
+    public const string UnreadableRecord = "record-unreadable";
+
     public static JObject? Query(CallContext context)
     {
         string matchUid = context.Parameter<string>("huntingMatchNowUid");
@@ -45,6 +48,7 @@ public static class ControlRecordFunctions
             : OpponentRecordChooser.ChooseAiFirst(candidates, context.Opponents.AiFirstRule, random);
         string found = chosen?.DataBase64
             ?? (animals == null ? "" : PlayerControlRecordSerializer.ToBase64(StandIn(routeUid, animals, gunId, gunLevel, bulletId, context.NowUnixSeconds)));
+        MatchFunctions.NoteServedOpponent(match, round, found, context.Request["playerFinalScore"] != null ? context.Parameter<int>("playerFinalScore") : null);
         return new JObject { ["recordDataBase64"] = found, ["isOpponentDisconnect"] = false };
     }
 
@@ -54,19 +58,33 @@ public static class ControlRecordFunctions
         PlayerControlRecordData? record;
         try
         {
-            record = PlayerControlRecordSerializer.FromBase64(text);
+            // Read without the reader's own checks: the replay check below covers them against the content, and names each.
+            record = PlayerControlRecordSerializer.DeserializeUnchecked(Convert.FromBase64String(text));
         }
-        catch (MessagePackSerializationException e)
+        catch (Exception e) when (e is MessagePackSerializationException or FormatException)
         {
-            throw new ServerRefusal(ServerCodes.BadParameter, "the record cannot be read: " + e.Message);
+            throw new ServerRefusal(ServerCodes.BadParameter, "the record cannot be read: " + e.Message, UnreadableRecord);
         }
         if (record == null)
-            throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty");
+            throw new ServerRefusal(ServerCodes.BadParameter, "the record is empty", UnreadableRecord);
+        string? matchUid = context.OptionalParameter<string?>("huntingMatchNowUid", null);
         // The uploader is the caller, whatever the record says.
         record.PlayerUid = context.Account.Uid;
         record.RecordDataSource = PlayerControlRecordDataSource.Player;
-        context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
-            PlayerControlRecordSerializer.ToBase64(record)));
+        string stored = PlayerControlRecordSerializer.ToBase64(record);
+        // A record of a match's round is what that match's finish is checked against.
+        if (matchUid != null)
+            MatchFunctions.NotePlayerRecord(context, matchUid, context.Parameter<int>("round"), record, stored);
+        // Stored records are served to other players: one their replay could not play is refused here (and the
+        // refusal keeps the match as it was). A round the player never raised the gun in still counts for its own
+        // match's finish, but is no opponent for anyone.
+        var refusal = ControlRecordReplayCheck.Check(record, context.Opponents.ReplayContent);
+        bool opponent = refusal == null;
+        if (refusal is { } refused && (refused.Reason != ControlRecordReplayCheck.NoSegments || matchUid == null))
+            throw new ServerRefusal(ServerCodes.BadParameter, refused.Message, refused.Reason);
+        if (opponent)
+            context.Store.AddControlRecord(new Store.ControlRecordEntry(0, record.AnimalRouteUid, context.Account.Uid, record.TotalScore, record.TotalAverageShowPrecision,
+            stored));
         return null;
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Hunt.Game.Data;
+using Hunt.Game.Record;
+using Microsoft.Extensions.Logging;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Server.Functions;
@@ -51,14 +53,27 @@ public static class MatchFunctions
         };
     }
 
+    /// <summary>
+    /// Decides the match from the round reports checked against the player's uploaded records and the opponent's
+    /// records served for the match, and pays that; the client's own verdict is never read. A finish whose reports do
+    /// not stand is refused and the match counts as lost. A finished match answers every later finish with its
+    /// stored answer and pays nothing again.
+    /// </summary>
     public static JObject? FinishChapterMatch(CallContext context)
     {
         string matchUid = context.Parameter<string>("huntingMatchNowUid");
-        bool isWin = context.Parameter<bool>("isWin");
         var match = FindMatch(context, matchUid);
         if ((bool)match["finished"]!)
-            throw new ServerRefusal(ServerCodes.NotAllowed, "match " + matchUid + " is already finished");
+            return StoredFinish(match, matchUid);
+        var verdict = MatchVerdict.Decide(context, match, context.Request["roundReports"], context.Request["controlRecordUids"]);
+        bool isWin = verdict.Accepted && verdict.PlayerScore >= verdict.OpponentScore;
         match["finished"] = true;
+        // The records' texts were kept for the check only.
+        if (match["rounds"] is JObject rounds)
+        {
+            foreach (var round in rounds.Properties())
+                (round.Value["player"] as JObject)?.Remove("record");
+        }
         int chapterId = (int)match["chapterId"]!;
         var chapter = ChapterTable.RowsById[chapterId];
         var doc = context.Document;
@@ -82,12 +97,109 @@ public static class MatchFunctions
         }
         int? chestSlot = isWin ? ChestFunctions.GiveChapterWinChest(doc, chapterId, context.NowUnixSeconds) : null;
         AchievementProgress.OnMatchFinished(doc, chapterId, isWin, trophyChange);
-        return new JObject { ["isWin"] = isWin, ["trophyChange"] = trophyChange, ["rewardCoin"] = reward, ["chapterWinChestSlotIndex"] = chestSlot ?? -1 };
+        if (!verdict.Accepted)
+        {
+            context.Logger.LogWarning("match {Match} of account {Account} refused and counted as lost: {Reason}", matchUid, context.Account.Uid, verdict.Refusal);
+            match["refusal"] = verdict.Refusal;
+            throw new ServerRefusal(ServerCodes.NotAllowed, RefusalMessage(matchUid, verdict.Refusal!)) { KeepsChanges = true };
+        }
+        var answer = new JObject
+        {
+            ["isWin"] = isWin,
+            ["playerScore"] = verdict.PlayerScore,
+            ["opponentScore"] = verdict.OpponentScore,
+            ["trophyChange"] = trophyChange,
+            ["rewardCoin"] = reward,
+            ["chapterWinChestSlotIndex"] = chestSlot ?? -1,
+        };
+        match["answer"] = answer.DeepClone();
+        return answer;
     }
+
+    private static JObject StoredFinish(JObject match, string matchUid)
+    {
+        if (match["answer"] is JObject answer)
+            return (JObject)answer.DeepClone();
+        if (match["refusal"] is JValue { Type: JTokenType.String } refusal)
+            throw new ServerRefusal(ServerCodes.NotAllowed, RefusalMessage(matchUid, (string)refusal!));
+        throw new ServerRefusal(ServerCodes.NotAllowed, "match " + matchUid + " is already finished");
+    }
+
+    private static string RefusalMessage(string matchUid, string reason) => "match " + matchUid + " counts as lost: " + reason;
 
     /// <summary>The caller's own match of that uid; another account's match is never found.</summary>
     public static JObject FindMatch(CallContext context, string matchUid) =>
         Matches(context)[matchUid] as JObject ?? throw new ServerRefusal(ServerCodes.NotAllowed, "no match " + matchUid);
+
+    /// <summary>
+    /// Ties an uploaded record to its match's round: the round's animals, a record uid, an open match and one record a
+    /// round (the same one again is taken as a repeat).
+    /// </summary>
+    public static void NotePlayerRecord(CallContext context, string matchUid, int round, PlayerControlRecordData record, string stored)
+    {
+        var match = FindMatch(context, matchUid);
+        if ((bool)match["finished"]!)
+            throw new ServerRefusal(ServerCodes.NotAllowed, "match " + matchUid + " is already finished");
+        if (round < 1 || round > MatchVerdict.RoundCount(match))
+            throw new ServerRefusal(ServerCodes.BadParameter, "match " + matchUid + " has no round " + round);
+        if (string.IsNullOrEmpty(record.RecordUid) || record.RecordUid.Length > 64)
+            throw new ServerRefusal(ServerCodes.BadParameter, "a match's record needs a uid of 1 to 64 characters");
+        var animals = ControlRecordFunctions.RoundAnimals((int)match["matchId"]!, round) ?? [];
+        if (record.AnimalIdsV2 == null || !record.AnimalIdsV2.SequenceEqual(animals))
+            throw new ServerRefusal(ServerCodes.NotAllowed, "the record's animals are not those of round " + round + " of match " + matchUid);
+        var entry = Round(match, round);
+        if (entry["player"] is JObject earlier)
+        {
+            if ((string?)earlier["recordUid"] == record.RecordUid && (string?)earlier["record"] == stored)
+                return;
+            throw new ServerRefusal(ServerCodes.NotAllowed, "round " + round + " of match " + matchUid + " has its record already");
+        }
+        var figures = MatchVerdict.FiguresOf(record);
+        entry["player"] = new JObject
+        {
+            ["recordUid"] = record.RecordUid,
+            ["routeUid"] = record.AnimalRouteUid,
+            ["seed"] = record.RandomSeed,
+            ["score"] = figures.Score,
+            ["kills"] = figures.Kills,
+            ["shots"] = figures.Shots,
+            ["record"] = stored,
+        };
+    }
+
+    /// <summary>Keeps what the opponent's record served for a round scores: the match's finish counts it.</summary>
+    public static void NoteServedOpponent(JObject match, int round, string served, int? askedWithPlayerScore)
+    {
+        if ((bool)match["finished"]! || round < 1 || round > MatchVerdict.RoundCount(match))
+            return;
+        PlayerControlRecordData? record = null;
+        try
+        {
+            record = string.IsNullOrEmpty(served) ? null : PlayerControlRecordSerializer.FromBase64(served);
+        }
+        catch (Exception e) when (e is FormatException or MessagePack.MessagePackSerializationException)
+        {
+        }
+        Round(match, round)["opponent"] = new JObject
+        {
+            ["recordUid"] = record?.RecordUid ?? "",
+            ["routeUid"] = record?.AnimalRouteUid ?? 0,
+            ["seed"] = record?.RandomSeed ?? 0,
+            ["score"] = record?.TotalScore ?? 0,
+            ["askedWithPlayerScore"] = askedWithPlayerScore,
+        };
+    }
+
+    /// <summary>The match's entry for a round (1-based), made when missing.</summary>
+    public static JObject Round(JObject match, int round)
+    {
+        if (match["rounds"] is not JObject rounds)
+            match["rounds"] = rounds = new JObject();
+        string key = round.ToString(CultureInfo.InvariantCulture);
+        if (rounds[key] is not JObject entry)
+            rounds[key] = entry = new JObject();
+        return entry;
+    }
 
     private static JObject Matches(CallContext context)
     {

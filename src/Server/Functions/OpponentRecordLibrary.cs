@@ -21,6 +21,9 @@ public sealed class OpponentRecordLibrary
 
     public LocalPlayerFirstAiRecordChooseRule LocalPlayerFirstRule { get; private set; } = new();
 
+    /// <summary>The rounds and animals a stored record may be replayed on.</summary>
+    public RecordReplayContent ReplayContent { get; private set; } = RecordReplayContent.Empty;
+
     public int ShippedRecordCount => shipped.Values.Sum(l => l.Count);
 
     /// <summary>The shipped records of a route; empty for none.</summary>
@@ -36,6 +39,7 @@ public sealed class OpponentRecordLibrary
         var types = GameAssetTypes.Register(new AssetTypeRegistry());
         library.AiFirstRule = ReadRule<AiFirstAiRecordChooseRule>(contentFolder, types) ?? library.AiFirstRule;
         library.LocalPlayerFirstRule = ReadRule<LocalPlayerFirstAiRecordChooseRule>(contentFolder, types) ?? library.LocalPlayerFirstRule;
+        library.ReplayContent = RecordReplayContent.Load(contentFolder);
         string folder = Path.Combine(contentFolder, ShippedRecordsFolder);
         if (!Directory.Exists(folder))
             return library;

@@ -26,6 +26,11 @@ internal static class FuzzSeeds
         PlayerControlRecordSerializer.Serialize(RecordFixtures.FullRecord()),
     ];
 
+    /// <summary>The opponent records the game ships, as bytes.</summary>
+    public static IReadOnlyList<byte[]> ShippedRecords() =>
+        Directory.GetFiles(Game("AiRecord"), "*.txt").Order(StringComparer.Ordinal)
+            .SelectMany(File.ReadLines).Where(l => l.Length > 0).Select(Convert.FromBase64String).ToArray();
+
     /// <summary>Plain JSON of the stores as the game writes them: defaults and a played-in record.</summary>
     public static IReadOnlyList<byte[]> Stores() =>
     [

@@ -43,6 +43,20 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         Check(new MutationFuzzer("control record", FuzzSeeds.ControlRecords(), input => PlayerControlRecordSerializer.Deserialize(input), e => e is MessagePackSerializationException), 2);
 
     [Fact]
+    public void ControlRecordUploadCheck()
+    {
+        ConfigTableLoader.LoadFromFolder(FuzzSeeds.ContentRoot);
+        var content = RecordReplayContent.Load(FuzzSeeds.ContentRoot);
+        Assert.NotEmpty(content.Rounds);
+        // The server reads an upload unchecked and lets the replay check judge it: the check itself must never throw.
+        Check(new MutationFuzzer("control record upload check", FuzzSeeds.ShippedRecords(), input =>
+        {
+            if (PlayerControlRecordSerializer.DeserializeUnchecked(input) is { } record)
+                ControlRecordReplayCheck.Check(record, content);
+        }, e => e is MessagePackSerializationException), 13);
+    }
+
+    [Fact]
     public void Model() =>
         Check(new MutationFuzzer("model", FuzzSeeds.Models(), input => Decode("Assets/Game/Models/Animals/Fuzz.model", input), IsBadData), 3);
 

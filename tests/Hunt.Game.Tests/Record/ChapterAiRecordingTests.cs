@@ -1,14 +1,14 @@
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
-using Hunt.Game.Tests.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Record;
 
 /// <summary>The chapter AI recording flow: a match's rounds played alone by the scripted hand, one record a round.</summary>
 public sealed class ChapterAiRecordingTests : IDisposable
 {
-    private readonly LaunchedGame game = new();
+    private readonly GameDriver game = GameDriver.Headless();
 
     public void Dispose()
     {
@@ -24,7 +24,7 @@ public sealed class ChapterAiRecordingTests : IDisposable
         ChapterAiRecordingRun.Current = new ChapterAiRecordingRun.Request(null, [101], 0.8f);
         GameFlowSystem.DirectSwitchToNode<RecordMatchAiNode>(null);
         var stored = new List<(int Round, int Records)>();
-        game.Host.StepUntil(() =>
+        game.StepUntil(() =>
         {
             if (ChapterAiRecordingSystem.Current is { } system && ControlRecordStoreSystem.Current is { } store && (stored.Count == 0 || stored[^1].Round != system.RoundsStarted))
                 stored.Add((system.RoundsStarted, store.PlayerControlRecordsDataArray.Count));

@@ -2,6 +2,7 @@ using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -27,9 +28,9 @@ public sealed class ChestOpeningTimelineTests
     [InlineData(0.7, true, true, true, true)]
     public void EachOpeningBringsItsPartsInOnTimeAndCoversTheHome(double at, bool fullScreen, bool glow, bool title, bool name)
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         game.RunLaunch();
-        game.Host.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
+        game.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
         var home = Opened("HomeForm")!;
         var result = new ChestOpenResult { chestData = new ChestData(2, 1), bulletRewards = [new ChestOpenBulletReward { bulletId = 1, count = 3 }] };
 
@@ -37,16 +38,16 @@ public sealed class ChestOpeningTimelineTests
         for (int opening = 0; opening < 2; opening++)
         {
             ChestOpenFormProxy.Open(new ChestOpenFormProxy.OpenedChestOpenData(result));
-            game.Host.StepUntil(() => ChestOpenFormProxy.CurrentForm != null, 300, "the chest opening");
+            game.StepUntil(() => ChestOpenFormProxy.CurrentForm != null, 300, "the chest opening");
             var form = ChestOpenFormProxy.CurrentForm!;
             var director = form.SceneObject.GetComponent<PlayableDirector>()!;
-            game.Host.StepUntil(() => director.IsPlaying && director.Time >= at, 300, "the opening at " + at + " s");
+            game.StepUntil(() => director.IsPlaying && director.Time >= at, 300, "the opening at " + at + " s");
             Assert.Equal(
                 (fullScreen, fullScreen, glow, title, name),
                 (form.IsFullScreen, home.IsCoveredByAboveForm, Shown(form, "Glow"), Shown(form, "Title"), Shown(form, "ChestName")));
 
             form.CloseSelf();
-            game.Host.StepFrames(2);
+            game.Step(2);
             Assert.False(home.IsCoveredByAboveForm);
         }
         Assert.Empty(game.Errors);

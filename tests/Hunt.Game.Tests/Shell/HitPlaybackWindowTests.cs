@@ -3,6 +3,7 @@ using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -35,17 +36,17 @@ public sealed class HitPlaybackWindowTests
     [Fact]
     public void AHitOfThePlayerOnTurnPlaysBackForThreeSecondsAndANewerHitTakesTheWindowOver()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         var node = game.EnterFirstMatch();
         var player = SceneParameters.Current!.PlayerHunter!;
-        game.Host.StepUntil(() => HunterStateBase.GetState(player) is PlayerObserveState, 900, "the player's turn");
+        game.StepUntil(() => HunterStateBase.GetState(player) is PlayerObserveState, 900, "the player's turn");
         var deer = node.Animals[0];
         string deerName = deer.SceneObject.Name;
 
         Assert.Null(Window());
         var first = HeartShot(player, deer);
         Framework.EventComponent!.FireNow(this, BulletHitAnimalEventArgs.Create(first));
-        game.Host.StepUntil(() => Window()?.ShownHit != null, 120, "the playback window");
+        game.StepUntil(() => Window()?.ShownHit != null, 120, "the playback window");
         var window = Window()!;
         Assert.Same(first, window.ShownHit);
         AnimalHitPlaybackCameraEntity camera = window.PlaybackCamera;
@@ -59,14 +60,14 @@ public sealed class HitPlaybackWindowTests
         Assert.Equal(deerName + "_Playback", deer.SceneObject.Name);
 
         // Two seconds in, a second shot: the window follows it, marked once, and its three seconds start again.
-        game.Host.StepFrames(120);
+        game.Step(120);
         var second = HeartShot(player, deer);
         Framework.EventComponent.FireNow(this, BulletHitAnimalEventArgs.Create(second));
         Assert.Same(second, Window()!.ShownHit);
         Assert.Equal(deerName + "_Playback", deer.SceneObject.Name);
-        game.Host.StepFrames(150);
+        game.Step(150);
         Assert.NotNull(Window());
-        game.Host.StepFrames(40);
+        game.Step(40);
         Assert.Null(Window());
         Assert.False(camera.Camera.Enabled);
         Assert.Null(camera.OutputTexture);
@@ -77,20 +78,20 @@ public sealed class HitPlaybackWindowTests
     [Fact]
     public void TheWindowClosesWithTheTurnItsHitWasMadeIn()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         var node = game.EnterFirstMatch();
         var player = SceneParameters.Current!.PlayerHunter!;
-        game.Host.StepUntil(() => HunterStateBase.GetState(player) is PlayerObserveState, 900, "the player's turn");
+        game.StepUntil(() => HunterStateBase.GetState(player) is PlayerObserveState, 900, "the player's turn");
         Framework.EventComponent!.FireNow(this, BulletHitAnimalEventArgs.Create(HeartShot(player, node.Animals[0])));
-        game.Host.StepUntil(() => Window()?.ShownHit != null, 120, "the playback window");
+        game.StepUntil(() => Window()?.ShownHit != null, 120, "the playback window");
         AnimalHitPlaybackCameraEntity camera = Window()!.PlaybackCamera;
 
         // Within the window's three seconds, the turn ends: the other animals walk out, the deer lies shot.
         foreach (var animal in node.Animals.Skip(1))
             animal.AddComponent(new AnimalEscapedMarkerComponent());
         node.Animals[0].AddComponent(new AnimalEscapedMarkerComponent());
-        game.Host.StepUntil(() => node.RoundReports.Count == 1, 150, "the player's round report");
-        game.Host.StepFrames(1);
+        game.StepUntil(() => node.RoundReports.Count == 1, 150, "the player's round report");
+        game.Step(1);
         Assert.Null(Window());
         Assert.Null(camera.OutputTexture);
         Assert.Empty(game.Errors);

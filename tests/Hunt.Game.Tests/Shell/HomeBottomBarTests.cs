@@ -4,6 +4,7 @@ using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -22,12 +23,12 @@ public sealed class HomeBottomBarTests
     private static string Highlighted() =>
         string.Join(",", new[] { "ShopButton", "HomeButton", "WeaponButton" }.Where(b => Bar(b).Find("Select")!.SceneObject.ActiveSelf));
 
-    private static LaunchedGame AtHome()
+    private static GameDriver AtHome()
     {
-        var game = new LaunchedGame();
+        var game = GameDriver.Headless();
         game.RunLaunch();
         Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
-        game.Host.StepUntil(() => Opened("HomeForm") != null && Opened("HomeBottomForm") != null, 300, "the home and its bar");
+        game.StepUntil(() => Opened("HomeForm") != null && Opened("HomeBottomForm") != null, 300, "the home and its bar");
         return game;
     }
 
@@ -50,8 +51,8 @@ public sealed class HomeBottomBarTests
         foreach (var (button, open, closed, highlight, report) in steps)
         {
             events.Shows.Clear();
-            Bar(button).SceneObject.GetComponent<Button>()!.Press();
-            game.Host.StepUntil(() => (open == null || Opened(open) != null) && Opened(closed) == null, 300, "the screens after " + button);
+            game.TapWhenTouchable(Bar(button));
+            game.StepUntil(() => (open == null || Opened(open) != null) && Opened(closed) == null, 300, "the screens after " + button);
             Assert.Equal(highlight, Highlighted());
             Assert.Equal([report], events.Shows);
             Assert.NotNull(Opened("HomeForm"));
@@ -59,8 +60,8 @@ public sealed class HomeBottomBarTests
         Assert.Null(Opened("ShopForm"));
 
         // The home below still works: its mail button opens the mailbox once the other screens are gone.
-        Opened("HomeForm")!.Transform.Find("MailButton")!.SceneObject.GetComponent<Button>()!.Press();
-        game.Host.StepUntil(() => Opened("MailForm") != null, 300, "the mailbox");
+        game.TapWhenTouchable(Opened("HomeForm")!.Transform.Find("MailButton")!);
+        game.StepUntil(() => Opened("MailForm") != null, 300, "the mailbox");
         Assert.Empty(game.Errors);
     }
 
@@ -68,16 +69,16 @@ public sealed class HomeBottomBarTests
     public void ClosingTheWeaponScreenItselfPutsTheHighlightBackOnHome()
     {
         using var game = AtHome();
-        Bar("WeaponButton").SceneObject.GetComponent<Button>()!.Press();
-        game.Host.StepUntil(() => Opened("WeaponForm") != null, 300, "the weapon screen");
-        Opened("WeaponForm")!.Transform.Find("CloseButton")!.SceneObject.GetComponent<Button>()!.Press();
-        game.Host.StepUntil(() => Opened("WeaponForm") == null, 300, "the weapon screen to close");
-        game.Host.StepFrames(2);
+        game.TapWhenTouchable(Bar("WeaponButton"));
+        game.StepUntil(() => Opened("WeaponForm") != null, 300, "the weapon screen");
+        game.TapWhenTouchable(Opened("WeaponForm")!.Transform.Find("CloseButton")!);
+        game.StepUntil(() => Opened("WeaponForm") == null, 300, "the weapon screen to close");
+        game.Step(2);
         Assert.Equal("HomeButton", Highlighted());
 
         // Shop again after the screen closed itself: the home follows the press, not the state it had.
-        Bar("ShopButton").SceneObject.GetComponent<Button>()!.Press();
-        game.Host.StepUntil(() => Opened("ShopForm") != null, 300, "the shop");
+        game.TapWhenTouchable(Bar("ShopButton"));
+        game.StepUntil(() => Opened("ShopForm") != null, 300, "the shop");
         Assert.Equal("ShopButton", Highlighted());
         Assert.Empty(game.Errors);
     }
@@ -89,15 +90,15 @@ public sealed class HomeBottomBarTests
         var events = new RecordingSink();
         AnalyticsService.Sink = events;
         var jump = GameUtility.RunJumpToShopPanelAsync(ShopSection.Coin, "no_coins");
-        game.Host.StepUntil(() => jump.IsCompleted, 600, "the jump to the shop");
+        game.StepUntil(() => jump.IsCompleted, 600, "the jump to the shop");
         Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message);
         Assert.NotNull(Opened("ShopForm"));
         Assert.Equal("ShopButton", Highlighted());
         Assert.Equal([("shop", "no_coins")], events.Shows);
 
         // Home on the bar after the jump closes the shop.
-        Bar("HomeButton").SceneObject.GetComponent<Button>()!.Press();
-        game.Host.StepUntil(() => Opened("ShopForm") == null, 300, "the shop to close");
+        game.TapWhenTouchable(Bar("HomeButton"));
+        game.StepUntil(() => Opened("ShopForm") == null, 300, "the shop to close");
         Assert.Equal("HomeButton", Highlighted());
         Assert.Empty(game.Errors);
     }

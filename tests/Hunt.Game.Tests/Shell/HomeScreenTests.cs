@@ -1,6 +1,7 @@
 using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -19,17 +20,17 @@ public sealed class HomeScreenTests
     [InlineData("AchievementButton", "AchievementForm", "Achievements")]
     public void PressingAHomeButtonOpensItsScreen(string buttonName, string formName, string label)
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         game.RunLaunch();
         Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
-        game.Host.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
+        game.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
         Assert.Null(Opened(formName));
 
         var button = Opened("HomeForm")!.Transform.Find(buttonName)?.SceneObject.GetComponent<Button>();
         Assert.NotNull(button);
-        button.Press();
+        game.TapWhenTouchable(button);
 
-        game.Host.StepUntil(() => Opened(formName) != null, 300, "the " + formName);
+        game.StepUntil(() => Opened(formName) != null, 300, "the " + formName);
         Assert.Equal(label, Opened("HomeForm")!.Transform.Find(buttonName + "/Label")!.SceneObject.GetComponent<Text>()!.Content);
         Assert.Empty(game.Errors);
     }

@@ -3,6 +3,7 @@ using Hunt.Framework;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -28,7 +29,7 @@ public sealed class LaunchDynamicCodeTests : IDisposable
         EngineLog.Reset();
         DynamicCodeBridge.ResetForTests();
         BuildInAppInfo.ResetForTests();
-        LaunchedGame.ResetSettings();
+        GameDriver.ResetSettings();
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -18,7 +19,7 @@ public sealed class LaunchTests
     [Fact]
     public void TheProcedureComponentEntersTheLaunchWhichLoadsEveryShippedSettingAndAppendsTheRunSystems()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         Assert.Null(Framework.ProcedureComponent!.CurrentProcedure);
 
         game.RunLaunch();
@@ -41,13 +42,13 @@ public sealed class LaunchTests
         Assert.NotNull(GameVariantSystem.Current);
         Assert.NotNull(GameFlowSystem.Current);
         Assert.Empty(game.Errors);
-        Assert.DoesNotContain(game.Sink.Lines, l => l.Message.Contains("TickLog") || l.Message.Contains("FlowTest"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("TickLog") || l.Message.Contains("FlowTest"));
     }
 
     [Fact]
     public void WithoutABackendTheResourcesAreReadAsBuiltAndTheHotUpdateScreenStaysHidden()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
 
         game.RunLaunch();
 
@@ -60,7 +61,7 @@ public sealed class LaunchTests
     [Fact]
     public void TheFlowsEntranceEntersChapterOnesFirstMatchArmedWithTheRoundsAnimalsOnTheirRoutesInView()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         var node = game.EnterFirstMatch();
 
         var context = HuntingMatchContext.Current!;
@@ -85,10 +86,10 @@ public sealed class LaunchTests
         // Match 101's first round is "3|2|1": the deer, the fox and the rabbit, on the round's three routes.
         Assert.Equal(new[] { "Animal_Deer", "Animal_Fox", "Animal_Rabbit" }, node.Animals.Select(a => a.Name));
         // The turn's animals are introduced first; they go once their cards are gone.
-        game.Host.StepUntil(() => Hunt.Game.Features.HuntingMatchAnimalTurnForm.Current != null, 300, "the turn's intro");
-        game.Host.StepUntil(() => !Hunt.Game.Features.MatchScreens.IsAnimalTurnShowing, 600, "the intro's close");
-        game.Host.StepUntil(() => node.RoundsStarted == 1, 120, "the first round's activation");
-        game.Host.StepFrames(2);
+        game.StepUntil(() => Hunt.Game.Features.HuntingMatchAnimalTurnForm.Current != null, 300, "the turn's intro");
+        game.StepUntil(() => !Hunt.Game.Features.MatchScreens.IsAnimalTurnShowing, 600, "the intro's close");
+        game.StepUntil(() => node.RoundsStarted == 1, 120, "the first round's activation");
+        game.Step(2);
         var round = RouteGroupSystem.Current!.CurrentRoundRouteContainer!;
         var camera = player.Camera.Transform;
         float halfHeight = MathF.Tan(player.Camera.FieldOfView * MathF.PI / 360f);
@@ -103,7 +104,7 @@ public sealed class LaunchTests
         var deer = node.Animals[0];
         Assert.Contains(deer.AnimationMap["idle"].Clips, c => deer.AnimationComponent!.IsPlaying(c));
         Assert.Equal(RouteBundleState.Activating, round.RouteBundles[1].RouteState);
-        game.Host.StepFrames(60 * 6);
+        game.Step(60 * 6);
         Assert.True(deer.AnimationComponent!.IsPlaying(deer.AnimationMap["walk"].Clips[0]), "the deer walks");
         Assert.True(Vector3.Distance(starts[0], deer.Transform.Position) > WorldScale.FromMetres(2f), "the deer has walked on");
         var follow = deer.GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId)!;
@@ -112,7 +113,7 @@ public sealed class LaunchTests
 
         // Leaving the node takes the match down; the graph's test node then loads its scene.
         GameFlowSystem.DirectSwitchToNode<LoadSingleSceneNode>(null);
-        game.Host.StepFrames(10);
+        game.Step(10);
         Assert.Null(SceneSwitchSystem.Current);
         Assert.Null(HuntingMatchContext.Current);
         Assert.Null(HunterLoadSystem.Current);
@@ -128,7 +129,7 @@ public sealed class LaunchTests
     {
         var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
         store.Replace("Assets/Game/Setting/HuntingSetting.asset", """{"type": "DebugSetting", "name": "HuntingSetting", "data": {}}"""u8.ToArray());
-        using var game = new LaunchedGame(store);
+        using var game = GameDriver.Headless(new GameDriverOptions { Store = store });
 
         game.RunLaunch();
 
@@ -148,14 +149,14 @@ public sealed class LaunchTests
         bytes[bytes.Length / 2] ^= 0x20;
         var store = new OverlayResourceStore(new FolderResourceStore(FolderResourceStore.DefaultContentRoot));
         store.Replace(code, bytes);
-        using var game = new LaunchedGame(store);
+        using var game = GameDriver.Headless(new GameDriverOptions { Store = store });
 
         game.RunLaunch();
-        game.Host.StepFrames(5);
+        game.Step(5);
 
         Assert.StartsWith("launch stopped at downloadable code: ", game.Launch.StopMessage);
         Assert.Single(game.Errors, e => e.EndsWith(game.Launch.StopMessage!, StringComparison.Ordinal));
-        Assert.DoesNotContain(game.Sink.Lines, l => l.Message.Contains("unobserved"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("unobserved"));
         Assert.Null(GameFlowSystem.Current);
     }
 
@@ -188,30 +189,28 @@ public sealed class LaunchTests
             store.Remove(valley);
         else
             store.Replace(valley, content);
-        using var game = new LaunchedGame(store);
+        using var game = GameDriver.Headless(new GameDriverOptions { Store = store });
 
-        game.RunLaunch();
-        Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
-        Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
-        game.Host.StepUntil(() => game.Errors.Any(e => e.Contains("could not enter match 101 of chapter 1: ")), 600, "the match's failure (" + why + ")");
-        game.Host.StepUntil(() => GameFlowSystem.CurrentNode is IHomeFlowNode, 120, "the way back home");
+        game.TapWhenTouchable(game.RunToHome().Transform.Find("PlayButton")!);
+        game.StepUntil(() => game.Errors.Any(e => e.Contains("could not enter match 101 of chapter 1: ")), 600, "the match's failure (" + why + ")");
+        game.StepUntil(() => GameFlowSystem.CurrentNode is IHomeFlowNode, 120, "the way back home");
 
         // The node names what it could not enter, on one line; no stack of an unobserved task.
         var line = Assert.Single(game.Errors, e => e.Contains("could not enter match 101 of chapter 1: "));
         Assert.Contains(valley, line);
         Assert.Contains(reason, line);
         Assert.DoesNotContain('\n', line);
-        Assert.DoesNotContain(game.Sink.Lines, l => l.Message.Contains("unobserved"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("unobserved"));
         Assert.Null(SceneSwitchSystem.Current);
     }
 
     [Fact]
     public void TheFirstLaunchReportsItselfAsOneJsonLineInThePlayersAnalyticsFileOnceTheConsentIsIn()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         game.RunLaunch();
         Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
-        game.Host.StepFrames(2);
+        game.Step(2);
 
         string path = Path.Combine(Hunt.Engine.Application.PersistentDataPath, ProcedureLaunch.AnalyticsFileName);
         var lines = File.ReadAllLines(path);
@@ -232,7 +231,7 @@ public sealed class LaunchTests
         {
             var e = Assert.Throws<InvalidDataException>(() => BuildInAppInfo.LoadFromFile(path));
             Assert.Contains(path, e.Message);
-            using var game = new LaunchedGame();
+            using var game = GameDriver.Headless();
             BuildInAppInfo.Loader = () => BuildInAppInfo.LoadFromFile(path);
 
             game.RunLaunch();

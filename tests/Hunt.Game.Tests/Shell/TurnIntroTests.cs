@@ -1,6 +1,7 @@
 using Hunt.Game.Data;
 using Hunt.Game.Features;
 using Hunt.Game.Match;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -21,16 +22,16 @@ public sealed class TurnIntroTests
     [Fact]
     public void InAStillWindTheAnimalsGoOnceTheCardsAreGoneAndNoWindPanelOpens()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         var node = game.EnterFirstMatch();
-        game.Host.StepUntil(() => HuntingMatchAnimalTurnForm.Current != null, 300, "the animals' turn");
+        game.StepUntil(() => HuntingMatchAnimalTurnForm.Current != null, 300, "the animals' turn");
         Assert.Equal(FirstRoundCards, Cards(HuntingMatchAnimalTurnForm.Current!));
         // The cards show for 3 s; the animals wait under them.
-        game.Host.StepFrames(150);
+        game.Step(150);
         Assert.True(MatchScreens.IsAnimalTurnShowing);
         Assert.Equal(0, node.RoundsStarted);
-        game.Host.StepUntil(() => !MatchScreens.IsAnimalTurnShowing, 300, "the cards' close");
-        game.Host.StepUntil(() => node.RoundsStarted == 1, 120, "the first round's activation");
+        game.StepUntil(() => !MatchScreens.IsAnimalTurnShowing, 300, "the cards' close");
+        game.StepUntil(() => node.RoundsStarted == 1, 120, "the first round's activation");
         Assert.False(HuntingMatchWindInfoForm.IsOpenOrOpening);
         Assert.Empty(game.Errors);
     }
@@ -38,7 +39,7 @@ public sealed class TurnIntroTests
     [Fact]
     public void InAWindEachTurnWaitsForTheCardsThenForTheWindOnTheShootersSide()
     {
-        using var game = new LaunchedGame();
+        using var game = GameDriver.Headless();
         game.RunLaunch();
         var row = MatchTable.GetValueOrThrErr(101);
         int shipped = row.WindId;
@@ -47,32 +48,32 @@ public sealed class TurnIntroTests
             // Wind 3: shown force 3.0 from 90 degrees; the new player's first bullet has no wind resistance.
             row.WindId = 3;
             var node = game.EnterFirstMatch();
-            game.Host.StepUntil(() => HuntingMatchAnimalTurnForm.Current != null, 300, "the animals' turn");
+            game.StepUntil(() => HuntingMatchAnimalTurnForm.Current != null, 300, "the animals' turn");
             Assert.Equal(FirstRoundCards, Cards(HuntingMatchAnimalTurnForm.Current!));
-            game.Host.StepUntil(() => !MatchScreens.IsAnimalTurnShowing, 600, "the cards' close");
+            game.StepUntil(() => !MatchScreens.IsAnimalTurnShowing, 600, "the cards' close");
             Assert.Equal(0, node.RoundsStarted);
 
             // The player shoots first in match 101: the left panel, resting at the centre, then on its side.
-            game.Host.StepUntil(() => HuntingMatchWindInfoForm.Current is { IsWindInfoPanelAnimationComplete: false }, 120, "the wind's fade-in");
+            game.StepUntil(() => HuntingMatchWindInfoForm.Current is { IsWindInfoPanelAnimationComplete: false }, 120, "the wind's fade-in");
             var wind = HuntingMatchWindInfoForm.Current!;
             Assert.True(wind.leftWindInfoPanel!.SceneObject.ActiveSelf);
             Assert.False(wind.rightWindInfoPanel!.SceneObject.ActiveSelf);
             Assert.Equal("3.0", wind.leftWindInfoPanel.WithoutResistance!.windForceText!.Content);
-            game.Host.StepFrames(60);
+            game.Step(60);
             Assert.Equal(0, node.RoundsStarted);
-            game.Host.StepUntil(() => node.RoundsStarted == 1, 600, "the first round's activation after the wind");
+            game.StepUntil(() => node.RoundsStarted == 1, 600, "the first round's activation after the wind");
             Assert.True(wind.IsWindInfoPanelAnimationComplete);
             Assert.Equal(wind.LeftAnchorPoint!.Transform.Position.X, wind.leftWindInfoPanel.Transform.Position.X, 1);
 
             // The player's animals walk out; the opponent's turn brings its cards and the right panel.
             foreach (var animal in node.Animals)
                 animal.AddComponent(new AnimalEscapedMarkerComponent());
-            game.Host.StepUntil(() => node.RoundReports.Count == 1, 600, "the player's round report");
-            game.Host.StepUntil(() => HuntingMatchAnimalTurnForm.Current != null, 300, "the opponent's animals' turn");
-            game.Host.StepUntil(() => wind.rightWindInfoPanel.SceneObject.ActiveSelf, 600, "the opponent's wind");
+            game.StepUntil(() => node.RoundReports.Count == 1, 600, "the player's round report");
+            game.StepUntil(() => HuntingMatchAnimalTurnForm.Current != null, 300, "the opponent's animals' turn");
+            game.StepUntil(() => wind.rightWindInfoPanel.SceneObject.ActiveSelf, 600, "the opponent's wind");
             Assert.False(wind.leftWindInfoPanel.SceneObject.ActiveSelf);
             Assert.Equal(1, node.RoundsStarted);
-            game.Host.StepUntil(() => node.RoundsStarted == 2, 600, "the opponent's activation");
+            game.StepUntil(() => node.RoundsStarted == 2, 600, "the opponent's activation");
             Assert.Equal(wind.RightAnchorPoint!.Transform.Position.X, wind.rightWindInfoPanel.Transform.Position.X, 1);
             Assert.Empty(game.Errors);
         }

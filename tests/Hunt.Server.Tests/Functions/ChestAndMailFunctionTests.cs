@@ -138,10 +138,9 @@ public sealed class ChestAndMailFunctionTests : IClassFixture<MetaServer>
     public async Task AWonMatchPutsAChestInTheFirstEmptySlotAndCountsTheTrophies()
     {
         var session = await server.NewAccountAsync();
-        var start = await server.CallAsync(session, "match-startChapterMatch", 1, new JObject { ["chapterId"] = 1 });
-        string match = (string)start["data"]!["huntingMatchNowUid"]!;
+        var match = await PlayedMatch.PlayAsync((function, id, parameters) => server.CallAsync(session, function, id, parameters), 1);
 
-        var finish = await server.CallAsync(session, "match-finishChapterMatch", 2, new JObject { ["huntingMatchNowUid"] = match, ["isWin"] = true });
+        var finish = await server.CallAsync(session, "match-finishChapterMatch", 20, match.HonestFinish());
 
         Assert.Equal(0, (int)finish["data"]!["chapterWinChestSlotIndex"]!);
         var doc = server.Document(session);

@@ -4,8 +4,8 @@ using Hunt.Game.Data;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
-using Hunt.Game.Tests.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Features.Guide;
 
@@ -16,7 +16,7 @@ namespace Hunt.Game.Tests.Features.Guide;
 /// </summary>
 public sealed class FirstMatchGuidePlayTests : IDisposable
 {
-    private readonly LaunchedGame game = new();
+    private readonly GameDriver game = GameDriver.Headless();
     private int shots;
 
     public void Dispose() => game.Dispose();
@@ -31,60 +31,57 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
         var guide = graph.FlowNodes.OfType<FirstPvpGuideNode>().Single();
         graph.SwitchRunningNode(guide, null);
 
-        game.Host.StepUntil(() => FirstPvpTipForm.Current is { IsClosing: false } tip && tip.windowRoot!.LocalScale.X > 0.99f, 600, "the tip window");
-        Tap(new Vector2(30f, 30f));
-        game.Host.StepUntil(() => FirstPvpRuleDescriptionForm.Current is { } rule && rule.windowRoot!.LocalScale.X > 0.99f, 600, "the rule window");
-        Tap(new Vector2(30f, 30f));
+        game.StepUntil(() => FirstPvpTipForm.Current is { IsClosing: false } tip && tip.windowRoot!.LocalScale.X > 0.99f, 600, "the tip window");
+        game.TapAt(new Vector2(30f, 30f));
+        game.StepUntil(() => FirstPvpRuleDescriptionForm.Current is { } rule && rule.windowRoot!.LocalScale.X > 0.99f, 600, "the rule window");
+        game.TapAt(new Vector2(30f, 30f));
 
         // The tutorial step plays the first chapter from the home and teaches the controls once the match is in.
         try
         {
-            game.Host.StepUntil(() => ControlAndRuleTutorialForm.Current != null, 60 * 60, "the control tutorial in the first match");
+            game.StepUntil(() => ControlAndRuleTutorialForm.Current != null, 60 * 60, "the control tutorial in the first match");
         }
         catch (TimeoutException e)
         {
-            throw new TimeoutException(e.Message + " (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", game.Sink.Lines.Select(l => l.Message)) + ")", e);
+            throw new TimeoutException(e.Message + " (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)) + ")", e);
         }
         Assert.NotNull(ControlForm.Current);
         for (int step = 0; step < 6; step++)
         {
             var next = WaitForNextButton();
-            Tap(ScreenPoint(next));
+            game.Tap(next);
             // The pressed panel begins to leave before the next step is looked for.
             var panel = next.Transform.Parent!;
             for (int frame = 0; frame < 60 && Settled(panel) && panel.SceneObject.GetComponent<ControlTipPanel>() is not { IsClickNext: true }; frame++)
-                game.Host.StepFrame();
+                game.Step();
         }
-        game.Host.StepUntil(() => ControlAndRuleTutorialForm.Current == null, 120, "the tutorial's close");
+        game.StepUntil(() => ControlAndRuleTutorialForm.Current == null, 120, "the tutorial's close");
 
-        game.Host.StepUntil(() => TutorialMaskForm.Current is { maskImage.Enabled: true } m && m.HoleSize.X < 700f, 600, "the mask's hole over the view");
+        game.StepUntil(() => TutorialMaskForm.Current is { maskImage.Enabled: true } m && m.HoleSize.X < 700f, 600, "the mask's hole over the view");
         var mask = TutorialMaskForm.Current!;
         Assert.True(mask.textBubble!.bubbleRoot!.SceneObject.ActiveSelf);
         var hole = mask.GuideRect;
-        Tap(new Vector2(hole.X + hole.Width / 2f, Screen.Height - (hole.Y + hole.Height / 2f)));
-        game.Host.StepUntil(() => TutorialMaskForm.Current == null, 120, "the mask's close");
+        game.TapAt(new Vector2(hole.X + hole.Width / 2f, Screen.Height - (hole.Y + hole.Height / 2f)));
+        game.StepUntil(() => TutorialMaskForm.Current == null, 120, "the mask's close");
         Assert.True(LocalPlayerInfo.Current!.TutorialData!.IsForceTutorialStepComplete("FirstPvp"));
 
         // The player's own first shot: press on the view, wait for the scope, drag, lift.
         var hunter = SceneParameters.Current!.PlayerHunter!;
-        game.Host.StepUntil(() => HunterStateBase.GetState(hunter) is PlayerObserveState, 900, "observing");
+        game.StepUntil(() => HunterStateBase.GetState(hunter) is PlayerObserveState, 900, "observing");
         var press = new Vector2(270f, 480f);
-        Finger(press, true);
-        game.Host.StepUntil(() => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
+        game.Press(press);
+        game.StepUntil(() => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
         for (int i = 1; i <= 10; i++)
-        {
-            Finger(press + new Vector2(2f * i, -1f * i), true);
-            game.Host.StepFrame();
-        }
-        Finger(press + new Vector2(20f, -10f), false);
-        game.Host.StepUntil(() => shots > 0, 60, "the first shot");
+            game.MoveTo(press + new Vector2(2f * i, -1f * i));
+        game.Release();
+        game.StepUntil(() => shots > 0, 60, "the first shot");
         Assert.DoesNotContain(game.Errors, l => !l.Contains("播放视频错误", StringComparison.Ordinal));
     }
 
     private Button WaitForNextButton()
     {
         Button? found = null;
-        game.Host.StepUntil(() => (found = ShownNext()) != null, 600, "a tutorial step waiting for next");
+        game.StepUntil(() => (found = ShownNext()) != null, 600, "a tutorial step waiting for next");
         return found!;
     }
 
@@ -105,21 +102,4 @@ public sealed class FirstMatchGuidePlayTests : IDisposable
     }
 
     private static bool Settled(Transform? t) => t != null && t.SceneObject.ActiveInHierarchy && t.LocalScale.X > 0.99f && t.LocalScale.X < 1.01f;
-
-    // A button's centre in screen pixels from the top left.
-    private static Vector2 ScreenPoint(Button button)
-    {
-        var rect = button.SceneObject.GetComponent<RectTransform>()!;
-        return ControlAndRuleTutorialForm.Current!.Canvas.CanvasToScreen(rect.CanvasCenter);
-    }
-
-    private void Tap(Vector2 topLeft)
-    {
-        Finger(topLeft, true);
-        game.Host.StepFrame();
-        Finger(topLeft, false);
-        game.Host.StepFrame();
-    }
-
-    private static void Finger(Vector2 position, bool down) => EventSystem.Current!.ProcessPointer(1, position, down);
 }

@@ -220,4 +220,31 @@ public sealed class BulletHitDetectionTests : IDisposable
         Assert.Equal(120 - 44, f.Animals[0].GetComponent<AnimalHealthComponent>(AnimalHealthComponent.ClassId)!.Health);
         Assert.True(bullet.IsReleased);
     }
+
+    [Theory]
+    [InlineData("the triangle past the cube's 36 indices", 36, false, -1, 0.5f)]
+    [InlineData("a triangle running over the end", 34, false, -1, 0.5f)]
+    [InlineData("a negative triangle index", -3, false, -1, 0.5f)]
+    [InlineData("a critical part the animal lacks", 30, true, 0, 0.5f)]
+    [InlineData("a barycentric position that is no number", 30, false, -1, float.NaN)]
+    public void AReplayedHitThatCannotBeAppliedEndsAsAMissWithOneLine(string why, int triangleStart, bool criticalPart, int partIndex, float barycentricX)
+    {
+        var hits = f.CollectHits();
+        var bullet = f.Fire(FireOrigin, Vector3.UnitZ, BulletFixture.Shot.NoFireAtom);
+        var atom = new HitFireAtomControlData
+        {
+            AnimalIndex = 0, HitMeshTriangleStartIndex = triangleStart, HitTriangleBarycentricPosition = new Vector3(barycentricX, 0.25f, 0.25f),
+            IsHitCriticalPart = criticalPart, HitCriticalPartConfigIndex = partIndex, BulletMoveTime = 0f, Damage = 44, RealDamage = 40,
+        };
+        bullet.AddComponent(new RecordedBulletHitComponent(atom, f.Animals[0]));
+        bullet.AddComponent(new BulletHitDetectComponent { AutoDetect = false });
+
+        f.Stage.Host.StepFrames(5);
+
+        Assert.True(Assert.Single(hits).IsGround, why);
+        Assert.True(bullet.IsReleased, why);
+        Assert.Equal(120, f.Animals[0].GetComponent<AnimalHealthComponent>(AnimalHealthComponent.ClassId)!.Health);
+        Assert.Single(f.LogLines, l => l.Contains("ended as a miss", StringComparison.Ordinal));
+        Assert.Empty(f.Errors);
+    }
 }

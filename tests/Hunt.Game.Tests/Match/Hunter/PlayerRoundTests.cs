@@ -3,20 +3,20 @@ using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
-using Hunt.Game.Tests.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Match.Hunter;
 
 /// <summary>
 /// Chapter 1's first match launched headless with the built content, the real control form and the downloaded aim
-/// cross, played by a scripted finger: pointer 1 pressed, dragged and lifted on the touch surface.
+/// cross, played by a scripted finger: the mouse's finger pressed, dragged and lifted on the touch surface.
 /// </summary>
 public sealed class PlayerRoundTests : IDisposable
 {
     // The window is 540 x 960; the finger presses in the middle.
     private static readonly Vector2 Press = new(270f, 480f);
 
-    private readonly LaunchedGame game = new();
+    private readonly GameDriver game = GameDriver.Headless();
     private readonly List<BulletHitAnimalInfo> hits = new();
     private IMatchFlowNode node = null!;
     private HunterEntity hunter = null!;
@@ -30,10 +30,8 @@ public sealed class PlayerRoundTests : IDisposable
         node = game.EnterFirstMatch();
         hunter = SceneParameters.Current!.PlayerHunter!;
         Hunt.Game.Framework.EventComponent!.Subscribe(BulletHitAnimalEventArgs.EventId, (_, e) => hits.Add(((BulletHitAnimalEventArgs)e).BulletHitAnimalInfo!));
-        game.Host.StepUntil(() => State is PlayerObserveState, 600, "the player observing the first round");
+        game.StepUntil(() => State is PlayerObserveState, 600, "the player observing the first round");
     }
-
-    private static void Finger(Vector2 position, bool down) => EventSystem.Current!.ProcessPointer(1, position, down);
 
     /// <summary>Where a world point is in the hunter's view, 0 to 1 from the bottom left.</summary>
     private static Vector2 Viewport(Hunt.Engine.Camera camera, Vector3 world)
@@ -47,9 +45,9 @@ public sealed class PlayerRoundTests : IDisposable
     /// <summary>Presses, waits for the scope, drags the cross onto the point and lifts the finger there.</summary>
     private void AimAndFire(Func<Vector3> point)
     {
-        game.Host.StepUntil(() => State is PlayerObserveState, 900, "observing before the shot");
-        Finger(Press, true);
-        game.Host.StepUntil(() => State is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
+        game.StepUntil(() => State is PlayerObserveState, 900, "observing before the shot");
+        game.Press(Press);
+        game.StepUntil(() => State is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
         var finger = Press;
         float gap = 1f;
         for (int frame = 0; frame < 120 && gap > 0.001f; frame++)
@@ -57,14 +55,13 @@ public sealed class PlayerRoundTests : IDisposable
             var at = Viewport(hunter.Camera!, point());
             // Screen pixels from the top left: y runs down.
             finger = Press + new Vector2((at.X - 0.5f) * Screen.Width, -(at.Y - 0.5f) * Screen.Height);
-            Finger(finger, true);
-            game.Host.StepFrame();
+            game.MoveTo(finger);
             gap = Vector2.Distance(AimCrossFormProxy.Current!.GetCrossCenterViewportPosition(), at);
         }
         Assert.True(gap <= 0.001f, "the cross reached the point (" + gap + " off)");
-        Finger(finger, false);
-        game.Host.StepUntil(() => State is HunterFireState, 10, "the fire state");
-        game.Host.StepUntil(() => State is not HunterFireState, 900, "the bullet's hit");
+        game.Release();
+        game.StepUntil(() => State is HunterFireState, 10, "the fire state");
+        game.StepUntil(() => State is not HunterFireState, 900, "the bullet's hit");
     }
 
     [Fact]
@@ -104,17 +101,17 @@ public sealed class PlayerRoundTests : IDisposable
 
         // The kill switches the view to the fox: the slow-motion dip (3 s) outlives the focus (2 s), and the round
         // ends while the hunter already observes the fox in slow motion.
-        game.Host.StepUntil(() => State is PlayerObserveState, 300, "observing the fox");
+        game.StepUntil(() => State is PlayerObserveState, 300, "observing the fox");
         Assert.Equal("Animal_Fox", hunter.GetViewFocusTargetAnimal()?.Name);
         var handler = hunter.GetComponent<HitFocusTimeScaleHandler>(HitFocusTimeScaleHandler.ClassId);
         Assert.True(handler is { IsSwitchingAnimal: true });
         Assert.True(TimeScaleSystem.Current!.HunterTimeScale < 1f, "still in the dip");
         foreach (var animal in node.Animals.Where(a => a != deer))
             animal.AddComponent(new AnimalEscapedMarkerComponent());
-        game.Host.StepUntil(() => node.RoundReports.Count == 1, 300, "the round's report");
+        game.StepUntil(() => node.RoundReports.Count == 1, 300, "the round's report");
         Assert.Equal(1f, TimeScaleSystem.Current.HunterTimeScale);
         Assert.Equal(1f, Time.TimeScale);
-        game.Host.StepFrames(240);
+        game.Step(240);
         Assert.Equal(1f, Time.TimeScale);
 
         // Kill score: (1 + 0.01 score bonus of the gun) × 0.6 kill weight × 100 deer score × 2 for a kill in two
@@ -137,19 +134,21 @@ public sealed class PlayerRoundTests : IDisposable
         Enter();
         var states = new List<Type>();
         hunter.SubscribeComponentsInnerEvent(HunterStateChangedEventArgs.EventId, (_, e) => states.Add(((HunterStateChangedEventArgs)e).CurrentState!.GetType()));
-        Finger(Press, true);
-        game.Host.StepUntil(() => State is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
+        game.Press(Press);
+        game.StepUntil(() => State is PlayerAimState { IsAimAnimationCompleted: true }, 600, "the scope");
         // The bottom 12 % of the screen is the cross's release area: 900 of 960 pixels down is in it.
         var inArea = new Vector2(Press.X, 900f);
-        Finger(inArea, true);
-        game.Host.StepFrames(2);
+        game.MoveTo(inArea);
+        game.Step();
         Assert.True(AimCrossFormProxy.Current!.IsCurrentFingerInReleaseAimArea());
-        game.Host.StepFrames(framesInArea - 2);
+        game.Step(framesInArea - 2);
         var aim = Assert.IsType<PlayerAimState>(State);
         Assert.Equal(framesInArea / 60f, aim.ReleaseAreaSeconds, 1);
-        Finger(inArea, false);
-        game.Host.StepFrames(2);
-        Assert.Equal(fires, states.Contains(typeof(PlayerFireState)));
-        Assert.Equal(!fires, states.Contains(typeof(HunterIdleState)));
+        states.Clear();
+        game.Release();
+        game.Step();
+        // The lift either fires, or lowers the gun and goes back to watching: nothing else, in this order.
+        Type[] after = fires ? [typeof(PlayerFireState)] : [typeof(HunterIdleState), typeof(PlayerObserveState)];
+        Assert.Equal(after, states);
     }
 }

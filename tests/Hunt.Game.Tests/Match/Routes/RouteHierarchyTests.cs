@@ -103,9 +103,9 @@ public sealed class RouteHierarchyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, "要加载")]
-    [InlineData(0.2f, "第一个动作节点")]
-    public void ARouteWhoseAnimalHasNoActionPointAtTheStartFailsWhenItLoadsNamingTheRoute(float firstPoint, string _)
+    [InlineData(0f, "没有动作节点: 动物在起点需要一个动作节点")]
+    [InlineData(0.2f, "的第一个动作节点在0.2,")]
+    public void ARouteWhoseAnimalHasNoActionPointAtTheStartFailsWhenItLoadsNamingTheRoute(float firstPoint, string says)
     {
         var group = f.Group(new[] { Bundle(0f, Route(0)) });
         var route = group.RoundRouteContainers[0].AnimalRoutes[0];
@@ -113,6 +113,7 @@ public sealed class RouteHierarchyTests : IDisposable
         route.Configure(0, 0f, points, new RouteEscapePoint { normalizedPositionOnRoute = 0.8f });
         var e = Assert.Throws<GameLogicException>(() => f.Load(group, new[] { new[] { 1 } }));
         Assert.Contains("RouteGroup_Test/Round1/Bundle0/Route0", e.Message);
+        Assert.Contains(says, e.Message);
         Assert.Empty(f.Loads);
     }
 

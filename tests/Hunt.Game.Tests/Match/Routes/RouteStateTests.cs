@@ -117,10 +117,10 @@ public sealed class RouteStateTests : IDisposable
             case RouteBundleState.Deactive: bundle.DeactiveBundleRoutes(); break;
         }
         Assert.Equal(from, bundle.RouteState);
-        // Mark the route by a state no bundle operation leaves it in, then see whether the operation reached it.
-        routes[0].ActiveRoute();
-        routes[0].StopDelayActive();
-        var marker = routes[0].RouteState;
+        // Put the route in a state its own operation leaves (readying acts from Deactive, the others from Ready), so a
+        // changed state shows the bundle's operation reached it.
+        var marker = op == "ready" ? RouteBundleState.Deactive : RouteBundleState.Ready;
+        Put(routes[0], marker);
         switch (op)
         {
             case "ready": bundle.ReadyBundleRoutes(); break;
@@ -130,7 +130,7 @@ public sealed class RouteStateTests : IDisposable
             default: bundle.ResetBundleRoutes(); break;
         }
         Assert.Equal(to, bundle.RouteState);
-        Assert.Equal(reachesRoutes, routes[0].RouteState != marker || op == "immediate" && reachesRoutes);
+        Assert.Equal(reachesRoutes, routes[0].RouteState != marker);
     }
 
     // Bundle delay 2 s, route delays 0 and 1 s: the first animal starts 2 s after the ask, the second 1 s later;

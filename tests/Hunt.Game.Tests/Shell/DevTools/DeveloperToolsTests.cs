@@ -4,14 +4,15 @@ using Hunt.Framework;
 using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell.DevTools;
 
 /// <summary>The developer tools in the real launch, headless, with keys and taps scripted.</summary>
 public sealed class DeveloperToolsTests : IDisposable
 {
-    private readonly ScriptedInputSource input = new();
-    private LaunchedGame? game;
+    private ScriptedInputSource input => game!.Input;
+    private GameDriver? game;
     private int quits;
 
     public DeveloperToolsTests()
@@ -29,9 +30,9 @@ public sealed class DeveloperToolsTests : IDisposable
         DebugConsoleVariables.ResetForTests();
     }
 
-    private LaunchedGame Launch(bool developer)
+    private GameDriver Launch(bool developer)
     {
-        game = new LaunchedGame(options: new LaunchOptions { Developer = developer }, input: input);
+        game = GameDriver.Headless(new GameDriverOptions { Launch = new LaunchOptions { Developer = developer } });
         game.RunLaunch();
         Assert.Null(game.Launch.StopMessage);
         return game;
@@ -40,15 +41,15 @@ public sealed class DeveloperToolsTests : IDisposable
     private void Press(KeyCode key)
     {
         input.SetKey((int)key, true);
-        game!.Host.StepFrame();
+        game!.Step();
         input.SetKey((int)key, false);
-        game.Host.StepFrame();
+        game.Step();
     }
 
     private void Type(string text)
     {
         input.Type(text);
-        game!.Host.StepFrame();
+        game!.Step();
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class DeveloperToolsTests : IDisposable
         for (int i = 0; i < 5; i++)
             HotUpdateForm.Instance!.LogoMultiClickInvoker.Click(i * 0.2);
         ControlPanelForm.Open(true);
-        game!.Host.StepFrame();
+        game!.Step();
 
         Assert.Null(DebugConsoleWindow.Instance);
         Assert.Null(ControlPanelForm.Current);
@@ -124,14 +125,14 @@ public sealed class DeveloperToolsTests : IDisposable
         foreach (var (x, y) in taps)
         {
             input.SetPointer(new Vector2(x, y), true);
-            game!.Host.StepFrame();
+            game!.Step();
             input.SetPointer(new Vector2(x, y), false);
-            game.Host.StepFrame();
+            game.Step();
         }
         Assert.True(form.IsOpen);
         // Two frames into the window's 0.3 s scale from zero.
         Assert.InRange(form.WindowRoot.Transform.LocalScale.X, 0.05f, 0.9f);
-        game!.Host.StepFrames(30);
+        game!.Step(30);
         Assert.Equal(Vector3.One, form.WindowRoot.Transform.LocalScale);
         Assert.All(form.Modules.Where(m => m is not HotUpdatePanel), m => Assert.True(m.SceneObject.ActiveSelf));
         Assert.Equal(BuildInAppInfo.Current.HotUpdateEnable, form.Module<HotUpdatePanel>()!.SceneObject.ActiveSelf);
@@ -210,7 +211,7 @@ public sealed class DeveloperToolsTests : IDisposable
     {
         foreach (bool developer in new[] { true, false })
         {
-            game = new LaunchedGame(options: new LaunchOptions { Developer = developer }, input: input);
+            game = GameDriver.Headless(new GameDriverOptions { Launch = new LaunchOptions { Developer = developer } });
             // The store is written before the launch's first frame reads it.
             new JsonPersistenceFileHandler(ControlPanelConfigSystem.StoreName).Save(new ControlPanelConfig { overrideServerUrl = "http://dev.test/{0}", overrideVariantName = "B" });
             game.RunLaunch();
