@@ -49,7 +49,7 @@ internal static class LaunchedGameState
     /// runs it to the home screen, runs the body with its host and log, and takes everything down again, the device's
     /// data folder too.
     /// </summary>
-    public static void AtHome(ServerHost server, string name, bool returningPlayer, Action<HeadlessHost, MemoryLogSink> body)
+    public static void AtHome(ServerHost server, string name, bool returningPlayer, Action<HeadlessHost, MemoryLogSink> body, IInputSource? input = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-" + name + "-" + Guid.NewGuid().ToString("N"));
         if (returningPlayer)
@@ -61,7 +61,7 @@ internal static class LaunchedGameState
         var reporter = World.ExceptionReporter;
         try
         {
-            using var host = new HeadlessHost();
+            using var host = new HeadlessHost(input: input);
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Domain });
             Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
             Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));

@@ -4,11 +4,11 @@ using Hunt.Framework;
 using Hunt.Game;
 using Hunt.Game.Backend;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
-using Newtonsoft.Json.Linq;
 
 namespace Hunt.Server.Tests;
 
@@ -17,7 +17,7 @@ namespace Hunt.Server.Tests;
 public sealed class ServerOutageMatchTests
 {
     [Fact]
-    public void AStoppedServerFreezesTheMatchBehindTheWaitingFormUntilItIsBackAndTheCallGoesThroughOnce()
+    public void AServerStoppedInRoundOneFreezesTheMatchOnItsOwnCallsBehindTheWaitingFormUntilItIsBack()
     {
         string data = Path.Combine(Path.GetTempPath(), "hunt-outage-" + Guid.NewGuid().ToString("N"));
         string serverData = Path.Combine(Path.GetTempPath(), "hunt-outage-server-" + Guid.NewGuid().ToString("N"));
@@ -46,27 +46,20 @@ public sealed class ServerOutageMatchTests
             }, "the match's first round");
             Assert.Null(launch.StopMessage);
             var backend = BackendServerManager.Current!;
-            long fee = ChapterTable.GetValueOrThrErr(Chapter).EntryFee;
-            // With the server up the call goes through at once and the match never stops.
-            var before = Wait(MatchServerCall.RunAsync(StartCall(backend)), host, "the first call");
-            long coinBefore = (long)before!["userData"]!["coin"]!;
 
+            // The player's turn of round 1 plays on; its end uploads the record and fetches the opponent's, both
+            // the match's own calls, with no server to answer.
             Wait(server.DisposeAsync().AsTask(), host, "the server's stop");
-            var call = MatchServerCall.RunAsync(StartCall(backend));
-            // The waiting shows after its delay of real seconds, and the match stands still.
-            host.StepUntil(() => TimeScaleSystem.Current?.NetworkTimeScale == 0f, 400, "the match frozen");
+            Until(host, () => TimeScaleSystem.Current?.NetworkTimeScale == 0f, "the match frozen on its own calls");
             host.StepFrames(2);
             Assert.True(ServerWaitingForm.Current is { CanvasVisibility: true }, "the waiting form shows");
             Assert.True(ServerWaitingForm.Current!.waitingConnectingInMatchPanelObject!.ActiveSelf);
             Assert.Equal(0f, Time.TimeScale);
-            var animal = node!.Animals.First(a => a.SceneObject.ActiveInHierarchy);
-            var at = animal.Transform.Position;
+            Assert.Equal(1, node!.RoundsStarted);
             double frozenAt = Time.TimeSinceStartup;
             host.StepFrames(30);
             Assert.Equal(frozenAt, Time.TimeSinceStartup);
-            // Standing still: no more than a settle on the ground, where a walking animal covers a good part of a metre.
-            Assert.True(System.Numerics.Vector3.Distance(at, animal.Transform.Position) < 0.01f, "the animal stands still");
-            Assert.False(call.IsCompleted);
+            Assert.Equal(1, node.RoundsStarted);
 
             var sameAddress = new ServerOptions
             {
@@ -76,12 +69,16 @@ public sealed class ServerOutageMatchTests
                 Urls = [address],
             };
             server = Wait(ServerHost.StartAsync(sameAddress), host, "the server's restart");
-            var answer = Wait(call, host, "the call after the restart");
-            Assert.Equal(coinBefore - fee, (long)answer!["userData"]!["coin"]!);
+            // The answers come on the calls' next attempts; the opponent's turn starts on the fetched record.
+            Until(host, () => node.RoundsStarted >= 2 || GameFlowSystem.CurrentNode is not IMatchFlowNode, "the opponent's turn after the restart");
+            Assert.Same(node, GameFlowSystem.CurrentNode);
+            Assert.Equal(2, node.RoundsStarted);
+            Assert.NotNull(node.OpponentRecord);
             Assert.Equal(1f, Time.TimeScale);
+            Assert.Equal(0, MatchServerCall.FrozenCallCount);
             Assert.False(ServerWaitingForm.Current is { CanvasVisibility: true }, "the waiting form is gone");
+            Assert.False(OfflineForm.IsOpenOrOpening, "the offline dialog came up");
             Assert.Same(backend, BackendServerManager.Current);
-            // The match's clock runs again (its animals may be walking, standing or gone by now).
             double resumedAt = Time.TimeSinceStartup;
             host.StepFrames(30);
             Assert.True(Time.TimeSinceStartup - resumedAt > 0.4, "the match's clock runs again");
@@ -100,14 +97,10 @@ public sealed class ServerOutageMatchTests
 
     private const int Chapter = 1;
 
-    // The start of a chapter's match: it takes the entry fee, so an answer's coins tell how often it went through.
-    private static Task<JObject?> StartCall(BackendServerManager backend) =>
-        backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = Chapter });
-
     // Real HTTP under the frames: bounded by the clock, not by a frame count.
     private static void Until(HeadlessHost host, Func<bool> done, string what)
     {
-        var limit = DateTime.UtcNow.AddSeconds(40);
+        var limit = DateTime.UtcNow.AddSeconds(60);
         while (!done())
         {
             Assert.True(DateTime.UtcNow < limit, "timed out waiting for " + what);

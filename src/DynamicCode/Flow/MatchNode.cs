@@ -179,7 +179,12 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
         Append(new ControlRecordStoreSystem());
         if (BackendServerManager.Current is { } backend)
         {
-            Append(new AIControlRecordFetcher { QueryControlDataFunc = backend.QueryChapterMatchAiControlRecordDataAsync });
+            // The match's own calls wait like any match call: a late answer freezes the match behind the waiting form.
+            Append(new AIControlRecordFetcher
+            {
+                QueryControlDataFunc = (first, uid, score, precision, round, route) =>
+                    MatchServerCall.RunAsync(backend.QueryChapterMatchAiControlRecordDataAsync(first, uid, score, precision, round, route)),
+            });
             GameFramework.EventComponent?.Subscribe(ControlRecordUploadEventArgs.EventId, OnControlRecordUpload);
         }
         Waiting = null;
@@ -227,7 +232,7 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
             parameters["round"] = recordingRound;
             uploadedRecordUids.Add(record.RecordUid);
         }
-        uploads.Add(backend.CommonCloudFunctionInvokeAsync("ai-uploadControlRecord", parameters));
+        uploads.Add(MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("ai-uploadControlRecord", parameters)));
     }
 
     private static int FirstRowId<T>(T[]? rows, Func<T, int> id, string table) =>

@@ -10,17 +10,26 @@ public static partial class GameUtility
     /// <summary>
     /// Takes the running game down after a disconnect: normal speed, the offline dialog waited out, black, the
     /// downloaded code's systems removed, every form but the black mask closed and destroyed, then a second's rest.
+    /// The mask is lifted again however the reload ends: left up, it covers the next home and takes every tap.
     /// </summary>
     public static async Task ReloadGameAsync()
     {
-        Time.TimeScale = 1f;
-        await OfflineForm.WaitingCloseAsync();
-        await UIFormUtility.ShowBlackMaskAsync(0.3f);
-        if (DynamicCodeBridge.IsLoaded)
-            DynamicCodeBridge.RemoveSystemsWhenDisconnected();
-        UIFormSystem.Current?.CloseAllFormsExcept(new[] { typeof(BlackForm) });
-        await FrameTasks.NextFrame();
-        UIFormSystem.Current?.DestroyAllClosedForm();
-        await FrameTasks.Delay(1f, ignoreTimeScale: true);
+        try
+        {
+            Time.TimeScale = 1f;
+            await OfflineForm.WaitingCloseAsync();
+            await UIFormUtility.ShowBlackMaskAsync(0.3f);
+            if (DynamicCodeBridge.IsLoaded)
+                DynamicCodeBridge.RemoveSystemsWhenDisconnected();
+            UIFormSystem.Current?.CloseAllFormsExcept(new[] { typeof(BlackForm) });
+            await FrameTasks.NextFrame();
+            UIFormSystem.Current?.DestroyAllClosedForm();
+            await FrameTasks.Delay(1f, ignoreTimeScale: true);
+        }
+        finally
+        {
+            if (UIFormSystem.Current != null)
+                UIFormUtility.HideBlackMask(0.3f);
+        }
     }
 }

@@ -183,4 +183,33 @@ public sealed class ServerWaitingProcessTests : IDisposable
         Assert.True(b.IsDisposed);
         Assert.False(screens.WaitingFormShown);
     }
+
+    [Fact]
+    public void AnOwnersLateDisposeAfterADisconnectLeavesTheNextOwnersWaitRunning()
+    {
+        var stale = ServerWaitingStarter.StartMatchServerWaiting(0f, silent: false);
+        screens.StepSeconds(0.5f);
+        screens.Ui.Game.Events.Fire(null, DisconnectEventArgs.Create());
+        screens.Host.StepFrames(2);
+        Assert.True(stale.IsDisposed);
+
+        // A new wait starts after the disconnect; the first owner's using then ends.
+        var current = ServerWaitingStarter.StartMatchServerWaiting(0f, silent: false);
+        screens.StepSeconds(0.5f);
+        stale.Dispose();
+        screens.StepSeconds(0.5f);
+        Assert.True(current.IsStarted);
+        Assert.False(current.IsDisposed);
+        Assert.True(screens.WaitingFormShown);
+        Assert.True(Form.waitingConnectingInMatchPanelObject!.ActiveSelf);
+
+        current.Dispose();
+        Assert.False(screens.WaitingFormShown);
+        // Back in the pool both, once each: the next two starts take two distinct objects.
+        var a = ServerWaitingStarter.StartMatchServerWaiting(0f, silent: true);
+        var b = ServerWaitingStarter.StartMatchServerWaiting(0f, silent: true);
+        Assert.NotSame(a, b);
+        a.Dispose();
+        b.Dispose();
+    }
 }

@@ -39,6 +39,9 @@ public sealed class ReLoginNode : FlowNode
         }
         if (session)
             PlayerSystems.AppendAfterLogin();
+        // The reload took the disconnect watch down with the other systems; the game outside a match watches again.
+        if (AppFocusDisconnectSystem.Current == null)
+            DisconnectHandling.EnableHandleDisconnectInNotHuntingMatch();
         ExitNode(0);
     }
 }

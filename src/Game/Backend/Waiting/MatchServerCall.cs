@@ -9,6 +9,12 @@ namespace Hunt.Game.Backend;
 /// </summary>
 public static class MatchServerCall
 {
+    // Calls holding the match still: it runs again only when the last of them has its answer.
+    private static int frozenCalls;
+
+    /// <summary>Calls that hold the match still now.</summary>
+    public static int FrozenCallCount => frozenCalls;
+
     /// <summary>Awaits the call's task; the match is frozen from the show delay on and runs again when it ends.</summary>
     public static async Task<T> RunAsync<T>(Task<T> call)
     {
@@ -23,6 +29,7 @@ public static class MatchServerCall
                 if (!frozen && Time.UnscaledTime - started >= delay)
                 {
                     frozen = true;
+                    frozenCalls++;
                     TimeScaleSystem.SetNetworkTimeScale(0f);
                 }
                 await FrameTasks.NextFrame();
@@ -31,7 +38,7 @@ public static class MatchServerCall
         }
         finally
         {
-            if (frozen)
+            if (frozen && --frozenCalls == 0)
                 TimeScaleSystem.SetNetworkTimeScale(1f);
             // A disconnect meanwhile has ended the waiting already; this does nothing then.
             waiting.Dispose();

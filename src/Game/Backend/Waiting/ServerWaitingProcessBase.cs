@@ -23,6 +23,7 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
     private bool holdsBlock;
     private bool holdsUiBlock;
     private OfflineForm.OfflineFormOpenData? ownDialog;
+    private bool endedByDisconnect;
 
     protected ServerWaitingProcessBase() => onDisconnect = OnDisconnect;
 
@@ -54,14 +55,30 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
         routine = CoroutineUtility.StartCoroutine(Run());
     }
 
-    /// <summary>Ends the waiting, takes down what this process put up, and returns the object to the pool.</summary>
+    /// <summary>
+    /// The owner's end of the waiting: takes down what this process put up and returns the object to the pool. A
+    /// process a disconnect has ended already only goes back to the pool: it stays out of it until its owner lets go,
+    /// so an owner's late dispose can never reach a wait that another owner has taken from the pool since.
+    /// </summary>
     public virtual void Dispose()
     {
+        if (endedByDisconnect)
+        {
+            endedByDisconnect = false;
+            ReferencePool.Release(this);
+            return;
+        }
         if (IsDisposed || !IsStarted)
             return;
+        End();
+        IsDisposed = true;
+        ReferencePool.Release(this);
+    }
+
+    private void End()
+    {
         if (IsOfflineDialogShown && !IsReLoginChosen)
             CrashReportUtility.ReportException("玩家从等待连接界面恢复");
-        IsDisposed = true;
         StopRoutine();
         if (holdsUiBlock)
         {
@@ -81,13 +98,13 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
         ownDialog = null;
         Framework.EventComponent?.Unsubscribe(DisconnectEventArgs.EventId, onDisconnect);
         IsStarted = false;
-        ReferencePool.Release(this);
     }
 
     public virtual void Clear()
     {
         Framework.EventComponent?.Unsubscribe(DisconnectEventArgs.EventId, onDisconnect);
         IsStarted = false;
+        endedByDisconnect = false;
         IsOfflineDialogShown = false;
         IsReLoginChosen = false;
     }
@@ -138,7 +155,7 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
     {
         IsReLoginChosen = true;
         NetworkUtility.ForceDisconnectAndReLoginNow(false);
-        // The disconnect this raises may already have pooled this object: touch nothing of it from here on.
+        // The disconnect this raises has ended this process: touch nothing of it from here on.
         CrashReportUtility.ReportException("玩家选择重新登录");
     }
 
@@ -174,8 +191,11 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
 
     private void OnDisconnect(object? sender, GameEventArgs e)
     {
-        StopRoutine();
-        Dispose();
+        if (!IsStarted)
+            return;
+        End();
+        IsDisposed = true;
+        endedByDisconnect = true;
     }
 
     private void StopRoutine()

@@ -145,6 +145,9 @@ public sealed class ProcedureLaunch : GameProcedureBase
             if (GameFlowSystem.CurrentNode is IEnteringFlowNode { EnterTask: { } entering })
                 await entering;
 
+            // The disconnect watch runs from here on, at the home as in a match (which swaps in its own handler).
+            if (AppFocusDisconnectSystem.Current == null)
+                DisconnectHandling.EnableHandleDisconnectInNotHuntingMatch();
             CurrentStep = null;
             IsFinished = true;
         }
