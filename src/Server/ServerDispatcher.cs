@@ -93,9 +93,9 @@ public sealed class ServerDispatcher
             document = touched ? account.Document.ToString(Formatting.None) : lease.CommittedDocumentJson;
             state = touched ? account.ServerState.ToString(Formatting.None) : lease.CommittedServerStateJson;
             answer = Envelope.SuccessText(members, now, document);
-            // A call that changed nothing changes nothing when it comes again either, so only the answers of calls
-            // that changed the account are kept for a repeat.
-            keep = document != lease.CommittedDocumentJson || state != lease.CommittedServerStateJson;
+            // Every answer is kept, a call that changed nothing too: delivered again after a later call, it must
+            // still be answered as it was, not run again on what the later call left.
+            keep = true;
         }
         catch (ServerRefusal refusal)
         {
@@ -132,6 +132,8 @@ public sealed class ServerDispatcher
                 Document = StarterDocument.Create(newUid, now, options.StarterCoins),
                 CreatedUnixSeconds = now,
             };
+            // A new account starts with today's allowance: its duties for today are done.
+            account.ServerState[Functions.DayDuties.DayKey] = RuleTime(now).StandardDay;
             if (!await store.CreateAccountAsync(account))
                 throw new InvalidOperationException("a new account uid was already taken");
         }
@@ -144,12 +146,15 @@ public sealed class ServerDispatcher
             if (!Secrets.Matches(privateKey, account.PrivateKeyHash))
                 throw new ServerRefusal(ServerCodes.BadCredentials, "the uid and the private key do not belong together");
             account.TokenHash = Secrets.Hash(token);
+            bool duties = Functions.DayDuties.Run(account, RuleTime(now));
             var answer = LoginAnswer(request, account, token, privateKey, now);
-            await lease.CommitAsync(AccountWrite.MarksOnly());
+            await lease.CommitAsync(duties ? new AccountWrite(account.Document.ToString(Formatting.None), account.ServerState.ToString(Formatting.None), null) : AccountWrite.MarksOnly());
             return answer;
         }
         return LoginAnswer(request, account, token, privateKey, now);
     }
+
+    private Hunt.Game.Backend.Functions.ServerRuleTime RuleTime(long now) => Hunt.Game.Backend.Functions.ServerRuleTime.At(now, options.StandardTimeZoneOffsetSeconds);
 
     private JObject LoginAnswer(JObject request, AccountRecord account, string token, string privateKey, long now)
     {

@@ -44,11 +44,13 @@ public sealed class ClientRoundTripTests : IClassFixture<ServerFixture>
         var start = await client.Run(client.Manager.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = 1 }));
         Assert.NotNull(start);
         string matchUid = (string)start!["huntingMatchNowUid"]!;
-        var query = await client.Run(client.Manager.QueryChapterMatchAiControlRecordDataAsync(false, matchUid, 0, 0, 1, 17));
+        // Chapter 1's matches 101 and 102 play the route groups whose first rounds are the containers 1001 and 2001.
+        uint route = (int)start["matchId"]! == 101 ? 1001u : 2001u;
+        var query = await client.Run(client.Manager.QueryChapterMatchAiControlRecordDataAsync(false, matchUid, 0, 0, 1, route));
 
         Assert.NotNull(query);
         Assert.NotNull(query!.controlRecordData);
-        Assert.Equal(17u, query.controlRecordData!.AnimalRouteUid);
+        Assert.Equal(route, query.controlRecordData!.AnimalRouteUid);
         Assert.False(query.isOpponentDisconnect);
     }
 }

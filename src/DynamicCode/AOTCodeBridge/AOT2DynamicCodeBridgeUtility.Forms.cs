@@ -73,11 +73,28 @@ public static partial class AOT2DynamicCodeBridgeUtility
 
     public static float GetChestOpenFormShowServerWaitingDelay(GameUIFormLogic form) => UI.Form.ChestOpen.ChestOpenForm.ServerWaitingDelaySeconds;
 
-    public static void AddCommonButtonClickListener(Button button, Action action) => button.OnClick.Add(action);
+    public static void AddCommonButtonClickListener(Button? button, Action action) => button?.OnClick.Add(WithClickSound(action, close: false));
 
-    public static void AddCommonButtonClickedEventListener(IList<Action> clickedEvent, Action action) => clickedEvent.Add(action);
+    public static void AddCommonButtonClickedEventListener(IList<Action> clickedEvent, Action action) => clickedEvent.Add(WithClickSound(action, close: false));
 
-    public static void AddCloseButtonClickListener(Button button, Action action) => button.OnClick.Add(action);
+    public static void AddCloseButtonClickListener(Button? button, Action action) => button?.OnClick.Add(WithClickSound(action, close: true));
 
-    public static void AddCloseButtonClickedEventListener(IList<Action> clickedEvent, Action action) => clickedEvent.Add(action);
+    public static void AddCloseButtonClickedEventListener(IList<Action> clickedEvent, Action action) => clickedEvent.Add(WithClickSound(action, close: true));
+
+    // The click is heard before the action runs: the action may close the form the button is on.
+    private static Action WithClickSound(Action action, bool close)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return () =>
+        {
+            if (Hunt.Game.Shell.CommonSoundSystem.Current is { } sounds)
+            {
+                if (close)
+                    sounds.PlayCloseButtonClickSound();
+                else
+                    sounds.PlayCommonButtonClickSound();
+            }
+            action();
+        };
+    }
 }

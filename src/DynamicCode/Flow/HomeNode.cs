@@ -61,6 +61,8 @@ public sealed partial class HomeNode : FlowNode, IHomeFlowNode
         ReportSystem.Current?.ReportShowUiFormHome();
         Waiting = "the home screen";
         var form = await HomeForm.OpenAsync(this, cancellationToken);
+        // The match stops the common music for its own; the home brings it back each time it is shown.
+        CommonSoundSystem.Current?.PlayBackgroundBgm();
         // The first-match tutorial leads the player from the home straight into the match and presses play itself;
         // its windows sit where the bar would.
         bool tutorial = Tutorial.FirstPvpMatchTutorialStep.IsRunningIn(OwnerGraph);

@@ -43,6 +43,7 @@ public sealed partial class MatchNode
             roundRecord = null;
             bool playerFirst = context.IsLocalPlayerFirst;
             uint guid = 0;
+            int roundSeed = 0;
             for (int turn = 0; turn < 2; turn++)
             {
                 bool playerTurn = playerFirst == (turn == 0);
@@ -69,12 +70,16 @@ public sealed partial class MatchNode
                 {
                     yield return FetchRoundRecord(round, guid, playerFirst && !playerTurn, reports);
                 }
-                // The opponent replays its record with the seed it was made with, and the player shooting second
-                // gets that seed too, so both see the same animals; the first player gets a fresh one.
-                if (roundRecord != null && (!playerTurn || turn == 1))
+                // Both sides of a round play on one seed, so both see the same animals: an opponent shooting first
+                // replays its record with the seed it was made with, a player shooting first gets a fresh one, and
+                // whoever shoots second gets the first one's.
+                if (turn == 1)
+                    GameUtility.SetRandomSeed(roundSeed);
+                else if (roundRecord != null && !playerTurn)
                     GameUtility.SetRandomSeed(roundRecord.RandomSeed);
                 else
                     GameUtility.RefreshRandomSeed();
+                roundSeed = RandomSeedSystem.CurrentNotNull.CurrentSeed;
                 yield return PlayTurn(hunter, round, playerTurn, routes, reports);
             }
         }
@@ -147,6 +152,9 @@ public sealed partial class MatchNode
     {
         var container = routes.CurrentRoundRouteContainer;
         var collect = HuntingMatchBulletHitCollectSystem.Current;
+        // The first match's tutorial teaches the turn before it starts: no cards, clock or animals over its tips.
+        while (Tutorial.FirstPvpMatchTutorialStep.HoldsTurns)
+            yield return null;
         SetActiveHunter(hunter);
         RemoveTurnComponents(hunter);
         HunterComponentSets.AddReady(hunter);
@@ -206,7 +214,7 @@ public sealed partial class MatchNode
         if (playerTurn)
             playerReports.Add(report);
         GameLog.Info.Input("round " + round + " of " + (playerTurn ? "the player" : "the opponent") + ": " + report.FinalScore + " points, "
-            + report.KillCount + " kills, " + fire + " shots");
+            + report.KillCount + " kills, " + fire + " shots, seed " + RandomSeedSystem.Current?.CurrentSeed);
         ScriptedShooter.Detach(hunter);
         HitPlaybackForm.Stop();
         RemoveTurnComponents(hunter);

@@ -48,13 +48,21 @@ public static class FirstPvpMatchTutorialStep
     /// <summary>True while the step runs in this game's flow and will press the home's play itself.</summary>
     public static bool IsRunningIn(FlowGraph? graph) => Running is { IsCompleted: false } && graph != null && graph == startedIn;
 
+    /// <summary>
+    /// True while the step still teaches in the current game: from the press of play until the last instruction has
+    /// gone (or the step failed). The match holds its turns meanwhile, so one instruction is on screen at a time.
+    /// </summary>
+    public static bool HoldsTurns => teaching && Running is { IsCompleted: false } && GameFlowSystem.Current?.FlowGraph == startedIn;
+
     // The flow the step was started in: a step left over from a game that was taken down ends quietly.
     private static FlowGraph? startedIn;
+    private static bool teaching;
 
     public static void Start()
     {
         TutorialMatch = null;
         startedIn = GameFlowSystem.Current?.FlowGraph;
+        teaching = true;
         Running = RunAsync();
         // One line naming the cause instead of an unobserved task.
         Running.ContinueWith(
@@ -83,6 +91,7 @@ public static class FirstPvpMatchTutorialStep
         }
         finally
         {
+            teaching = false;
             if (GameFlowSystem.Current?.FlowGraph == startedIn && UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
                 TutorialMaskForm.Close();
         }

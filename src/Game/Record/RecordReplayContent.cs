@@ -13,18 +13,25 @@ public sealed class RecordReplayContent
 {
     private readonly Dictionary<uint, RoundShape> rounds = new();
     private readonly Dictionary<int, AnimalShape> animals = new();
+    private readonly Dictionary<int, uint[]> matchRounds = new();
 
     /// <summary>A round route container: its animal routes and every animal list a match row plays on it.</summary>
     public sealed record RoundShape(int RouteCount, List<int[]> AnimalLists);
 
-    /// <summary>An animal's hit geometry: the length of its mesh's triangle index list and its critical part count.</summary>
-    public readonly record struct AnimalShape(int TriangleIndexCount, int CriticalPartCount);
+    /// <summary>An animal's hit geometry: the length of its mesh's triangle index list and the type of each critical part.</summary>
+    public readonly record struct AnimalShape(int TriangleIndexCount, int[] CriticalPartTypes)
+    {
+        public int CriticalPartCount => CriticalPartTypes?.Length ?? 0;
+    }
 
     public static RecordReplayContent Empty { get; } = new();
 
     public IReadOnlyDictionary<uint, RoundShape> Rounds => rounds;
 
     public IReadOnlyDictionary<int, AnimalShape> Animals => animals;
+
+    /// <summary>The round route container of each round a Match row plays, by row id, in round order.</summary>
+    public IReadOnlyDictionary<int, uint[]> MatchRounds => matchRounds;
 
     /// <summary>Adds a container shape (tests and the loader).</summary>
     public void AddRound(uint routeUid, int routeCount, params int[][] animalLists)
@@ -56,6 +63,7 @@ public sealed class RecordReplayContent
                 continue;
             var containers = Containers(ReadJson(file));
             var sequences = MatchAnimalSequence.GetAnimalSequenceIds(match) ?? [];
+            content.matchRounds[match.Id] = containers.Take(sequences.Length).Select(c => c.Uid).ToArray();
             for (int round = 0; round < containers.Count; round++)
             {
                 var (uid, routeCount) = containers[round];
@@ -117,6 +125,6 @@ public sealed class RecordReplayContent
         var mesh = ModelFile.Read(stream, modelFile).Mesh;
         // The hit geometry skins only a mesh whose every vertex has its weights; any other has no triangles to hit.
         int triangles = mesh.BoneWeights.Length == mesh.VertexCount ? mesh.Triangles.Length : 0;
-        return new AnimalShape(triangles, parts?.Count ?? 0);
+        return new AnimalShape(triangles, (parts ?? []).Select(p => (int?)p["criticalPartType"] ?? 0).ToArray());
     }
 }

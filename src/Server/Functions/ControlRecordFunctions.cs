@@ -7,8 +7,7 @@ namespace Hunt.Server.Functions;
 
 /// <summary>
 /// The opponent records: players upload theirs, and the query picks, by the choice rules, one of another player's or
-/// one the game ships for the route. With none there, a plain stand-in record (aim at the first animal, miss) keeps
-/// the match playable.
+/// one the game ships for the route.
 /// </summary>
 public static class ControlRecordFunctions
 {
@@ -16,6 +15,14 @@ public static class ControlRecordFunctions
 
     /// <summary>The refusal reason of an upload whose text is no record.</summary>
     public const string UnreadableRecord = "record-unreadable";
+
+    /// <summary>The weapon a record was made with, which its replay's hunter must carry.</summary>
+    public readonly record struct Weapon(int GunId, int GunLevel, int BulletId)
+    {
+        public static Weapon Of(PlayerControlRecordData record) => new(record.GunId, record.GunLevel, record.BulletId);
+    }
+
+    private sealed record RouteRecord(PlayerControlRecordData Record, string DataBase64, int Score, float Precision);
 
     public static JObject? Query(CallContext context)
     {
@@ -25,31 +32,86 @@ public static class ControlRecordFunctions
         var match = MatchFunctions.FindMatch(context, matchUid);
         var opponent = (JObject)match["opponent"]!;
         int[]? animals = RoundAnimals((int)match["matchId"]!, round);
-        int gunId = (int)opponent["gunId"]!, gunLevel = (int)opponent["gunLevel"]!, bulletId = (int)opponent["bulletId"]!;
-        var candidates = new List<OpponentRecordChooser.Candidate>();
-        foreach (var entry in context.Store.FindControlRecords(routeUid, Candidates))
-        {
-            if (entry.UploaderUid == context.Account.Uid)
-                continue;
-            var record = PlayerControlRecordSerializer.FromBase64(entry.DataBase64);
-            if (record != null && record.CheckContent(routeUid, animals, gunId, gunLevel, bulletId))
-                candidates.Add(new(entry.DataBase64, entry.Score, entry.AveragePrecision));
-        }
-        foreach (var (record, text) in context.Opponents.Shipped(routeUid))
-        {
-            if (record.CheckContent(routeUid, animals, gunId, gunLevel, bulletId))
-                candidates.Add(new(text, record.TotalScore, record.TotalAverageShowPrecision));
-        }
+        var weapon = new Weapon((int)opponent["gunId"]!, (int)opponent["gunLevel"]!, (int)opponent["bulletId"]!);
+        var all = animals == null ? [] : RouteRecords(context, routeUid, animals);
+        var fitting = all.Where(r => Weapon.Of(r.Record) == weapon).ToList();
+        // The opponent's weapon was chosen at the start to fit the records of as many rounds as could be; a round
+        // none of them fits takes the records made with the nearest weapon, served as carried by this opponent: a
+        // replay reproduces each hit from the record itself, whatever the gun.
+        bool nearest = fitting.Count == 0;
+        var pool = nearest ? Nearest(all, weapon) : fitting;
+        var candidates = pool.Select(r => new OpponentRecordChooser.Candidate(r.DataBase64, r.Score, r.Precision)).ToList();
         // The same match and round choose the same record when asked again.
         var random = new Random(Hunt.Game.Match.GameUtility.GetDeterministicHashCode(matchUid) ^ round);
         var chosen = context.Request["playerFinalScore"] != null
             ? OpponentRecordChooser.ChooseLocalPlayerFirst(candidates, context.Opponents.LocalPlayerFirstRule, context.Opponents.AiFirstRule,
                 context.Parameter<int>("playerFinalScore"), context.OptionalParameter("playerAverageShowPrecision", 0f), random)
             : OpponentRecordChooser.ChooseAiFirst(candidates, context.Opponents.AiFirstRule, random);
-        string found = chosen?.DataBase64
-            ?? (animals == null ? "" : PlayerControlRecordSerializer.ToBase64(StandIn(routeUid, animals, gunId, gunLevel, bulletId, context.NowUnixSeconds)));
+        string found = chosen?.DataBase64 ?? "";
+        if (chosen is { } near && nearest)
+        {
+            // A copy: the shipped records are shared by every call.
+            var record = PlayerControlRecordSerializer.FromBase64(near.DataBase64)!;
+            (record.GunId, record.GunLevel, record.BulletId) = (weapon.GunId, weapon.GunLevel, weapon.BulletId);
+            found = PlayerControlRecordSerializer.ToBase64(record);
+        }
         MatchFunctions.NoteServedOpponent(match, round, found, context.Request["playerFinalScore"] != null ? context.Parameter<int>("playerFinalScore") : null);
         return new JObject { ["recordDataBase64"] = found, ["isOpponentDisconnect"] = false };
+    }
+
+    /// <summary>
+    /// The weapon the opponent carries through a match: the player's when every round has a record made with it,
+    /// otherwise the weapon the records of the most rounds were made with (the player's among equals, then the
+    /// lowest gun, bullet and level), so the opponent's replays fit as many rounds as the records allow.
+    /// </summary>
+    public static Weapon OpponentWeapon(CallContext context, int matchId, Weapon player)
+    {
+        var rounds = context.Opponents.ReplayContent.MatchRounds.GetValueOrDefault(matchId) ?? [];
+        var covered = new Dictionary<Weapon, int>();
+        for (int round = 0; round < rounds.Length; round++)
+        {
+            if (RoundAnimals(matchId, round + 1) is not { } animals)
+                continue;
+            foreach (var weapon in RouteRecords(context, rounds[round], animals).Select(r => Weapon.Of(r.Record)).Distinct())
+                covered[weapon] = covered.GetValueOrDefault(weapon) + 1;
+        }
+        int most = covered.Count == 0 ? 0 : covered.Values.Max();
+        if (most == 0 || covered.GetValueOrDefault(player) == most)
+            return player;
+        return covered.Where(p => p.Value == most).Select(p => p.Key).OrderBy(w => w.GunId).ThenBy(w => w.BulletId).ThenBy(w => w.GunLevel).First();
+    }
+
+    // Every record the route may serve for the round's animals, whatever its weapon: the other players' newest
+    // uploads and the shipped ones.
+    private static List<RouteRecord> RouteRecords(CallContext context, uint routeUid, int[] animals)
+    {
+        var found = new List<RouteRecord>();
+        foreach (var entry in context.Store.FindControlRecords(routeUid, Candidates))
+        {
+            if (entry.UploaderUid == context.Account.Uid)
+                continue;
+            var record = PlayerControlRecordSerializer.FromBase64(entry.DataBase64);
+            if (record != null && record.CheckContent(routeUid, animals, record.GunId, record.GunLevel, record.BulletId))
+                found.Add(new(record, entry.DataBase64, entry.Score, entry.AveragePrecision));
+        }
+        foreach (var (record, text) in context.Opponents.Shipped(routeUid))
+        {
+            if (record.CheckContent(routeUid, animals, record.GunId, record.GunLevel, record.BulletId))
+                found.Add(new(record, text, record.TotalScore, record.TotalAverageShowPrecision));
+        }
+        return found;
+    }
+
+    // The records of the weapon nearest the one carried: the same gun and bullet before the same gun before the
+    // same bullet, then the nearest level.
+    private static List<RouteRecord> Nearest(List<RouteRecord> records, Weapon weapon)
+    {
+        if (records.Count == 0)
+            return records;
+        (int Rank, int Levels) Distance(RouteRecord r) =>
+            ((r.Record.GunId == weapon.GunId ? 0 : 2) + (r.Record.BulletId == weapon.BulletId ? 0 : 1), Math.Abs(r.Record.GunLevel - weapon.GunLevel));
+        var best = records.Min(Distance);
+        return records.Where(r => Distance(r) == best).ToList();
     }
 
     public static JObject? Upload(CallContext context)
@@ -96,29 +158,4 @@ public static class ControlRecordFunctions
         var sequences = MatchAnimalSequence.GetAnimalSequenceIds(row);
         return sequences != null && round >= 1 && round <= sequences.Length ? sequences[round - 1] : null;
     }
-
-    private static PlayerControlRecordData StandIn(uint routeUid, int[] animals, int gunId, int gunLevel, int bulletId, long now) => new()
-    {
-        PlayerUid = "",
-        GameVersion = "",
-        RecordUid = "standin-" + routeUid.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        RecordDataSource = PlayerControlRecordDataSource.Admin_Editor,
-        AllControlSegmentRecordsData =
-        [
-            new ControlSegmentRecordData
-            {
-                StartAimAtomControlData = new StartAimAtomControlData { StartAimTime = 2f, AnimalIndex = 0, AimInAnimalLocalPosition = System.Numerics.Vector3.Zero },
-                NotHitFireAtomControlData = new NotHitFireAtomControlData { FireTime = 3f, AnimalIndex = -1, AimInAnimalLocalPosition = System.Numerics.Vector3.Zero },
-            },
-        ],
-        RandomSeed = (int)(now & 0x7fffffff),
-        AnimalRouteUid = routeUid,
-        AnimalIdsV2 = [.. animals],
-        BulletId = bulletId,
-        GunId = gunId,
-        GunLevel = gunLevel,
-        AnimalsKillResults = new bool[animals.Length],
-        TotalScore = 0,
-        TotalAverageShowPrecision = 0,
-    };
 }

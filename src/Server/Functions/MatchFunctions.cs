@@ -32,7 +32,9 @@ public static class MatchFunctions
 
         doc["coin"] = coin - chapter.EntryFee;
         Increment(Map(doc, "chapterEnteredCountMap"), chapterId);
-        var opponent = new JObject { ["name"] = "AI Hunter", ["gunId"] = (int)doc["equippedGunId"]!, ["gunLevel"] = 1, ["bulletId"] = (int)doc["equippedBulletId"]! };
+        var weapon = ControlRecordFunctions.OpponentWeapon(context, match.Id, new((int)doc["equippedGunId"]!, 1, (int)doc["equippedBulletId"]!));
+        var opponent = new JObject { ["name"] = "AI Hunter", ["gunId"] = weapon.GunId, ["gunLevel"] = weapon.GunLevel, ["bulletId"] = weapon.BulletId };
+        PruneMatches(Matches(context), context.NowUnixSeconds);
         Matches(context)[matchUid] = new JObject
         {
             ["chapterId"] = chapterId,
@@ -68,11 +70,17 @@ public static class MatchFunctions
         var verdict = MatchVerdict.Decide(context, match, context.Request["roundReports"], context.Request["controlRecordUids"]);
         bool isWin = verdict.Accepted && verdict.PlayerScore >= verdict.OpponentScore;
         match["finished"] = true;
-        // The records' texts were kept for the check only.
+        // The achievements count what the checked records show; the records' texts were kept for that and the check only.
+        var played = new List<Hunt.Game.Record.PlayerControlRecordData>();
         if (match["rounds"] is JObject rounds)
         {
             foreach (var round in rounds.Properties())
+            {
+                if (verdict.Accepted && round.Value["player"]?["record"] is JValue { Type: JTokenType.String } text
+                    && Hunt.Game.Record.PlayerControlRecordSerializer.FromBase64((string?)text) is { } record)
+                    played.Add(record);
                 (round.Value["player"] as JObject)?.Remove("record");
+            }
         }
         int chapterId = (int)match["chapterId"]!;
         var chapter = ChapterTable.RowsById[chapterId];
@@ -96,7 +104,7 @@ public static class MatchFunctions
             }
         }
         int? chestSlot = isWin ? ChestFunctions.GiveChapterWinChest(doc, chapterId, context.NowUnixSeconds) : null;
-        AchievementProgress.OnMatchFinished(doc, chapterId, isWin, trophyChange);
+        AchievementProgress.OnMatchFinished(doc, chapterId, isWin, trophyChange, played, context.Opponents.ReplayContent);
         if (!verdict.Accepted)
         {
             context.Logger.LogWarning("match {Match} of account {Account} refused and counted as lost: {Reason}", matchUid, context.Account.Uid, verdict.Refusal);
@@ -126,6 +134,28 @@ public static class MatchFunctions
     }
 
     private static string RefusalMessage(string matchUid, string reason) => "match " + matchUid + " counts as lost: " + reason;
+
+    /// <summary>Finished matches kept for a finish sent again (its answer); older ones leave the account's state.</summary>
+    public const int KeptFinishedMatches = 7;
+
+    /// <summary>Seconds after its start an unfinished match is taken as abandoned and leaves the account's state.</summary>
+    public const long AbandonedMatchSeconds = 86_400;
+
+    // The state is written whole with every change, so it holds only the matches a call may still name.
+    private static void PruneMatches(JObject matches, long now)
+    {
+        var finished = new List<(string Uid, long Start)>();
+        foreach (var match in matches.Properties().ToList())
+        {
+            long start = (long?)match.Value["startTime"] ?? 0;
+            if ((bool?)match.Value["finished"] == true)
+                finished.Add((match.Name, start));
+            else if (now - start > AbandonedMatchSeconds)
+                match.Remove();
+        }
+        foreach (var (uid, _) in finished.OrderByDescending(m => m.Start).Skip(KeptFinishedMatches))
+            matches.Remove(uid);
+    }
 
     /// <summary>The caller's own match of that uid; another account's match is never found.</summary>
     public static JObject FindMatch(CallContext context, string matchUid) =>

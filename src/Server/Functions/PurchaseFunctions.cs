@@ -45,4 +45,21 @@ public sealed class PurchaseFunctions(ReceiptSigner signer)
         redeemed.Add(id);
         return new JObject { ["productName"] = product, ["granted"] = true, ["diamonds"] = diamonds };
     }
+
+    /// <summary>
+    /// The purchases the device's store still holds unfinished: every purchase here is granted by redeeming its
+    /// receipt, so none is waiting on the server and the answer is the account's document as it stands. The names
+    /// must be products this server sells.
+    /// </summary>
+    public static JObject? SyncPendingPurchaseProducts(CallContext context)
+    {
+        var names = context.Parameter<JToken>("pendingPurchaseProductsNames") as JArray
+            ?? throw new ServerRefusal(ServerCodes.BadParameter, "parameter pendingPurchaseProductsNames is not an array");
+        foreach (var name in names)
+        {
+            if (name.Type != JTokenType.String || !PurchaseProducts.IsKnown((string)name!))
+                throw new ServerRefusal(ServerCodes.BadParameter, "no product " + name.ToString(Newtonsoft.Json.Formatting.None) + " is sold");
+        }
+        return null;
+    }
 }

@@ -8,7 +8,7 @@ public static class ServerFunctions
         var purchases = new PurchaseFunctions(ReceiptSigner.FromOptions(options));
         return new Dictionary<string, ServerFunctionHandler>(StringComparer.Ordinal)
         {
-            ["keepAlive"] = _ => null,
+            ["keepAlive"] = DayDuties.KeepAlive,
             ["match-startChapterMatch"] = MatchFunctions.StartChapterMatch,
             ["match-finishChapterMatch"] = MatchFunctions.FinishChapterMatch,
             ["ai-aiControlRecordDataQuery"] = ControlRecordFunctions.Query,
@@ -39,6 +39,7 @@ public static class ServerFunctions
             ["giftPackage-refreshPromotionEventPackage"] = ProgressFunctions.RefreshOffers,
             ["iap-issueReceipt"] = purchases.IssueReceipt,
             ["iap-redeemReceipt"] = purchases.RedeemReceipt,
+            ["iap-syncPendingPurchaseProducts"] = PurchaseFunctions.SyncPendingPurchaseProducts,
         };
     }
 }

@@ -7,6 +7,12 @@ namespace Hunt.Server.Store;
 /// </summary>
 public interface IServerStore : IAsyncDisposable
 {
+    /// <summary>
+    /// How far below an account's newest stored answer older ones are kept: the client's queue of calls sent again
+    /// after a login holds far fewer, and its ids follow on from the newest one.
+    /// </summary>
+    public const long KeptAnswerIds = 1024;
+
     /// <summary>A copy of the account as last committed, or null; changing it writes nothing.</summary>
     AccountRecord? FindAccount(string uid);
 

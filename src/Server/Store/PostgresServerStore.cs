@@ -184,6 +184,10 @@ public sealed class PostgresServerStore : IServerStore
                 upsert.Parameters.Add(Text(response.Fingerprint));
                 upsert.Parameters.Add(Text(response.Response));
                 batch.BatchCommands.Add(upsert);
+                var prune = new NpgsqlBatchCommand("DELETE FROM responses WHERE uid = $1 AND request_id <= $2");
+                prune.Parameters.Add(Text(response.Uid));
+                prune.Parameters.Add(new NpgsqlParameter<long> { TypedValue = response.RequestId - IServerStore.KeptAnswerIds });
+                batch.BatchCommands.Add(prune);
             }
             // As in the SQLite store, a call that changed nothing but the request id mark writes nothing.
             if (batch.BatchCommands.Count > 1 || update.Parameters[3].Value != DBNull.Value || update.Parameters[4].Value != DBNull.Value || account.TokenHash != tokenHash)

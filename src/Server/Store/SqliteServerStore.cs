@@ -23,15 +23,25 @@ public sealed class SqliteServerStore : IServerStore
     // Only this process writes the file, so an account read or written stays true until its next write. A lease
     // hands out the kept record itself (the account's lock keeps other calls off it) and puts the committed
     // texts back when a call's changes are dropped.
+    // At most MaxKeptAccounts are kept, the ones read longest ago leaving first; an account a call holds stays.
     private readonly ConcurrentDictionary<string, KeptAccount> accounts = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, SemaphoreSlim> accountLocks = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<string> keptOrder = new();
+
+    // An account's lock exists while calls hold it or wait for it, so there are no more of them than calls.
+    private readonly Dictionary<string, AccountGate> accountLocks = new(StringComparer.Ordinal);
+
+    private sealed class AccountGate
+    {
+        public readonly SemaphoreSlim Semaphore = new(1, 1);
+        public int Users;
+    }
 
     // SQLite takes one writer at a time and makes the others sleep and retry; one writer draining a queue is far
     // cheaper, and it commits everything queued meanwhile in one transaction.
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writerLoop;
     private SqliteConnection? writer;
-    private SqliteCommand? insertAccount, updateAccount, upsertResponse, insertRecord;
+    private SqliteCommand? insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord;
 
     public SqliteServerStore(string dataFolder)
     {
@@ -71,6 +81,22 @@ public sealed class SqliteServerStore : IServerStore
 
     public string FilePath { get; }
 
+    /// <summary>How many accounts are kept in memory at most (between calls; those being called stay too).</summary>
+    public int MaxKeptAccounts { get; init; } = 4096;
+
+    /// <summary>The accounts kept in memory now.</summary>
+    public int KeptAccountCount => accounts.Count;
+
+    /// <summary>The account locks that exist now.</summary>
+    public int AccountLockCount
+    {
+        get
+        {
+            lock (accountLocks)
+                return accountLocks.Count;
+        }
+    }
+
     /// <summary>The database's journal mode, as SQLite reports it.</summary>
     public string JournalMode()
     {
@@ -106,7 +132,61 @@ public sealed class SqliteServerStore : IServerStore
         if (accounts.TryGetValue(uid, out var kept))
             return kept;
         var read = ReadAccount(uid);
-        return read == null ? null : accounts.GetOrAdd(uid, read);
+        return read == null ? null : Keep(uid, read);
+    }
+
+    private KeptAccount Keep(string uid, KeptAccount read)
+    {
+        var kept = accounts.GetOrAdd(uid, read);
+        if (ReferenceEquals(kept, read))
+            keptOrder.Enqueue(uid);
+        // Each pass looks at every queued uid once at most: one that a call holds goes to the back.
+        for (int looked = keptOrder.Count; accounts.Count > MaxKeptAccounts && looked > 0 && keptOrder.TryDequeue(out var oldest); looked--)
+        {
+            if (oldest == uid || IsHeld(oldest))
+                keptOrder.Enqueue(oldest);
+            else
+                accounts.TryRemove(oldest, out _);
+        }
+        return kept;
+    }
+
+    private bool IsHeld(string uid)
+    {
+        lock (accountLocks)
+            return accountLocks.ContainsKey(uid);
+    }
+
+    private SemaphoreSlim Gate(string uid)
+    {
+        lock (accountLocks)
+        {
+            if (!accountLocks.TryGetValue(uid, out var gate))
+                accountLocks[uid] = gate = new AccountGate();
+            gate.Users++;
+            return gate.Semaphore;
+        }
+    }
+
+    private void ReleaseGate(string uid)
+    {
+        lock (accountLocks)
+        {
+            var gate = accountLocks[uid];
+            gate.Semaphore.Release();
+            if (--gate.Users == 0)
+                accountLocks.Remove(uid);
+        }
+    }
+
+    // A waiter that gave up is no user any more.
+    private void LeaveGate(string uid)
+    {
+        lock (accountLocks)
+        {
+            if (--accountLocks[uid].Users == 0)
+                accountLocks.Remove(uid);
+        }
     }
 
     private KeptAccount? ReadAccount(string uid)
@@ -157,33 +237,37 @@ public sealed class SqliteServerStore : IServerStore
             ServerState = JObject.Parse(state),
             CreatedUnixSeconds = account.CreatedUnixSeconds,
         }, document, state);
-        accounts[account.Uid] = copy;
+        accounts.TryRemove(account.Uid, out _);
+        Keep(account.Uid, copy);
         return true;
     }
 
     public async Task<IAccountLease?> OpenAccountAsync(string uid)
     {
-        var gate = accountLocks.GetOrAdd(uid, _ => new SemaphoreSlim(1, 1));
+        var gate = Gate(uid);
         if (!await gate.WaitAsync(LockTimeout))
+        {
+            LeaveGate(uid);
             throw new TimeoutException("account " + uid + " stayed busy for " + LockTimeout.TotalSeconds + " s");
+        }
         try
         {
             var kept = Kept(uid);
             if (kept == null)
             {
-                gate.Release();
+                ReleaseGate(uid);
                 return null;
             }
-            return new Lease(this, kept, gate);
+            return new Lease(this, kept);
         }
         catch
         {
-            gate.Release();
+            ReleaseGate(uid);
             throw;
         }
     }
 
-    private sealed class Lease(SqliteServerStore store, KeptAccount kept, SemaphoreSlim gate) : IAccountLease
+    private sealed class Lease(SqliteServerStore store, KeptAccount kept) : IAccountLease
     {
         private readonly string? tokenHash = kept.Record.TokenHash;
         private readonly long highestRequestId = kept.Record.HighestRequestId;
@@ -232,7 +316,7 @@ public sealed class SqliteServerStore : IServerStore
             if (write.ServerStateJson == null)
                 account.ServerState = JObject.Parse(kept.StateJson);
             ended = true;
-            gate.Release();
+            store.ReleaseGate(account.Uid);
         }
 
         public ValueTask DisposeAsync()
@@ -245,7 +329,7 @@ public sealed class SqliteServerStore : IServerStore
             account.HighestRequestId = highestRequestId;
             account.Document = JObject.Parse(kept.DocumentJson);
             account.ServerState = JObject.Parse(kept.StateJson);
-            gate.Release();
+            store.ReleaseGate(account.Uid);
             return ValueTask.CompletedTask;
         }
     }
@@ -354,7 +438,7 @@ public sealed class SqliteServerStore : IServerStore
         results.Clear();
         var connection = Writer();
         using var transaction = connection.BeginTransaction();
-        foreach (var command in new[] { insertAccount!, updateAccount!, upsertResponse!, insertRecord! })
+        foreach (var command in new[] { insertAccount!, updateAccount!, upsertResponse!, pruneResponses!, insertRecord! })
             command.Transaction = transaction;
         foreach (var write in batch)
             results.Add(Write(write));
@@ -395,6 +479,10 @@ public sealed class SqliteServerStore : IServerStore
                     p["$fingerprint"].Value = response.Fingerprint;
                     p["$response"].Value = response.Response;
                     upsertResponse.ExecuteNonQuery();
+                    p = pruneResponses!.Parameters;
+                    p["$uid"].Value = response.Uid;
+                    p["$below"].Value = response.RequestId - IServerStore.KeptAnswerIds;
+                    pruneResponses.ExecuteNonQuery();
                 }
                 return true;
             }
@@ -433,6 +521,7 @@ public sealed class SqliteServerStore : IServerStore
             INSERT INTO responses (uid, request_id, fingerprint, response) VALUES ($uid, $id, $fingerprint, $response)
             ON CONFLICT (uid, request_id) DO UPDATE SET fingerprint = excluded.fingerprint, response = excluded.response;
             """, "$uid", "$id", "$fingerprint", "$response");
+        pruneResponses = Command(connection, "DELETE FROM responses WHERE uid = $uid AND request_id <= $below;", "$uid", "$below");
         insertRecord = Command(connection, """
             INSERT INTO control_records (route_uid, uploader_uid, score, average_precision, data)
             VALUES ($route, $uploader, $score, $precision, $data);
@@ -454,7 +543,7 @@ public sealed class SqliteServerStore : IServerStore
         // The writes already queued are committed first.
         writes.Writer.TryComplete();
         await writerLoop.WaitAsync(TimeSpan.FromSeconds(30));
-        foreach (var command in new[] { insertAccount, updateAccount, upsertResponse, insertRecord })
+        foreach (var command in new[] { insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord })
             command?.Dispose();
         writer?.Dispose();
         writer = null;

@@ -201,7 +201,7 @@ public static class ShopPanelContent
         if (card.Find("Buy")?.SceneObject.GetComponent<Button>() is { } buy)
         {
             buy.OnClick.Clear();
-            buy.OnClick.Add(() => Buy(offer, card));
+            AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(buy, () => Buy(offer, card));
         }
     }
 

@@ -61,6 +61,8 @@ public sealed class LightweightBehaviourManager : Component
         if (Current != null && Current != this && IsAlive(Current))
             throw new InvalidOperationException("LightweightComponent只能存在一个");
         Current = this;
+        // A new run tells each failure in full again.
+        HookFailure.Reset();
     }
 
     protected override void OnDestroy()

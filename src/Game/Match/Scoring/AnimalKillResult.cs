@@ -73,21 +73,29 @@ public sealed class AnimalKillResult
             AnimalRouteIndex = info.HitAnimal.GetBelongsRouteIndex();
     }
 
+    /// <summary>The kill's rating from the hits so far (the averages are worked out anew); the scores stay as they are.</summary>
+    public KillEvaluation EvaluateKill() => EvaluateKill(out _);
+
+    private KillEvaluation EvaluateKill(out int totalRealDamage)
+    {
+        UpdateAverages(out totalRealDamage);
+        int n = HitAnimalCount;
+        bool dead = IsAnimalDead;
+        bool atTen = MathEx.Approximately(AverageDamageWeightedShowPrecision, 10f);
+        if (n == 1)
+            return atTen && dead ? KillEvaluation.PerfectKill : dead ? KillEvaluation.OneShotKill : KillEvaluation.None;
+        return n >= 2 && atTen && dead ? KillEvaluation.BullsEye : KillEvaluation.None;
+    }
+
     /// <summary>Computes the evaluation and the scores the first time; later calls change nothing.</summary>
     public void TryUpdateFinalScore()
     {
         if (scoreComputed)
             return;
-        UpdateAverages(out int totalRealDamage);
-        KillEvaluation = KillEvaluation.None;
+        KillEvaluation = EvaluateKill(out int totalRealDamage);
         int n = HitAnimalCount;
         float p = AverageDamageWeightedShowPrecision;
         bool dead = IsAnimalDead;
-        bool atTen = MathEx.Approximately(p, 10f);
-        if (n == 1)
-            KillEvaluation = atTen && dead ? KillEvaluation.PerfectKill : dead ? KillEvaluation.OneShotKill : KillEvaluation.None;
-        else if (n >= 2 && atTen && dead)
-            KillEvaluation = KillEvaluation.BullsEye;
 
         if (n == 0)
         {

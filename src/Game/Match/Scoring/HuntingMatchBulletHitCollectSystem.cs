@@ -96,6 +96,9 @@ public sealed class HuntingMatchBulletHitCollectSystem : GameSystem<HuntingMatch
         if (animal == null || !EachAnimalHitAnimalDataMap.TryGetValue(animal, out var result))
             throw new GameLogicException("动物" + (animal == null ? "null" : animal.Transform.GetHierarchyPath()) + "在eachAnimalHitAnimalDataMap中没有找到,需要在初始化中填入");
         result.AddBulletHitAnimalInfo(info);
+        // The kill is rated the moment it happens, and heard.
+        if (info.IsAnimalDeadWithThisShot)
+            HuntingMatchSoundSystem.Current?.PlayKillEvaluateSound(result.EvaluateKill());
     }
 
     private void OnBulletHitGround(object? sender, GameEventArgs e) => ReportOneBullet();

@@ -168,8 +168,28 @@ public sealed class LightweightBehaviourTests : IDisposable
         a.OnUpdate = () => throw new InvalidOperationException("boom");
         scene.Host.StepFrames(2);
         Assert.Equal(["other", "a", "b", "other", "a", "b"], journal);
-        Assert.Equal(2, scene.Reports.Reports.Count);
+        Assert.Single(scene.Reports.Reports);
         Assert.Contains(scene.Errors, l => l.Contains("Probe.OnLightweightUpdate on 'b'") && l.Contains("boom"));
+    }
+
+    // The first failure at frame 1; a count line once a second of the 60 frames a second, 60 repeats each.
+    [Theory]
+    [InlineData(30, 0)]
+    [InlineData(61, 1)]
+    [InlineData(330, 5)]
+    [InlineData(1800, 29)]
+    public void AHookFailingEveryFrameIsToldOnceWithItsStackThenCountedOnceASecond(int frames, int countLines)
+    {
+        var a = Add(1, "a", 0);
+        a.OnUpdate = () => throw new InvalidOperationException("boom");
+        scene.Host.StepFrames(frames);
+        var lines = scene.Errors.Where(l => l.Contains("boom")).ToList();
+        Assert.Single(lines, l => l.Contains(" at "));
+        var counted = lines.Where(l => l.Contains("the same error")).ToList();
+        Assert.Equal(countLines, counted.Count);
+        Assert.All(counted, l => Assert.Contains("the same error 60 more times", l));
+        Assert.Equal(1 + countLines, lines.Count);
+        Assert.Single(scene.Reports.Reports);
     }
 
     [Fact]

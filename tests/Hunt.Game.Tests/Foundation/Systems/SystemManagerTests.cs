@@ -153,7 +153,8 @@ public sealed class SystemManagerTests : IDisposable
         scene.Systems.AddComponent(new Probe(5002, "good", journal, 5));
         scene.Host.StepFrames(3);
         Assert.Equal(3, journal.Count(j => j == "good"));
-        Assert.Equal(3, scene.Reports.Reports.Count);
+        // The same failure each frame is reported once; its repeats are counted in the log.
+        Assert.Single(scene.Reports.Reports);
     }
 
     [Fact]

@@ -183,7 +183,7 @@ public sealed class AnimalMotionTests : IDisposable
 
     [Theory]
     [InlineData(0.1f, false, "volume")]
-    [InlineData(0.1f, true, "earlier")]
+    [InlineData(0.1f, true, "volume")]
     [InlineData(0.4f, false, "mid")]
     [InlineData(0.9f, false, "b")]
     [InlineData(0.2f, false, "a")]
@@ -226,6 +226,30 @@ public sealed class AnimalMotionTests : IDisposable
         int count = aim.ComputeCount;
         _ = aim.AimPosition;
         Assert.Equal(count, aim.ComputeCount);
+    }
+
+    [Fact]
+    public void BeforeTheFirstAimPointTheAimWalksWithTheAnimal()
+    {
+        var (route, animal) = Active(escape: 0.9f);
+        route.Configure(0, 0f, route.ActionPoints, route.EscapePoint, new[]
+        {
+            new RouteAimPropertyPoint { normalizedPositionOnRoute = 0.3f, localOffset = new Vector3(0f, 1f, 0f) },
+            new RouteAimPropertyPoint { normalizedPositionOnRoute = 0.6f, localOffset = new Vector3(0f, 2f, 0f) },
+        });
+        var aim = animal.GetComponent<AnimalAimPositionComponent>(AnimalAimPositionComponent.ClassId)!;
+        var follow = animal.GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId)!;
+        var volume = animal.AimVolume ?? animal.Transform;
+        var start = volume.Position;
+        // The followers read it every frame from the start, so the first read comes before any step.
+        Assert.Equal(start, aim.AimPosition);
+        int frames = 0;
+        while (follow.NormalizedPositionOnRoute < 0.29 && frames++ < 60 * 20)
+        {
+            f.Stage.Host.StepFrame();
+            Assert.True(MathEx.Approximately(volume.Position, aim.AimPosition), "frame " + frames + ": aim " + aim.AimPosition + ", animal " + volume.Position);
+        }
+        Assert.True(Vector3.Distance(start, volume.Position) > 1f, "the animal walked " + Vector3.Distance(start, volume.Position));
     }
 
     [Fact]

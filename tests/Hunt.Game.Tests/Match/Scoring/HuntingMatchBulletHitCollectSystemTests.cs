@@ -188,4 +188,31 @@ public sealed class HuntingMatchBulletHitCollectSystemTests : IDisposable
         Assert.Equal(new[] { 1, 1 }, result.RawBulletHitAnimalInfos.Select(i => i.RealDamage));
         Assert.Equal((2, 58, 3, 61), (result.HitAnimalCount, result.KillScore, result.PrecisionScore, result.FinalScore));
     }
+
+    // The shipped match sounds; a kill is rated and heard at the hit that makes it, and only then.
+    [Theory]
+    [InlineData(new[] { 1f }, true, "kill_perfect")]
+    [InlineData(new[] { 0.9f }, true, "kill_oneshot")]
+    [InlineData(new[] { 1f, 1f }, true, "kill_bullseye")]
+    [InlineData(new[] { 0.9f, 1f }, true, null)]
+    [InlineData(new[] { 1f }, false, null)]
+    public void AKillPlaysTheSoundOfItsRating(float[] precisions, bool lastKills, string? sound)
+    {
+        SystemManagerUtility.Append(new Hunt.Game.Shell.AudioPlaySystem(new Random(1)));
+        var sounds = SystemManagerUtility.Append(new HuntingMatchSoundSystem());
+        f.Stage.Await(sounds.LoadsAsync(CancellationToken.None), "the match sounds");
+        var kills = new List<string>();
+        for (int i = 0; i < precisions.Length; i++)
+        {
+            Fired();
+            var hit = HitOn(rabbit, kills: lastKills && i == precisions.Length - 1);
+            hit.HitRemappedPrecision = precisions[i];
+            Events.FireNow(this, BulletHitAnimalEventArgs.Create(hit));
+            kills.AddRange(Hunt.Game.Shell.AudioPlaySystem.CurrentNotNull.ActiveAgents
+                .Where(a => a.AudioSource.IsPlaying && a.SoundClipConfig!.SoundName.StartsWith("kill_", StringComparison.Ordinal))
+                .Select(a => i + ":" + a.SoundClipConfig!.SoundName));
+        }
+
+        Assert.Equal(sound == null ? [] : new[] { (precisions.Length - 1) + ":" + sound }, kills);
+    }
 }

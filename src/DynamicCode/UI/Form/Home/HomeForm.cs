@@ -87,13 +87,13 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         chapter = Find<Text>("ChapterCard/Chapter");
         subtitle = Find<Text>("TitleBand/Subtitle");
         SetText("PlayButton/Label", "home_play");
-        play?.OnClick.Add(() => Node?.Play(Flow.HomeNode.FirstChapterId));
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(play, () => Node?.Play(Flow.HomeNode.FirstChapterId));
         mail = Find<Button>("MailButton");
         SetText("MailButton/Label", "home_mail");
-        mail?.OnClick.Add(() => Mail.MailForm.TryOpen());
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(mail, () => Mail.MailForm.TryOpen());
         achievements = Find<Button>("AchievementButton");
         SetText("AchievementButton/Label", "home_achievements");
-        achievements?.OnClick.Add(() => AchievementForm.TryOpen());
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(achievements, () => AchievementForm.TryOpen());
         slotTemplate = Transform.Find("ChestSlots/Slot")?.SceneObject;
         slotTemplate?.SetActive(false);
     }
@@ -157,8 +157,8 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             int index = slotCards.Count;
             var card = SceneObjectCopier.Instantiate(slotTemplate, slotTemplate.Transform.Parent);
             card.Name = "Slot" + index.ToString(CultureInfo.InvariantCulture);
-            card.GetComponent<Button>()?.OnClick.Add(() => TapSlot(index));
-            card.Transform.Find("Info")?.SceneObject.GetComponent<Button>()?.OnClick.Add(() => ShowSlotDetail(index));
+            AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.GetComponent<Button>(), () => TapSlot(index));
+            AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.Transform.Find("Info")?.SceneObject.GetComponent<Button>(), () => ShowSlotDetail(index));
             slotCards.Add(card);
         }
         while (shownSlots.Count < slotCards.Count)

@@ -52,7 +52,7 @@ public sealed class HomeBottomForm : GameUIFormLogic<HomeBottomForm>
             if (Transform.Find("Bar/" + name) is not { } button)
                 continue;
             buttons[status] = button;
-            button.SceneObject.GetComponent<Button>()?.OnClick.Add(() => Press(status));
+            AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(button.SceneObject.GetComponent<Button>(), () => Press(status));
         }
     }
 

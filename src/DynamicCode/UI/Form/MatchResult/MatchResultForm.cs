@@ -34,7 +34,7 @@ public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
     {
         base.OnFormInit();
         continueButton = Find<Button>("Panel/ContinueButton");
-        continueButton?.OnClick.Add(() => GetFormOpenData<OpenData>()?.OnContinue());
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(continueButton, () => GetFormOpenData<OpenData>()?.OnContinue());
     }
 
     protected override void OnFormOpen()

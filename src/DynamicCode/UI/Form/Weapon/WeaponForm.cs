@@ -45,10 +45,10 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
         {
             var page = tab.PageType;
             foreach (var button in tab.buttons)
-                button.OnClick.Add(() => ShowPage(page));
+                AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(button, () => ShowPage(page));
         }
         if (Transform.Find("CloseButton")?.SceneObject.GetComponent<Button>() is { } close)
-            close.OnClick.Add(CloseSelf);
+            AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCloseButtonClickListener(close, CloseSelf);
     }
 
     protected override void OnFormOpen()

@@ -10,7 +10,6 @@ public sealed class AnimalAimPositionComponent : TypedOwnerComponent<AnimalEntit
 
     private Vector3 cached;
     private bool computed;
-    private bool hasValue;
 
     public override int ID => ClassId;
 
@@ -58,10 +57,9 @@ public sealed class AnimalAimPositionComponent : TypedOwnerComponent<AnimalEntit
         }
         if (at < 0)
         {
-            // Before the first aim point the previous value stays; before any value, the volume itself (not the
-            // world origin, which would swing the hunter's view away).
-            if (!hasValue)
-                Set(volume.Position);
+            // Before the first aim point the volume itself, read anew each frame: a value kept from an earlier
+            // read would leave the hunter's view on where the animal was.
+            Set(volume.Position);
             return;
         }
         var a = points[at];
@@ -71,9 +69,5 @@ public sealed class AnimalAimPositionComponent : TypedOwnerComponent<AnimalEntit
         Set(volume.TransformPoint(Vector3.Lerp(a.localOffset, b.localOffset, t)));
     }
 
-    private void Set(Vector3 value)
-    {
-        cached = value;
-        hasValue = true;
-    }
+    private void Set(Vector3 value) => cached = value;
 }
