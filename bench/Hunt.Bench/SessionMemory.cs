@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hunt.Engine;
+using Hunt.Engine.Raylib;
 using Hunt.Game;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
@@ -61,20 +62,24 @@ public static class SessionMemory
         throw new TimeoutException("waited " + frames + " frames for " + what());
     }
 
+    /// <summary>
+    /// Plays the session headless, or with "--window" in a small window drawing one frame in
+    /// <see cref="WindowDrawnFrameEvery"/>, where the census also counts the renderer's GPU copies.
+    /// </summary>
     public static int Run(string[] args)
     {
-        int matches = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+        int matches = args.Length > 1 && args[1] != "--window" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+        bool window = args.Contains("--window");
         string data = Path.Combine(Path.GetTempPath(), "hunt-session-memory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         Application.SetPersistentDataPath(data);
         try
         {
-            using var host = new HeadlessHost();
-            var census = Play(host, host.StepFrame, matches, _ => (0, 0, 0), () => "");
+            var census = window ? PlayInWindow(matches) : PlayHeadless(matches);
             for (int i = 0; i < census.Count; i++)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after match {i + 1}: {census[i]}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"heap after match 1: {census[0].HeapBytes / 1e6:0.0} MB, after match {matches}: {census[^1].HeapBytes / 1e6:0.0} MB; unreleased meshes {census[0].Meshes} -> {census[^1].Meshes}, textures {census[0].Textures} -> {census[^1].Textures}"));
+                $"{(window ? "window" : "headless")}: heap after match 1: {census[0].HeapBytes / 1e6:0.0} MB, after match {matches}: {census[^1].HeapBytes / 1e6:0.0} MB; unreleased meshes {census[0].Meshes} -> {census[^1].Meshes}, textures {census[0].Textures} -> {census[^1].Textures}; GPU meshes {census[0].GpuMeshes} -> {census[^1].GpuMeshes}, textures {census[0].GpuTextures} -> {census[^1].GpuTextures}"));
             return 0;
         }
         finally
@@ -87,6 +92,44 @@ public static class SessionMemory
             catch (IOException)
             {
             }
+        }
+    }
+
+    /// <summary>A window frame is drawn once in this many fixed steps: a match is some 8,000 of them.</summary>
+    public const int WindowDrawnFrameEvery = 30;
+
+    public static List<Census> PlayHeadless(int matches, Func<string>? log = null)
+    {
+        using var host = new HeadlessHost();
+        return Play(host, host.StepFrame, matches, _ => (0, 0, 0), log ?? (() => ""));
+    }
+
+    /// <summary>
+    /// The session in a small window at the lowest quality, drawing one frame in <see cref="WindowDrawnFrameEvery"/>:
+    /// that still uploads everything that stays on screen for half a second, and a frame drawn before each census
+    /// drops what was released since the last.
+    /// </summary>
+    public static List<Census> PlayInWindow(int matches, Func<string>? log = null)
+    {
+        using var host = new RaylibHost(new RaylibHostOptions { Width = 90, Height = 160, TargetFrameRate = 0, Antialias = false });
+        var renderer = host.Renderer;
+        host.Loop.Renderer = new EveryNthFrame(renderer, WindowDrawnFrameEvery);
+        return Play(host, () => host.Loop.RunFrame(1f / 60f), matches, _ =>
+        {
+            renderer.Render(host.World);
+            return (renderer.GpuMeshCount, renderer.GpuTextureCount, renderer.GpuTargetCount);
+        }, log ?? (() => ""), quality: 2);
+    }
+
+    /// <summary>A renderer drawing one frame in n; the others run the game only.</summary>
+    private sealed class EveryNthFrame(IRenderer inner, int n) : IRenderer
+    {
+        private int frame;
+
+        public void Render(World world)
+        {
+            if (frame++ % n == 0)
+                inner.Render(world);
         }
     }
 }

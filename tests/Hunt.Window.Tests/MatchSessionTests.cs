@@ -56,8 +56,7 @@ public sealed class MatchSessionTests : IDisposable
     [Fact]
     public void TenMatchesHeadlessLeaveNothingOfTheFinishedOnes()
     {
-        using var host = new HeadlessHost();
-        var census = SessionMemory.Play(host, host.StepFrame, Matches, _ => (0, 0, 0), ErrorLines);
+        var census = SessionMemory.PlayHeadless(Matches, ErrorLines);
         // At the home nothing of a match is left: the match's groups went with their pooled animals.
         Assert.Equal(0, census[^1].Animals);
         AssertFlatAfterTheSecond(census);
@@ -67,33 +66,9 @@ public sealed class MatchSessionTests : IDisposable
     public void TenMatchesInAWindowLeaveNothingOfTheFinishedOnes()
     {
         WindowFixture.SkipWithoutDisplay();
-        using var host = new RaylibHost(new RaylibHostOptions { Width = 90, Height = 160, TargetFrameRate = 0, Antialias = false });
-        var renderer = host.Renderer;
-        host.Loop.Renderer = new EveryNthFrame(renderer, DrawnFrameEvery);
-        var census = SessionMemory.Play(host, () => host.Loop.RunFrame(1f / 60f), Matches, _ =>
-        {
-            // A drawn frame first: it drops what was released since the last one.
-            renderer.Render(host.World);
-            return (renderer.GpuMeshCount, renderer.GpuTextureCount, renderer.GpuTargetCount);
-        }, ErrorLines, quality: 2);
+        var census = SessionMemory.PlayInWindow(Matches, ErrorLines);
         Assert.Equal(0, census[^1].Animals);
         AssertFlatAfterTheSecond(census);
-    }
-
-    // A match is some 8,000 fixed steps, too many to draw every one on a loaded machine; drawing one in thirty still
-    // uploads everything that stays on screen for half a second, and any drawn frame drops what was released.
-    private const int DrawnFrameEvery = 30;
-
-    /// <summary>The window's renderer drawing one frame in n; the others run the game only.</summary>
-    private sealed class EveryNthFrame(IRenderer inner, int n) : IRenderer
-    {
-        private int frame;
-
-        public void Render(World world)
-        {
-            if (frame++ % n == 0)
-                inner.Render(world);
-        }
     }
 
     private string ErrorLines() => string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
