@@ -111,6 +111,31 @@ public sealed class StoreTests
 
     [SkippableTheory]
     [MemberData(nameof(Kinds))]
+    public async Task StoringAnAnswerDeletesTheAccountsAnswersTooFarBelowIt(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        await store.CreateAccountAsync(NewAccount("a"));
+        await store.CreateAccountAsync(NewAccount("b"));
+        foreach (var (uid, id) in new[] { ("a", 1L), ("a", 2L), ("b", 1L), ("a", 2L + IServerStore.KeptAnswerIds) })
+        {
+            await using var lease = (await store.OpenAccountAsync(uid))!;
+            lease.Account.HighestRequestId = Math.Max(lease.Account.HighestRequestId, id);
+            await lease.CommitAsync(AccountWrite.MarksOnly(new CachedResponse(uid, id, "fp", "{\"code\":0}")));
+        }
+
+        await using (var a = (await store.OpenAccountAsync("a"))!)
+        {
+            Assert.Null(await a.FindResponseAsync(1));
+            Assert.Null(await a.FindResponseAsync(2));
+            Assert.NotNull(await a.FindResponseAsync(2 + IServerStore.KeptAnswerIds));
+        }
+        await using var b = (await store.OpenAccountAsync("b"))!;
+        Assert.NotNull(await b.FindResponseAsync(1));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
     public async Task AnAccountsCallsWaitForEachOtherInEveryProcess(string kind)
     {
         await using var place = TestStores.For(kind);
