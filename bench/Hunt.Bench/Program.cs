@@ -13,6 +13,8 @@ public static class Program
             return HeadlessMatchSpeed.Run(args);
         if (args.Length >= 1 && args[0] == SessionMemory.Option)
             return SessionMemory.Run(args);
+        if (args.Length >= 1 && args[0] == MatchFinishBenchmarks.Option)
+            return MatchFinishBenchmarks.Run(args);
         if (args.Length >= 1 && args[0] == ServerLoad.Option)
             return ServerLoad.Run(args);
         if (args.Length >= 1 && args[0] == "--fresh-tables")

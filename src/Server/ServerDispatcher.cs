@@ -34,7 +34,10 @@ public sealed class ServerDispatcher
         this.functions = functions;
         this.logger = logger;
         opponents = Functions.OpponentRecordLibrary.Load(options.ContentFolder);
+        routeGroups = Functions.MatchRouteGroups.Load(options.ContentFolder);
     }
+
+    private readonly Functions.MatchRouteGroups routeGroups;
 
     private readonly Functions.OpponentRecordLibrary opponents;
 
@@ -85,7 +88,7 @@ public sealed class ServerDispatcher
         bool keep;
         try
         {
-            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents, Logger = logger };
+            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents, RouteGroups = routeGroups, Logger = logger };
             account.DocumentsTouched = false;
             var members = handler(context);
             // The document is written out once, and only when the call touched it: the same text is stored and sent.

@@ -1,41 +1,38 @@
-using Hunt.Server.Hosting;
-using Hunt.Engine;
-using Hunt.Framework;
+using System.Runtime.CompilerServices;
 using Hunt.Game;
 using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
-using Hunt.Game.Match;
 using Hunt.Game.Shell;
+using Hunt.Server.Hosting;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Server.Tests;
 
-/// <summary>The process-wide state a whole launched game reads and leaves behind, for the tests that launch it
-/// against a real server.</summary>
+/// <summary>The whole game on a <see cref="GameDriver"/> against a real server, for the tests that launch it so.</summary>
 internal static class LaunchedGameState
 {
-    /// <summary>A fresh device with its data in <paramref name="data"/>: no key, resource, pooled object or bridge
-    /// left from an earlier launch.</summary>
-    public static void Prepare(string data)
+    /// <summary>Real HTTP runs under the frames, so a wait is bounded by the clock; the frames only by this.</summary>
+    public const int FrameBudget = 1_000_000;
+
+    /// <summary>The longest any one wait on the server may take.</summary>
+    public static readonly TimeSpan ClockCap = TimeSpan.FromSeconds(60);
+
+    /// <summary>Launches the game against the server on a fresh device, a returning player's when asked.</summary>
+    /// <remarks>A millisecond's pause every <paramref name="pauseEvery"/> frames lets the server's threads answer.</remarks>
+    public static GameDriver Launch(ServerHost server, bool returningPlayer, int pauseEvery = 1) => GameDriver.Headless(new GameDriverOptions
     {
-        Directory.CreateDirectory(data);
-        Application.SetPersistentDataPath(data);
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        ResourceUtility.Reset();
-        ReferencePool.ClearAll();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        RequestBodyObfuscator.ResetKey();
-    }
+        Launch = new LaunchOptions { BackendDomain = server.Domain },
+        PauseEvery = pauseEvery,
+        BeforeLaunch = returningPlayer ? _ => SaveReturningPlayer(server) : null,
+    });
 
     /// <summary>
-    /// A device that has played before, with its data in <paramref name="data"/>: an account of the server that is past
-    /// the first match's tutorial, and its uid and key in the device's save, so the launch logs in to it and goes home.
+    /// A device that has played before: an account of the server past the first match's tutorial, its uid and key in
+    /// the device's save, so the launch logs in to it and goes home.
     /// </summary>
-    public static void PrepareReturningPlayer(string data, ServerHost server)
+    public static void SaveReturningPlayer(ServerHost server)
     {
-        Prepare(data);
         var client = new ServerClient(server);
         var session = client.NewAccountAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
         var done = client.CallAsync("tutorial-completeForceTutorialStep", ServerClient.Body(session, 1, new JObject { ["forceTutorialStepName"] = "FirstPvp" }))
@@ -45,70 +42,44 @@ internal static class LaunchedGameState
     }
 
     /// <summary>
-    /// Launches the whole game against <paramref name="server"/> on a fresh device (a returning player's when asked),
-    /// runs it to the home screen, runs the body with its host and log, and takes everything down again, the device's
-    /// data folder too.
+    /// Launches the game against the server, runs it to the home screen (a new player's launch only to its end: the
+    /// first-match guide follows), runs the body, and takes it all down.
     /// </summary>
-    public static void AtHome(ServerHost server, string name, bool returningPlayer, Action<HeadlessHost, MemoryLogSink> body, IInputSource? input = null)
+    public static void AtHome(ServerHost server, bool returningPlayer, Action<GameDriver> body)
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-" + name + "-" + Guid.NewGuid().ToString("N"));
+        using var game = Launch(server, returningPlayer);
         if (returningPlayer)
-            PrepareReturningPlayer(data, server);
+            Pump(game, () => game.Launch.StopMessage != null || (game.Launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode), "the launch to the home screen");
         else
-            Prepare(data);
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
-        try
-        {
-            using var host = new HeadlessHost(input: input);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Domain });
-            Pump(host, () => launch.StopMessage != null || (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode));
-            Assert.True(launch.IsFinished, "the launch did not finish: at " + launch.CurrentStep + "; " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
-            body(host, sink);
-        }
-        finally
-        {
-            World.ExceptionReporter = reporter;
-            Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+            Pump(game, () => game.Launch.StopMessage != null || game.Launch.IsFinished, "the launch");
+        Assert.True(game.Launch.IsFinished, "the launch did not finish: at " + game.Launch.CurrentStep + "; " + game.Launch.StopMessage);
+        body(game);
     }
 
-    /// <summary>Steps the launched game until <paramref name="done"/> holds or 30 s have passed: real HTTP runs
-    /// under the frames, so the bound is the clock, not a frame count.</summary>
-    public static void Pump(HeadlessHost host, Func<bool> done)
+    /// <summary>Steps until the condition holds; fails naming it (its source text unless told) after the clock cap.</summary>
+    public static void Pump(GameDriver game, Func<bool> done, [CallerArgumentExpression(nameof(done))] string what = "", int seconds = 0)
     {
-        var limit = DateTime.UtcNow.AddSeconds(30);
-        while (!done() && DateTime.UtcNow < limit)
-        {
-            host.StepFrame();
-            Thread.Sleep(1);
-        }
-        host.Context.Pump();
+        game.StepUntil(done, FrameBudget, what, seconds > 0 ? TimeSpan.FromSeconds(seconds) : ClockCap);
+        game.Host.Context.Pump();
     }
 
-    /// <summary>Takes down what the launch set up: the framework, the log, the bridge, the addresses and every
-    /// shipped setting it loaded.</summary>
-    public static void Reset()
+    /// <summary>Steps until the task has ended, then rethrows its fault.</summary>
+    public static void Run(GameDriver game, Task task, [CallerArgumentExpression(nameof(task))] string what = "")
     {
-        GameLogSystem.DetachForTests();
-        Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        EngineLog.Reset();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        BackendServerManager.LaunchDomain = null;
-        ResourceHotUpdateSystem.ContentNetworkDomain = null;
-        foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
-            typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
-        Application.SetPersistentDataPath(null);
-        DeviceIdentifier.Reset();
+        Pump(game, () => task.IsCompleted, what);
+        task.GetAwaiter().GetResult();
     }
+
+    /// <summary>Steps until the task has ended and answers its result.</summary>
+    public static T Run<T>(GameDriver game, Task<T> task, [CallerArgumentExpression(nameof(task))] string what = "")
+    {
+        Run(game, (Task)task, what);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Taps the widget once a finger there would touch it (shown and uncovered), waiting on the clock.</summary>
+    public static void Tap(GameDriver game, Hunt.Engine.Component widget) => game.TapWhenTouchable(widget.Transform, FrameBudget);
+
+    /// <summary>Taps the object once a finger there would touch it, waiting on the clock.</summary>
+    public static void Tap(GameDriver game, Hunt.Engine.Transform widget) => game.TapWhenTouchable(widget, FrameBudget);
 }

@@ -46,19 +46,45 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
         Assert.DoesNotContain("\"record\"", state.ToString(), StringComparison.Ordinal);
     }
 
-    public static TheoryData<string> Tamperings => new()
+    /// <summary>Makes the account's match one of the given row, as if the start had drawn it.</summary>
+    private Func<string, Task<int>> Row(Session session, int matchId) => async match =>
     {
-        "isWin alone", "no reports", "a score above its record", "kills above its record", "shots below its record", "a round left out",
-        "a round twice", "a record uid left out", "a record uid of no upload", "a report that is no number", "the opponent asked for with a lower score",
+        await using var lease = (await server.Server.Store.OpenAccountAsync(session.Uid))!;
+        lease.Account.ServerState["matches"]![match]!["matchId"] = matchId;
+        await lease.CommitAsync(new Store.AccountWrite(lease.Account.Document.ToString(Newtonsoft.Json.Formatting.None), lease.Account.ServerState.ToString(Newtonsoft.Json.Formatting.None), null));
+        return matchId;
+    };
+
+    /// <summary>Each way a finish can claim more than its records bear out, and what the refusal names.</summary>
+    public static TheoryData<string, string> Tamperings => new()
+    {
+        { "isWin alone", "no round reports" },
+        { "no reports", "no round reports" },
+        { "a score above its record", "round 1's report" },
+        { "kills above its record", "round 2's report" },
+        { "shots below its record", "round 3's report" },
+        { "a round left out", "round 3 has no report" },
+        { "a round twice", "reported twice" },
+        { "a record uid left out", "not among the finish's records" },
+        { "a record uid of no upload", "was not uploaded for this match" },
+        { "a report that is no number", "is not {round, score, kills, shots}" },
+        { "the opponent asked for with a lower score", "asked for with a score of 0" },
+        { "shooting second with a seed of its own", "round 2's record was not played with the seed" },
     };
 
     [Theory]
     [MemberData(nameof(Tamperings))]
-    public async Task AFinishTheRecordsDoNotBearOutIsRefusedAndCountsAsLost(string tampering)
+    public async Task AFinishTheRecordsDoNotBearOutIsRefusedAndCountsAsLost(string tampering, string named)
     {
         var session = await server.NewAccountAsync();
         var call = Caller(session);
-        var match = await PlayedMatch.PlayAsync(call, 1, tampering == "the opponent asked for with a lower score" ? (round, score) => round == 1 ? 0 : score : null);
+        bool ownSeed = tampering == "shooting second with a seed of its own";
+        var match = await PlayedMatch.PlayAsync(
+            call,
+            1,
+            tampering == "the opponent asked for with a lower score" ? (round, score) => round == 1 ? 0 : score : null,
+            ownSeed ? Row(session, 102) : null,
+            ownSeed ? (round, record) => record.RandomSeed = round == 2 ? record.RandomSeed + 1 : record.RandomSeed : null);
         Assert.True(match.Records[0].TotalScore > 0, "the shipped record of round 1 scores");
         var finish = match.HonestFinish();
         var reports = (JArray)finish["roundReports"]!;
@@ -102,7 +128,9 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
         var honest = await call("match-finishChapterMatch", 101, match.HonestFinish());
 
         Assert.Equal(-6, (int)refused["code"]!);
+        Assert.Contains(named, (string)refused["error"]!["message"]!, StringComparison.Ordinal);
         Assert.Equal(-6, (int)honest["code"]!);
+        Assert.Equal((string)refused["error"]!["message"]!, (string)honest["error"]!["message"]!);
         var doc = server.Server.Store.FindAccount(session.Uid)!.Document;
         Assert.Equal((900L, 0), ((long)doc["coin"]!, (int)doc["trophy"]!));
         Assert.Equal(1, (int)doc["chapterCompletedCountMap"]!["1"]!);
@@ -126,18 +154,20 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
         Assert.Equal((1000L, 20), ((long)doc["coin"]!, (int)doc["trophy"]!));
     }
 
-    public static TheoryData<string, int> BadUploads => new()
+    public static TheoryData<string, int, string> BadUploads => new()
     {
-        { "animals not those of the round", -6 },
-        { "no uid", -3 },
-        { "a second record for the round", -6 },
-        { "a round the match does not have", -3 },
-        { "a match of another account", -6 },
+        { "animals not those of the round", -6, "animals are not those of round 1" },
+        { "no uid", -3, "needs a uid" },
+        { "a second record for the round", -6, "has its record already" },
+        { "a round the match does not have", -3, "has no round 4" },
+        { "a match of another account", -6, "no match" },
+        { "the route of another round", -6, "is not that of round 1" },
+        { "another bullet than the match's", -6, "gun, level and bullet" },
     };
 
     [Theory]
     [MemberData(nameof(BadUploads))]
-    public async Task AMatchRoundTakesOnlyItsOwnOneRecord(string fault, int code)
+    public async Task AMatchRoundTakesOnlyItsOwnOneRecord(string fault, int code, string named)
     {
         var session = await server.NewAccountAsync();
         var call = Caller(session);
@@ -164,11 +194,23 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
             case "a match of another account":
                 upload["huntingMatchNowUid"] = foreign.Uid;
                 break;
+            case "the route of another round":
+            case "another bullet than the match's":
+                var fresh2 = await call("match-startChapterMatch", 100, new JObject { ["chapterId"] = 1 });
+                upload["huntingMatchNowUid"] = fresh2["data"]!["huntingMatchNowUid"];
+                record = PlayedMatch.BestShipped(PlayedMatch.RouteUids((int)fresh2["data"]!["matchId"]!)[0]);
+                record.RecordUid = "another-" + Guid.NewGuid().ToString("N");
+                if (fault == "the route of another round")
+                    record.AnimalRouteUid = PlayedMatch.RouteUids((int)fresh2["data"]!["matchId"]!)[1];
+                else
+                    record.BulletId = 2;
+                break;
         }
         upload["recordDataBase64"] = PlayerControlRecordSerializer.ToBase64(record);
 
         var answer = await call("ai-uploadControlRecord", 500, upload);
 
-        Assert.True(code == (int)answer["code"]!, answer.ToString());
+        Assert.Equal(code, (int)answer["code"]!);
+        Assert.Contains(named, (string)answer["error"]!["message"]!, StringComparison.Ordinal);
     }
 }

@@ -9,6 +9,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Server.Tests;
@@ -36,40 +37,34 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
     [Fact]
     public void TheFirstSessionRunsFromTheGuideThroughAWonMatchToAnOpenedChest()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-newplayer-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
+        using var game = LaunchedGameState.Launch(server.Server, returningPlayer: false, pauseEvery: 8);
         try
         {
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain });
-            Pump(host, sink, () => launch.StopMessage != null || launch.IsFinished, "the launch");
-            Assert.Null(launch.StopMessage);
+            LaunchedGameState.Pump(game, () => game.Launch.StopMessage != null || game.Launch.IsFinished, "the launch");
+            Assert.Null(game.Launch.StopMessage);
             Assert.IsType<FirstPvpGuideNode>(GameFlowSystem.CurrentNode);
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
             Assert.False(LocalPlayerInfo.Current.TutorialData?.IsForceTutorialStepComplete("FirstPvp") ?? false);
             // The unattended run's hand shoots the player's turns; the guide's windows are left to the finger.
             Autoplay.Enabled = true;
 
-            Pump(host, sink, () => FirstPvpTipForm.Current is { IsClosing: false } tip && tip.windowRoot!.LocalScale.X > 0.99f, "the tip window");
-            Tap(host, new Vector2(30f, 30f));
-            Pump(host, sink, () => FirstPvpRuleDescriptionForm.Current is { } rule && rule.windowRoot!.LocalScale.X > 0.99f, "the rule window");
-            Tap(host, new Vector2(30f, 30f));
-            Pump(host, sink, () => ControlAndRuleTutorialForm.Current is { } form && form.Transform.LocalScale.X > 0.99f && form.skipButton!.SceneObject.ActiveInHierarchy, "the control tutorial in the first match");
+            LaunchedGameState.Pump(game, () => FirstPvpTipForm.Current is { IsClosing: false } tip && tip.windowRoot!.LocalScale.X > 0.99f, "the tip window");
+            game.TapAt(new Vector2(30f, 30f));
+            LaunchedGameState.Pump(game, () => FirstPvpRuleDescriptionForm.Current is { } rule && rule.windowRoot!.LocalScale.X > 0.99f, "the rule window");
+            game.TapAt(new Vector2(30f, 30f));
+            LaunchedGameState.Pump(game, () => ControlAndRuleTutorialForm.Current is { } form && form.Transform.LocalScale.X > 0.99f && form.skipButton!.SceneObject.ActiveInHierarchy, "the control tutorial in the first match");
             var tutorial = ControlAndRuleTutorialForm.Current!;
-            Tap(host, tutorial.Canvas.CanvasToScreen(tutorial.skipButton!.SceneObject.GetComponent<RectTransform>()!.CanvasCenter));
-            Pump(host, sink, () => ControlAndRuleTutorialForm.Current == null, "the tutorial's skip");
-            Pump(host, sink, () => LocalPlayerInfo.Current!.TutorialData?.IsForceTutorialStepComplete("FirstPvp") == true, "the first-match step done");
-            Pump(host, sink, () => server.Document(session)["tutorialData"]?["forceTutorialStepStatusMap"]?["FirstPvp"]?.Value<bool>() == true, "the step on the server");
+            LaunchedGameState.Tap(game, tutorial.skipButton!);
+            LaunchedGameState.Pump(game, () => ControlAndRuleTutorialForm.Current == null, "the tutorial's skip");
+            LaunchedGameState.Pump(game, () => LocalPlayerInfo.Current!.TutorialData?.IsForceTutorialStepComplete("FirstPvp") == true, "the first-match step done");
+            LaunchedGameState.Pump(game, () => server.Document(session)["tutorialData"]?["forceTutorialStepStatusMap"]?["FirstPvp"]?.Value<bool>() == true, "the step on the server");
 
             // Matches until one is won; the first one's result is explained by the hint.
             MatchBattleReport? won = null;
             for (int match = 1; match <= MatchLimit && won == null; match++)
             {
                 // The result screen is up once the server's answer to the finish is in.
-                Pump(host, sink, () => GameFlowSystem.CurrentNode is IMatchFlowNode { Result: not null } && Autoplay.Stage == "result", "the result of match " + match, seconds: 180);
+                LaunchedGameState.Pump(game, () => GameFlowSystem.CurrentNode is IMatchFlowNode { Result: not null } && Autoplay.Stage == "result", "the result of match " + match, seconds: 180);
                 var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
                 var result = node.Result!;
                 // The guide's home background went with the home: the match was in view.
@@ -78,12 +73,12 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
                 Assert.False(HuntingMatchWindInfoForm.IsOpenOrOpening);
                 if (match == 1)
                 {
-                    Pump(host, sink, () => TutorialFirstMatchResultHintForm.Current is { } hint && hint.windowRoot!.LocalScale.X > 0.99f, "the first match's result hint");
+                    LaunchedGameState.Pump(game, () => TutorialFirstMatchResultHintForm.Current is { } hint && hint.windowRoot!.LocalScale.X > 0.99f, "the first match's result hint");
                     var hint = TutorialFirstMatchResultHintForm.Current!;
                     Assert.Equal(result.IsLocalPlayerWin, hint.winContentRoot!.ActiveSelf);
                     Assert.Equal(!result.IsLocalPlayerWin, hint.loseContentRoot!.ActiveSelf);
-                    Tap(host, new Vector2(30f, 30f));
-                    Pump(host, sink, () => TutorialFirstMatchResultHintForm.Current == null, "the hint's close");
+                    game.TapAt(new Vector2(30f, 30f));
+                    LaunchedGameState.Pump(game, () => TutorialFirstMatchResultHintForm.Current == null, "the hint's close");
                 }
                 else
                 {
@@ -98,9 +93,9 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
                 }
                 // What the result's continue does.
                 ((FlowNode)node).ExitNode(0);
-                Pump(host, sink, () => GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }, "the home after match " + match);
+                LaunchedGameState.Pump(game, () => GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }, "the home after match " + match);
             }
-            Assert.True(won != null, "no match won in " + MatchLimit + ": " + string.Join(" | ", sink.Lines.Select(l => l.Message).Where(m => m.Contains("match over", StringComparison.Ordinal) || m.Contains("] round ", StringComparison.Ordinal))));
+            Assert.True(won != null, "no match won in " + MatchLimit + ": " + string.Join(" | ", game.Log.Lines.Select(l => l.Message).Where(m => m.Contains("match over", StringComparison.Ordinal) || m.Contains("] round ", StringComparison.Ordinal))));
 
             // The chest is in its slot on both sides, the chest system knows it as the latest one won.
             var player = LocalPlayerInfo.Current!;
@@ -112,19 +107,19 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
             Assert.False(chest.IsStartUnlocking);
 
             // The finger on the home's chest card: a locked chest starts unlocking.
-            TapSlot(host, sink, slot);
-            Pump(host, sink, () => (long?)server.Document(session)["chapterWinChestsData"]![slot]!["availableUnixTime"] >= 0, "the unlock's start on the server");
+            TapSlot(game, slot);
+            LaunchedGameState.Pump(game, () => (long?)server.Document(session)["chapterWinChestsData"]![slot]!["availableUnixTime"] >= 0, "the unlock's start on the server");
             long available = (long)server.Document(session)["chapterWinChestsData"]![slot]!["availableUnixTime"]!;
             Assert.Equal(server.Clock.UnixSeconds + chest.unlockSecondsRequires, available);
             server.Clock.Advance(chest.unlockSecondsRequires + 1);
             // The client's clock follows the server's answers: the next mail poll brings the new time.
             MailSystem.Current!.TryPullNewMails();
-            Pump(host, sink, () => ServerTimeUtility.ServerUnixTimeSecond > available, "the server's time on the client");
+            LaunchedGameState.Pump(game, () => ServerTimeUtility.ServerUnixTimeSecond > available, "the server's time on the client");
 
             // Unlocked, the card opens it.
             var before = (JObject)server.Document(session).DeepClone();
-            TapSlot(host, sink, slot);
-            Pump(host, sink, () => server.ServerState(session)["latestChestOpenResult"] is JObject && player.ChapterWinChestsData![slot] == null, "the opening");
+            TapSlot(game, slot);
+            LaunchedGameState.Pump(game, () => server.ServerState(session)["latestChestOpenResult"] is JObject && player.ChapterWinChestsData![slot] == null, "the opening");
 
             // Unlocked: nothing paid; the chest's contents added to what the document held.
             var after = server.Document(session);
@@ -145,59 +140,20 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
             foreach (string key in new[] { "coin", "diamond", "gunLevelMap", "gunCountMap", "bulletCountMap", "chapterWinChestsData", "tutorialData" })
                 Assert.True(JToken.DeepEquals(after[key], client[key]), key + ": the server has " + after[key] + ", the client " + client[key]);
             // Tolerated: the tutorial's missing videos, and a shot whose cast gave up after its passes.
-            Assert.DoesNotContain(sink.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("播放视频错误", StringComparison.Ordinal)
+            Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("播放视频错误", StringComparison.Ordinal)
                 && !l.Message.Contains("too many loop", StringComparison.Ordinal));
         }
         finally
         {
-            World.ExceptionReporter = reporter;
             Autoplay.Reset();
-            LaunchedGameState.Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 
     // The home form is the downloaded code's: found among the open forms by its name, its cards by their path.
-    private static void TapSlot(HeadlessHost host, MemoryLogSink sink, int slot)
+    private static void TapSlot(GameDriver game, int slot)
     {
-        RectTransform? card = null;
-        GameUIFormLogic? home = null;
-        Pump(host, sink, () =>
-        {
-            var forms = new List<GameUIFormLogic>();
-            UIFormUtility.GetAllOpenedForms(forms);
-            home = forms.FirstOrDefault(f => f.GetType().Name == "HomeForm");
-            card = home?.Transform.Find("ChestSlots/Slot" + slot)?.SceneObject.GetComponent<RectTransform>();
-            return card != null && card.SceneObject.ActiveInHierarchy;
-        }, "the home's chest card " + slot);
-        Tap(host, home!.Canvas.CanvasToScreen(card!.CanvasCenter));
-    }
-
-    private static void Tap(HeadlessHost host, Vector2 topLeft)
-    {
-        EventSystem.Current!.ProcessPointer(1, topLeft, true);
-        host.StepFrame();
-        EventSystem.Current!.ProcessPointer(1, topLeft, false);
-        host.StepFrame();
-    }
-
-    // Real HTTP under the frames: bounded by the clock, not by a frame count.
-    private static void Pump(HeadlessHost host, MemoryLogSink sink, Func<bool> done, string what, int seconds = 60)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(seconds);
-        for (int frame = 0; !done(); frame++)
-        {
-            if (DateTime.UtcNow > limit)
-                throw new TimeoutException(what + " did not come within " + seconds + " s (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", sink.Lines.Select(l => l.Message)) + ")");
-            host.StepFrame();
-            if (frame % 8 == 0)
-                Thread.Sleep(1);
-        }
+        Transform? card = null;
+        LaunchedGameState.Pump(game, () => (card = GameDriver.OpenedForm("HomeForm")?.Transform.Find("ChestSlots/Slot" + slot)) is { SceneObject.ActiveInHierarchy: true }, "the home's chest card " + slot);
+        LaunchedGameState.Tap(game, card!);
     }
 }

@@ -8,6 +8,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 
 namespace Hunt.Server.Tests;
@@ -87,50 +88,32 @@ public sealed partial class OpponentWeaponTests : IClassFixture<MetaServer>
     [InlineData(5, 2)]
     public async Task AnAutoplayMatchWithAnotherWeaponMeetsAnOpponentThatScoresOnTheSameSeeds(int gun, int bullet)
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-weapon-" + Guid.NewGuid().ToString("N"));
-        LaunchedGameState.Prepare(data);
         var session = await EquippedAsync(gun, bullet).WaitAsync(TimeSpan.FromSeconds(30));
         // Past the first match's guide: the launch goes home and the unattended run presses play.
         var done = await server.CallAsync(session, "tutorial-completeForceTutorialStep", 1, new JObject { ["forceTutorialStepName"] = "FirstPvp" }).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(0, (int)done["code"]!);
-        new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(new GameSaveData { userUid = session.Uid, userPrivateKey = session.PrivateKey });
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
+        using var game = GameDriver.Headless(new GameDriverOptions
+        {
+            Launch = new LaunchOptions { BackendDomain = server.Server.Domain, Autoplay = true },
+            BeforeLaunch = _ => new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(new GameSaveData { userUid = session.Uid, userPrivateKey = session.PrivateKey }),
+        });
         try
         {
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Server.Domain, Autoplay = true });
-            var limit = DateTime.UtcNow.AddSeconds(90);
-            while (!(GameFlowSystem.CurrentNode is IMatchFlowNode { Result: not null } && Autoplay.Stage == "result") && launch.StopMessage == null)
-            {
-                if (DateTime.UtcNow > limit)
-                    throw new TimeoutException("the match's result did not come within 90 s (at " + GameFlowSystem.CurrentNode?.Name + "; log: " + string.Join(" | ", sink.Lines.Select(l => l.Message)) + ")");
-                host.StepFrame();
-            }
-            Assert.Null(launch.StopMessage);
+            LaunchedGameState.Pump(game, () => (GameFlowSystem.CurrentNode is IMatchFlowNode { Result: not null } && Autoplay.Stage == "result") || game.Launch.StopMessage != null, "the match's result", seconds: 90);
+            Assert.Null(game.Launch.StopMessage);
             var weapon = HuntingMatchContext.Current!.LocalPlayerWeaponInfo!;
             Assert.Equal((gun, bullet), (weapon.GunId, weapon.BulletId));
 
-            var turns = sink.Lines.Select(l => RoundLine().Match(l.Message)).Where(m => m.Success).ToArray();
-            Assert.True(turns.Length >= 2, "no rounds played: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            var turns = game.Log.Lines.Select(l => RoundLine().Match(l.Message)).Where(m => m.Success).ToArray();
+            Assert.True(turns.Length >= 2, "no rounds played: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)));
             foreach (var round in turns.GroupBy(m => m.Groups["round"].Value))
                 Assert.True(round.Select(m => m.Groups["seed"].Value).Distinct().Count() == 1, "round " + round.Key + " was played on more than one seed: " + string.Join(" | ", round.Select(m => m.Value)));
             Assert.Contains(turns, m => m.Groups["side"].Value == "the opponent" && int.Parse(m.Groups["points"].Value, System.Globalization.CultureInfo.InvariantCulture) > 0);
-            Assert.DoesNotContain(sink.Lines, l => l.Message.Contains("不匹配", StringComparison.Ordinal) || l.Message.Contains("无法找到符合条件", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("不匹配", StringComparison.Ordinal) || l.Message.Contains("无法找到符合条件", StringComparison.Ordinal));
         }
         finally
         {
-            World.ExceptionReporter = reporter;
             Autoplay.Reset();
-            LaunchedGameState.Reset();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 

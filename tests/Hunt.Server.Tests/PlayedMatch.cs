@@ -49,15 +49,19 @@ public sealed class PlayedMatch
     /// <summary>
     /// Starts and plays a match through <paramref name="call"/> (function, request id, parameters), request ids from
     /// <paramref name="firstRequestId"/> on; <paramref name="askedScore"/> is the player's score the opponent of a
-    /// round is asked for with (null: the opponent plays first).
+    /// round is asked for with (null: the opponent plays first); <paramref name="chooseRow"/> may set the started
+    /// match's row and name it; <paramref name="alter"/> changes a round's record before it goes up.
     /// </summary>
-    public static async Task<PlayedMatch> PlayAsync(Func<string, long, JObject, Task<JObject>> call, long firstRequestId, Func<int, int, int?>? askedScore = null)
+    public static async Task<PlayedMatch> PlayAsync(
+        Func<string, long, JObject, Task<JObject>> call, long firstRequestId, Func<int, int, int?>? askedScore = null, Func<string, Task<int>>? chooseRow = null,
+        Action<int, PlayerControlRecordData>? alter = null)
     {
         long id = firstRequestId;
         var start = await call("match-startChapterMatch", id++, new JObject { ["chapterId"] = 1 });
         Assert.Equal(0, (int)start["code"]!);
         var data = (JObject)start["data"]!;
-        var match = new PlayedMatch((string)data["huntingMatchNowUid"]!, (int)data["matchId"]!) { Start = start };
+        string uid = (string)data["huntingMatchNowUid"]!;
+        var match = new PlayedMatch(uid, chooseRow != null ? await chooseRow(uid) : (int)data["matchId"]!) { Start = start };
         var routes = RouteUids(match.MatchId);
         for (int round = 1; round <= routes.Length; round++)
         {
@@ -66,7 +70,12 @@ public sealed class PlayedMatch
             var query = new JObject { ["huntingMatchNowUid"] = match.Uid, ["round"] = round, ["animalRouteUid"] = routes[round - 1] };
             if (askedScore?.Invoke(round, record.TotalScore) is int asked)
                 query["playerFinalScore"] = asked;
-            Assert.Equal(0, (int)(await call("ai-aiControlRecordDataQuery", id++, query))["code"]!);
+            var served = await call("ai-aiControlRecordDataQuery", id++, query);
+            Assert.Equal(0, (int)served["code"]!);
+            // Shooting second (the even matches), the player plays the opponent's seed.
+            if (match.MatchId % 2 == 0)
+                record.RandomSeed = PlayerControlRecordSerializer.FromBase64((string)served["data"]!["recordDataBase64"]!)!.RandomSeed;
+            alter?.Invoke(round, record);
             var upload = await call("ai-uploadControlRecord", id++, new JObject
             {
                 ["recordDataBase64"] = PlayerControlRecordSerializer.ToBase64(record),

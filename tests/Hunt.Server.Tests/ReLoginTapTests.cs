@@ -5,6 +5,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
 using Hunt.Server.Tests.Functions;
+using Hunt.Testing;
 using static Hunt.Server.Tests.LaunchedGameState;
 
 namespace Hunt.Server.Tests;
@@ -25,8 +26,7 @@ public sealed class ReLoginTapTests : IClassFixture<MetaServer>
     [InlineData(true)]
     public void AfterTheReloadAPlayTapOnTheHomeStartsTheMatch(bool throughTheOfflineDialog)
     {
-        var finger = new Finger();
-        AtHome(server.Server, "relogin-tap", returningPlayer: true, (host, sink) =>
+        AtHome(server.Server, returningPlayer: true, game =>
         {
             var home = Opened("HomeForm")!;
             NetworkUtility.ForceDisconnectAndReLoginNow(throughTheOfflineDialog);
@@ -34,30 +34,30 @@ public sealed class ReLoginTapTests : IClassFixture<MetaServer>
             if (throughTheOfflineDialog)
             {
                 // The window scales in: a tap lands where the button stands once it has settled.
-                Pump(host, () => OfflineForm.Current is { windowRoot.LocalScale.X: > 0.999f, reLoginButton: { } button } && Finger.IsTouchable(button.Transform));
+                Pump(game, () => OfflineForm.Current is { windowRoot.LocalScale.X: > 0.999f, reLoginButton: { } button } && GameDriver.IsTouchable(button.Transform));
                 var logIn = OfflineForm.Current?.reLoginButton ?? throw new Xunit.Sdk.XunitException("the offline dialog did not open");
-                Assert.True(Finger.IsTouchable(logIn.Transform), "the offline dialog's Log In cannot be touched: the tap meets " + Finger.HitAt(logIn.Transform));
-                finger.Tap(host, logIn.Transform);
-                Pump(host, () => !OfflineForm.IsOpenOrOpening);
-                Assert.False(OfflineForm.IsOpenOrOpening, "the offline dialog stayed after Log In; " + string.Join(" | ", sink.Lines.TakeLast(8).Select(l => l.Message)));
+                Assert.True(GameDriver.IsTouchable(logIn.Transform), "the offline dialog's Log In cannot be touched: the tap meets " + GameDriver.HitAt(logIn.Transform));
+                game.Tap(logIn.Transform);
+                Pump(game, () => !OfflineForm.IsOpenOrOpening);
+                Assert.False(OfflineForm.IsOpenOrOpening, "the offline dialog stayed after Log In; " + string.Join(" | ", game.Log.Lines.TakeLast(8).Select(l => l.Message)));
             }
-            Pump(host, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true } && Opened("HomeForm") != null);
-            Assert.True(GameFlowSystem.CurrentNode is IHomeFlowNode, "the flow did not come back home: at " + GameFlowSystem.CurrentNode?.Name + "; " + string.Join(" | ", sink.Lines.TakeLast(8).Select(l => l.Message)));
-            Pump(host, () => Play() is { } play && Finger.IsTouchable(play));
+            Pump(game, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true } && Opened("HomeForm") != null);
+            Assert.True(GameFlowSystem.CurrentNode is IHomeFlowNode, "the flow did not come back home: at " + GameFlowSystem.CurrentNode?.Name + "; " + string.Join(" | ", game.Log.Lines.TakeLast(8).Select(l => l.Message)));
+            Pump(game, () => Play() is { } play && GameDriver.IsTouchable(play));
             var play = Play() ?? throw new Xunit.Sdk.XunitException("the home has no play button after the reload");
-            Assert.True(Finger.IsTouchable(play), "the home's play cannot be touched after the reload: the tap meets " + Finger.HitAt(play));
+            Assert.True(GameDriver.IsTouchable(play), "the home's play cannot be touched after the reload: the tap meets " + GameDriver.HitAt(play));
             Assert.False(BlackForm.Current!.blackImage!.Enabled, "the black mask is still up");
 
-            finger.Tap(host, play);
-            Pump(host, () => GameFlowSystem.CurrentNode is IMatchFlowNode);
+            game.Tap(play);
+            Pump(game, () => GameFlowSystem.CurrentNode is IMatchFlowNode);
             Assert.True(GameFlowSystem.CurrentNode is IMatchFlowNode, "play did not start the match: at " + GameFlowSystem.CurrentNode?.Name);
-        }, finger.Input);
+        });
     }
 
     [Fact]
     public void TheDisconnectWatchRunsAtTheHomeFromTheLaunchOnAndAgainAfterAReload()
     {
-        AtHome(server.Server, "relogin-watch", returningPlayer: true, (host, sink) =>
+        AtHome(server.Server, returningPlayer: true, game =>
         {
             try
             {
@@ -66,12 +66,12 @@ public sealed class ReLoginTapTests : IClassFixture<MetaServer>
                     Assert.IsType<NotInMatchDisconnectHandler>(AppFocusDisconnectSystem.Current);
                     // Five seconds without a network end in the disconnect with its dialog.
                     InternetReachability.Provider = () => false;
-                    host.StepFrames(6 * 60);
+                    game.Step(6 * 60);
                     Assert.IsType<DisconnectNode>(GameFlowSystem.CurrentNode);
                     InternetReachability.Provider = null;
-                    Pump(host, () => OfflineForm.Current is { windowRoot.LocalScale.X: > 0.999f });
+                    Pump(game, () => OfflineForm.Current is { windowRoot.LocalScale.X: > 0.999f });
                     OfflineForm.Current!.CloseSelfWithAnimation();
-                    Pump(host, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true } && Opened("HomeForm") != null);
+                    Pump(game, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true } && Opened("HomeForm") != null);
                     Assert.True(GameFlowSystem.CurrentNode is IHomeFlowNode, "the flow did not come back home: at " + GameFlowSystem.CurrentNode?.Name);
                 }
             }

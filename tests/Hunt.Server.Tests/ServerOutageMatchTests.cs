@@ -9,6 +9,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 namespace Hunt.Server.Tests;
 
@@ -19,45 +20,31 @@ public sealed class ServerOutageMatchTests
     [Fact]
     public void AServerStoppedInRoundOneFreezesTheMatchOnItsOwnCallsBehindTheWaitingFormUntilItIsBack()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hunt-outage-" + Guid.NewGuid().ToString("N"));
         string serverData = Path.Combine(Path.GetTempPath(), "hunt-outage-server-" + Guid.NewGuid().ToString("N"));
-        var sink = new MemoryLogSink();
-        EngineLog.Sink = sink;
-        var reporter = World.ExceptionReporter;
         ServerHost? server = null;
         try
         {
             server = Wait(ServerHost.StartAsync(ServerFixture.Options(serverData)), null, "the server's start");
-            LaunchedGameState.PrepareReturningPlayer(data, server);
             string address = server.Address;
-            using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { BackendDomain = server.Domain });
-            IMatchFlowNode? node = null;
-            bool pressed = false;
-            Until(host, () =>
-            {
-                if (launch.IsFinished && !pressed && GameFlowSystem.CurrentNode is IHomeFlowNode home)
-                {
-                    home.Play(Chapter);
-                    pressed = true;
-                }
-                node = GameFlowSystem.CurrentNode as IMatchFlowNode;
-                return launch.StopMessage != null || node?.RoundsStarted > 0;
-            }, "the match's first round");
-            Assert.Null(launch.StopMessage);
+            using var game = LaunchedGameState.Launch(server, returningPlayer: true);
+            LaunchedGameState.Pump(game, () => game.Launch.StopMessage != null || GameDriver.OpenedForm("HomeForm") != null, "the home screen");
+            Assert.Null(game.Launch.StopMessage);
+            LaunchedGameState.Tap(game, GameDriver.FormButton("HomeForm", "PlayButton")!);
+            LaunchedGameState.Pump(game, () => GameFlowSystem.CurrentNode is IMatchFlowNode { RoundsStarted: > 0 }, "the match's first round");
+            var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
             var backend = BackendServerManager.Current!;
 
             // The player's turn of round 1 plays on; its end uploads the record and fetches the opponent's, both
             // the match's own calls, with no server to answer.
-            Wait(server.DisposeAsync().AsTask(), host, "the server's stop");
-            Until(host, () => TimeScaleSystem.Current?.NetworkTimeScale == 0f, "the match frozen on its own calls");
-            host.StepFrames(2);
+            Wait(server.DisposeAsync().AsTask(), game, "the server's stop");
+            LaunchedGameState.Pump(game, () => TimeScaleSystem.Current?.NetworkTimeScale == 0f, "the match frozen on its own calls");
+            game.Step(2);
             Assert.True(ServerWaitingForm.Current is { CanvasVisibility: true }, "the waiting form shows");
             Assert.True(ServerWaitingForm.Current!.waitingConnectingInMatchPanelObject!.ActiveSelf);
             Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(1, node!.RoundsStarted);
             double frozenAt = Time.TimeSinceStartup;
-            host.StepFrames(30);
+            game.Step(30);
             Assert.Equal(frozenAt, Time.TimeSinceStartup);
             Assert.Equal(1, node.RoundsStarted);
 
@@ -68,9 +55,9 @@ public sealed class ServerOutageMatchTests
                 ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
                 Urls = [address],
             };
-            server = Wait(ServerHost.StartAsync(sameAddress), host, "the server's restart");
+            server = Wait(ServerHost.StartAsync(sameAddress), game, "the server's restart");
             // The answers come on the calls' next attempts; the opponent's turn starts on the fetched record.
-            Until(host, () => node.RoundsStarted >= 2 || GameFlowSystem.CurrentNode is not IMatchFlowNode, "the opponent's turn after the restart");
+            LaunchedGameState.Pump(game, () => node.RoundsStarted >= 2 || GameFlowSystem.CurrentNode is not IMatchFlowNode, "the opponent's turn after the restart");
             Assert.Same(node, GameFlowSystem.CurrentNode);
             Assert.Equal(2, node.RoundsStarted);
             Assert.NotNull(node.OpponentRecord);
@@ -80,7 +67,7 @@ public sealed class ServerOutageMatchTests
             Assert.False(OfflineForm.IsOpenOrOpening, "the offline dialog came up");
             Assert.Same(backend, BackendServerManager.Current);
             double resumedAt = Time.TimeSinceStartup;
-            host.StepFrames(30);
+            game.Step(30);
             Assert.True(Time.TimeSinceStartup - resumedAt > 0.4, "the match's clock runs again");
         }
         finally
@@ -90,38 +77,24 @@ public sealed class ServerOutageMatchTests
             // A failure while frozen must not leave the next test's clock standing.
             Time.TimeScale = 1f;
             ServerWaitingProcessBase.ResetForTests();
-            World.ExceptionReporter = reporter;
-            LaunchedGameState.Reset();
         }
     }
 
     private const int Chapter = 1;
 
-    // Real HTTP under the frames: bounded by the clock, not by a frame count.
-    private static void Until(HeadlessHost host, Func<bool> done, string what)
+    private static T Wait<T>(Task<T> task, GameDriver? game, string what)
     {
-        var limit = DateTime.UtcNow.AddSeconds(60);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < limit, "timed out waiting for " + what);
-            host.StepFrame();
-            Thread.Sleep(1);
-        }
-    }
-
-    private static T Wait<T>(Task<T> task, HeadlessHost? host, string what)
-    {
-        Wait((Task)task, host, what);
+        Wait((Task)task, game, what);
         return task.GetAwaiter().GetResult();
     }
 
-    private static void Wait(Task task, HeadlessHost? host, string what)
+    private static void Wait(Task task, GameDriver? game, string what)
     {
         var limit = DateTime.UtcNow.AddSeconds(40);
         while (!task.IsCompleted)
         {
             Assert.True(DateTime.UtcNow < limit, "timed out waiting for " + what);
-            host?.StepFrame();
+            game?.Step();
             Thread.Sleep(1);
         }
         task.GetAwaiter().GetResult();

@@ -51,13 +51,26 @@ public sealed class GameDriver : IDisposable
         Options = options;
         ownsFolder = options.DataFolder == null;
         DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "hunt-driver-" + Guid.NewGuid().ToString("N"));
-        Host = makeHost();
         Directory.CreateDirectory(DataFolder);
         Application.SetPersistentDataPath(DataFolder);
         ForgetDevice();
         EngineLog.Sink = Log;
-        options.BeforeLaunch?.Invoke(this);
-        Launch = GameBootstrap.Start(Host, options.Store, options.Launch);
+        try
+        {
+            // Before the host takes the thread's context: a blocking call here would wait on frames that never run.
+            options.BeforeLaunch?.Invoke(this);
+            Host = makeHost();
+            Launch = GameBootstrap.Start(Host, options.Store, options.Launch);
+        }
+        catch
+        {
+            // A launch that could not be made leaves nothing behind for the next test.
+            Host?.Dispose();
+            World.ExceptionReporter = reporter;
+            ForgetLaunch();
+            RemoveFolder();
+            throw;
+        }
     }
 
     /// <summary>The host the game runs on.</summary>
@@ -201,10 +214,22 @@ public sealed class GameDriver : IDisposable
     /// <summary>Taps the centre of the object's rectangle.</summary>
     public void Tap(Transform widget) => TapAt(ScreenPoint(widget));
 
-    /// <summary>Steps until a tap at the widget's centre would reach it (shown, not covered), then taps it.</summary>
+    /// <summary>
+    /// Steps until a tap at the widget's centre would reach it (shown, not covered) and it stands where it stood the
+    /// frame before (a window scaling in moves its buttons between the press and the lift), then taps it.
+    /// </summary>
     public void TapWhenTouchable(Transform widget, int maxFrames = 300)
     {
-        StepUntil(() => IsTouchable(widget), maxFrames, widget.GetHierarchyPath() + " to be touchable (the raycast meets " + DescribeHit(widget) + ")");
+        Vector2? last = null;
+        bool Ready()
+        {
+            bool touchable = IsTouchable(widget);
+            var at = touchable ? ScreenPoint(widget) : (Vector2?)null;
+            bool still = touchable && at == last;
+            last = at;
+            return still;
+        }
+        StepUntil(Ready, maxFrames, widget.GetHierarchyPath() + " to be touchable and still (the raycast meets " + HitAt(widget) + ")");
         Tap(widget);
     }
 
@@ -239,11 +264,13 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>True when the raycast at the widget's centre meets the widget or something inside it.</summary>
-    public static bool IsTouchable(Transform widget)
+    public static bool IsTouchable(Transform widget) =>
+        widget.SceneObject.ActiveInHierarchy && widget.SceneObject.GetComponent<RectTransform>() != null && Touches(ScreenPoint(widget), widget);
+
+    /// <summary>True when the raycast at a screen point meets the widget or something inside it.</summary>
+    public static bool Touches(Vector2 screenPoint, Transform widget)
     {
-        if (!widget.SceneObject.ActiveInHierarchy || widget.SceneObject.GetComponent<RectTransform>() == null)
-            return false;
-        for (var hit = EventSystem.Raycast(ScreenPoint(widget))?.Transform; hit != null; hit = hit.Parent)
+        for (var hit = EventSystem.Raycast(screenPoint)?.Transform; hit != null; hit = hit.Parent)
         {
             if (hit == widget)
                 return true;
@@ -274,17 +301,21 @@ public sealed class GameDriver : IDisposable
         Host.Dispose();
         World.ExceptionReporter = reporter;
         ForgetLaunch();
-        if (ownsFolder)
+        RemoveFolder();
+    }
+
+    private void RemoveFolder()
+    {
+        if (!ownsFolder)
+            return;
+        try
         {
-            try
-            {
-                if (Directory.Exists(DataFolder))
-                    Directory.Delete(DataFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A server file still closing; the temp folder goes with the machine's cleanup.
-            }
+            if (Directory.Exists(DataFolder))
+                Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A server file still closing; the temp folder goes with the machine's cleanup.
         }
     }
 
@@ -341,11 +372,10 @@ public sealed class GameDriver : IDisposable
     {
         Frames++;
         stepFrame();
-        if (Options.PausePerFrame)
-        {
-            // Real sockets answer on other threads: give them the processor between frames.
-            Thread.Yield();
-        }
+        // Real sockets answer on other threads: a millisecond between frames gives them the processor and keeps the
+        // game's fixed-step clock from running far ahead of the server's.
+        if (Options.PauseEvery > 0 && Frames % Options.PauseEvery == 0)
+            Thread.Sleep(1);
     }
 
     private static Canvas CanvasOf(Transform widget)
@@ -358,7 +388,8 @@ public sealed class GameDriver : IDisposable
         throw new InvalidOperationException(widget.GetHierarchyPath() + " is on no canvas");
     }
 
-    private static string DescribeHit(Transform widget)
+    /// <summary>What a tap at the widget's centre would meet, for a failure's message.</summary>
+    public static string HitAt(Transform widget)
     {
         if (!widget.SceneObject.ActiveInHierarchy)
             return "nothing: it is hidden";
@@ -391,9 +422,9 @@ public sealed class GameDriverOptions
     /// <summary>A data folder the caller owns (kept on dispose); a new temporary one when null.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>Yields the processor after each frame, for games talking to a real server.</summary>
-    public bool PausePerFrame { get; init; }
+    /// <summary>Sleeps a millisecond after every so many frames (0: never), for games talking to a real server.</summary>
+    public int PauseEvery { get; init; }
 
-    /// <summary>Runs after the device is made fresh and before the launch starts (a save to put in place, say).</summary>
+    /// <summary>Runs once the device is fresh, before the host exists (a save to put in place, say).</summary>
     public Action<GameDriver>? BeforeLaunch { get; init; }
 }

@@ -56,14 +56,14 @@ public sealed class AnimalDetailPictureTests : IDisposable
 
         float angle = form.Spin.Angle;
         var start = new Vector2(Stage.X + 120, Stage.Y + 200);
-        EventSystem.Current!.ProcessPointer(1, start, true);
+        Finger.SetPointer(start, true);
         host.RunFrame();
         for (int step = 1; step <= 12; step++)
         {
-            EventSystem.Current.ProcessPointer(1, start + new Vector2(step * 12f, 0f), true);
+            Finger.SetPointer(start + new Vector2(step * 12f, 0f), true);
             host.RunFrame();
         }
-        EventSystem.Current.ProcessPointer(1, start + new Vector2(144f, 0f), false);
+        Finger.SetPointer(start + new Vector2(144f, 0f), false);
         host.RunFrame();
         float turned = form.Spin.Angle - angle;
         var after = Silhouette(host, Shoot(host, folder, "animal-turned", 0.2f), form.ShownAnimal!, folder, "animal-turned-hidden");

@@ -5,6 +5,7 @@ using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
@@ -45,11 +46,15 @@ public sealed class ChestDetailPictureTests : IDisposable
             slots[0] = new ChapterWinChestData { chestType = 3, level = 2 };
             LocalPlayerInfo.Current!.ChapterWinChestsData = slots;
             Shoot(host, folder, "home-chest-info", 0.4f);
-            Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Info")!.SceneObject.GetComponent<Button>()!.Press();
+            Tap(host, Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Info")!);
             StepUntil(host, () => Opened("ChestDetailForm") != null, "the chest detail");
             detail = Shoot(host, folder, "chest-detail", 0.6f);
 
-            Opened("ChestDetailForm")!.Transform.Find("Shade")!.SceneObject.GetComponent<Button>()!.Press();
+            // The shade around the window, where no part of the window lies.
+            var shade = Opened("ChestDetailForm")!.Transform.Find("Shade")!;
+            var corner = new System.Numerics.Vector2(30f, 30f);
+            StepUntil(host, () => GameDriver.Touches(corner, shade), "the shade at the corner");
+            TapAt(host, corner);
             StepUntil(host, () => Opened("ChestDetailForm") == null, "the chest detail to close");
         }
         // The golden body of the chest in the window's upper half.

@@ -7,6 +7,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Window.Tests;
 
@@ -16,7 +17,7 @@ namespace Hunt.Window.Tests;
 /// </summary>
 public sealed class HitFeedbackPictureTests : IDisposable
 {
-    private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
+    private static readonly RaylibHostOptions Fast = LaunchedGamePictures.Fast;
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-hit-picture-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -63,16 +64,12 @@ public sealed class HitFeedbackPictureTests : IDisposable
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
-            IMatchFlowNode? node = null;
-            for (int i = 0; i < 900 && (node == null || node.RoundsStarted == 0) && launch.StopMessage == null; i++)
-            {
-                host.RunFrame();
-                if (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } home)
-                    home.Play(1);
-                node = GameFlowSystem.CurrentNode as IMatchFlowNode;
-            }
+            LaunchedGamePictures.StepUntil(host, () => launch.StopMessage != null || (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && GameDriver.OpenedForm("HomeForm") != null), "the home");
             Assert.Null(launch.StopMessage);
-            Assert.True(node is { RoundsStarted: > 0 }, "the first round started");
+            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+            LaunchedGamePictures.StepUntil(host, () => launch.StopMessage != null || GameFlowSystem.CurrentNode is IMatchFlowNode { RoundsStarted: > 0 }, "the first round");
+            Assert.Null(launch.StopMessage);
+            var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
             host.Renderer.ShowFrameCounter = false;
 
             var animal = node!.Animals[0];

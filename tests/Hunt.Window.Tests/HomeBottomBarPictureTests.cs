@@ -37,7 +37,7 @@ public sealed class HomeBottomBarPictureTests : IDisposable
             pictures.Add(("bar-home", 1, Shoot(host, folder, "bar-home", 0.8f)));
             foreach (var (button, form, name, selected) in new[] { ("ShopButton", "ShopForm", "bar-shop", 0), ("WeaponButton", "WeaponForm", "bar-weapons", 2) })
             {
-                Opened("HomeBottomForm")!.Transform.Find("Bar/" + button)!.SceneObject.GetComponent<Button>()!.Press();
+                Tap(host, Opened("HomeBottomForm")!.Transform.Find("Bar/" + button)!);
                 for (int i = 0; i < 300 && Opened(form) == null; i++)
                     host.RunFrame();
                 Assert.NotNull(Opened(form));

@@ -5,6 +5,7 @@ using Hunt.Game;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 
 namespace Hunt.Window.Tests;
 
@@ -12,13 +13,17 @@ namespace Hunt.Window.Tests;
 /// first match, the reset after a run, and running and shooting frames.</summary>
 internal static class LaunchedGamePictures
 {
-    public static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
+    /// <summary>The window's finger: the hosts made with <see cref="Fast"/> read it in their input phase instead of the mouse.</summary>
+    public static readonly ScriptedInputSource Finger = new();
+
+    public static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false, Input = Finger };
 
     /// <summary>Launches the real game in the window, its saves in the data folder.</summary>
     public static ProcedureLaunch Launch(RaylibHost host, string data, LaunchOptions? options = null)
     {
         Directory.CreateDirectory(data);
         Application.SetPersistentDataPath(data);
+        Finger.SetPointer(System.Numerics.Vector2.Zero, false);
         // These tests count frames: each stands for a thirtieth of a second of game time at the most, however long a
         // loaded machine takes to draw it (at the engine's third of a second, twenty frames of aiming outlast the
         // scope's time and the hunter lowers the gun before the picture).
@@ -43,11 +48,40 @@ internal static class LaunchedGamePictures
         for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
             host.RunFrame();
         Assert.Null(launch.StopMessage);
-        Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode).Play(1);
+        Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode);
+        StepUntil(host, () => GameDriver.OpenedForm("HomeForm") != null, "the home form");
+        Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
         for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
             host.RunFrame();
         Assert.Null(launch.StopMessage);
         return Assert.IsAssignableFrom<IMatchFlowNode>(GameFlowSystem.CurrentNode);
+    }
+
+    /// <summary>
+    /// Waits (at most 600 frames) until a finger at the widget's centre would touch it, then presses and lifts there,
+    /// a frame each, through the window's input phase.
+    /// </summary>
+    public static void Tap(RaylibHost host, Transform widget)
+    {
+        // Touchable, and where it stood the frame before: a window scaling in moves its buttons under the finger.
+        System.Numerics.Vector2? last = null;
+        StepUntil(host, () =>
+        {
+            var now = GameDriver.IsTouchable(widget) ? GameDriver.ScreenPoint(widget) : (System.Numerics.Vector2?)null;
+            bool still = now != null && now == last;
+            last = now;
+            return still;
+        }, widget.GetHierarchyPath() + " to be touchable and still (the raycast meets " + GameDriver.HitAt(widget) + ")");
+        TapAt(host, GameDriver.ScreenPoint(widget));
+    }
+
+    /// <summary>Presses and lifts at a screen point, a frame each, through the window's input phase.</summary>
+    public static void TapAt(RaylibHost host, System.Numerics.Vector2 at)
+    {
+        Finger.SetPointer(at, true);
+        host.RunFrame();
+        Finger.SetPointer(at, false);
+        host.RunFrame();
     }
 
     /// <summary>Runs frames until the condition holds; fails naming what it waited for after 600.</summary>
@@ -65,6 +99,8 @@ internal static class LaunchedGamePictures
     /// <summary>Puts back everything a launched game leaves process-wide, and removes its data folder.</summary>
     public static void ResetLaunchedGame(string data)
     {
+        // A test that ended with the finger down must not press in the next one's first frame.
+        Finger.SetPointer(System.Numerics.Vector2.Zero, false);
         ModelLibrary.Reset();
         GameMainCamera.ResetForTests();
         UniqueSceneElement<SceneParameters>.ResetCurrent();

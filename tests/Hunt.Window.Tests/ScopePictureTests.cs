@@ -28,7 +28,7 @@ public sealed class ScopePictureTests : IDisposable
             StepUntil(host, () => HunterStateBase.GetState(hunter) is PlayerObserveState, "the player observing");
             idleFov = hunter.Camera!.FieldOfView;
             var press = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            EventSystem.Current!.ProcessPointer(1, press, true);
+            Finger.SetPointer(press, true);
             StepUntil(host, () => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, "the scope");
             // Let the cross fade in fully.
             for (int i = 0; i < 20; i++)

@@ -9,6 +9,7 @@ using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
 using Hunt.Game.Data;
+using Hunt.Testing;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
@@ -35,13 +36,7 @@ public sealed class ScreenPictureTests : IDisposable
         using (var host = new RaylibHost(Fast))
         {
             var launch = Launch(host, data);
-            for (int i = 0; i < 900 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-            {
-                host.RunFrame();
-                if (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode home)
-                    home.Play(1);
-            }
-            Assert.Null(launch.StopMessage);
+            EnterFirstMatch(host, launch);
             host.Renderer.ShowFrameCounter = false;
             // The round's own turn screen goes first.
             RunFor(host, 4f);

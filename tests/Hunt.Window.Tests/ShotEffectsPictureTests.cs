@@ -6,6 +6,7 @@ using Hunt.Game;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 
@@ -63,13 +64,7 @@ public sealed class ShotEffectsPictureTests : IDisposable
         using (var host = new RaylibHost(Fast))
         {
             var launch = Launch(host, data);
-            for (int i = 0; i < 1200 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-            {
-                host.RunFrame();
-                if (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } home)
-                    home.Play(1);
-            }
-            Assert.Null(launch.StopMessage);
+            EnterFirstMatch(host, launch);
             host.Renderer.ShowFrameCounter = false;
             var hunter = SceneParameters.Current!.PlayerHunter!;
             Vector3? groundHit = null;
@@ -77,7 +72,7 @@ public sealed class ShotEffectsPictureTests : IDisposable
             Step(host, () => HunterStateBase.GetState(hunter) is PlayerObserveState, "the player observing");
 
             var press = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            EventSystem.Current!.ProcessPointer(1, press, true);
+            Finger.SetPointer(press, true);
             Step(host, () => HunterStateBase.GetState(hunter) is PlayerAimState { IsAimAnimationCompleted: true }, "the scope");
             var deer = hunter.GetViewFocusTargetAnimal()!;
             var camera = hunter.Camera!;
@@ -90,13 +85,13 @@ public sealed class ShotEffectsPictureTests : IDisposable
             {
                 var at = Viewport(camera, aim);
                 finger = press + new Vector2((at.X - 0.5f) * Screen.Width, -(at.Y - 0.5f) * Screen.Height);
-                EventSystem.Current.ProcessPointer(1, finger, true);
+                Finger.SetPointer(finger, true);
                 host.RunFrame();
                 if (Vector2.Distance(AimCrossFormProxy.Current!.GetCrossCenterViewportPosition(), at) < 0.002f)
                     break;
             }
 
-            EventSystem.Current.ProcessPointer(1, finger, false);
+            Finger.SetPointer(finger, false);
             BulletEntity? bullet = null;
             Step(host, () => HunterStateBase.GetState(hunter) is HunterFireState { Bullet: { IsReleased: false } b } && (bullet = b) != null
                 && Vector3.Distance(b.Transform.Position, b.FirePosition) > Vector3.Distance(b.FirePosition, aim) * 0.5f, "the bullet half way");

@@ -8,6 +8,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 
@@ -88,7 +89,7 @@ public sealed class TurnScreensPictureTests : IDisposable
             row = MatchTable.GetValueOrThrErr(101);
             shipped = row.WindId;
             row.WindId = 3;
-            ((IHomeFlowNode)GameFlowSystem.CurrentNode!).Play(1);
+            Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
             Step(host, () => HuntingMatchAnimalTurnForm.Current != null, "the animals' turn");
             var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
             host.Renderer.ShowFrameCounter = false;

@@ -8,6 +8,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
@@ -34,13 +35,7 @@ public sealed class TutorialPictureTests : IDisposable
         using (var host = new RaylibHost(Fast))
         {
             var launch = Launch(host, data);
-            for (int i = 0; i < 900 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
-            {
-                host.RunFrame();
-                if (launch.IsFinished && GameFlowSystem.CurrentNode is IHomeFlowNode home)
-                    home.Play(1);
-            }
-            Assert.Null(launch.StopMessage);
+            EnterFirstMatch(host, launch);
             host.Renderer.ShowFrameCounter = false;
             RunFor(host, 4f);
 

@@ -18,7 +18,14 @@ public static partial class GameUtility
         {
             Time.TimeScale = 1f;
             await OfflineForm.WaitingCloseAsync();
-            await UIFormUtility.ShowBlackMaskAsync(0.3f);
+            try
+            {
+                await UIFormUtility.ShowBlackMaskAsync(0.3f);
+            }
+            catch (OperationCanceledException)
+            {
+                // Another fade cut this one off; the reload goes on all the same.
+            }
             if (DynamicCodeBridge.IsLoaded)
                 DynamicCodeBridge.RemoveSystemsWhenDisconnected();
             UIFormSystem.Current?.CloseAllFormsExcept(new[] { typeof(BlackForm) });

@@ -26,7 +26,7 @@ public sealed class RaylibHost : GameHost
     private const int WindowAttempts = 4;
 
     private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer)
-        : base(new RaylibInputSource(), renderer)
+        : base(options.Input ?? new RaylibInputSource(), renderer)
     {
         Renderer = renderer;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -16,4 +16,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Multisampled edges where the quality level asks for them; off keeps pictures exact and software GL faster.</summary>
     public bool Antialias { get; init; } = true;
+
+    /// <summary>Where each frame's pointer and keys come from; the window's mouse and keyboard when null.</summary>
+    public IInputSource? Input { get; init; }
 }

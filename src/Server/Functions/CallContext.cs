@@ -27,6 +27,9 @@ public sealed class CallContext
     /// <summary>The choice rules and the shipped opponent records.</summary>
     public Functions.OpponentRecordLibrary Opponents { get; init; } = Functions.OpponentRecordLibrary.Empty;
 
+    /// <summary>The route uids of the route groups' rounds.</summary>
+    public Functions.MatchRouteGroups RouteGroups { get; init; } = Functions.MatchRouteGroups.Empty;
+
     /// <summary>Where the server's log goes: refusals worth a look are written here.</summary>
     public Microsoft.Extensions.Logging.ILogger Logger { get; init; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
 
@@ -40,6 +43,7 @@ public sealed class CallContext
         NowUnixSeconds = NowUnixSeconds,
         StandardTimeOffsetSeconds = StandardTimeOffsetSeconds,
         Opponents = Opponents,
+        RouteGroups = RouteGroups,
         Logger = Logger,
     };
 

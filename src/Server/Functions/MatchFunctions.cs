@@ -34,6 +34,9 @@ public static class MatchFunctions
         Increment(Map(doc, "chapterEnteredCountMap"), chapterId);
         var weapon = ControlRecordFunctions.OpponentWeapon(context, match.Id, new((int)doc["equippedGunId"]!, 1, (int)doc["equippedBulletId"]!));
         var opponent = new JObject { ["name"] = "AI Hunter", ["gunId"] = weapon.GunId, ["gunLevel"] = weapon.GunLevel, ["bulletId"] = weapon.BulletId };
+        // The weapon the player's rounds must be recorded with.
+        int gunId = (int)doc["equippedGunId"]!;
+        var player = new JObject { ["gunId"] = gunId, ["gunLevel"] = (int?)doc["gunLevelMap"]?[gunId.ToString(CultureInfo.InvariantCulture)] ?? 1, ["bulletId"] = (int)doc["equippedBulletId"]! };
         PruneMatches(Matches(context), context.NowUnixSeconds);
         Matches(context)[matchUid] = new JObject
         {
@@ -42,6 +45,7 @@ public static class MatchFunctions
             ["startTime"] = context.NowUnixSeconds,
             ["finished"] = false,
             ["opponent"] = opponent,
+            ["player"] = player,
         };
         return new JObject
         {
@@ -68,6 +72,12 @@ public static class MatchFunctions
         if ((bool)match["finished"]!)
             return StoredFinish(match, matchUid);
         var verdict = MatchVerdict.Decide(context, match, context.Request["roundReports"], context.Request["controlRecordUids"]);
+        return PayFinishedMatch(context, matchUid, match, verdict);
+    }
+
+    /// <summary>Pays a decided match, closes it and keeps its answer; a refused verdict is paid as a loss and refuses the call.</summary>
+    public static JObject PayFinishedMatch(CallContext context, string matchUid, JObject match, MatchVerdict.Result verdict)
+    {
         bool isWin = verdict.Accepted && verdict.PlayerScore >= verdict.OpponentScore;
         match["finished"] = true;
         // The achievements count what the checked records show; the records' texts were kept for that and the check only.
@@ -177,6 +187,14 @@ public static class MatchFunctions
         var animals = ControlRecordFunctions.RoundAnimals((int)match["matchId"]!, round) ?? [];
         if (record.AnimalIdsV2 == null || !record.AnimalIdsV2.SequenceEqual(animals))
             throw new ServerRefusal(ServerCodes.NotAllowed, "the record's animals are not those of round " + round + " of match " + matchUid);
+        string matchRound = "round " + round + " of match " + matchUid;
+        int matchId = (int)match["matchId"]!;
+        if (MatchTable.RowsById.TryGetValue(matchId, out var row) && context.RouteGroups.RoundRouteUids(row.RouteGroup) is { } routes
+            && (round > routes.Length || routes[round - 1] != record.AnimalRouteUid))
+            throw new ServerRefusal(ServerCodes.NotAllowed, "the record's route " + record.AnimalRouteUid + " is not that of " + matchRound);
+        if (match["player"] is JObject weapon
+            && (record.GunId != (int)weapon["gunId"]! || record.GunLevel != (int)weapon["gunLevel"]! || record.BulletId != (int)weapon["bulletId"]!))
+            throw new ServerRefusal(ServerCodes.NotAllowed, "the record's gun, level and bullet are not those the player took into match " + matchUid);
         var entry = Round(match, round);
         if (entry["player"] is JObject earlier)
         {
@@ -196,6 +214,9 @@ public static class MatchFunctions
             ["record"] = stored,
         };
     }
+
+    /// <summary>The player shoots first in the odd matches of a chapter, the opponent in the even ones.</summary>
+    public static bool PlayerShootsFirst(int matchId) => matchId % 2 == 1;
 
     /// <summary>Keeps what the opponent's record served for a round scores: the match's finish counts it.</summary>
     public static void NoteServedOpponent(JObject match, int round, string served, int? askedWithPlayerScore)

@@ -82,6 +82,9 @@ public static class MatchVerdict
             // The opponent was chosen to suit the player's score of the round: the score asked with is the record's.
             if ((int?)opponent?["askedWithPlayerScore"] is int asked && asked != given.Score)
                 return Result.Refused(name + "'s opponent was asked for with a score of " + asked.ToString(CultureInfo.InvariantCulture) + ", not the record's " + given.Score.ToString(CultureInfo.InvariantCulture));
+            // Shooting second, the player sees the animals of the opponent's seed.
+            if (!MatchFunctions.PlayerShootsFirst((int)match["matchId"]!) && (int?)opponent?["seed"] != (int)player["seed"]!)
+                return Result.Refused(name + "'s record was not played with the seed of the opponent's record served for it");
             opponentScore += (int?)opponent?["score"] ?? 0;
         }
         if (uids.FirstOrDefault(u => !matchRecords.Contains(u)) is { } stranger)

@@ -57,4 +57,14 @@ public sealed class DisconnectNodeTests : IDisposable
         Assert.NotNull(BlackForm.Current);
         Assert.Null(ServerWaitingForm.Current);
     }
+
+    [Fact]
+    public void AReloadWhoseBlackFadeIsCutOffStillEnds()
+    {
+        var reload = Hunt.Game.Match.GameUtility.ReloadGameAsync();
+        screens.Host.StepFrame();
+        BlackForm.Current!.HideBlackMask(0.2f, null);
+        screens.StepSeconds(2f);
+        Assert.True(reload.IsCompletedSuccessfully, "reload " + reload.Status);
+    }
 }

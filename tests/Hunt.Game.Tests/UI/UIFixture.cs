@@ -109,6 +109,27 @@ public sealed class IndividualForm : GameUIFormLogic<IndividualForm>
     }
 }
 
+/// <summary>Throws from its open while <see cref="ThrowOnOpen"/> is set.</summary>
+public sealed class ThrowingForm : GameUIFormLogic<ThrowingForm>
+{
+    static ThrowingForm() => UIFormRegistry.RegisterForm(typeof(ThrowingForm), UIFormDepth.Depth4);
+
+    public static bool ThrowOnOpen { get; set; }
+
+    protected override void OnFormOpen()
+    {
+        base.OnFormOpen();
+        if (ThrowOnOpen)
+            throw new InvalidOperationException("the form's open failed");
+    }
+}
+
+/// <summary>One form type per type argument, all over one template and in one group.</summary>
+public sealed class TieForm<T> : GameUIFormLogic<TieForm<T>>
+{
+    static TieForm() => UIFormRegistry.RegisterForm(typeof(TieForm<T>), UIFormDepth.Depth4, "FormB");
+}
+
 /// <summary>Registered under a template that does not exist.</summary>
 public sealed class MissingTemplateForm : GameUIFormLogic<MissingTemplateForm>
 {

@@ -133,6 +133,81 @@ public sealed class UIFormSystemTests : IDisposable
         Assert.Contains(ui.Game.Reported.Concat(ui.Game.Errors), l => l.Contains("的参数必须继承自FormOpenDataBase", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AReusedFormWhoseOpenThrowsGivesTheRealErrorAndOpensCleanlyNextTime()
+    {
+        ui.AddTemplate("ThrowingForm");
+        int freeBefore = ReferencePool.GetFreeCount(typeof(OpenFormUserData));
+        ui.Open<ThrowingForm>();
+        ThrowingForm.Close();
+        ThrowingForm.ThrowOnOpen = true;
+        try
+        {
+            // The closed instance is reused, so the open runs inside the call and its error comes straight back.
+            var e = Assert.Throws<InvalidOperationException>(() => ThrowingForm.Open());
+            Assert.Equal("the form's open failed", e.Message);
+            Assert.False(ui.Forms.IsFormOpenedOrOpening(typeof(ThrowingForm)));
+            Assert.DoesNotContain(ui.Forms.SortedOpenedForms, f => f is ThrowingForm);
+        }
+        finally
+        {
+            ThrowingForm.ThrowOnOpen = false;
+        }
+        var again = ui.Open<ThrowingForm>();
+        Assert.Same(again, ThrowingForm.Current);
+        ThrowingForm.Close();
+        Assert.Equal(freeBefore + 1, ReferencePool.GetFreeCount(typeof(OpenFormUserData)));
+    }
+
+    public static TheoryData<string> EndedOpens => new() { "closed while loading", "open data of the wrong type" };
+
+    [Theory]
+    [MemberData(nameof(EndedOpens))]
+    public void AnAwaitedOpenEndsWhenItCannotGiveAForm(string how)
+    {
+        int freeBefore = ReferencePool.GetFreeCount(typeof(OpenFormUserData));
+        Task<FormA> task;
+        if (how == "closed while loading")
+        {
+            task = FormA.OpenAsync();
+            FormA.Close();
+        }
+        else
+        {
+            task = FormA.OpenAsync(new object());
+        }
+        ui.Host.StepUntil(() => task.IsCompleted, 10, "the awaited open ends (" + how + ")");
+        Assert.False(task.IsCompletedSuccessfully);
+        Assert.False(ui.Forms.IsFormOpenedOrOpening(typeof(FormA)));
+        Assert.Equal(freeBefore + 1, ReferencePool.GetFreeCount(typeof(OpenFormUserData)));
+        // Nothing is left locked: the type opens normally afterwards.
+        Assert.NotNull(ui.Open<FormA>());
+    }
+
+    [Fact]
+    public void ManyFormsOpenedAtTheSameClockReadingKeepTheirOpenOrder()
+    {
+        // Past sixteen items the list sort is no longer an insertion sort and reorders equal keys.
+        var types = new[]
+        {
+            typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(int), typeof(uint), typeof(long), typeof(ulong),
+            typeof(float), typeof(double), typeof(decimal), typeof(char), typeof(bool), typeof(string), typeof(object), typeof(Guid),
+            typeof(DateTime), typeof(TimeSpan), typeof(Uri), typeof(Version), typeof(Half), typeof(nint), typeof(nuint), typeof(Int128),
+        }.Select(t => typeof(TieForm<>).MakeGenericType(t)).ToList();
+        var opened = new List<GameUIFormLogic>();
+        foreach (var type in types)
+        {
+            UIFormUtility.OpenForm(type);
+            ui.Host.StepUntil(() => ui.Forms.IsFormOpened(type), 10, type.Name + " open");
+            opened.Add(ui.Forms.GetForm(type)!);
+        }
+        foreach (var form in opened)
+            form.LastOpenTime = 5f;
+        ui.Open<HighForm>();
+        HighForm.Close();
+        Assert.Equal(opened, ui.Forms.SortedOpenedForms);
+    }
+
     public static TheoryData<string[], string[]> OrderCases => new()
     {
         // Same group: the later open is above.

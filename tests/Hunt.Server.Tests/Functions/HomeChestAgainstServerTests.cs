@@ -6,6 +6,7 @@ using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 using static Hunt.Server.Tests.LaunchedGameState;
 
@@ -26,13 +27,13 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
     [Fact]
     public void AfterADisconnectTheReloadBringsBackTheRecordTheChestGuardAndTheMailbox()
     {
-        Launched((host, sink) =>
+        Launched(game =>
         {
             var record = LocalPlayerInfo.Current!;
             var session = new Session(record.UUID!, "", "");
             var (userData, chests, mail) = (UserDataSystem.Current, ChestSystem.Current, MailSystem.Current);
             // A mail that arrives while the game runs is in the inbox the reload pulls again.
-            Run(host, server.SeedAsync(session, _ => { }, state => Hunt.Server.Functions.MailFunctions.Deliver(state, new JObject
+            Run(game, server.SeedAsync(session, _ => { }, state => Hunt.Server.Functions.MailFunctions.Deliver(state, new JObject
             {
                 ["uid"] = "welcome",
                 ["title"] = "t",
@@ -45,7 +46,7 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
                 ["mailType"] = 0,
             })));
 
-            Reload(host);
+            Reload(game);
 
             Assert.NotNull(UserDataSystem.Current);
             Assert.NotSame(userData, UserDataSystem.Current);
@@ -56,18 +57,18 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.NotSame(mail, MailSystem.Current);
             Assert.Contains(MailSystem.Current!.Mails, m => m.uid == "welcome");
             Assert.NotNull(BackendServerManager.Current?.Token);
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
 
     [Fact]
     public void AChestUnlockedFromTheHomeOnTheServersClockOpensWithTheSameRewardsOnBothSides()
     {
-        Launched((host, sink) =>
+        Launched(game =>
         {
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
             // The chest a won match leaves in the first slot; the client learns of it by logging in again.
-            Run(host, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
+            Run(game, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
             {
                 ["chestType"] = 1,
                 ["level"] = 1,
@@ -76,38 +77,38 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
                 ["availableUnixTime"] = -1,
                 ["unlockSecondsRequires"] = 18000,
             }));
-            Reload(host);
-            host.StepFrame();
+            Reload(game);
+            game.Step();
             Assert.Equal(("5h", "Unlock"), (SlotText("Time"), SlotText("Action/Label")));
 
             long start = server.Clock.UnixSeconds;
-            Slot().Press();
-            Pump(host, () => (long)ServerChest(session)!["availableUnixTime"]! >= 0);
+            Tap(game, Slot());
+            Pump(game, () => (long)ServerChest(session)!["availableUnixTime"]! >= 0);
             Assert.Equal(start + 18000, (long)ServerChest(session)!["availableUnixTime"]!);
             Assert.True(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
-            host.StepFrame();
+            game.Step();
             // Five hours left cost 25 diamonds, and the player has none: the tap only says so.
             Assert.Matches("^(5:00:00|4:59:[0-5][0-9])$", SlotText("Time"));
             Assert.Equal("25", SlotText("Action/Label").Trim());
-            Slot().Press();
-            Pump(host, () => Opened("CommonTipForm") != null);
+            Tap(game, Slot());
+            Pump(game, () => Opened("CommonTipForm") != null);
             Assert.NotNull(Opened("CommonTipForm"));
             Assert.Equal("Not enough diamonds", CommonTipForm.Current!.text!.Content);
             Assert.Null(Opened("ChestOpenForm"));
 
             // The server's clock passes the unlock; the client reads it from the next answer.
             server.Clock.Advance(18000);
-            Reload(host);
+            Reload(game);
             var player = LocalPlayerInfo.Current!;
             var (coins, diamonds, bullets) = (player.CoinCount, player.DiamondCount, new Dictionary<int, int>(player.BulletCountMap!));
-            host.StepFrame();
+            game.Step();
             Assert.Equal(("Ready!", "Open"), (SlotText("Time"), SlotText("Action/Label")));
 
-            Slot().Press();
-            Pump(host, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
-            Assert.True(Opened("ChestOpenForm") != null, "the chest did not open: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
-            Opened("ChestOpenForm")!.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!.Press();
-            Pump(host, () => Opened("ChestOpenForm") == null);
+            Tap(game, Slot());
+            Pump(game, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
+            Assert.True(Opened("ChestOpenForm") != null, "the chest did not open: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)));
+            Tap(game, Opened("ChestOpenForm")!.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
+            Pump(game, () => Opened("ChestOpenForm") == null);
 
             var result = (JObject)server.ServerState(session)["latestChestOpenResult"]!;
             var document = server.Document(session);
@@ -140,21 +141,21 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.Equal(JTokenType.Null, document["chapterWinChestsData"]![0]!.Type);
             // The opening was seen to its end, and the slot is empty on the home again.
             Assert.True(GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete);
-            host.StepFrame();
+            game.Step();
             Assert.True(Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Empty")!.SceneObject.ActiveSelf);
             Assert.Equal(LocalizationUtility.LocalizationText("home_coins", player.CoinCount), Text("Wallet/Coins"));
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
 
     [Fact]
     public void AnOpeningWhoseRewardsWereNeverSeenIsShownAgainWhenTheHomeOpens()
     {
-        Launched((host, sink) =>
+        Launched(game =>
         {
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
             // The game went down during an opening: the server paid and kept the result, the save's flag stayed unset.
-            Run(host, server.SeedAsync(session, _ => { }, state => state["latestChestOpenResult"] = new JObject
+            Run(game, server.SeedAsync(session, _ => { }, state => state["latestChestOpenResult"] = new JObject
             {
                 ["chestData"] = new JObject { ["chestType"] = 1, ["level"] = 1, ["uid"] = "seen-never", ["createTime"] = 0 },
                 ["coin"] = 70,
@@ -165,11 +166,11 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             }));
             GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete = false;
 
-            Reload(host);
-            Pump(host, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
+            Reload(game);
+            Pump(game, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
 
             var form = Opened("ChestOpenForm");
-            Assert.True(form != null, "the unseen opening was not shown again: " + string.Join(" | ", sink.Lines.Select(l => l.Message)));
+            Assert.True(form != null, "the unseen opening was not shown again: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)));
             var counts = new List<string>();
             var rewards = form.Transform.Find("Rewards")!;
             for (int i = 0; i < rewards.ChildCount; i++)
@@ -178,12 +179,12 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
                     counts.Add(rewards.GetChild(i).Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
             }
             Assert.Equal(["x70", "x3"], counts);
-            form.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!.Press();
-            Pump(host, () => Opened("ChestOpenForm") == null);
+            Tap(game, form.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
+            Pump(game, () => Opened("ChestOpenForm") == null);
             Assert.True(GameSaveSystem.Current.LatestOpenedChestAnimationPlayComplete);
             // Showing it again pays nothing twice.
             Assert.Equal(1000, LocalPlayerInfo.Current!.CoinCount);
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
 
@@ -194,10 +195,10 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
     [InlineData(4, 1, "Epic Chest", "Level 1", new[] { "Epic gun cards x1", "Rare gun cards x3", "Gun cards x9", "Bullets x13" }, true)]
     public void TheInfoOfAHomeChestCardShowsWhatTheChestMayHoldAndLeavesTheChestAsItWas(int chestType, int level, string name, string levelLine, string[] lines, bool byCloseButton)
     {
-        Launched((host, sink) =>
+        Launched(game =>
         {
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
-            Run(host, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
+            Run(game, server.SeedAsync(session, d => d["chapterWinChestsData"]![0] = new JObject
             {
                 ["chestType"] = chestType,
                 ["level"] = level,
@@ -206,13 +207,13 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
                 ["availableUnixTime"] = -1,
                 ["unlockSecondsRequires"] = 18000,
             }));
-            Reload(host);
-            host.StepFrame();
+            Reload(game);
+            game.Step();
             string action = SlotText("Action/Label");
 
             var info = Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Info")!.SceneObject.GetComponent<Button>()!;
-            info.Press();
-            Pump(host, () => Opened("ChestDetailForm") != null);
+            Tap(game, info);
+            Pump(game, () => Opened("ChestDetailForm") != null);
 
             var detail = Opened("ChestDetailForm")!;
             string DetailText(string path) => detail.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Content;
@@ -226,11 +227,21 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
             Assert.Equal(action, SlotText("Action/Label"));
 
-            var close = byCloseButton ? "Window/CloseButton" : "Shade";
-            detail.Transform.Find(close)!.SceneObject.GetComponent<Button>()!.Press();
-            Pump(host, () => Opened("ChestDetailForm") == null);
+            if (byCloseButton)
+            {
+                Tap(game, detail.Transform.Find("Window/CloseButton")!);
+            }
+            else
+            {
+                // The shade around the window, where no part of the window lies.
+                var shade = detail.Transform.Find("Shade")!;
+                var corner = new System.Numerics.Vector2(30f, 30f);
+                Pump(game, () => GameDriver.Touches(corner, shade));
+                game.TapAt(corner);
+            }
+            Pump(game, () => Opened("ChestDetailForm") == null);
             Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
 
@@ -250,29 +261,23 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
     }
 
     // Launches the game of a returning player to its home screen with the inbox loaded, runs the body, and takes everything down again.
-    private void Launched(Action<HeadlessHost, MemoryLogSink> body) =>
-        LaunchedGameState.AtHome(server.Server, "homechest", returningPlayer: true, (host, sink) =>
+    private void Launched(Action<GameDriver> body) =>
+        LaunchedGameState.AtHome(server.Server, returningPlayer: true, game =>
         {
-            Pump(host, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true });
-            body(host, sink);
+            Pump(game, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true });
+            body(game);
         });
 
     // A disconnect and its reload, as the game goes through them: the home comes back once the new mailbox has
     // loaded after the re-login, which refilled the record and read the server's clock.
-    private static void Reload(HeadlessHost host)
+    private static void Reload(GameDriver game)
     {
         var mail = MailSystem.Current;
         NetworkUtility.ForceDisconnectAndReLoginNow(false);
         Assert.IsType<DisconnectNode>(GameFlowSystem.CurrentNode);
         // The old mailbox stays until the reload removes it.
-        Pump(host, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true } current && current != mail);
+        Pump(game, () => Opened("HomeForm") != null && MailSystem.Current is { InitialGetAllMailsComplete: true } current && current != mail);
         Assert.True(Opened("HomeForm") != null, "the home did not come back after the reload");
     }
 
-    private static void Run(HeadlessHost host, Task task)
-    {
-        Pump(host, () => task.IsCompleted);
-        Assert.True(task.IsCompleted, "the call did not end within 30 s");
-        task.GetAwaiter().GetResult();
-    }
 }

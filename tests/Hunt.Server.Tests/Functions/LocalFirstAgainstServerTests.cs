@@ -7,6 +7,7 @@ using Hunt.Game.Data;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 using static Hunt.Server.Tests.LaunchedGameState;
 
@@ -30,34 +31,34 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
         var reLogins = new List<bool>();
         try
         {
-            LaunchedGameState.AtHome(server.Server, "localfirst", returningPlayer: true, (host, sink) =>
+            LaunchedGameState.AtHome(server.Server, returningPlayer: true, game =>
             {
                 // The launch appends the mail system after the login; its first pull reads the server's inbox.
-                Pump(host, () => MailSystem.Current is { InitialGetAllMailsComplete: true });
+                Pump(game, () => MailSystem.Current is { InitialGetAllMailsComplete: true });
                 Assert.True(MailSystem.Current is { InitialGetAllMailsComplete: true }, "the launch's mail system did not load the inbox");
                 NetworkUtility.DisconnectHandler = reLogins.Add;
                 var record = LocalPlayerInfo.Current!;
                 var session = new Session(record.UUID!, "", "");
 
                 // The server grants diamonds and a second gun; the client learns of them only by logging in again.
-                // The host's context runs continuations only as frames pump it, so the seeding runs under the frames too.
-                Run(host, server.SeedAsync(session, d =>
+                // The game's context runs continuations only as frames pump it, so the seeding runs under the frames too.
+                Run(game, server.SeedAsync(session, d =>
                 {
                     d["diamond"] = 200;
                     d["gunLevelMap"]!["3"] = 1;
                 }));
                 Assert.Equal(0, record.GetGunLevelSafely(3));
-                ReLogin(host);
+                ReLogin(game);
                 record = LocalPlayerInfo.Current!;
                 Assert.Equal(200, record.DiamondCount);
                 Assert.Equal(1, record.GetGunLevelSafely(3));
 
                 var equip = new EquipGunServerFunction(3);
-                Run(host, equip.RunAsync());
+                Run(game, equip.RunAsync());
                 var buy = new PurchaseBulletServerFunction(2, 1, true);
-                Run(host, buy.RunAsync());
+                Run(game, buy.RunAsync());
 
-                Assert.True(equip.IsCompleteAndNoError && buy.IsCompleteAndNoError, string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+                Assert.True(equip.IsCompleteAndNoError && buy.IsCompleteAndNoError, string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
                 var document = server.Document(session);
                 // Bullet 2's second pack: 50 bullets for 60 diamonds (the shipped tables).
                 foreach (var (key, client, expected) in new (string, long, long)[]
@@ -76,9 +77,9 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
 
                 // The server spent the diamonds elsewhere: the client's check passes on its stale count, the server's
                 // refuses, the answer is negative and a re-login is asked for. Until then the client keeps its change.
-                Run(host, server.SeedAsync(session, d => d["diamond"] = 0));
+                Run(game, server.SeedAsync(session, d => d["diamond"] = 0));
                 var refused = new PurchaseBulletServerFunction(2, 0, false);
-                Run(host, refused.RunAsync());
+                Run(game, refused.RunAsync());
 
                 Assert.True(refused.IsServerReturnError);
                 Assert.Equal([true], reLogins);
@@ -88,7 +89,7 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
                 Assert.Equal(0, (int)document["diamond"]!);
                 Assert.Equal(50, (int)document["bulletCountMap"]!["2"]!);
 
-                ReLogin(host);
+                ReLogin(game);
                 record = LocalPlayerInfo.Current!;
                 Assert.Equal(0, record.DiamondCount);
                 Assert.Equal(50, record.GetBulletCount(2));
@@ -106,17 +107,11 @@ public sealed class LocalFirstAgainstServerTests : IClassFixture<MetaServer>
     }
 
     // What the reload after a disconnect does to the connection: a new manager logs in and refills the record.
-    private static void ReLogin(HeadlessHost host)
+    private static void ReLogin(GameDriver game)
     {
         BackendServerManager.Current!.RemoveSelf();
         var manager = SystemManagerUtility.Append(new BackendServerManager());
-        Run(host, BackendLoginFlow.LoginAsync(manager));
+        Run(game, BackendLoginFlow.LoginAsync(manager));
     }
 
-    private static void Run(HeadlessHost host, Task task)
-    {
-        Pump(host, () => task.IsCompleted);
-        Assert.True(task.IsCompleted, "the call did not end within 30 s");
-        task.GetAwaiter().GetResult();
-    }
 }

@@ -6,6 +6,7 @@ using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
 using static Hunt.Server.Tests.LaunchedGameState;
+using Hunt.Testing;
 
 namespace Hunt.Server.Tests.Functions;
 
@@ -24,19 +25,22 @@ public sealed class ShopJumpFromHomeTests : IClassFixture<MetaServer>
     [Fact]
     public void AJumpFromTheHomeOpensTheShopAtTheSection()
     {
-        LaunchedGameState.AtHome(server.Server, "shop-jump", returningPlayer: true, (host, sink) =>
+        LaunchedGameState.AtHome(server.Server, returningPlayer: true, game =>
         {
             var jump = GameUtility.RunJumpToShopPanelAsync(ShopSection.Bullets, "home_test");
-            Pump(host, () => jump.IsCompleted);
+            Pump(game, () => jump.IsCompleted);
             Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message ?? "the jump did not end within 30 s");
 
             var shop = ShopForm.Current!;
             Assert.NotNull(shop);
+            // The open animation played: the template's animator was found and its body scaled up to full size.
+            Assert.NotNull(shop.animator);
+            Assert.Equal(1f, shop.animator!.Transform.LocalScale.X, 3);
             Assert.Equal(0, BlackForm.Current!.BlockCount);
             var viewport = shop.scrollSnapController!.viewRectRoot!;
             var panel = shop.FindPanel(ShopPanelType.Bullets)!.SceneObject.GetComponent<RectTransform>()!;
             Assert.InRange(panel.CanvasCenter.X - viewport.CanvasCenter.X, -5f, 5f);
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
 }

@@ -8,6 +8,7 @@ using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 using static Hunt.Server.Tests.LaunchedGameState;
 
@@ -29,60 +30,60 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
     [Fact]
     public void EachShopCardBuysOnceThroughTheStoreOrItsServerFunction()
     {
-        LaunchedGameState.AtHome(server.Server, "shop", returningPlayer: false, (host, sink) =>
+        LaunchedGameState.AtHome(server.Server, returningPlayer: true, game =>
         {
             var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
-            Run(host, server.SeedAsync(session, d => d["diamond"] = 300));
-            ReLogin(host);
+            Run(game, server.SeedAsync(session, d => d["diamond"] = 300));
+            ReLogin(game);
             long coins = (long)server.Document(session)["coin"]!;
 
             ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Diamonds });
-            Pump(host, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
-            Frames(host, 90);
+            Pump(game, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
+            game.Step(90);
             var shop = ShopForm.Current!;
             Assert.Equal("x80", CardText(shop, ShopPanelType.Diamonds, 0, "Amount"));
             Assert.Equal("$ 0.99", CardText(shop, ShopPanelType.Diamonds, 0, "Buy/Price"));
             Assert.False(shop.FindPanel(ShopPanelType.BonusPackage)!.Transform.Find("Cards") != null);
 
             // The store asks first; its confirmation buys, and the server grants the receipt once.
-            Tap(host, Buy(shop, ShopPanelType.Diamonds, 0));
-            Pump(host, () => UniversalTipForm.IsOpenOrOpening && UniversalTipForm.Current != null);
-            Frames(host, 20);
-            Tap(host, UniversalTipForm.Current!.EnumerateAllChildren<ConfirmButton>(true).Single(c => c.SceneObject.ActiveInHierarchy).button!);
-            Pump(host, () => (int)server.Document(session)["diamond"]! == 380 && LocalPlayerInfo.Current!.DiamondCount == 380);
-            Frames(host, 60);
+            Tap(game, Buy(shop, ShopPanelType.Diamonds, 0));
+            Pump(game, () => UniversalTipForm.IsOpenOrOpening && UniversalTipForm.Current != null);
+            game.Step(20);
+            Tap(game, UniversalTipForm.Current!.EnumerateAllChildren<ConfirmButton>(true).Single(c => c.SceneObject.ActiveInHierarchy).button!);
+            Pump(game, () => (int)server.Document(session)["diamond"]! == 380 && LocalPlayerInfo.Current!.DiamondCount == 380);
+            game.Step(60);
             Assert.Equal((380, 380), ((int)server.Document(session)["diamond"]!, LocalPlayerInfo.Current!.DiamondCount));
 
-            Show(host, shop, ShopPanelType.Coin);
+            Show(game, shop, ShopPanelType.Coin);
             Assert.Equal("x5,000", CardText(shop, ShopPanelType.Coin, 1, "Amount"));
-            Tap(host, Buy(shop, ShopPanelType.Coin, 1));
-            Pump(host, () => (long)server.Document(session)["coin"]! == coins + 5000);
+            Tap(game, Buy(shop, ShopPanelType.Coin, 1));
+            Pump(game, () => (long)server.Document(session)["coin"]! == coins + 5000);
             Assert.Equal((coins + 5000, 330), ((long)server.Document(session)["coin"]!, (int)server.Document(session)["diamond"]!));
-            Pump(host, () => LocalPlayerInfo.Current!.CoinCount == coins + 5000);
+            Pump(game, () => LocalPlayerInfo.Current!.CoinCount == coins + 5000);
             Assert.Equal(coins + 5000, LocalPlayerInfo.Current!.CoinCount);
 
             // A chest opens at once in the chest form; collecting it lets the next opening start.
-            Show(host, shop, ShopPanelType.Chests);
+            Show(game, shop, ShopPanelType.Chests);
             Assert.Equal("60", CardText(shop, ShopPanelType.Chests, 0, "Buy/Price"));
-            Tap(host, Buy(shop, ShopPanelType.Chests, 0));
-            Pump(host, () => (int)server.Document(session)["diamond"]! == 270 && ChestOpenFormProxy.IsOpenOrOpening);
+            Tap(game, Buy(shop, ShopPanelType.Chests, 0));
+            Pump(game, () => (int)server.Document(session)["diamond"]! == 270 && ChestOpenFormProxy.IsOpenOrOpening);
             Assert.Equal(270, (int)server.Document(session)["diamond"]!);
             var chestForm = Opened("ChestOpenForm")!;
             var collect = chestForm.Transform.Find("CollectButton")!.SceneObject;
-            Pump(host, () => collect.ActiveInHierarchy);
-            Frames(host, 10);
-            Tap(host, collect.GetComponent<Button>()!);
-            Pump(host, () => !ChestOpenFormProxy.IsOpenOrOpening);
+            Pump(game, () => collect.ActiveInHierarchy);
+            game.Step(10);
+            Tap(game, collect.GetComponent<Button>()!);
+            Pump(game, () => !ChestOpenFormProxy.IsOpenOrOpening);
             Assert.False(ChestOpenFormProxy.IsOpenOrOpening, "the chest form closed on collect");
 
             // The chest may have held bullet 2 too.
             int bullets = server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() ?? 0;
-            Show(host, shop, ShopPanelType.Bullets);
+            Show(game, shop, ShopPanelType.Bullets);
             Assert.Equal("x10", CardText(shop, ShopPanelType.Bullets, 0, "Amount"));
-            Tap(host, Buy(shop, ShopPanelType.Bullets, 0));
-            Pump(host, () => server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() == bullets + 10);
+            Tap(game, Buy(shop, ShopPanelType.Bullets, 0));
+            Pump(game, () => server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() == bullets + 10);
             Assert.Equal((bullets + 10, 255), (server.Document(session)["bulletCountMap"]!["2"]!.Value<int>(), (int)server.Document(session)["diamond"]!));
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
 
@@ -95,10 +96,10 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
     private static Button Buy(ShopForm shop, ShopPanelType panel, int index) =>
         Card(shop, panel, index).Find("Buy")!.SceneObject.GetComponent<Button>()!;
 
-    private static void Show(HeadlessHost host, ShopForm shop, ShopPanelType panel)
+    private static void Show(GameDriver game, ShopForm shop, ShopPanelType panel)
     {
         Assert.True(shop.ScrollToPanel(panel));
-        Frames(host, 90);
+        game.Step(90);
     }
 
     private static GameUIFormLogic? Opened(string typeName)
@@ -108,56 +109,11 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
         return forms.SingleOrDefault(f => f.GetType().Name == typeName);
     }
 
-    // A finger's tap on the middle of the button, through the event system, so whatever lies above it takes it.
-    // The tap waits (a bounded time) until the button is what a finger there would touch.
-    private static void Tap(HeadlessHost host, Button button)
-    {
-        var rect = button.SceneObject.GetComponent<RectTransform>()!;
-        var t = button.Transform;
-        while (t.SceneObject.GetComponent<Canvas>() == null)
-            t = t.Parent!;
-        var canvas = t.SceneObject.GetComponent<Canvas>()!;
-        Vector2 topLeft = default;
-        bool Reachable()
-        {
-            topLeft = canvas.CanvasToScreen(rect.CanvasCenter);
-            for (var hit = EventSystem.Raycast(topLeft)?.Transform; hit != null; hit = hit.Parent)
-            {
-                if (hit == button.Transform)
-                    return true;
-            }
-            return false;
-        }
-        Pump(host, Reachable);
-        Assert.True(Reachable(), button.Transform.GetHierarchyPath() + " cannot be touched: " + EventSystem.Raycast(topLeft)?.Transform.GetHierarchyPath());
-        TapAt(host, topLeft);
-    }
-
-    private static void TapAt(HeadlessHost host, Vector2 topLeft)
-    {
-        // Not pointer 0: the frame's own mouse reading would lift that one elsewhere.
-        EventSystem.Current!.ProcessPointer(7, topLeft, true);
-        EventSystem.Current!.ProcessPointer(7, topLeft, false);
-        host.StepFrame();
-    }
-
-    private static void ReLogin(HeadlessHost host)
+    private static void ReLogin(GameDriver game)
     {
         BackendServerManager.Current!.RemoveSelf();
         var manager = SystemManagerUtility.Append(new BackendServerManager());
-        Run(host, BackendLoginFlow.LoginAsync(manager));
+        Run(game, BackendLoginFlow.LoginAsync(manager));
     }
 
-    private static void Frames(HeadlessHost host, int count)
-    {
-        for (int i = 0; i < count; i++)
-            host.StepFrame();
-    }
-
-    private static void Run(HeadlessHost host, Task task)
-    {
-        Pump(host, () => task.IsCompleted);
-        Assert.True(task.IsCompleted, "the call did not end within 30 s");
-        task.GetAwaiter().GetResult();
-    }
 }

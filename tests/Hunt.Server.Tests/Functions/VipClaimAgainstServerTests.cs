@@ -10,6 +10,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Newtonsoft.Json.Linq;
 using static Hunt.Server.Tests.LaunchedGameState;
 
@@ -34,68 +35,68 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
     [Fact]
     public void AVipDayIsClaimedOnceAServerDayThroughTheItemRewardFormAndAnSvipClaimStartsOneWait()
     {
-        Launched((host, session, sink) =>
+        Launched((game, session) =>
         {
-            Run(host, server.SeedAsync(session, d => d["vipV3Data"]!["vipExpiredStandardDay"] = Today + 10));
-            ReLogin(host);
+            Run(game, server.SeedAsync(session, d => d["vipV3Data"]!["vipExpiredStandardDay"] = Today + 10));
+            ReLogin(game);
             var record = LocalPlayerInfo.Current!;
             int bulletsBefore = record.GetBulletCount(2);
-            var claim = OpenShopAtVip(host, "Vip");
+            var claim = OpenShopAtVip(game, "Vip");
             Assert.True(ClaimShown(claim), "today's VIP reward shows as claimable");
 
-            Tap(host, claim);
-            Pump(host, () => RewardForm() != null);
-            Assert.True(RewardForm() != null, "the claim opened no reward form: " + string.Join(" | ", sink.Lines.Select(l => l.Message).TakeLast(5)));
+            Tap(game, claim);
+            Pump(game, () => RewardForm() != null);
+            Assert.True(RewardForm() != null, "the claim opened no reward form: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message).TakeLast(5)));
             var form = RewardForm()!;
             Assert.Equal([("Diamond", 0, 20L), ("Bullet", 2, 5L)], Rewards(form));
             // The hidden card and one copy a reward.
             Assert.Equal(3, form.Transform.Find("Rewards")!.ChildCount);
             Assert.Equal((20, bulletsBefore + 5), (record.DiamondCount, record.GetBulletCount(2)));
-            Pump(host, () => (int)server.Document(session)["diamond"]! == 20);
+            Pump(game, () => (int)server.Document(session)["diamond"]! == 20);
             Assert.Equal(Today, (long)server.Document(session)["vipV3Data"]!["lastClaimVipRewardsStandardDay"]!);
 
             // A press anywhere dismisses it; the claim then finishes and the panel shows the day collected.
-            TapScreenCentre(host);
-            Pump(host, () => !ItemRewardFormHandle.IsOpenOrOpening && !ClaimShown(claim));
+            TapScreenCentre(game);
+            Pump(game, () => !ItemRewardFormHandle.IsOpenOrOpening && !ClaimShown(claim));
             Assert.False(ItemRewardFormHandle.IsOpenOrOpening, "the reward form closed on the press");
             Assert.False(ClaimShown(claim), "the panel shows today's reward collected");
 
             // A second press the same day opens nothing and sends nothing; the server refuses a direct repeat.
-            Tap(host, claim);
-            Frames(host, 30);
+            Tap(game, claim);
+            game.Step(30);
             Assert.False(ItemRewardFormHandle.IsOpenOrOpening);
             var signedIn = session with { Token = BackendServerManager.Current!.Token! };
-            var repeat = Run(host, server.CallAsync(signedIn, "vipV3-claimVipV3DailyRewards", 900_000));
+            var repeat = Run(game, server.CallAsync(signedIn, "vipV3-claimVipV3DailyRewards", 900_000));
             Assert.Equal(ServerCodes.NotAllowed, (int)repeat["code"]!);
             Assert.Equal(20, (int)server.Document(session)["diamond"]!);
 
             // The next server day the panel turns claimable again by itself, and the claim pays again.
             server.Clock.Advance(86400);
-            ReLogin(host);
-            Pump(host, () => ClaimShown(claim));
+            ReLogin(game);
+            Pump(game, () => ClaimShown(claim));
             Assert.True(ClaimShown(claim), "a new server day makes the reward claimable");
-            Tap(host, claim);
-            Pump(host, () => ItemRewardFormHandle.IsOpenOrOpening);
-            Pump(host, () => (int)server.Document(session)["diamond"]! == 40);
+            Tap(game, claim);
+            Pump(game, () => ItemRewardFormHandle.IsOpenOrOpening);
+            Pump(game, () => (int)server.Document(session)["diamond"]! == 40);
             Assert.Equal(40, (int)server.Document(session)["diamond"]!);
-            TapScreenCentre(host);
-            Pump(host, () => !ItemRewardFormHandle.IsOpenOrOpening);
+            TapScreenCentre(game);
+            Pump(game, () => !ItemRewardFormHandle.IsOpenOrOpening);
 
             // SVIP: the server picks the gun, so its claim is the server's call, under exactly one wait.
-            Run(host, server.SeedAsync(session, d => d["vipV3Data"]!["svipExpiredStandardDay"] = Today + 3));
-            ReLogin(host);
+            Run(game, server.SeedAsync(session, d => d["vipV3Data"]!["svipExpiredStandardDay"] = Today + 3));
+            ReLogin(game);
             ShopForm.Close();
-            Frames(host, 30);
-            claim = OpenShopAtVip(host, "Svip");
-            Pump(host, () => ClaimShown(claim));
+            game.Step(30);
+            claim = OpenShopAtVip(game, "Svip");
+            Pump(game, () => ClaimShown(claim));
             Assert.True(ClaimShown(claim), "today's SVIP reward shows as claimable");
             var started = new List<ServerWaitingProcessBase>();
             Action<ServerWaitingProcessBase> count = started.Add;
             ServerWaitingStarter.ProcessStarted += count;
             try
             {
-                Tap(host, claim);
-                Pump(host, () => RewardForm() != null);
+                Tap(game, claim);
+                Pump(game, () => RewardForm() != null);
             }
             finally
             {
@@ -107,20 +108,20 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
             Assert.Equal(0, ServerWaitingProcessBase.BlockHolderCount);
             Assert.Equal([("Diamond", 0, 50L), ("Gun", 4, 1L), ("Bullet", 3, 5L)], Rewards(RewardForm()!));
             Assert.Equal(90, (int)server.Document(session)["diamond"]!);
-            TapScreenCentre(host);
-            Pump(host, () => !ItemRewardFormHandle.IsOpenOrOpening);
+            TapScreenCentre(game);
+            Pump(game, () => !ItemRewardFormHandle.IsOpenOrOpening);
             Assert.False(ItemRewardFormHandle.IsOpenOrOpening);
-            Assert.True(!sink.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+            Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
 
     // The shop opened at its VIP panel; the tier's claim button.
-    private static Button OpenShopAtVip(HeadlessHost host, string tier)
+    private static Button OpenShopAtVip(GameDriver game, string tier)
     {
         ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.VipV3 });
-        Pump(host, () => ShopForm.Current is { } shop && !shop.IsFullFormBlockEnabled && shop.IsFullScreen);
+        Pump(game, () => ShopForm.Current is { } shop && !shop.IsFullFormBlockEnabled && shop.IsFullScreen);
         // The snap to the panel takes a second.
-        Frames(host, 90);
+        game.Step(90);
         var panel = ShopForm.Current!.FindPanel(ShopPanelType.VipV3)!;
         Assert.True(panel.SceneObject.ActiveInHierarchy, "the VIP panel shows with the VIP functions on");
         return panel.Transform.Find(tier + "/ClaimState/ClaimButton")!.SceneObject.GetComponent<Button>()!;
@@ -148,12 +149,12 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
 
     private static bool ClaimShown(Button claim) => claim.Transform.Find("Claim")!.SceneObject.ActiveInHierarchy;
 
-    private void Launched(Action<HeadlessHost, Session, MemoryLogSink> body)
+    private void Launched(Action<GameDriver, Session> body)
     {
         GameUtility.VipFunctionSwitch = true;
         try
         {
-            LaunchedGameState.AtHome(server.Server, "vip", returningPlayer: false, (host, sink) => body(host, new Session(LocalPlayerInfo.Current!.UUID!, "", ""), sink));
+            LaunchedGameState.AtHome(server.Server, returningPlayer: true, game => body(game, new Session(LocalPlayerInfo.Current!.UUID!, "", "")));
         }
         finally
         {
@@ -161,65 +162,14 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
         }
     }
 
-    // A finger's tap on the middle of the button, through the event system, so whatever lies above it takes it.
-    // The tap waits (a bounded time) until the button is what a finger there would touch.
-    private static void Tap(HeadlessHost host, Button button)
-    {
-        var rect = button.SceneObject.GetComponent<RectTransform>()!;
-        var t = button.Transform;
-        while (t.SceneObject.GetComponent<Canvas>() == null)
-            t = t.Parent!;
-        var canvas = t.SceneObject.GetComponent<Canvas>()!;
-        Vector2 topLeft = default;
-        bool Reachable()
-        {
-            topLeft = canvas.CanvasToScreen(rect.CanvasCenter);
-            for (var hit = EventSystem.Raycast(topLeft)?.Transform; hit != null; hit = hit.Parent)
-            {
-                if (hit == button.Transform)
-                    return true;
-            }
-            return false;
-        }
-        Pump(host, Reachable);
-        Assert.True(Reachable(), button.Transform.GetHierarchyPath() + " cannot be touched: " + EventSystem.Raycast(topLeft)?.Transform.GetHierarchyPath());
-        TapAt(host, topLeft);
-    }
-
-    private static void TapScreenCentre(HeadlessHost host) => TapAt(host, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
-
-    private static void TapAt(HeadlessHost host, Vector2 topLeft)
-    {
-        // Not pointer 0: the frame's own mouse reading would lift that one elsewhere.
-        EventSystem.Current!.ProcessPointer(7, topLeft, true);
-        EventSystem.Current!.ProcessPointer(7, topLeft, false);
-        host.StepFrame();
-    }
+    private static void TapScreenCentre(GameDriver game) => game.TapAt(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
 
     // What the reload after a disconnect does to the connection: a new manager logs in and refills the record.
-    private static void ReLogin(HeadlessHost host)
+    private static void ReLogin(GameDriver game)
     {
         BackendServerManager.Current!.RemoveSelf();
         var manager = SystemManagerUtility.Append(new BackendServerManager());
-        Run(host, BackendLoginFlow.LoginAsync(manager));
+        Run(game, BackendLoginFlow.LoginAsync(manager));
     }
 
-    private static void Frames(HeadlessHost host, int count)
-    {
-        for (int i = 0; i < count; i++)
-            host.StepFrame();
-    }
-
-    private static T Run<T>(HeadlessHost host, Task<T> task)
-    {
-        Run(host, (Task)task);
-        return task.Result;
-    }
-
-    private static void Run(HeadlessHost host, Task task)
-    {
-        Pump(host, () => task.IsCompleted);
-        Assert.True(task.IsCompleted, "the call did not end within 30 s");
-        task.GetAwaiter().GetResult();
-    }
 }

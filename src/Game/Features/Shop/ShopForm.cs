@@ -27,7 +27,7 @@ public sealed class ShopForm : GameUIFormLogic<ShopForm>
 
     protected override void OnFormInit()
     {
-        animator ??= Transform.Find("Content")?.SceneObject.GetComponent<UIStateAnimator>();
+        animator ??= Transform.Find("Body")?.SceneObject.GetComponent<UIStateAnimator>();
         scrollSnapController ??= Transform.Find("Body/Scroll")?.SceneObject.GetComponent<ScrollSnapController>();
         // The template cannot name other objects: the scroll's parts are joined here, before the tree's init.
         var scroll = Transform.Find("Body/Scroll")?.SceneObject;

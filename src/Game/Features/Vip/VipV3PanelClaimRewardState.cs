@@ -88,6 +88,9 @@ public sealed class VipV3PanelClaimRewardState : UITreeNode
         {
             // The server function shows its own general waiting; a second one here would stack two indicators.
             var claim = await ClaimSVipV3DailyRewardsServerFunction.ExecuteAsync(token);
+            // A refused or unanswered claim gave nothing: no rewards are shown for it.
+            if (!claim.IsCompleteAndNoError)
+                throw new GameLogicException("SVIP每日奖励领取失败");
             await ItemRewardFormHandle.OpenAsync(new ItemRewardFormHandle.RewardsOpenData(SvipBundle(c, claim.ResultGunRewards)), token);
             await ItemRewardFormHandle.WaitingCloseAsync(token);
             TopBarUtility.SyncDiamondCount();

@@ -12,8 +12,8 @@ public sealed class OpenFormUserData : IReference
     /// <summary>Told the opened form logic.</summary>
     public Action<GameUIFormLogic>? OpenedCallback { get; set; }
 
-    /// <summary>Told when the open failed.</summary>
-    public Action? FailureCallback { get; set; }
+    /// <summary>Told why the open ended without an open form.</summary>
+    public Action<Exception>? FailureCallback { get; set; }
 
     public void Clear()
     {

@@ -18,6 +18,8 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
     private readonly Dictionary<Type, GameUIFormLogic> openedForms = new();
     private readonly List<GameUIFormLogic> sortedOpenedForms = new();
     private readonly List<GameUIFormLogic> closing = new();
+    private readonly HashSet<OpenFormUserData> heldByCaller = new();
+    private readonly Dictionary<Type, OpenFormUserData> loadingUserData = new();
     private long openSequence;
 
     public override uint Tag => SystemTag.Bit0;
@@ -50,9 +52,11 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
 
     /// <summary>
     /// Asks the framework to open the form; onOpened gets the opened logic. Throws for a type already open or
-    /// opening, and for a type that is not registered. A failed load calls onFailed, when given.
+    /// opening, and for a type that is not registered. onFailed, when given, is told why an open that did not end
+    /// in an open form ended: a failed load, a load stopped by a close, or the form's own init or open throwing
+    /// (then the form is closed again, and when that happens inside this call the error also reaches the caller).
     /// </summary>
-    public void OpenForm(Type formType, Action<GameUIFormLogic>? onOpened, object? openData, Action? onFailed = null)
+    public void OpenForm(Type formType, Action<GameUIFormLogic>? onOpened, object? openData, Action<Exception>? onFailed = null)
     {
         ArgumentNullException.ThrowIfNull(formType);
         if (IsFormOpenedOrOpening(formType))
@@ -65,6 +69,9 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
         userData.FormType = formType;
         userData.OpenedCallback = onOpened;
         userData.FailureCallback = onFailed;
+        // While the framework may answer inside the call, the record is this call's to release: a handler that
+        // throws must not release it under the caller.
+        heldByCaller.Add(userData);
         int serialId;
         try
         {
@@ -72,11 +79,18 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
         }
         catch
         {
+            heldByCaller.Remove(userData);
             ReferencePool.Release(userData);
             throw;
         }
+        heldByCaller.Remove(userData);
         if (!openedForms.ContainsKey(formType) && ui.IsLoadingUIForm(serialId))
+        {
             openingForms[formType] = FormLoadingRecord.Create(formType, serialId);
+            loadingUserData[formType] = userData;
+            return;
+        }
+        ReferencePool.Release(userData);
     }
 
     public bool IsFormOpenedOrOpening(Type formType) => openedForms.ContainsKey(formType) || openingForms.ContainsKey(formType);
@@ -115,13 +129,19 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
         Framework.EventComponent?.Fire(this, TypeEventArgs.Create(formType));
     }
 
-    /// <summary>Tells the framework to give up the load of the type and drops its record.</summary>
+    /// <summary>Tells the framework to give up the load of the type and drops its record; the opener hears it was stopped.</summary>
     public void StopOpeningForm(Type formType)
     {
         if (!openingForms.Remove(formType, out var record))
             return;
         Framework.UiComponent?.CloseUIForm(record.LoadingId);
         ReferencePool.Release(record);
+        if (loadingUserData.Remove(formType, out var userData))
+        {
+            var failed = userData.FailureCallback;
+            ReferencePool.Release(userData);
+            failed?.Invoke(new OperationCanceledException("界面 " + formType.FullName + " 在加载中被关闭"));
+        }
     }
 
     /// <summary>Fills the list with the open forms, bottom first; a null list is only logged.</summary>
@@ -203,11 +223,14 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
             return;
         if (openingForms.Remove(formType, out var record))
             ReferencePool.Release(record);
+        loadingUserData.Remove(formType);
         var uiForm = args.UIForm!;
         if (uiForm.Logic is not GameUIFormLogic logic)
         {
-            ReferencePool.Release(userData);
-            throw new InvalidOperationException("打开面板 " + uiForm.Name + " 无法获取到GameUIFormLogic类型");
+            var missing = new InvalidOperationException("打开面板 " + uiForm.Name + " 无法获取到GameUIFormLogic类型");
+            Framework.UiComponent?.CloseUIForm(uiForm);
+            EndFailed(userData, missing);
+            throw missing;
         }
         var openData = userData.OpenData;
         openedForms[formType] = logic;
@@ -222,14 +245,49 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
             if (openData != null && openData is not FormOpenDataBase)
                 throw new GameLogicException("传入UI " + logic.SelfType.FullName + " 的参数必须继承自FormOpenDataBase");
             logic.CustomOpen(openData);
+        }
+        catch (Exception error)
+        {
+            // A form that could not open goes back to closed, so the next open of its type starts clean.
+            CloseHalfOpened(formType, logic, uiForm);
+            EndFailed(userData, error);
+            throw;
+        }
+        Recount();
+        try
+        {
             userData.OpenedCallback?.Invoke(logic);
         }
         finally
         {
-            ReferencePool.Release(userData);
+            if (!heldByCaller.Contains(userData))
+                ReferencePool.Release(userData);
         }
-        Recount();
         Framework.EventComponent?.Fire(this, UIFormOpenedEventArgs.Create(logic, formType));
+    }
+
+    private void CloseHalfOpened(Type formType, GameUIFormLogic logic, UIForm uiForm)
+    {
+        openedForms.Remove(formType);
+        UiCameraManager.Current?.OnUiFormClosed(logic);
+        try
+        {
+            Framework.UiComponent?.CloseUIForm(uiForm);
+        }
+        catch (Exception closeError)
+        {
+            GameLog.Error.Input("界面 " + formType.FullName + " 打开失败后关闭时出错: " + closeError.Message);
+        }
+        SortAndAssignCameras();
+        Recount();
+    }
+
+    private void EndFailed(OpenFormUserData userData, Exception error)
+    {
+        var failed = userData.FailureCallback;
+        if (!heldByCaller.Contains(userData))
+            ReferencePool.Release(userData);
+        failed?.Invoke(error);
     }
 
     private void OnOpenFailure(object? sender, GameEventArgs e)
@@ -240,12 +298,12 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
         if (userData.FormType is { } formType && openingForms.TryGetValue(formType, out var record) && record.LoadingId == args.SerialId)
         {
             openingForms.Remove(formType);
+            loadingUserData.Remove(formType);
             ReferencePool.Release(record);
         }
-        var failed = userData.FailureCallback;
-        ReferencePool.Release(userData);
-        GameLog.Error.Input("打开UI " + args.UIFormAssetName + " 失败 " + args.ErrorMessage);
-        failed?.Invoke();
+        string message = "打开UI " + args.UIFormAssetName + " 失败 " + args.ErrorMessage;
+        GameLog.Error.Input(message);
+        EndFailed(userData, new GameLogicException(message));
     }
 
     private void SortAndAssignCameras()

@@ -39,14 +39,15 @@ public static class UIFormUtility
 
     /// <summary>
     /// Opens the form and answers it once open; throws while the type is open or opening. A cancellation during the
-    /// load ends the task cancelled and closes the form when it arrives; a failed load ends it with an error.
+    /// load ends the task cancelled and closes the form when it arrives; a failed load, a close during the load or a
+    /// form whose init or open throws ends it with that error.
     /// </summary>
     public static async Task<GameUIFormLogic> OpenFormAsync(Type formType, object? openData = null, CancellationToken cancellationToken = default)
     {
         if (IsFormOpenOrOpening(formType))
             throw new GameLogicException("界面" + formType.FullName + "已经打开或者正在打开");
         GameUIFormLogic? opened = null;
-        bool failed = false;
+        Exception? failure = null;
         UIFormSystem.CurrentNotNull.OpenForm(
             formType,
             form =>
@@ -57,11 +58,11 @@ public static class UIFormUtility
                     opened = form;
             },
             openData,
-            () => failed = true);
+            error => failure = error);
         while (opened == null)
         {
-            if (failed)
-                throw new GameLogicException("打开UI " + formType.FullName + " 失败");
+            if (failure != null)
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
             cancellationToken.ThrowIfCancellationRequested();
             await FrameTasks.NextFrame(cancellationToken);
         }

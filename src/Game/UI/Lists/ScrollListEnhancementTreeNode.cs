@@ -195,7 +195,12 @@ public class ScrollListEnhancementTreeNode : UITreeNode, IScrollListOwner
     private void LinkNode(IScrollItem item)
     {
         // Only inside a form's tree: a node joins a tree through its form.
-        if (item.RootRectTransform.SceneObject.GetComponent<UITreeNode>() is { } node && node.ParentNode == null && IsInit && OwnerForm != null)
+        if (item.RootRectTransform.SceneObject.GetComponent<UITreeNode>() is not { } node || !IsInit || OwnerForm == null)
+            return;
+        // A copy of the item template comes with the template's link to this list, which never took the copy in.
+        if (node.ParentNode == this && !HoldsChild(node))
+            node.ForgetParentLink();
+        if (node.ParentNode == null)
             AddChild(node);
     }
 }

@@ -75,6 +75,16 @@ public partial class UITreeNode
         form.OnElementTreeChildrenModified();
     }
 
+    /// <summary>Whether the node is one of this node's children.</summary>
+    public bool HoldsChild(UITreeNode child) => childrenNodes?.Contains(child) == true;
+
+    /// <summary>Clears the parent link of a node its parent does not hold (a copy of a linked node); nothing is uncounted.</summary>
+    internal void ForgetParentLink()
+    {
+        if (parentNode != null && !parentNode.HoldsChild(this))
+            parentNode = null;
+    }
+
     /// <summary>
     /// Takes the node out of its parent's children, uncounts it from every ancestor, then closes and hides it.
     /// Nothing without a parent. With reattachChildren its children go to the former parent.

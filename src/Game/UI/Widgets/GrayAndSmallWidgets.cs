@@ -199,7 +199,9 @@ public sealed class MoveInAndOutPanel : Component
         var parent = t.Parent;
         Vector3 Local(Transform point) => parent == null ? point.Position : parent.InverseTransformPoint(point.Position);
         var outside = Local(outsidePoint);
-        t.LocalPosition = outside;
+        // Only the move in starts from outside; the move out leaves from wherever the panel is.
+        if (moveIn)
+            t.LocalPosition = outside;
         Tween tween = moveIn
             ? t.DoLocalMove(Local(insidePoint), moveInTime).SetEase(moveInEaseType)
             : Tweens.To(rootTransform.AnchoredPosition, new Vector2(outside.X, outside.Y), moveOutTime, p => rootTransform.AnchoredPosition = p).SetTarget(t).SetEase(moveOutEaseType);

@@ -42,6 +42,33 @@ public sealed class PanelAndFlowLightTests : IDisposable
     }
 
     [Fact]
+    public void AMoveOutLeavesFromWhereThePanelIsAndTakesItsTime()
+    {
+        var parent = new SceneObject("parent");
+        var panel = new SceneObject("panel");
+        panel.Transform.SetParent(parent.Transform, false);
+        var rect = panel.AddComponent<RectTransform>();
+        var inside = new SceneObject("inside").Transform;
+        var outside = new SceneObject("outside").Transform;
+        outside.Position = new Vector3(0f, -1000f, 0f);
+        var mover = parent.AddComponent<MoveInAndOutPanel>();
+        mover.rootTransform = rect;
+        mover.insidePoint = inside;
+        mover.outsidePoint = outside;
+        mover.moveOutEaseType = Ease.Linear;
+        bool outDone = false;
+
+        mover.MoveOut(() => outDone = true);
+        game.Host.StepFrames(30);
+        // Half of the one-second move, linear: half way down.
+        Assert.InRange(rect.AnchoredPosition.Y, -600f, -400f);
+        Assert.False(outDone);
+        game.Host.StepFrames(40);
+        Assert.True(outDone);
+        Assert.Equal(-1000f, rect.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void TheLightMovesAtItsSpeedAndStartsAgainAfterTheInterval()
     {
         var image = new SceneObject("image").AddComponent<ImageWithUV2>();

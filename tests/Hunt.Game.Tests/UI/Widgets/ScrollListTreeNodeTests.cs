@@ -27,6 +27,8 @@ public sealed class ScrollListTreeNodeTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 7), shown);
         var nodes = list.AllVisibleItems.Cast<ListTreeItem>().ToList();
         Assert.All(nodes, n => Assert.Same(list, n.ParentNode));
+        // Held by the list, not only pointing at it: the copies do not inherit the template's link.
+        Assert.All(nodes, n => Assert.True(list.HoldsChild(n), n.SceneObject.Name + " in the list's tree"));
         Assert.Equal(Enumerable.Range(0, 7), nodes.Select(n => n.Transform.SiblingIndex));
 
         // Down 450: items 0..3 leave, 7..11 join, four of them on the objects the leavers gave back to the pool.
@@ -37,6 +39,7 @@ public sealed class ScrollListTreeNodeTests : IDisposable
         Assert.Equal(8, list.CreatedItemCount);
         Assert.Equal(new[] { 7, 8, 9, 10, 11 }, shown.Skip(7));
         Assert.All(now, n => Assert.Same(list, n.ParentNode));
+        Assert.All(now, n => Assert.True(list.HoldsChild(n), n.SceneObject.Name + " in the list's tree"));
         Assert.Equal(Enumerable.Range(0, now.Count), now.Select(n => n.Transform.SiblingIndex));
 
         // Forced shows pass the data index, not the place in the visible list (counted from 1 there before).
