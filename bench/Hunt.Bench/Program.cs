@@ -17,6 +17,8 @@ public static class Program
             return MatchFinishBenchmarks.Run(args);
         if (args.Length >= 1 && args[0] == ServerLoad.Option)
             return ServerLoad.Run(args);
+        if (args.Length >= 1 && args[0] == AccountGrowth.Option)
+            return AccountGrowth.Run(args);
         if (args.Length >= 1 && args[0] == "--fresh-tables")
         {
             int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;

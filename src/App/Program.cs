@@ -26,28 +26,18 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        Hunt.Server.Hosting.ServerHost? embedded = null;
-        string domain;
-        if (options.BackendDomain != null)
-        {
-            domain = options.BackendDomain;
-        }
-        else
-        {
-            try
-            {
-                embedded = EmbeddedServer.Start();
-            }
-            catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
-            {
-                Console.Error.WriteLine("Hunt: the embedded backend did not start: " + e.Message);
-                return 1;
-            }
-            domain = embedded.Domain;
-        }
+        // The embedded backend starts inside the launch, so a failure of its start is shown like any other step's.
+        var embedded = options.BackendDomain == null ? new EmbeddedServer() : null;
         try
         {
-            var launch = new LaunchOptions { QualityLevel = options.Quality, BackendDomain = domain, Autoplay = options.Autoplay, Developer = options.Developer };
+            var launch = new LaunchOptions
+            {
+                QualityLevel = options.Quality,
+                BackendDomain = options.BackendDomain,
+                StartBackend = embedded == null ? null : embedded.StartAsync,
+                Autoplay = options.Autoplay,
+                Developer = options.Developer,
+            };
             if (options.RecordOpponentsFolder != null)
                 return RecordOpponents(options.RecordOpponentsFolder, options.Skill, launch);
             if (options.Autoplay)

@@ -35,28 +35,36 @@ public sealed class ServerDispatcher
         this.logger = logger;
         opponents = Functions.OpponentRecordLibrary.Load(options.ContentFolder);
         routeGroups = Functions.MatchRouteGroups.Load(options.ContentFolder);
+        faults = new RepeatedFaultLog(logger, options.Clock, TimeSpan.FromSeconds(options.FaultLogIntervalSeconds));
+        newAccounts = new NewAccountLimiter(options.Clock, options.NewAccountsPerAddressPerMinute, options.NewAccountsPerLoopbackAddressPerMinute);
     }
 
     private readonly Functions.MatchRouteGroups routeGroups;
+    private readonly RepeatedFaultLog faults;
+    private readonly NewAccountLimiter newAccounts;
 
     private readonly Functions.OpponentRecordLibrary opponents;
 
     private long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <summary>Runs the call and gives its answer as JSON text.</summary>
-    public async Task<string> DispatchAsync(string functionName, JObject request)
+    /// <summary>Runs the call from that client address (null: unknown) and gives its answer as JSON text.</summary>
+    public async Task<string> DispatchAsync(string functionName, JObject request, System.Net.IPAddress? client = null)
     {
         try
         {
-            return functionName == "login" ? (await LoginAsync(request)).ToString(Formatting.None) : await CallAsync(functionName, request);
+            string answer = functionName == "login" ? (await LoginAsync(request, client)).ToString(Formatting.None) : await CallAsync(functionName, request);
+            faults.Succeeded();
+            return answer;
         }
         catch (ServerRefusal refusal)
         {
+            faults.Succeeded();
             return Envelope.Error(refusal.Code, refusal.Message, Now, refusal.Reason).ToString(Formatting.None);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            logger.LogError(e, "server function {Function} failed", functionName);
+            // A database that is down fails every call the same way: the first says it with its stack, the rest are counted.
+            faults.Fault(functionName, e);
             return Envelope.Error(ServerCodes.ServerFault, "the server failed to run " + functionName, Now).ToString(Formatting.None);
         }
     }
@@ -66,11 +74,12 @@ public sealed class ServerDispatcher
         if (!functions.TryGetValue(functionName, out var handler))
             throw new ServerRefusal(ServerCodes.UnknownFunction, "unknown function " + functionName);
         // Read before the parameters are trusted: a parameter may shadow a common name, and the token binds the uid.
-        string? uid = request["userUid"]?.Type == JTokenType.String ? (string?)request["userUid"] : null;
-        string? token = request["userToken"]?.Type == JTokenType.String ? (string?)request["userToken"] : null;
+        // The envelope's types are checked before anything is converted, so a bad one is the caller's error, not ours.
+        string? uid = EnvelopeText(request, "userUid");
+        string? token = EnvelopeText(request, "userToken");
+        long requestId = EnvelopeRequestId(request);
         if (string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(token))
             throw new ServerRefusal(ServerCodes.NotAuthenticated, "log in first");
-        long requestId = request["requestId"]?.Type == JTokenType.Integer ? (long)request["requestId"]! : 0;
         // The lease holds the account: its other calls wait until this one is committed or dropped.
         await using var lease = await store.OpenAccountAsync(uid);
         var account = lease?.Account;
@@ -115,7 +124,24 @@ public sealed class ServerDispatcher
         return answer;
     }
 
-    private async Task<JObject> LoginAsync(JObject request)
+    // A common text member: absent or null is none; any other type is refused.
+    private static string? EnvelopeText(JObject request, string name) => request[name] switch
+    {
+        null or { Type: JTokenType.Null } => null,
+        { Type: JTokenType.String } text => (string?)text,
+        _ => throw new ServerRefusal(ServerCodes.BadParameter, name + " must be a text"),
+    };
+
+    // Absent or null is 0 (a call from before a login answered); anything but a whole number a long holds is refused.
+    private static long EnvelopeRequestId(JObject request) => request["requestId"] switch
+    {
+        null or { Type: JTokenType.Null } => 0,
+        JValue { Type: JTokenType.Integer, Value: long id } => id,
+        JValue { Type: JTokenType.Integer, Value: int id } => id,
+        _ => throw new ServerRefusal(ServerCodes.BadParameter, "requestId must be a whole number from -2^63 to 2^63-1"),
+    };
+
+    private async Task<JObject> LoginAsync(JObject request, System.Net.IPAddress? client)
     {
         long now = Now;
         string? privateKey = request["privateKey"]?.Type == JTokenType.String ? (string?)request["privateKey"] : null;
@@ -125,6 +151,8 @@ public sealed class ServerDispatcher
         if (string.IsNullOrEmpty(privateKey))
         {
             // No key: a new account. A device id alone never opens an existing one.
+            if (!newAccounts.TryTake(client))
+                throw new ServerRefusal(ServerCodes.NotAllowed, "too many new accounts from this address; try again in a minute");
             privateKey = Secrets.NewSecret();
             string newUid = Secrets.NewUid();
             account = new AccountRecord

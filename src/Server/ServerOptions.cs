@@ -43,10 +43,26 @@ public sealed class ServerOptions
     public long StarterCoins { get; init; } = 1000;
 
     /// <summary>
-    /// Base64 of the key purchase receipts are signed with (32 bytes or more). Null or empty takes the data folder's
-    /// "receipt-signing.key", made on first start; servers that share one database need the same key.
+    /// Base64 of the key purchase receipts are signed with (32 bytes or more). Null or empty takes the key the
+    /// PostgreSQL database keeps for every server on it (made by the first), or with SQLite the data folder's
+    /// "receipt-signing.key", made on first start.
     /// </summary>
     public string? ReceiptSigningKey { get; init; }
+
+    /// <summary>
+    /// Reads the whole SQLite file before the first call, so a damaged one fails the start
+    /// (<see cref="Store.DamagedDatabaseException"/>) instead of a player's call. It takes time on a large file.
+    /// </summary>
+    public bool CheckDatabaseOnStart { get; init; }
+
+    /// <summary>Logins that make an account, per client address and minute; the others are refused until the next minute.</summary>
+    public int NewAccountsPerAddressPerMinute { get; init; } = 10;
+
+    /// <summary>The same for a loopback address: every player of the embedded server, and tests that make many accounts.</summary>
+    public int NewAccountsPerLoopbackAddressPerMinute { get; init; } = 600;
+
+    /// <summary>While the same fault repeats, the seconds between the lines that count it (the first is logged with its stack).</summary>
+    public double FaultLogIntervalSeconds { get; init; } = 10;
 
     /// <summary>The server clock; tests pin it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -144,6 +144,28 @@ public sealed class ContentNetworkTests : IAsyncLifetime
         Assert.Contains(A, updater.UpdateCandidateInfoMap!.Keys);
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    public async Task AResourceAnnouncedAboveItsCapIsRefusedBeforeItIsFetched(long cap, bool fetched)
+    {
+        var (updater, store) = NewUpdater();
+        var published = Publish(2, new() { [A] = "a2-long", [B] = "b1" }, updater);
+        await updater.UpdateVersionListAsync(published.Length, published.HashCode, published.CompressedLength, published.CompressedHashCode);
+        updater.CheckResources();
+        updater.LengthCap = name => name == A ? cap : null;
+        var failures = new List<string>();
+        updater.ResourceUpdateFailure += (name, reason) => failures.Add(name + ": " + reason);
+        transport.Requests.Clear();
+
+        Assert.Equal(fetched, await updater.UpdateResourcesAsync(Group));
+
+        Assert.Equal(fetched ? 1 : 0, transport.Requests.Count);
+        Assert.Equal(fetched ? "a2-long" : "a1", Read(store, A));
+        if (!fetched)
+            Assert.Equal(A + ": '" + A + "' is announced with 7 bytes, over its cap of 6 bytes; not downloaded", Assert.Single(failures));
+    }
+
     [Fact]
     public async Task AVersionListOtherThanTheAnnouncedOneIsRefused()
     {

@@ -101,6 +101,35 @@ public sealed class EnvelopeAndLoginTests : IClassFixture<ServerFixture>
         Assert.Equal(-2, (int)answer["code"]!);
     }
 
+    public static TheoryData<string, string, string> BadlyTypedEnvelopes => new()
+    {
+        // what, member, its JSON
+        { "an id one past the largest long", "requestId", "9223372036854775808" },
+        { "an id far beyond a long", "requestId", "99999999999999999999999999" },
+        { "an id as text", "requestId", "\"5\"" },
+        { "a fractional id", "requestId", "1.5" },
+        { "a uid that is a number", "userUid", "12" },
+        { "a token that is an object", "userToken", "{}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadlyTypedEnvelopes))]
+    public async Task ABadlyTypedEnvelopeIsABadParameterForAnyCaller(string what, string member, string json)
+    {
+        var session = await server.NewAccountAsync();
+        foreach (string? token in new[] { session.Token, "made up" })
+        {
+            var body = ServerFixture.Body(session, 1);
+            if (member != "userToken")
+                body["userToken"] = token;
+            body[member] = JToken.Parse(json);
+
+            var answer = await server.CallAsync("keepAlive", body);
+
+            Assert.True((int)answer["code"]! == -3, what + " with token " + token + ": " + answer);
+        }
+    }
+
     [Fact]
     public async Task AParameterCannotSwapTheAuthenticatedAccount()
     {

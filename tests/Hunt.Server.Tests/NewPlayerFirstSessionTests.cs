@@ -61,6 +61,7 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
 
             // Matches until one is won; the first one's result is explained by the hint.
             MatchBattleReport? won = null;
+            var played = new List<(int MatchId, bool Won)>();
             for (int match = 1; match <= MatchLimit && won == null; match++)
             {
                 // The result screen is up once the server's answer to the finish is in.
@@ -85,6 +86,7 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
                     Assert.Null(TutorialFirstMatchResultHintForm.Current);
                 }
                 Assert.Equal(result.IsLocalPlayerWin ? "gained" : "none", result.ChestGainFlag);
+                played.Add((HuntingMatchInfoSystem.Current!.MatchTableValue!.Id, result.IsLocalPlayerWin));
                 if (result.IsLocalPlayerWin)
                 {
                     won = result;
@@ -96,6 +98,8 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
                 LaunchedGameState.Pump(game, () => GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true }, "the home after match " + match);
             }
             Assert.True(won != null, "no match won in " + MatchLimit + ": " + string.Join(" | ", game.Log.Lines.Select(l => l.Message).Where(m => m.Contains("match over", StringComparison.Ordinal) || m.Contains("] round ", StringComparison.Ordinal))));
+
+            Assert.Equal(ExpectedMatchReports(played), MatchReports(Path.Combine(game.DataFolder, ProcedureLaunch.AnalyticsFileName)));
 
             // The chest is in its slot on both sides, the chest system knows it as the latest one won.
             var player = LocalPlayerInfo.Current!;
@@ -150,6 +154,48 @@ public sealed class NewPlayerFirstSessionTests : IClassFixture<MetaServer>
     }
 
     // The home form is the downloaded code's: found among the open forms by its name, its cards by their path.
+    // Every match: the matching, its start, the entry fee; a win: the trophies, the reward and the chest into the
+    // first slot. The player starts with no trophies, so a loss takes none.
+    private static List<string> ExpectedMatchReports(List<(int MatchId, bool Won)> played)
+    {
+        var chapter = ChapterTable.RowsById[1];
+        var expected = new List<string>();
+        foreach (var (matchId, won) in played)
+        {
+            expected.Add("qe_pub_progress_matchstart tour=1");
+            expected.Add("qe_pri_progress_tour_start tour=1 match=" + matchId);
+            expected.Add("qe_pub_progress_matchdone tour=1 match=" + matchId + " opponent=null opponent_type=ai");
+            expected.Add("qe_pri_res type=coin sign=n amount_change=" + -chapter.EntryFee + " gain_source=chapter_entry_fee");
+            if (!won)
+                continue;
+            expected.Add("qe_pri_res type=trophies sign=p amount_change=" + chapter.WinTrophyIncreaseCount + " gain_source=chapter_match");
+            expected.Add("qe_pri_res type=coin sign=p amount_change=" + chapter.Reward + " gain_source=chapter_match_reward");
+            expected.Add("qe_pri_tools_chest_drop");
+            expected.Add("qe_pri_tools_chest type=gain chest_type=1 chest_tour=1 chest_source=chapter_win");
+        }
+        return expected;
+    }
+
+    // The match's lines of the analytics file, each as its name and parameters (the matching's seconds and the
+    // slots' info left out: they vary).
+    private static List<string> MatchReports(string path)
+    {
+        string[] names = ["qe_pub_progress_matchstart", "qe_pri_progress_tour_start", "qe_pub_progress_matchdone", "qe_pri_tools_chest_drop", "qe_pri_tools_chest"];
+        string[] sources = ["chapter_entry_fee", "chapter_match", "chapter_match_reward"];
+        var lines = new List<string>();
+        foreach (var line in File.ReadAllLines(path))
+        {
+            var report = JObject.Parse(line);
+            string name = (string)report["event"]!;
+            var parameters = (JObject)report["parameters"]!;
+            if (!names.Contains(name) && !(name == "qe_pri_res" && sources.Contains((string?)parameters["gain_source"])))
+                continue;
+            var parts = parameters.Properties().Where(p => p.Name is not ("matching_time" or "chest_info")).Select(p => p.Name + "=" + p.Value);
+            lines.Add(string.Join(" ", parts.Prepend(name)));
+        }
+        return lines;
+    }
+
     private static void TapSlot(GameDriver game, int slot)
     {
         Transform? card = null;

@@ -5,8 +5,8 @@ using static Hunt.Content.UILayout;
 namespace Hunt.Content;
 
 /// <summary>
-/// The home screen of the downloaded code: the game's name over a dark band, the player's coins, diamonds and
-/// trophies, the chapter-win chest slots, the chapter, one large play button in the accent colour and, under it, the
+/// The home screen of the downloaded code: the game's name over a dark band, the player's trophies (the top bar
+/// shows the coins and diamonds), the chapter-win chest slots, the chapter, one large play button in the accent colour and, under it, the
 /// achievement and mail buttons, all clear of the home bottom bar. The form's class comes with the downloaded code.
 /// </summary>
 public static class HomeFormLayout
@@ -47,13 +47,12 @@ public static class HomeFormLayout
             new JArray(Image(Panel, cornerRadius: 0f, raycastTarget: false)),
             Node("Title", Rect.At(new Vector2(0.5f, 0.62f), new Vector2(900f, 200f)), new JArray(Text("HUNT", 150f, Light))),
             Node("Subtitle", Rect.At(new Vector2(0.5f, 0.24f), new Vector2(900f, 80f)), new JArray(Text("", 52f, Muted))));
+        // The coins and diamonds are the top bar's, across the top; the trophies sit under the title.
         var wallet = Node(
             "Wallet",
-            Rect.At(new Vector2(0.5f, 0.955f), new Vector2(1000f, 110f)),
-            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 55f)),
-            Node("Coins", Rect.At(new Vector2(0.18f, 0.5f), new Vector2(320f, 90f)), new JArray(Text("", 46f, Gold))),
-            Node("Diamonds", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(320f, 90f)), new JArray(Text("", 46f, Diamond))),
-            Node("Trophies", Rect.At(new Vector2(0.82f, 0.5f), new Vector2(320f, 90f)), new JArray(Text("", 46f, Light))));
+            Rect.At(new Vector2(0.5f, 0.66f), new Vector2(440f, 84f)),
+            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 42f)),
+            Node("Trophies", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(400f, 76f)), new JArray(Text("", 44f, Gold))));
         var play = Node(
             "PlayButton",
             Rect.At(new Vector2(0.5f, 0.24f), new Vector2(700f, 200f)),

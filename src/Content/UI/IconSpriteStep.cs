@@ -46,6 +46,8 @@ public sealed class IconSpriteStep : IContentStep
         yield return ("AnimalSmallIcon/animal_icon_small_moose", Moose, 160);
         yield return ("AnimalSmallIcon/animal_icon_small_bear", Bear, 160);
         yield return ("Portrait/default_portrait", Portrait, 256);
+        foreach (var icon in SettingIconPainter.Icons())
+            yield return icon;
     }
 
     private static Vector2 P(float x, float y) => new(x, y);

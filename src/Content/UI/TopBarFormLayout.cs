@@ -42,7 +42,7 @@ public static class TopBarFormLayout
         Icon("Icon", light, dark, 100f, new Vector2(0f, 0.5f), new Vector2(54f, 0f)),
         Node("Count", new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-230f, 0f), new Vector2(0.5f), new Vector2(10f, 0f)),
             new JArray(Text("0", 58f, White))),
-        Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Plus, "Ellipse", true)),
+        Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Plus, "Ellipse", false)),
             Node("Sign", Rect.Fill, new JArray(Text("+", 62f, White)))));
 
     // A round token: a darker rim, the bright face and a small highlight.

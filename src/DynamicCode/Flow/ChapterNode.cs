@@ -1,5 +1,7 @@
 using Hunt.Game.Backend;
+using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
 
@@ -25,18 +27,36 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
 
     private async Task StartAsync(int chapterId, CancellationToken cancellationToken)
     {
+        ReportSystem.Current?.ReportChapterMatchStartPlayerMatching(chapterId);
+        double started = Time.RealtimeSinceStartup;
         try
         {
             var entry = await StartMatchAsync(chapterId);
             cancellationToken.ThrowIfCancellationRequested();
+            ReportMatched(entry, (float)(Time.RealtimeSinceStartup - started));
             ExitNode(0, entry);
         }
-        catch (Exception e) when (e is GameLogicException or CloudFunctionException)
+        catch (Exception e) when (e is GameLogicException or CloudFunctionException or OperationCanceledException)
         {
+            ReportSystem.Current?.ReportStopPlayerMatching(chapterId);
+            if (e is OperationCanceledException)
+                throw;
             GameLog.Error.Input("chapter " + chapterId + " could not start a match: " + e.Message);
             if (!cancellationToken.IsCancellationRequested)
                 ExitNode(1);
         }
+    }
+
+    private static void ReportMatched(MatchEntry entry, float seconds)
+    {
+        if (ReportSystem.Current is not { } reports)
+            return;
+        reports.ReportTryStartChapter(entry.ChapterId, entry.MatchId);
+        // The opponent is a recorded one; a player's record would name its owner.
+        string? owner = (string?)entry.Opponent?["uid"];
+        reports.ReportChapterMatchPlayerMatchingComplete(entry.ChapterId, entry.MatchId, owner ?? "null", owner == null, seconds);
+        if (entry.EntryFee > 0)
+            reports.ReportCoinChange(-entry.EntryFee, "chapter_entry_fee");
     }
 
     private async Task<MatchEntry> StartMatchAsync(int chapterId)
@@ -48,7 +68,10 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
         var start = await backend.CommonCloudFunctionInvokeAsync("match-startChapterMatch", new JObject { ["chapterId"] = chapterId })
             ?? throw new GameLogicException("the backend did not start a match of chapter " + chapterId);
         Waiting = null;
-        return new MatchEntry(chapterId, (int)start["matchId"]!, (string?)start["huntingMatchNowUid"], start["opponent"] as JObject);
+        return new MatchEntry(chapterId, (int)start["matchId"]!, (string?)start["huntingMatchNowUid"], start["opponent"] as JObject)
+        {
+            EntryFee = start["entryFee"] is JValue { Type: JTokenType.Integer } fee ? (long)fee : 0,
+        };
     }
 
     /// <summary>The chapter's first match row (the rows of chapter c are numbered c01, c02, ...).</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using DynamicCode.UI.Form.TopBar;
 using DynamicCode.UI.Form.Weapon;
 using Hunt.Game.Features;
 
@@ -39,6 +40,12 @@ public sealed partial class HomeNode
         {
             if ((Status == HomeNodeStatus.Shop && !ShopForm.IsOpenOrOpening) || (Status == HomeNodeStatus.Weapon && !WeaponForm.IsOpenOrOpening))
                 Status = HomeNodeStatus.Home;
+            // The weapon screen shows no purse and has its title and close button where the bar stands.
+            bool weapons = WeaponForm.IsOpenOrOpening;
+            if (weapons && TopBarForm.IsOpenOrOpening)
+                TopBarForm.Close();
+            else if (!weapons && !TopBarForm.IsOpenOrOpening)
+                TopBarForm.TryOpen();
             yield return null;
         }
     }

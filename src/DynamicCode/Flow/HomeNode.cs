@@ -2,6 +2,7 @@ using System.Collections;
 using DynamicCode.Reports;
 using DynamicCode.UI.Form.Home;
 using DynamicCode.UI.Form.HomeBottom;
+using DynamicCode.UI.Form.TopBar;
 using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
@@ -10,8 +11,8 @@ using Hunt.Game.Shell;
 namespace DynamicCode.Flow;
 
 /// <summary>
-/// The home screen: the player's coins and trophies, a play button for the first chapter, and the bottom bar that
-/// switches to the shop and the weapon screen.
+/// The home screen: the player's trophies, a play button for the first chapter, the top bar with the coins and
+/// diamonds, and the bottom bar that switches to the shop and the weapon screen.
 /// </summary>
 public sealed partial class HomeNode : FlowNode, IHomeFlowNode
 {
@@ -43,6 +44,7 @@ public sealed partial class HomeNode : FlowNode, IHomeFlowNode
         {
             CloseStatusScreens();
             HomeBottomForm.Close();
+            TopBarForm.Close();
             HomeForm.Close();
             // The first-match guide brings the background up behind its windows; the match must not sit behind it.
             Hunt.Game.UI.HomeBackgroundForm.Close();
@@ -61,6 +63,9 @@ public sealed partial class HomeNode : FlowNode, IHomeFlowNode
         ReportSystem.Current?.ReportShowUiFormHome();
         Waiting = "the home screen";
         var form = await HomeForm.OpenAsync(this, cancellationToken);
+        // The coins and diamonds stand in the top bar, over the home and the screens the home opens, so rewards fly into it.
+        Waiting = "the top bar";
+        await TopBarForm.OpenAsync(null, cancellationToken);
         // The match stops the common music for its own; the home brings it back each time it is shown.
         CommonSoundSystem.Current?.PlayBackgroundBgm();
         // The first-match tutorial leads the player from the home straight into the match and presses play itself;

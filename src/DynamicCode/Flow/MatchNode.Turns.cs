@@ -262,11 +262,15 @@ public sealed partial class MatchNode
             if (finish.IsCompletedSuccessfully && finish.GetAwaiter().GetResult() is { } answer)
             {
                 // The server decided the result, the reward and the chest: its document is the player's now.
+                int unlockedBefore = LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0;
                 BackendServerManager.ParseUserData(answer);
+                if ((LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0) > unlockedBefore)
+                    ReportSystem.Current?.ReportNewChapterUnlock();
                 bool serverWin = answer["isWin"] is JValue { Type: JTokenType.Boolean } win && (bool)win;
                 if (serverWin != result.IsLocalPlayerWin)
                     GameLog.Warning.Input("the server decided match " + uid + " " + (serverWin ? "won" : "lost") + " where this game counted " + line);
                 result.ChestGainFlag = TakeChapterWinChest(answer, serverWin);
+                ReportFinish(answer, result.ChestGainFlag);
             }
         }
         MatchResultForm.Open(new MatchResultForm.OpenData(result, () => ExitNode(0)));
@@ -279,6 +283,21 @@ public sealed partial class MatchNode
         }
         Autoplay.Finish(line);
     }
+
+    /// <summary>The match's trophies, coins and chest, as the server paid them.</summary>
+    private static void ReportFinish(JObject answer, string chestGainFlag)
+    {
+        if (ReportSystem.Current is not { } reports)
+            return;
+        reports.ReportTrophyChange(Number(answer["trophyChange"]), "chapter_match");
+        reports.ReportCoinChange(Number(answer["rewardCoin"]), "chapter_match_reward");
+        if (chestGainFlag != ChestGainFlags.Gained || ChestSystem.Current?.LatestObtainedChapterWinChestData is not { } chest)
+            return;
+        reports.ReportChapterWinChestDrop();
+        reports.ReportChestPlaceIntoSlot(chest.chestType, chest.level, ChestGainFlags.ChapterWinSource);
+    }
+
+    private static float Number(JToken? token) => token is JValue { Type: JTokenType.Integer or JTokenType.Float } value ? (float)value : 0f;
 
     /// <summary>What the finish tells the server: each of the player's rounds (score, kills, shots) and the records uploaded for them.</summary>
     public static JObject FinishParameters(string matchUid, IEnumerable<RoundBattleReport> reports, IEnumerable<string> recordUids)

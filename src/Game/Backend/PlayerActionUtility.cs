@@ -132,6 +132,12 @@ public static class PlayerActionUtility
         reports.ReportDiamondChange(-spent, chest.IsStartUnlocking ? "fastopen_unlocking_chest" : "fastopen_locked_chest");
         reports.ReportDiamondChange(result?.diamond ?? 0, "chest_win");
         reports.ReportCoinChange(result?.coin ?? 0, "chest_win");
+        foreach (var gun in result?.gunRewards ?? [])
+            reports.ReportGetGunCarInOpenChest(gun.gunId);
+        foreach (int gunId in result?.newUnlockedGunIDs ?? [])
+            reports.ReportGunUnlock(gunId);
+        foreach (var bullet in result?.bulletRewards ?? [])
+            reports.ReportGetBulletInOpenChest(bullet.bulletId);
     }
 
     private static ChapterWinChestData? Slot(LocalPlayerInfo player, int slotIndex) =>

@@ -24,11 +24,16 @@ public sealed class ReceiptSigner
         this.key = key;
     }
 
-    /// <summary>The key of the options, else the data folder's key file, made (owner-only) on first use.</summary>
-    public static ReceiptSigner FromOptions(ServerOptions options)
+    /// <summary>
+    /// The key of the options, else the one the shared database keeps, else the data folder's key file, made
+    /// (owner-only) on first use.
+    /// </summary>
+    public static ReceiptSigner FromOptions(ServerOptions options, string? databaseKey = null)
     {
         if (!string.IsNullOrEmpty(options.ReceiptSigningKey))
             return new ReceiptSigner(Convert.FromBase64String(options.ReceiptSigningKey));
+        if (!string.IsNullOrEmpty(databaseKey))
+            return new ReceiptSigner(Convert.FromBase64String(databaseKey));
         Directory.CreateDirectory(options.DataFolder);
         string path = Path.Combine(options.DataFolder, KeyFileName);
         if (!File.Exists(path))

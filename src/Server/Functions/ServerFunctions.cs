@@ -3,9 +3,10 @@ namespace Hunt.Server.Functions;
 /// <summary>Every function the server answers, by name; login is the dispatcher's own.</summary>
 public static class ServerFunctions
 {
-    public static IReadOnlyDictionary<string, ServerFunctionHandler> Create(ServerOptions options)
+    /// <param name="databaseReceiptKey">The receipt signing key the database keeps for the servers sharing it, or null.</param>
+    public static IReadOnlyDictionary<string, ServerFunctionHandler> Create(ServerOptions options, string? databaseReceiptKey = null)
     {
-        var purchases = new PurchaseFunctions(ReceiptSigner.FromOptions(options));
+        var purchases = new PurchaseFunctions(ReceiptSigner.FromOptions(options, databaseReceiptKey));
         return new Dictionary<string, ServerFunctionHandler>(StringComparer.Ordinal)
         {
             ["keepAlive"] = DayDuties.KeepAlive,

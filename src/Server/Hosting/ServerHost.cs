@@ -47,7 +47,7 @@ public sealed class ServerHost : IAsyncDisposable
             RequireLoopback(url);
         EnsureTables(options.ContentFolder);
         IServerStore store = string.IsNullOrEmpty(options.PostgresConnectionString)
-            ? new SqliteServerStore(options.DataFolder)
+            ? new SqliteServerStore(options.DataFolder, options.CheckDatabaseOnStart)
             : await PostgresServerStore.OpenAsync(options.PostgresConnectionString);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -66,7 +66,7 @@ public sealed class ServerHost : IAsyncDisposable
             kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(options.MinRequestBodyGraceSeconds));
         });
         var app = builder.Build();
-        var dispatcher = new ServerDispatcher(store, options, ServerFunctions.Create(options), app.Logger);
+        var dispatcher = new ServerDispatcher(store, options, ServerFunctions.Create(options, (store as PostgresServerStore)?.ReceiptSigningKey), app.Logger);
         var key = Encoding.UTF8.GetBytes(options.RequestBodyKey);
         if (key.Length == 0)
             throw new InvalidOperationException("the backend needs the request body key (RequestBodyKey)");
@@ -96,7 +96,7 @@ public sealed class ServerHost : IAsyncDisposable
             {
                 return Results.Text("the body is not a JSON object", statusCode: StatusCodes.Status400BadRequest);
             }
-            string answer = await dispatcher.DispatchAsync(functionName, request);
+            string answer = await dispatcher.DispatchAsync(functionName, request, http.Connection.RemoteIpAddress);
             return Results.Text(answer, "application/json", Encoding.UTF8);
         });
 

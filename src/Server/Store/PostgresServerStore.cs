@@ -14,10 +14,17 @@ public sealed class PostgresServerStore : IServerStore
 {
     private readonly NpgsqlDataSource dataSource;
 
-    private PostgresServerStore(NpgsqlDataSource dataSource)
+    private PostgresServerStore(NpgsqlDataSource dataSource, string receiptSigningKey)
     {
         this.dataSource = dataSource;
+        ReceiptSigningKey = receiptSigningKey;
     }
+
+    /// <summary>
+    /// Base64 of the receipt signing key kept in the database: the first server to start makes it, and every
+    /// server on the database signs and checks with it, so a receipt one issued is redeemed at any other.
+    /// </summary>
+    public string ReceiptSigningKey { get; }
 
     /// <summary>Connects and makes the tables when they are missing; several processes may start at once.</summary>
     public static async Task<PostgresServerStore> OpenAsync(string connectionString)
@@ -53,16 +60,27 @@ public sealed class PostgresServerStore : IServerStore
                     average_precision real NOT NULL,
                     data text NOT NULL);
                 CREATE INDEX IF NOT EXISTS control_records_route ON control_records (route_uid, id);
+                CREATE TABLE IF NOT EXISTS server_keys (
+                    name text PRIMARY KEY,
+                    value text NOT NULL);
                 """, connection, transaction))
                 await create.ExecuteNonQueryAsync();
+            await using (var makeKey = new NpgsqlCommand("INSERT INTO server_keys (name, value) VALUES ('receipt-signing', $1) ON CONFLICT (name) DO NOTHING", connection, transaction))
+            {
+                makeKey.Parameters.Add(Text(Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32))));
+                await makeKey.ExecuteNonQueryAsync();
+            }
+            string key;
+            await using (var readKey = new NpgsqlCommand("SELECT value FROM server_keys WHERE name = 'receipt-signing'", connection, transaction))
+                key = (string)(await readKey.ExecuteScalarAsync())!;
             await transaction.CommitAsync();
+            return new PostgresServerStore(dataSource, key);
         }
         catch
         {
             await dataSource.DisposeAsync();
             throw;
         }
-        return new PostgresServerStore(dataSource);
     }
 
     private const string SelectAccount = "SELECT private_key_hash, token_hash, highest_request_id, document, server_state, created FROM accounts WHERE uid = $1";

@@ -43,13 +43,39 @@ public sealed class SqliteServerStore : IServerStore
     private SqliteConnection? writer;
     private SqliteCommand? insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord;
 
-    public SqliteServerStore(string dataFolder)
+    /// <summary>Opens or makes the file; with checkWhole every page is read first, so damage shows now and not in a call.</summary>
+    /// <exception cref="DamagedDatabaseException">The file is no database or a damaged one.</exception>
+    public SqliteServerStore(string dataFolder, bool checkWhole = false)
     {
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(dataFolder, FileName);
         connectionString = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true }.ToString();
+        try
+        {
+            MakeSchema(checkWhole);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            SqliteConnection.ClearAllPools();
+            throw new DamagedDatabaseException(FilePath, e.Message, e);
+        }
+        writerLoop = Task.Run(WriteLoopAsync);
+    }
+
+    private const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    private void MakeSchema(bool checkWhole)
+    {
         using (var connection = Open())
         {
+            if (checkWhole)
+            {
+                using var check = connection.CreateCommand();
+                check.CommandText = "PRAGMA quick_check;";
+                string? verdict = check.ExecuteScalar() as string;
+                if (!string.Equals(verdict, "ok", StringComparison.Ordinal))
+                    throw new SqliteException("database disk image is malformed (" + verdict + ")", SqliteCorrupt);
+            }
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, """
                 CREATE TABLE IF NOT EXISTS accounts (
@@ -76,7 +102,6 @@ public sealed class SqliteServerStore : IServerStore
                 CREATE INDEX IF NOT EXISTS control_records_route ON control_records (route_uid, id);
                 """);
         }
-        writerLoop = Task.Run(WriteLoopAsync);
     }
 
     public string FilePath { get; }

@@ -28,6 +28,16 @@ public sealed class BuiltTablesTests
     }
 
     [Fact]
+    public void DamagedTableFileFailsNamingTheFile()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => ConfigTableLoader.LoadAll(path =>
+            path.EndsWith("/Gun.bytes", StringComparison.Ordinal) ? File.ReadAllBytes(Path.Combine(ContentRoot, path))[..9] : File.ReadAllBytes(Path.Combine(ContentRoot, path))));
+
+        Assert.StartsWith("Gun table: ", error.Message, StringComparison.Ordinal);
+        Assert.EndsWith(" (\"Assets/Game/DataTable/Gun.bytes\")", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void EveryIdTheTablesUseResolves()
     {
         foreach (var gun in GunTable.Rows!)

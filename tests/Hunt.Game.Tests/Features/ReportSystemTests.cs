@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hunt.Game.Backend;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Tests.Foundation.Persistence;
@@ -50,6 +51,32 @@ public sealed class ReportSystemTests : IDisposable
         var e = Assert.Single(writer.Events);
         Assert.Equal(("qe_pri_res", "diamond", sign, (object)sent!.Value, "shop"), (e.Name, e["type"], e["sign"], e["amount_change"], e["gain_source"]));
         Assert.Equal(new[] { "type", "sign", "amount_change", "gain_source" }, e.Parameters.Select(p => p.Name));
+    }
+
+    public static TheoryData<ChestOpenResult?, string> Openings() => new()
+    {
+        { null, "qe_pri_tools_chest" },
+        { new ChestOpenResult { coin = 40 }, "qe_pri_tools_chest qe_pri_res" },
+        {
+            new ChestOpenResult
+            {
+                diamond = 3,
+                gunRewards = [new ChestOpenGunReward { gunId = 2, count = 4 }, new ChestOpenGunReward { gunId = 5 }],
+                newUnlockedGunIDs = [5],
+                bulletRewards = [new ChestOpenBulletReward { bulletId = 3, count = 10 }],
+            },
+            "qe_pri_tools_chest qe_pri_res gun_chest:2 gun_chest:5 gun_unlock:5 bullet_chest:3"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void AnOpeningReportsTheChestTheCurrenciesAndEachGunAndBulletItGave(ChestOpenResult? result, string expected)
+    {
+        var writer = new RecordingWriter();
+        SystemManagerUtility.Append(new TestReports(ReportSetting.Create(true, false), writer));
+        PlayerActionUtility.ReportOpening(new ChapterWinChestData { chestType = 1, level = 1, availableUnixTime = -1 }, 0, result);
+        Assert.Equal(expected, string.Join(' ', writer.Events.Select(e => e.Name)));
     }
 
     [Fact]
@@ -147,16 +174,23 @@ public sealed class ReportSystemTests : IDisposable
         public override void ReportGunSwitch(int newGunId, int oldGunId) { }
         public override void ReportClickGun(int gunId, string source) { }
         public override void ReportGunUpgrade(int gunId) { }
-        public override void ReportGunUnlock(int gunId) { }
+        public override void ReportGunUnlock(int gunId) => Mark("gun_unlock", gunId);
         public override void ReportGunPurchase(int gunId, int price, string currency) { }
-        public override void ReportGetGunCarInOpenChest(int gunId) { }
+        public override void ReportGetGunCarInOpenChest(int gunId) => Mark("gun_chest", gunId);
         public override void ReportGetGunCard(int gunId, int count, string source) { }
         public override void ReportBulletSwitch(int newBulletId, int oldBulletId) { }
         public override void ReportBulletPurchaseLackDiamondJump(int bulletId, int diamondsLacking) { }
         public override void ReportShowBulletDetail(int bulletId) { }
         public override void ReportBulletPurchase(int bulletId, int count, int price, string currency) { }
-        public override void ReportGetBulletInOpenChest(int bulletId) { }
+        public override void ReportGetBulletInOpenChest(int bulletId) => Mark("bullet_chest", bulletId);
         public override void ReportGetBullet(int bulletId, int count, string source) { }
         public override void ReportWatchRewardAdSuccess(string placement) { }
+
+        // The downloaded code's own events; here one named by the operation, with its id.
+        private void Mark(string name, int id)
+        {
+            Writer!.StartWrite(name + ":" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Writer.FlushEvent();
+        }
     }
 }

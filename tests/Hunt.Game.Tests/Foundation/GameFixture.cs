@@ -15,7 +15,7 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(IResourceStore? store = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(input: Finger);
         Directory.CreateDirectory(DataFolder);
         Application.SetPersistentDataPath(DataFolder);
         Application.SetDeviceUniqueIdentifier("test-device");
@@ -46,6 +46,18 @@ public sealed class GameFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the host reads as the mouse in each frame's input phase.</summary>
+    public ScriptedInputSource Finger { get; } = new();
+
+    /// <summary>Presses and lifts pointer 0 at a screen point (pixels from the top left), a frame each, through the input phase.</summary>
+    public void TapAt(System.Numerics.Vector2 topLeft)
+    {
+        Finger.SetPointer(topLeft, true);
+        Host.StepFrame();
+        Finger.SetPointer(topLeft, false);
+        Host.StepFrame();
+    }
 
     public MemoryResourceStore Store { get; } = new();
 

@@ -114,6 +114,25 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
             input => Hunt.Framework.VersionList.Deserialize(input, "fuzz").ResourceMap(), IsBadData) { Json = true }, 13);
 
     [Fact]
+    public void ResourceInformation() =>
+        Check(new MutationFuzzer("resource information", Directory.GetFiles(Path.Combine(FuzzSeeds.ContentRoot, "ContentNetwork"), "ResourceInfo_*.json", SearchOption.AllDirectories).Select(File.ReadAllBytes).ToArray(),
+            input => HotUpdateResourceInfo.Parse(Encoding.UTF8.GetString(input), "ResourceInfo_Fuzz.json"), e => IsBadData(e) && e.Message.Contains("ResourceInfo_Fuzz.json", StringComparison.Ordinal)) { Json = true }, 14);
+
+    [Fact]
+    public void CodeMetadata()
+    {
+        try
+        {
+            Check(new MutationFuzzer("code metadata", [File.ReadAllBytes(FuzzSeeds.Game("DynamicCode/Game_Desktop.dll.bytes"))],
+                input => CodeAssemblyRuntime.SupplementMetadata(input, "DynamicCode/Fuzz.dll.bytes"), e => e is BadImageFormatException && e.Message.Contains("DynamicCode/Fuzz.dll.bytes", StringComparison.Ordinal)), 15);
+        }
+        finally
+        {
+            CodeAssemblyRuntime.ResetForTests();
+        }
+    }
+
+    [Fact]
     public void FlowGraph() =>
         Check(new MutationFuzzer("flow graph", FuzzSeeds.Files("FlowGraph", "*.asset"), input => Decode("Assets/Game/FlowGraph/Fuzz.asset", input), IsBadData) { Json = true }, 8);
 

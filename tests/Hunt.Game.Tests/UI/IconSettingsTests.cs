@@ -33,5 +33,7 @@ public sealed class IconSettingsTests : IDisposable
         Assert.Equal("w0", setting.GetPropertyIconSprite(Hunt.Game.Data.BulletPropertyType.WindResistance, 0));
         var error = Assert.Throws<GameLogicException>(() => setting.GetPropertyIconSprite(Hunt.Game.Data.BulletPropertyType.ScoreAddition, 0));
         Assert.Equal("没有配置子弹属性ScoreAddition的图标", error.Message);
+        var beyond = Assert.Throws<GameLogicException>(() => setting.GetPropertyIconSprite(Hunt.Game.Data.BulletPropertyType.DamageAddition, 2));
+        Assert.Equal("子弹属性DamageAddition没有等级2的图标 (配置了2个)", beyond.Message);
     }
 }

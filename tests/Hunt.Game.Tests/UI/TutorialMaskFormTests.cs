@@ -184,12 +184,7 @@ public sealed class TutorialMaskFormTests : IDisposable
     }
 
     // A tap at screen pixels from the bottom left.
-    private static void Tap(float x, float y)
-    {
-        var topLeft = new Vector2(x, Screen.Height - y);
-        EventSystem.Current!.ProcessPointer(7, topLeft, true);
-        EventSystem.Current.ProcessPointer(7, topLeft, false);
-    }
+    private void Tap(float x, float y) => ui.Game.TapAt(new Vector2(x, Screen.Height - y));
 
     private Vector2 ToScreen(Vector2 canvasPoint)
     {

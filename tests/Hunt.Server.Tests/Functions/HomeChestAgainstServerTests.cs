@@ -104,9 +104,13 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             game.Step();
             Assert.Equal(("Ready!", "Open"), (SlotText("Time"), SlotText("Action/Label")));
 
+            Assert.Equal((Count(coins), Count(diamonds)), BarCounts());
             Tap(game, Slot());
             Pump(game, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
             Assert.True(Opened("ChestOpenForm") != null, "the chest did not open: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)));
+            // The record is paid at once; the top bar keeps what it showed until the opening is over.
+            game.Step();
+            Assert.Equal((Count(coins), Count(diamonds)), BarCounts());
             Tap(game, Opened("ChestOpenForm")!.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
             Pump(game, () => Opened("ChestOpenForm") == null);
 
@@ -143,7 +147,10 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.True(GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete);
             game.Step();
             Assert.True(Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Empty")!.SceneObject.ActiveSelf);
-            Assert.Equal(LocalizationUtility.LocalizationText("home_coins", player.CoinCount), Text("Wallet/Coins"));
+            // Then it counts up to the new amounts.
+            var paid = (Count(player.CoinCount), Count(player.DiamondCount));
+            Pump(game, () => BarCounts() == paid);
+            Assert.Equal(paid, BarCounts());
             Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
@@ -248,6 +255,14 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
     private static Button Slot() => Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0")!.SceneObject.GetComponent<Button>()!;
 
     private static string SlotText(string path) => Text("ChestSlots/Slot0/" + path);
+
+    private static string Count(long value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static (string Coins, string Diamonds) BarCounts() =>
+        (BarText("Bar/Coin/Count"), BarText("Bar/Diamond/Count"));
+
+    private static string BarText(string path) =>
+        Opened("TopBarForm")?.Transform.Find(path)?.SceneObject.GetComponent<Text>()?.Content ?? "(no top bar)";
 
     private static string Text(string path) => Opened("HomeForm")!.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Content;
 

@@ -268,8 +268,12 @@ public static class ShopPanelContent
         var player = LocalPlayerInfo.Current!;
         // The package's own precondition, run on the client's record before anything is shown or sent.
         PurchaseCoinBonusPackageServerFunction.Check(player, offer.Id, offer.ByAdvertisement);
-        if (offer.ByAdvertisement && !await RewardedAdPlaceholder.PlayAsync("shop_coin_package", cancellationToken))
-            return;
+        if (offer.ByAdvertisement)
+        {
+            if (!await RewardedAdPlaceholder.PlayAsync("shop_coin_package", cancellationToken))
+                return;
+            ReportSystem.Current?.ReportWatchRewardAdSuccess("shop_coin_package");
+        }
         PurchaseCoinBonusPackageServerFunction function;
         using (ServerWaitingStarter.StartGeneralServerWaiting(0.5f))
             function = await PurchaseCoinBonusPackageServerFunction.RunAsync(offer.Id, offer.ByAdvertisement, cancellationToken);

@@ -36,6 +36,7 @@ public sealed class PurchaseBulletServerFunction : ServerFunction
         var (count, price) = Check(player, bulletId, purchaseIndex);
         if (ReportSystem.Current is { } reports)
         {
+            reports.ReportBulletPurchase(bulletId, count, price, "diamond");
             reports.ReportGetBullet(bulletId, count, "purchase");
             if (player.EquippedBulletId != bulletId)
                 reports.ReportBulletSwitch(bulletId, player.EquippedBulletId);

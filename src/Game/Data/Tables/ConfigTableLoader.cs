@@ -18,7 +18,15 @@ public static class ConfigTableLoader
             {
                 throw new InvalidDataException($"{table.Name} table: cannot read \"{table.AssetPath}\": {e.Message}", e);
             }
-            table.Parse(data);
+            try
+            {
+                table.Parse(data);
+            }
+            catch (InvalidDataException e)
+            {
+                // The table names itself; the file is what the player or the build has to look at.
+                throw new InvalidDataException($"{e.Message} (\"{table.AssetPath}\")", e);
+            }
         }
         AchievementTable.InitAchievementTypeMaxLevelMap();
     }

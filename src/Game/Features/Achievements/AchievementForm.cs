@@ -89,6 +89,9 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
         CompleteAchievementServerFunction.Run(row.AchievementType);
         if (TopBarForm2Proxy.Current is { } bar)
             bar.PlayDiamondObtainAnimation(row.DiamondReward, Transform.Position);
+        else
+            // The home's bar is the first kind; without the fly its count would stay behind the record.
+            TopBarUtility.PlayGainDiamondAnimation(row.DiamondReward, Transform.Position);
         Rebuild(LocalPlayerInfo.Current?.Achievements ?? [], LocalizationUtility.LocalizationText);
         soundClipGroup?.PlaySound("unlock_achievement");
         if (ReportSystem.Current is { } reports)

@@ -38,6 +38,7 @@ public static class StorePurchase
                 return StorePurchaseOutcome.Cancelled;
             case PurchaseOutcome.Failed:
                 GameLog.Warning.Input("purchase of " + productName + " failed: " + result.Error);
+                ReportSystem.Current?.ReportIAPFailed(productName, result.Error ?? "null");
                 return StorePurchaseOutcome.Failed;
         }
         var redeem = new RedeemReceiptServerFunction(result.Receipt!);
@@ -46,6 +47,7 @@ public static class StorePurchase
         if (!redeem.IsCompleteAndNoError)
         {
             GameLog.Warning.Input("purchase of " + productName + ": the server did not take the receipt");
+            ReportSystem.Current?.ReportIAPFailed(productName, "receipt_refused");
             return StorePurchaseOutcome.Failed;
         }
         return redeem.Granted ? StorePurchaseOutcome.Granted : StorePurchaseOutcome.AlreadyGranted;

@@ -3,7 +3,7 @@ using Hunt.Game.Data;
 namespace Hunt.Game.Foundation;
 
 /// <summary>The device-local save: every public field is written to "GameSave" under its own name, in this order.</summary>
-public sealed class GameSaveData
+public sealed class GameSaveData : IStoreRecordCheck
 {
     /// <summary>Record version; set to the current version before every write.</summary>
     public int dataVersion = -1;
@@ -85,4 +85,19 @@ public sealed class GameSaveData
     /// <summary>A summary for logs and panels; the private key is masked.</summary>
     public override string ToString() =>
         $"GameSaveData(v{dataVersion}, launches {gameLaunchTimes}, uid {userUid ?? "-"}, key {Mask(userPrivateKey)})";
+
+    /// <summary>The form of an account uid the backend gives: 32 lower-case hexadecimal digits.</summary>
+    public static bool IsUidForm(string uid) =>
+        uid.Length == 32 && uid.All(c => c is (>= '0' and <= '9') or (>= 'a' and <= 'f'));
+
+    /// <summary>An account's uid and key come together, and the uid has its form.</summary>
+    public string? DoubtWithoutChecksum()
+    {
+        bool hasUid = !string.IsNullOrEmpty(userUid), hasKey = !string.IsNullOrEmpty(userPrivateKey);
+        if (hasUid != hasKey)
+            return hasUid ? "it holds an account uid without its key" : "it holds an account key without its uid";
+        if (hasUid && !IsUidForm(userUid!))
+            return "its account uid \"" + userUid + "\" is not 32 lower-case hexadecimal digits";
+        return null;
+    }
 }

@@ -100,9 +100,21 @@ public sealed class JsonPersistenceFileHandler
                 // Equal to a verified good copy means only the checksum's own write was cut off: the file is fine.
                 failure = "the file does not match its checksum " + ChecksumPath;
             }
+            else if (copy.Value.Checksum == null && VerifiedGoodCopyChecksum() is { } good && good != copy.Value.Actual)
+            {
+                // Every save writes the good copy first: a store without its checksum that differs from a verified
+                // good copy is damaged or older, and the good copy is the one to trust.
+                failure = "the file has no checksum " + ChecksumPath + " and differs from the verified good copy";
+            }
             else
             {
                 record = Decode<T>(copy.Value.Bytes, out failure);
+                if (failure != null && copy.Value.Checksum != null)
+                    failure = FromAnotherDevice(failure);
+                else if (failure == null && copy.Value.Checksum == null && record is IStoreRecordCheck check && check.DoubtWithoutChecksum() is { } doubt)
+                {
+                    failure = "the file has no checksum " + ChecksumPath + " to vouch for it and " + doubt;
+                }
             }
         }
         if (failure == null)
@@ -179,16 +191,41 @@ public sealed class JsonPersistenceFileHandler
         {
             if (copy.Value.Checksum != copy.Value.Actual)
                 failure = "it does not match its checksum";
-            else
-                record = Decode<T>(copy.Value.Bytes, out failure);
+            else if ((record = Decode<T>(copy.Value.Bytes, out failure)) == null && failure != null)
+                failure = FromAnotherDevice(failure);
         }
         if (failure != null)
         {
             GameLog.Error.Input("the good copy " + GoodCopyPath + " cannot be used either (" + failure + "): " + FileName + " starts from defaults");
+            // It may still be the last copy of the data: the next save must not write defaults over it.
+            KeepAside(GoodCopyPath);
             return new T();
         }
         GameLog.Error.Input("loaded the last good copy " + GoodCopyPath + " in place of " + SaveFilePath);
         return record!;
+    }
+
+    /// <summary>
+    /// True once a store of this process was found intact but scrambled with another device's identifier (the data
+    /// folder came from another machine, or the device file was lost): its account is not this device's to use.
+    /// </summary>
+    public static bool WrittenOnAnotherDevice { get; private set; }
+
+    /// <summary>Forgets <see cref="WrittenOnAnotherDevice"/>; tests call it between data folders.</summary>
+    public static void ResetWrittenOnAnotherDevice() => WrittenOnAnotherDevice = false;
+
+    // Intact (its checksum holds) yet unreadable: scrambled with another device's identifier.
+    private static string FromAnotherDevice(string failure)
+    {
+        WrittenOnAnotherDevice = true;
+        return "the file was written on another device (it is intact but does not decode with this device's identifier): " + failure;
+    }
+
+    // The good copy's checksum when the copy holds it; null when there is no such copy.
+    private string? VerifiedGoodCopyChecksum()
+    {
+        string? checksum = ReadChecksum(GoodCopyChecksumPath);
+        return checksum is { Length: ChecksumTextLength } && GoodCopyMatches(checksum) ? checksum : null;
     }
 
     private bool GoodCopyMatches(string checksum)
@@ -273,24 +310,29 @@ public sealed class JsonPersistenceFileHandler
 
     private bool TryKeepUnreadableFile()
     {
-        if (!File.Exists(SaveFilePath))
-        {
+        bool kept = KeepAside(SaveFilePath);
+        if (kept)
             unreadableFileInPlace = false;
+        return kept;
+    }
+
+    // Moves the file to "<file>.unreadable" (or "-2", "-3", ... when taken); true when it is out of the way.
+    private static bool KeepAside(string path)
+    {
+        if (!File.Exists(path))
             return true;
-        }
         try
         {
-            string kept = SaveFilePath + ".unreadable";
+            string kept = path + ".unreadable";
             for (int n = 2; File.Exists(kept); n++)
-                kept = SaveFilePath + ".unreadable-" + n.ToString(CultureInfo.InvariantCulture);
-            File.Move(SaveFilePath, kept);
+                kept = path + ".unreadable-" + n.ToString(CultureInfo.InvariantCulture);
+            File.Move(path, kept);
             GameLog.Error.Input("unreadable store kept as " + kept);
-            unreadableFileInPlace = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error.Input("unreadable store " + SaveFilePath + " could not be moved aside: " + e.Message);
+            GameLog.Error.Input("unreadable store " + path + " could not be moved aside: " + e.Message);
             return false;
         }
     }

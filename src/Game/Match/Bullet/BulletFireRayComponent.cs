@@ -59,8 +59,11 @@ public sealed class BulletFireRayComponent : TypedOwnerComponent<BulletEntity>
 
     private void AddAimAnimalData(Ray ray, IReadOnlyList<AnimalEntity> animals)
     {
-        foreach (var animal in animals)
+        // Sized once and walked by index: a fresh component per shot, and a list behind the interface would box its enumerator.
+        aimAnimalData.EnsureCapacity(aimAnimalData.Count + animals.Count);
+        for (int i = 0; i < animals.Count; i++)
         {
+            var animal = animals[i];
             var t = animal.Transform;
             var local = new Ray(t.InverseTransformPoint(ray.Origin), t.InverseTransformDirection(ray.Direction));
             float head = PartDistance(ray, animal.HeadCriticalPartConfig);

@@ -1,10 +1,42 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Shell;
 
 /// <summary>The resource information file on the content network: every version on offer and the device white list.</summary>
 public sealed class HotUpdateResourceInfo
 {
+    /// <summary>
+    /// The file's object as the record; a value the record's field cannot hold (text for a number, a number beyond
+    /// 32 bits) is <see cref="InvalidDataException"/> naming the file.
+    /// </summary>
+    public static HotUpdateResourceInfo FromJson(JObject json, string file)
+    {
+        try
+        {
+            return json.ToObject<HotUpdateResourceInfo>() ?? throw new InvalidDataException(file + " holds no resource information");
+        }
+        catch (Exception e) when (e is JsonException or OverflowException or ArgumentException or FormatException or InvalidCastException)
+        {
+            throw new InvalidDataException(file + " is not resource information: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Parses the file's text; anything but resource information is <see cref="InvalidDataException"/> naming the file.</summary>
+    public static HotUpdateResourceInfo Parse(string text, string file)
+    {
+        JObject json;
+        try
+        {
+            json = JObject.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(file + " is not a JSON object: " + e.Message, e);
+        }
+        return FromJson(json, file);
+    }
+
     [JsonProperty("assetBundleInfos")] public List<AssetBundleInfo> assetBundleInfos = new();
 
     /// <summary>Devices that may take white-list-only offers; a file without the list lists none.</summary>

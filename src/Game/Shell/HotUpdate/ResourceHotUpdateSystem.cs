@@ -129,6 +129,7 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
         if (resources.ResourceMode is not (ResourceMode.Updatable or ResourceMode.UpdatableWhilePlaying))
             throw new GameLogicException(string.Format(CultureInfo.InvariantCulture, "资源模式{0}不是热更新模式", resources.ResourceMode));
         var updater = resources.ResourceUpdater ?? throw new GameLogicException("the resource store cannot be updated (it is not an updatable store)");
+        updater.LengthCap = ResourceLengthCap;
         bool enabled = BuildInAppInfo.Current.HotUpdateEnable;
         var offer = await DownloadHotUpdateAssetBundleInfo(cancellationToken);
         if (offer == null || !enabled)
@@ -232,6 +233,13 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
 
     private ResourceUpdater? sourceUpdater;
 
+    /// <summary>
+    /// The cap of a resource the game refuses above a size whatever it holds: a code file (any platform's, any
+    /// variant's), over <see cref="SignedCodeFile.MaxFileBytes"/>. Null for the rest.
+    /// </summary>
+    public static long? ResourceLengthCap(string name) =>
+        name.Contains("/DynamicCode/DynamicCode_", StringComparison.Ordinal) && name.EndsWith(".bytes", StringComparison.Ordinal) ? SignedCodeFile.MaxFileBytes : null;
+
     /// <summary>The offer this device takes from the resource information file; null when there is none to take.</summary>
     public async Task<AssetBundleInfo?> DownloadHotUpdateAssetBundleInfo(CancellationToken cancellationToken = default)
     {
@@ -252,6 +260,7 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
 
         JObject? json = null;
         string? servingHost = null;
+        string? servedUrl = null;
         foreach (string candidate in candidates)
         {
             string baseUrl = overrideUrl ?? candidate;
@@ -267,6 +276,7 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
                         throw new GameLogicException("GET " + url + " answered HTTP " + status);
                     json = JObject.Parse(response.Text);
                     servingHost = NetworkUtility.GetDomainFromUrl(baseUrl);
+                    servedUrl = url;
                 }
                 catch (Exception e) when (e is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
                 {
@@ -294,7 +304,7 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
             GameLog.Error.Input("无法提取当前使用的域名，直接返回null");
             return null;
         }
-        var info = json.ToObject<HotUpdateResourceInfo>() ?? throw new GameLogicException("无法解析热更配置文件: " + json);
+        var info = HotUpdateResourceInfo.FromJson(json, servedUrl!);
         var offer = HotUpdateOffers.Choose(info, platform, version, DeviceIdentifier.DeviceUniqueIdentifier);
         if (offer != null)
             offer.assetBundlesRootUrl = NetworkUtility.ChangeDomainInUrl(offer.assetBundlesRootUrl, servingHost);

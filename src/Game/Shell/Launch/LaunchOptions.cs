@@ -12,9 +12,21 @@ public sealed class LaunchOptions
     /// </summary>
     public string? BackendDomain { get; init; }
 
+    /// <summary>
+    /// Starts the backend the launch logs in to (the embedded one) as the launch's "backend start" step, after the launch
+    /// record and the log; its domain then takes the place of <see cref="BackendDomain"/>. A start that fails stops
+    /// the launch like any other step.
+    /// </summary>
+    public Func<Task<StartedBackend>>? StartBackend { get; init; }
+
     /// <summary>A developer's run: the debug console, the developer panel and the panel's overrides exist.</summary>
     public bool Developer { get; init; }
 
     /// <summary>Plays a match unattended: play pressed on the home screen, the player's turns shot by a scripted hand.</summary>
     public bool Autoplay { get; init; }
 }
+
+/// <summary>A backend the launch started for itself: its "host:port" and, when its start had to mend something, what to tell the player.</summary>
+/// <param name="Domain">"host:port" to log in to.</param>
+/// <param name="NoticeKey">The translation key of a notice the player is shown once the home is up; null when there is nothing to tell.</param>
+public sealed record StartedBackend(string Domain, string? NoticeKey = null);

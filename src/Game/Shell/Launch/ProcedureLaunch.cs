@@ -19,10 +19,12 @@ namespace Hunt.Game.Shell;
 public sealed class ProcedureLaunch : GameProcedureBase
 {
     private readonly LaunchOptions options;
+    private string? backendDomain;
 
     public ProcedureLaunch(LaunchOptions? options = null)
     {
         this.options = options ?? new LaunchOptions();
+        backendDomain = this.options.BackendDomain;
         Autoplay.Reset();
         Autoplay.Enabled = this.options.Autoplay;
     }
@@ -45,6 +47,9 @@ public sealed class ProcedureLaunch : GameProcedureBase
         (typeof(NetworkSetting), NetworkSetting.LoadAsync),
         (typeof(BackendServerSetting), BackendServerSetting.LoadAsync),
         (typeof(UICommonSetting), UICommonSetting.LoadWithDefaultPortraitAsync),
+        (typeof(BulletPropertyIconsSetting), BulletPropertyIconsSetting.LoadAsync),
+        (typeof(CoinPurchaseIconsSetting), CoinPurchaseIconsSetting.LoadAsync),
+        (typeof(GunLevelIconSetting), GunLevelIconSetting.LoadAsync),
         (typeof(ReportSetting), ReportSetting.LoadAsync),
         (typeof(PurchaseSetting), PurchaseSetting.LoadAsync),
         (typeof(MailSetting), MailSetting.LoadAsync),
@@ -80,6 +85,16 @@ public sealed class ProcedureLaunch : GameProcedureBase
 
             Step("launch systems");
             AppendLaunchSystems();
+
+            // The embedded backend reads the launch record and the shipped tables: a broken one stops here, on screen.
+            if (options.StartBackend != null)
+            {
+                Step("backend start");
+                var started = await options.StartBackend();
+                backendDomain = started.Domain;
+                if (started.NoticeKey != null)
+                    notices.Add(started.NoticeKey);
+            }
 
             Step("tracking authorization");
             await TryDelayIOSAttRequestAsync();
@@ -128,10 +143,14 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("player record");
             PlayerSystems.AppendBeforeLogin();
 
-            if (options.BackendDomain != null)
+            if (backendDomain != null)
             {
                 Step("backend login");
-                await LogInAsync(options.BackendDomain);
+                // The stores this device cannot read hold the player's account: before a new one is made in its
+                // place, the player hears why, and the login waits until the notice is closed.
+                if (JsonPersistenceFileHandler.WrittenOnAnotherDevice)
+                    await TellAsync(StoresFromAnotherDeviceNoticeKey);
+                await LogInAsync(backendDomain);
             }
             PlayerSystems.AppendAfterLogin();
 
@@ -150,6 +169,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
                 DisconnectHandling.EnableHandleDisconnectInNotHuntingMatch();
             CurrentStep = null;
             IsFinished = true;
+            ShowNotices();
         }
         catch (Exception e)
         {
@@ -250,14 +270,14 @@ public sealed class ProcedureLaunch : GameProcedureBase
     {
         var resources = Framework.ResourceComponent;
         var form = HotUpdateForm.Instance;
-        if (resources?.ResourceUpdater == null || options.BackendDomain == null)
+        if (resources?.ResourceUpdater == null || backendDomain == null)
         {
             form?.SetActive(false);
             return;
         }
         resources.ResourceMode = ResourceMode.Updatable;
         form?.SetActive(true);
-        ResourceHotUpdateSystem.ContentNetworkDomain = options.BackendDomain;
+        ResourceHotUpdateSystem.ContentNetworkDomain = backendDomain;
         var system = SystemManagerUtility.Append(new ResourceHotUpdateSystem());
         await system.HotUpdateAsync(p => form?.ShowDownloadProgress(p), CancellationToken.None);
         // The game's own screens take over from here.
@@ -265,6 +285,47 @@ public sealed class ProcedureLaunch : GameProcedureBase
     }
 
     private void Step(string name) => CurrentStep = name;
+
+    private readonly List<string> notices = new();
+
+    /// <summary>The translation keys of what the launch had to tell the player (a database set aside), in order.</summary>
+    public IReadOnlyList<string> Notices => notices;
+
+    // Over the home, once it is up: one tip at a time, the next when the player closed the one before.
+    private void ShowNotices(int index = 0)
+    {
+        if (index >= notices.Count)
+            return;
+        GameLog.Warning.Input("told the player: " + notices[index]);
+        UniversalTipForm.Open(new UniversalInfoOpenData
+        {
+            Title = NoticeTitleKey,
+            Content = notices[index],
+            ButtonText = "ui_button_ok",
+            OnClose = () => ShowNotices(index + 1),
+        });
+    }
+
+    /// <summary>What the player is told when the stores were written on another device.</summary>
+    public const string StoresFromAnotherDeviceNoticeKey = "launch_notice_stores_from_another_device";
+
+    // One notice, and the launch goes on once the player closed it.
+    private static Task TellAsync(string key)
+    {
+        var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        GameLog.Warning.Input("told the player: " + key);
+        UniversalTipForm.Open(new UniversalInfoOpenData
+        {
+            Title = NoticeTitleKey,
+            Content = key,
+            ButtonText = "ui_button_ok",
+            OnClose = () => closed.TrySetResult(),
+        });
+        return closed.Task;
+    }
+
+    /// <summary>The heading of a launch notice.</summary>
+    public const string NoticeTitleKey = "launch_notice_title";
 
     // The log system first: every later step's lines go through it.
     private static void AppendLaunchSystems()

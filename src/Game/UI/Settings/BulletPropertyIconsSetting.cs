@@ -41,6 +41,8 @@ public sealed class BulletPropertyIconsSetting : SingletonSettingBase<BulletProp
         }
         if (!map.TryGetValue(propertyType, out var icons))
             throw new GameLogicException(string.Format(CultureInfo.InvariantCulture, "没有配置子弹属性{0}的图标", propertyType));
+        if ((uint)level >= (uint)icons.levelIconSprites.Length)
+            throw new GameLogicException(string.Format(CultureInfo.InvariantCulture, "子弹属性{0}没有等级{1}的图标 (配置了{2}个)", propertyType, level, icons.levelIconSprites.Length));
         return icons.levelIconSprites[level];
     }
 }

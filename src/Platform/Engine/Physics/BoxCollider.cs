@@ -8,12 +8,26 @@ public sealed class BoxCollider : Collider
     /// <summary>Edge lengths in local units.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
+    private Bounds bounds;
+    private long boundsAt = -1;
+    private Vector3 boundsCenter;
+    private Vector3 boundsSize;
+
+    // Every query reads the bounds of every box on its layers, so they are kept until the box or a transform above
+    // it changes.
     public override Bounds Bounds
     {
         get
         {
-            var (min, max) = WorldBounds();
-            return new Bounds((min + max) * 0.5f, (max - min) * 0.5f);
+            if (boundsAt < 0 || boundsAt < Transform.ChainChangeStamp || boundsCenter != Center || boundsSize != Size)
+            {
+                boundsAt = Transform.ChangeCount;
+                boundsCenter = Center;
+                boundsSize = Size;
+                var (min, max) = WorldBounds();
+                bounds = new Bounds((min + max) * 0.5f, (max - min) * 0.5f);
+            }
+            return bounds;
         }
     }
 
@@ -104,7 +118,7 @@ public sealed class BoxCollider : Collider
         var half = Size * 0.5f;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        // One walk up the hierarchy for all eight corners: every query reads the bounds of every box on its layers.
+        // One walk up the hierarchy for all eight corners.
         var toWorld = Transform.LocalToWorldMatrix;
         for (int i = 0; i < 8; i++)
         {

@@ -66,7 +66,7 @@ public static class CodeAssemblyRuntime
             var mvid = reader.GetGuid(reader.GetModuleDefinition().Mvid);
             return (name, mvid);
         }
-        catch (Exception e) when (e is BadImageFormatException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is BadImageFormatException or InvalidOperationException or ArgumentException or OverflowException)
         {
             throw new BadImageFormatException($"{what} is not a well-formed assembly image: {e.Message}", e);
         }

@@ -13,6 +13,10 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // Counts every change to any transform; a change stamps its transform with the new count.
+    private static long changeCount;
+    private long changeStamp;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>The object this transform belongs to.</summary>
@@ -43,7 +47,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -54,7 +58,7 @@ public sealed class Transform
         set
         {
             localRotation = MathEx.NormalizeSafe(value);
-            Version++;
+            Changed();
         }
     }
 
@@ -65,7 +69,7 @@ public sealed class Transform
         set
         {
             localScale = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -186,7 +190,7 @@ public sealed class Transform
             Rotation = rotation;
             LocalScale = parent == null ? scale : MathEx.SafeDivide(scale, parent.LossyScale);
         }
-        Version++;
+        Changed();
         bool isActive = SceneObject.ActiveInHierarchy;
         if (wasActive != isActive)
             PropagateActiveChanged(isActive);
@@ -292,5 +296,27 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        changeStamp = ++changeCount;
+    }
+
+    /// <summary>The count of transform changes so far; a value cached now is stale once <see cref="ChainChangeStamp"/> passes it.</summary>
+    internal static long ChangeCount => changeCount;
+
+    /// <summary>The latest change to this transform or any of its ancestors, as a <see cref="ChangeCount"/>.</summary>
+    internal long ChainChangeStamp
+    {
+        get
+        {
+            long stamp = changeStamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                stamp = Math.Max(stamp, p.changeStamp);
+            return stamp;
+        }
+    }
+
+    private void Changed()
+    {
+        Version++;
+        changeStamp = ++changeCount;
     }
 }

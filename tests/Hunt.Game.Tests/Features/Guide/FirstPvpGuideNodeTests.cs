@@ -120,9 +120,5 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
     }
 
     // A tap at the screen's top left corner lands on the window's background.
-    private void TapBackground()
-    {
-        EventSystem.Current!.ProcessPointer(3, new Vector2(20f, 20f), true);
-        EventSystem.Current.ProcessPointer(3, new Vector2(20f, 20f), false);
-    }
+    private void TapBackground() => screens.Ui.Game.TapAt(new Vector2(20f, 20f));
 }

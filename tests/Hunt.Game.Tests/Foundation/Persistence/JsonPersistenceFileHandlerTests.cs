@@ -162,6 +162,87 @@ public sealed class JsonPersistenceFileHandlerTests : IDisposable
         Assert.Equal(File.ReadAllBytes(handler.SaveFilePath), File.ReadAllBytes(handler.GoodCopyPath));
     }
 
+    private const string Uid = "0123456789abcdef0123456789abcdef";
+
+    private static string AccountJson(string? uid = Uid, string? key = "k-1") =>
+        Newtonsoft.Json.JsonConvert.SerializeObject(new GameSaveData { userUid = uid, userPrivateKey = key });
+
+    public static TheoryData<string, string, string> OneBitInTheAccount => new()
+    {
+        // what, the text a one-bit damage makes of the store's JSON, in place of
+        { "the uid's name", "\"userUie\"", "\"userUid\"" },
+        { "a digit of the uid, keeping its form", "\"1123456789abcdef", "\"0123456789abcdef" },
+        { "the key's name", "\"userPrivateKex\"", "\"userPrivateKey\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBitInTheAccount))]
+    public void AStoreThatLostItsChecksumIsNotTrustedOverItsGoodCopy(string what, string damaged, string intact)
+    {
+        var handler = new JsonPersistenceFileHandler("GameSave");
+        handler.Save(new GameSaveData { userUid = Uid, userPrivateKey = "k-1" });
+        File.Delete(handler.ChecksumPath);
+        var bad = Xor(AccountJson().Replace(intact, damaged, StringComparison.Ordinal), "ab");
+        File.WriteAllBytes(handler.SaveFilePath, bad);
+
+        var loaded = new JsonPersistenceFileHandler("GameSave").Load<GameSaveData>();
+
+        Assert.True(loaded.userUid == Uid && loaded.userPrivateKey == "k-1", $"{what}: loaded uid {loaded.userUid ?? "null"}");
+        Assert.Contains(scope.Errors, e => e.Contains("has no checksum", StringComparison.Ordinal));
+        Assert.Equal(bad, File.ReadAllBytes(handler.SaveFilePath + ".unreadable"));
+        // The next save starts from the account, so the good copy keeps it.
+        new JsonPersistenceFileHandler("GameSave").Save(loaded);
+        Assert.Equal(Uid, new JsonPersistenceFileHandler("GameSave").Load<GameSaveData>().userUid);
+    }
+
+    public static TheoryData<string, string, bool> StoresFromBeforeChecksums => new()
+    {
+        // what, the store's JSON (no checksum, no good copy), whether it is trusted
+        { "an account", AccountJson(), true },
+        { "no account yet", AccountJson(null, null), true },
+        { "a uid without its key", AccountJson(key: null), false },
+        { "a key without its uid", AccountJson(uid: null), false },
+        { "a uid of another form", AccountJson(uid: "0123456789abcdeg0123456789abcdef"), false },
+        { "a uid cut short", AccountJson(uid: "0123456789abcdef"), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoresFromBeforeChecksums))]
+    public void AStoreWithoutChecksumIsCheckedForTheFieldsItMustHold(string what, string json, bool trusted)
+    {
+        var handler = new JsonPersistenceFileHandler("GameSave");
+        File.WriteAllBytes(handler.SaveFilePath, Xor(json, "ab"));
+
+        var loaded = handler.Load<GameSaveData>();
+
+        string expected = Newtonsoft.Json.JsonConvert.SerializeObject(trusted ? Newtonsoft.Json.JsonConvert.DeserializeObject<GameSaveData>(json) : new GameSaveData());
+        Assert.True(expected == Newtonsoft.Json.JsonConvert.SerializeObject(loaded), what);
+        Assert.Equal(trusted, !scope.Errors.Any());
+        Assert.Equal(!trusted, File.Exists(handler.SaveFilePath + ".unreadable"));
+    }
+
+    [Fact]
+    public void StoresWrittenOnAnotherDeviceSaySoAndAreKeptAsideWithTheirGoodCopies()
+    {
+        var handler = new JsonPersistenceFileHandler("GameSave");
+        handler.Save(new GameSaveData { userUid = Uid, userPrivateKey = "k-1" });
+        var store = File.ReadAllBytes(handler.SaveFilePath);
+        // The data folder on another machine: a new device file, a new identifier.
+        File.Delete(DeviceIdentifier.FilePath);
+        Hunt.Engine.Application.SetDeviceUniqueIdentifier("another machine");
+        DeviceIdentifier.Reset();
+        JsonPersistenceFileHandler.ResetKey();
+        Assert.False(JsonPersistenceFileHandler.WrittenOnAnotherDevice);
+
+        var loaded = new JsonPersistenceFileHandler("GameSave").Load<GameSaveData>();
+
+        Assert.Null(loaded.userUid);
+        Assert.True(JsonPersistenceFileHandler.WrittenOnAnotherDevice);
+        Assert.Contains(scope.Errors, e => e.StartsWith("load " + handler.SaveFilePath + " 异常。 the file was written on another device", StringComparison.Ordinal));
+        Assert.Equal(store, File.ReadAllBytes(handler.SaveFilePath + ".unreadable"));
+        Assert.Equal(store, File.ReadAllBytes(handler.GoodCopyPath + ".unreadable"));
+    }
+
     [Fact]
     public void AStoreBeyondTheCapIsKeptAsideUnread()
     {

@@ -13,6 +13,7 @@ public sealed class PersistenceScope : IDisposable
         Application.SetDeviceUniqueIdentifier(deviceId);
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
+        JsonPersistenceFileHandler.ResetWrittenOnAnotherDevice();
         EngineLog.Sink = Sink;
         // Editor mode writes lines without the time prefix.
         EngineLog.IsEditor = true;
@@ -32,6 +33,7 @@ public sealed class PersistenceScope : IDisposable
         EngineLog.Reset();
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
+        JsonPersistenceFileHandler.ResetWrittenOnAnotherDevice();
         Application.SetDeviceUniqueIdentifier(null);
         Application.SetPersistentDataPath(null);
         Directory.Delete(Folder, recursive: true);

@@ -11,7 +11,7 @@ using Hunt.Game.UI;
 namespace DynamicCode.UI.Form.Home;
 
 /// <summary>
-/// The home screen: the player's coins, diamonds and trophies, the chapter-win chest slots, the chapter, the play
+/// The home screen: the player's trophies (the top bar shows the coins and diamonds), the chapter-win chest slots, the chapter, the play
 /// button that leaves for its match and the buttons that open the achievements and the mailbox.
 /// </summary>
 public sealed class HomeForm : GameUIFormLogic<HomeForm>
@@ -39,14 +39,12 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private Button? play;
     private Button? mail;
     private Button? achievements;
-    private Text? coins;
-    private Text? diamonds;
     private Text? trophies;
     private Text? chapter;
     private Text? subtitle;
     private SceneObject? slotTemplate;
     private Task? opening;
-    private (long, int, int)? shownCounts;
+    private int? shownTrophies;
 
     static HomeForm() => UIFormRegistry.RegisterForm(typeof(HomeForm), UIFormDepth.Depth3);
 
@@ -81,8 +79,6 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     {
         base.OnFormInit();
         play = Find<Button>("PlayButton");
-        coins = Find<Text>("Wallet/Coins");
-        diamonds = Find<Text>("Wallet/Diamonds");
         trophies = Find<Text>("Wallet/Trophies");
         chapter = Find<Text>("ChapterCard/Chapter");
         subtitle = Find<Text>("TitleBand/Subtitle");
@@ -103,8 +99,8 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         base.OnFormOpen();
         Node = GetFormOpenData<OpenData>()?.Node;
         shownSlots.Clear();
-        shownCounts = null;
-        RefreshWallet();
+        shownTrophies = null;
+        RefreshTrophies();
         if (chapter != null)
             chapter.Content = LocalizationUtility.GetChapterName(Flow.HomeNode.FirstChapterId);
         if (subtitle != null)
@@ -119,7 +115,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     {
         base.OnFormUpdate(elapsed, realElapsed);
         // The countdowns run on the server's clock, and an unlock or an opening changes the record under the form.
-        RefreshWallet();
+        RefreshTrophies();
         RefreshSlots();
     }
 
@@ -129,19 +125,14 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         base.OnFormClose(isShutdown);
     }
 
-    private void RefreshWallet()
+    private void RefreshTrophies()
     {
-        var player = LocalPlayerInfo.Current;
-        var counts = (player?.CoinCount ?? 0, player?.DiamondCount ?? 0, player?.TrophyCount ?? 0);
-        if (shownCounts == counts)
+        int count = LocalPlayerInfo.Current?.TrophyCount ?? 0;
+        if (shownTrophies == count)
             return;
-        shownCounts = counts;
-        if (coins != null)
-            coins.Content = LocalizationUtility.LocalizationText("home_coins", counts.Item1);
-        if (diamonds != null)
-            diamonds.Content = LocalizationUtility.LocalizationText("home_diamonds", counts.Item2);
+        shownTrophies = count;
         if (trophies != null)
-            trophies.Content = LocalizationUtility.LocalizationText("home_trophies", counts.Item3);
+            trophies.Content = LocalizationUtility.LocalizationText("home_trophies", count);
     }
 
     /// <summary>One card per slot of the record (the table's slot count before a record has them), each in its state.</summary>
@@ -253,6 +244,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         if (chests == null || slotIndex >= chests.Length || chests[slotIndex] is not { } chest)
             return;
         ChestDetail.ChestDetailForm.TryOpen(new ChapterWinChestDetailOpenData(chest, slotIndex));
+        ReportSystem.Current?.ReportChestOpenDetail(chest.chestType, chest.level);
     }
 
     private static async Task OpenChestAsync(int slotIndex)

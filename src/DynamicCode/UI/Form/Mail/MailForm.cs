@@ -91,8 +91,22 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
 
     private async Task ClaimAsync(MailEntry mail)
     {
+        // A chest attachment is named by its chest's type.
+        int item = mail.attachmentType == MailAttachmentType.Chest ? mail.chestContent?.chestData?.chestType ?? mail.attachmentId : mail.attachmentId;
+        ReportSystem.Current?.ReportMailClickButton((int)mail.mailType, mail.attachmentType, item, mail.attachmentCount);
         var claim = await ClaimMailAttachmentServerFunction.ExecuteAsync(mail, GetFormCancellationToken());
-        if (claim.IsCompleteAndNoError)
-            Refresh();
+        if (!claim.IsCompleteAndNoError)
+            return;
+        Refresh();
+        // Coins and diamonds of the attachment land in the top bar at once; a chest's wait for its opening.
+        if (ChestOpenFormProxy.IsOpenOrOpening)
+        {
+            TopBarUtility.WaitingSyncAfterChestOpenFormCloseAsync();
+        }
+        else
+        {
+            TopBarUtility.SyncCoinCount();
+            TopBarUtility.SyncDiamondCount();
+        }
     }
 }

@@ -82,6 +82,10 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     {
         if (page == WeaponPageType.Customize || page == shownPage)
             return;
+        if (page == WeaponPageType.Bullet)
+            ReportSystem.Current?.ReportShowUiFormBullet();
+        else
+            ReportSystem.Current?.ReportShowUiFormGun();
         foreach (var p in pages)
         {
             if (p.PageType == page)
@@ -105,10 +109,15 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
         var player = LocalPlayerInfo.Current;
         if (row == null || player == null || !player.IsGunUnlocked(row.Id))
             return;
+        ReportSystem.Current?.ReportClickGun(row.Id, "weapon");
         try
         {
             if (card.GunUpgradeCountIsEnough)
+            {
                 PlayerActionUtility.UpgradeGun(row, out _, out _);
+                // The upgrade's coins are spent at once; the top bar shows what is left.
+                TopBarUtility.SyncCoinCount();
+            }
             else if (!player.IsEquippedGun(row.Id))
                 EquipGunServerFunction.Run(row.Id);
         }

@@ -52,6 +52,12 @@ public sealed class ResourceUpdater
     /// <summary>The longest one download may take, in milliseconds.</summary>
     public int DownloadTimeoutMilliseconds { get; set; } = 60_000;
 
+    /// <summary>
+    /// The most bytes a resource may have, by its name (null: no cap of its own). One the version list announces
+    /// above its cap is refused without being fetched.
+    /// </summary>
+    public Func<string, long?>? LengthCap { get; set; }
+
     public string ReadOnlyRoot => store.ReadOnly.Root;
 
     public string ReadWriteRoot => store.ReadWrite.Root;
@@ -221,6 +227,8 @@ public sealed class ResourceUpdater
     // Null when the resource arrived; otherwise the last attempt's reason.
     private async Task<string?> DownloadAsync(VersionListResource resource, CancellationToken cancellationToken)
     {
+        if (LengthCap?.Invoke(resource.Name) is long cap && resource.Length > cap)
+            return string.Format(CultureInfo.InvariantCulture, "'{0}' is announced with {1} bytes, over its cap of {2} bytes; not downloaded", resource.Name, resource.Length, cap);
         string target = store.ReadWrite.FullPath(resource.Name) ?? throw new InvalidDataException($"'{resource.Name}' is not a valid asset path");
         string partial = target + PartialSuffix;
         string url = Combine(UpdatePrefixUri, string.Join('/', resource.Name.Split('/').Select(Uri.EscapeDataString)));
