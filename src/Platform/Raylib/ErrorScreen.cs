@@ -45,6 +45,10 @@ public sealed class ErrorScreen : IDisposable
         {
             bool last = frame == maxFrames - 1;
             DrawFrame(last ? screenshotPath : null, ref saved);
+            // The window's loop paces itself and raylib's wait is off: about sixty frames a second here, and no poll
+            // between them, so the button's release is read from the frame's own poll.
+            if (host.FramePeriodSeconds > 0)
+                RL.WaitTime(host.FramePeriodSeconds);
         }
         return saved;
     }

@@ -13,6 +13,8 @@ public sealed class RaylibHost : GameHost
 {
     private static bool windowOpen;
     private static bool glLibraryKept;
+    private readonly RaylibInputSource? input;
+    private readonly long framePeriodTicks;
     private long lastFrameTicks;
     private bool closed;
 
@@ -26,8 +28,16 @@ public sealed class RaylibHost : GameHost
     private const int WindowAttempts = 4;
 
     private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer)
-        : base(options.Input ?? new RaylibInputSource(), renderer)
+        : this(options, renderer, options.Input ?? new RaylibInputSource())
     {
+    }
+
+    private RaylibHost(RaylibHostOptions options, RaylibRenderer renderer, IInputSource input)
+        : base(input, renderer)
+    {
+        // A scripted source (a test's) is read as it is; the window's own is polled between frames too.
+        this.input = input as RaylibInputSource;
+        framePeriodTicks = options.TargetFrameRate > 0 ? Stopwatch.Frequency / options.TargetFrameRate : 0;
         Renderer = renderer;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Anti-aliasing belongs to the quality level: the scene is drawn multisampled off screen when the level
@@ -47,7 +57,12 @@ public sealed class RaylibHost : GameHost
         RL.SetWindowMinSize(180, 320);
         // Escape is a game key (back), not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(options.TargetFrameRate);
+        // The loop paces itself, polling the window's events while it waits: raylib's own wait would poll once a
+        // frame, and a click pressed and released inside that wait would never be seen.
+        RL.SetTargetFPS(0);
+        // A slow frame splits its wait for input too: once more before the drawing.
+        if (this.input != null)
+            Loop.AddHook(FramePhase.BeforeRender, this.input.PollEvents);
         UpdateScreenSize();
         ScreenCapture.Backend = renderer;
         FrameRateCounter.Instance = FrameRateCounter;
@@ -66,6 +81,9 @@ public sealed class RaylibHost : GameHost
     /// <summary>The audio device playing the world's sources; silent when none opened.</summary>
     public RaylibAudio Audio { get; }
 
+    /// <summary>The seconds a frame lasts at the target frame rate; 0 when the loop runs as fast as it can.</summary>
+    public double FramePeriodSeconds => framePeriodTicks / (double)Stopwatch.Frequency;
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -75,6 +93,7 @@ public sealed class RaylibHost : GameHost
     /// <summary>Runs one frame lasting the real time since the previous one.</summary>
     public void RunFrame()
     {
+        WaitForFrameTime();
         long now = Stopwatch.GetTimestamp();
         float seconds = lastFrameTicks == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
         lastFrameTicks = now;
@@ -82,6 +101,29 @@ public sealed class RaylibHost : GameHost
         FramesRun++;
         FrameRateCounter.Sample(seconds);
         Loop.RunFrame(seconds);
+        // The frame's drawing ended in the window's own event poll.
+        input?.Sample();
+    }
+
+    // Until the frame period since the last frame's start has passed, the window's events are polled about every
+    // millisecond, so each press and release lands in the input queue on its own.
+    private void WaitForFrameTime()
+    {
+        if (framePeriodTicks <= 0 || lastFrameTicks == 0)
+            return;
+        long due = lastFrameTicks + framePeriodTicks;
+        while (true)
+        {
+            if (input != null)
+                input.PollEvents();
+            else
+                RL.PollInputEvents();
+            long left = due - Stopwatch.GetTimestamp();
+            if (left <= 0)
+                return;
+            // raylib's wait: it sleeps most of the time and spins the last part.
+            RL.WaitTime(Math.Min(0.001, left / (double)Stopwatch.Frequency));
+        }
     }
 
     /// <summary>

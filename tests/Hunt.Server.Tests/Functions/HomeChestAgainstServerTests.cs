@@ -83,7 +83,8 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
 
             long start = server.Clock.UnixSeconds;
             Tap(game, Slot());
-            Pump(game, () => (long)ServerChest(session)!["availableUnixTime"]! >= 0);
+            // The slots take the next tap once the client has the unlock's answer too.
+            Pump(game, () => (long)ServerChest(session)!["availableUnixTime"]! >= 0 && BackendServerManager.Current is { QueuedFunctionCount: 0, RunningFunction: null });
             Assert.Equal(start + 18000, (long)ServerChest(session)!["availableUnixTime"]!);
             Assert.True(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
             game.Step();

@@ -57,6 +57,9 @@ public static class ShopPanelContent
     private static readonly Vector4 DiamondBlue = new(0.38f, 0.82f, 0.96f, 1f);
     private static Task? buying;
 
+    // One purchase at a time, until its call is answered: a queued bullet purchase too, whose task ends at once.
+    private static readonly ServerCallGate gate = new();
+
     /// <summary>Listens for the shop's openings; the downloaded code does it once a run, at its flow's entrance.</summary>
     public static void Attach()
     {
@@ -223,7 +226,7 @@ public static class ShopPanelContent
     /// <summary>A card's press: one purchase at a time; diamonds are checked here so the server is asked only when they suffice.</summary>
     public static void Buy(ShopOffer offer, Transform card)
     {
-        if (buying is { IsCompleted: false } || LocalPlayerInfo.Current is not { } player)
+        if (gate.IsBusy || LocalPlayerInfo.Current is not { } player)
             return;
         if (offer.DiamondPrice > player.DiamondCount)
         {
@@ -231,7 +234,7 @@ public static class ShopPanelContent
             return;
         }
         var start = card.Find("Icon")?.SceneObject.GetComponent<RectTransform>()?.CanvasCenter ?? Vector2.Zero;
-        buying = BuyAsync(offer, new Vector3(start, 0f), ShopForm.Current?.GetFormCancellationToken() ?? CancellationToken.None);
+        gate.TryRun(() => buying = BuyAsync(offer, new Vector3(start, 0f), ShopForm.Current?.GetFormCancellationToken() ?? CancellationToken.None));
     }
 
     private static async Task BuyAsync(ShopOffer offer, Vector3 start, CancellationToken cancellationToken)

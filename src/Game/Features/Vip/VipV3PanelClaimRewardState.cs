@@ -1,5 +1,6 @@
 using Hunt.Engine;
 using Hunt.Game.Backend.Functions;
+using Hunt.Game.Backend;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
@@ -11,6 +12,9 @@ namespace Hunt.Game.Features;
 public sealed class VipV3PanelClaimRewardState : UITreeNode
 {
     private long lastRefreshDay = long.MinValue;
+
+    // A second tap while the claim runs is ignored.
+    private readonly ServerCallGate claimGate = new();
 
     public Button? claimRewardButton;
     public RectTransform? spawnDiamondPoint;
@@ -46,7 +50,7 @@ public sealed class VipV3PanelClaimRewardState : UITreeNode
         grayHandler ??= Transform.Find("ClaimButton")?.SceneObject.GetComponent<UIGrayHandler>();
         claimTextObject ??= Transform.Find("ClaimButton/Claim")?.SceneObject;
         collectedTextObject ??= Transform.Find("ClaimButton/Collected")?.SceneObject;
-        PopupWindow.OnClick(claimRewardButton, () => ClaimVipReward().Forget());
+        PopupWindow.OnClick(claimRewardButton, () => claimGate.TryRun(ClaimVipReward));
     }
 
     public void OnShow() => Refresh();

@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
@@ -14,6 +15,9 @@ public sealed class VipV3PanelPurchaseState : UITreeNode
     public Button? purchaseButton;
     public RectTransform? spawnDiamondPoint;
 
+    // A second tap while the purchase runs is ignored.
+    private readonly ServerCallGate purchaseGate = new();
+
     private VipV3PanelBase? Panel => GetParent<VipV3PanelBase>();
 
     protected override void OnNodeInit()
@@ -27,7 +31,7 @@ public sealed class VipV3PanelPurchaseState : UITreeNode
             var c = VipConstTable.Value ?? throw new GameLogicException("VipConst table is not loaded");
             priceText.Content = "$ " + NumberFormatUtility.FormatPrice(panel.VipType == VipKind.Vip ? c.VipPrice : c.SvipPrice, "");
         }
-        PopupWindow.OnClick(purchaseButton, () => PurchaseAsync().Forget());
+        PopupWindow.OnClick(purchaseButton, () => purchaseGate.TryRun(PurchaseAsync));
     }
 
     public async Task PurchaseAsync()

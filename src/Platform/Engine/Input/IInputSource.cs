@@ -16,20 +16,18 @@ public sealed class NullInputSource : IInputSource
     public void Poll(InputState into) => into.SetPointer(into.Pointer.Position, false);
 }
 
-/// <summary>Input a test scripts frame by frame: set the pointer, then step the host.</summary>
+/// <summary>
+/// Input a test scripts frame by frame: set the pointer, then step the host. Pointer changes set between two frames
+/// reach the frames one at a time in order, as a window's do, so a press and release set at once still tap.
+/// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private Vector2 position;
-    private bool down;
+    private readonly PointerEventQueue pointer = new();
     private readonly HashSet<int> keys = new();
     private string typed = "";
 
     /// <summary>Sets the pointer the next polls report, in screen pixels.</summary>
-    public void SetPointer(Vector2 screenPosition, bool isDown)
-    {
-        position = screenPosition;
-        down = isDown;
-    }
+    public void SetPointer(Vector2 screenPosition, bool isDown) => pointer.Record(screenPosition, isDown);
 
     /// <summary>Holds or releases a key for the next polls.</summary>
     public void SetKey(int key, bool isDown)
@@ -46,6 +44,7 @@ public sealed class ScriptedInputSource : IInputSource
     /// <inheritdoc />
     public void Poll(InputState into)
     {
+        var (position, down) = pointer.Next();
         into.SetPointer(position, down);
         into.SetKeys(keys);
         into.SetTypedText(typed);

@@ -44,6 +44,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private Text? subtitle;
     private SceneObject? slotTemplate;
     private Task? opening;
+    private readonly ServerCallGate slotGate = new();
     private int? shownTrophies;
 
     static HomeForm() => UIFormRegistry.RegisterForm(typeof(HomeForm), UIFormDepth.Depth3);
@@ -212,21 +213,28 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         var chests = player?.ChapterWinChestsData;
         if (player == null || chests == null || slotIndex >= chests.Length || chests[slotIndex] is not { } chest)
             return;
+        // While a slot's call is answered every slot ignores taps: the second tap of a double tap on a chest that
+        // just started unlocking would otherwise open it at once for diamonds.
+        if (slotGate.IsBusy)
+            return;
         var view = HomeChestSlot.Of(chest, ServerTimeUtility.ServerUnixTimeSecond, chest.IsStartUnlocking || player.CanStartUnlockNewChapterWinChest());
         if (view.State == HomeChestSlotState.Locked)
         {
-            try
+            slotGate.TryRun(() =>
             {
-                PlayerActionUtility.StartUnlockChapterWinChest(slotIndex);
-            }
-            catch (GameLogicException e)
-            {
-                GameLog.Error.Input("could not start unlocking the chest of slot " + slotIndex.ToString(CultureInfo.InvariantCulture) + ": " + e.Message);
-            }
+                try
+                {
+                    PlayerActionUtility.StartUnlockChapterWinChest(slotIndex);
+                }
+                catch (GameLogicException e)
+                {
+                    GameLog.Error.Input("could not start unlocking the chest of slot " + slotIndex.ToString(CultureInfo.InvariantCulture) + ": " + e.Message);
+                }
+            });
             RefreshSlots();
             return;
         }
-        if (!view.OpensOnTap || opening is { IsCompleted: false })
+        if (!view.OpensOnTap)
             return;
         // The server refuses an opening the diamonds do not pay for; the player is told here instead.
         if (player.DiamondCount < view.Price)
@@ -234,7 +242,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             CommonTipForm.TryOpen(null, tip => tip.ShowTip("home_chest_no_diamonds"));
             return;
         }
-        opening = OpenChestAsync(slotIndex);
+        slotGate.TryRun(() => opening = OpenChestAsync(slotIndex));
     }
 
     /// <summary>What the slot's chest may hold, in the chest detail form; nothing for an empty slot.</summary>

@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Backend.Functions;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
@@ -22,6 +23,9 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
     private Button? closeButton;
 
     static MailForm() => UIFormRegistry.RegisterForm(typeof(MailForm), UIFormDepth.Depth8);
+
+    // One claim at a time: a tap while one is answered is ignored, whichever row it lands on.
+    private readonly ServerCallGate claimGate = new();
 
     protected override void OnFormInit()
     {
@@ -77,7 +81,7 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
             if (rows[i].Transform.Find("ClaimButton")?.SceneObject.GetComponent<Button>() is { } claim)
             {
                 claim.OnClick.Clear();
-                PopupWindow.OnClick(claim, () => ClaimAsync(mail).Forget());
+                PopupWindow.OnClick(claim, () => claimGate.TryRun(() => ClaimAsync(mail)));
             }
         }
     }

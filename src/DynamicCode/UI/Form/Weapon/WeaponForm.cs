@@ -22,6 +22,8 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     private readonly List<BulletCard> bulletCards = new();
     private GunCardPool? gunPool;
     private BulletCardPool? bulletPool;
+    // One card's call at a time: a tap while an upgrade or an equip is answered is ignored.
+    private readonly ServerCallGate gate = new();
     private EquippedWeaponPanel? equipped;
     private PageBase[] pages = Array.Empty<PageBase>();
     private TitleTab[] tabs = Array.Empty<TitleTab>();
@@ -107,24 +109,33 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     {
         var row = card.CurrentGunValue;
         var player = LocalPlayerInfo.Current;
-        if (row == null || player == null || !player.IsGunUnlocked(row.Id))
+        if (row == null || player == null || !player.IsGunUnlocked(row.Id) || gate.IsBusy)
             return;
         ReportSystem.Current?.ReportClickGun(row.Id, "weapon");
-        try
+        // The pieces are there but the coins are not: the player is told what is missing, and nothing is sent.
+        if (card.GunUpgradeCountIsEnough && player.CoinCount < UpgradeCoins(row, player.GetGunLevel(row.Id)))
         {
-            if (card.GunUpgradeCountIsEnough)
+            CommonTipForm.TryOpen(null, tip => tip.ShowTip("weapon_upgrade_no_coins"));
+            return;
+        }
+        gate.TryRun(() =>
+        {
+            try
             {
-                PlayerActionUtility.UpgradeGun(row, out _, out _);
-                // The upgrade's coins are spent at once; the top bar shows what is left.
-                TopBarUtility.SyncCoinCount();
+                if (card.GunUpgradeCountIsEnough)
+                {
+                    PlayerActionUtility.UpgradeGun(row, out _, out _);
+                    // The upgrade's coins are spent at once; the top bar shows what is left.
+                    TopBarUtility.SyncCoinCount();
+                }
+                else if (!player.IsEquippedGun(row.Id))
+                    EquipGunServerFunction.Run(row.Id);
             }
-            else if (!player.IsEquippedGun(row.Id))
-                EquipGunServerFunction.Run(row.Id);
-        }
-        catch (GameLogicException e)
-        {
-            GameLog.Warning.Input("weapon screen: " + e.Message);
-        }
+            catch (GameLogicException e)
+            {
+                GameLog.Warning.Input("weapon screen: " + e.Message);
+            }
+        });
         Refresh();
     }
 
@@ -132,20 +143,27 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     {
         var row = card.CurrentTableValue;
         var player = LocalPlayerInfo.Current;
-        if (row == null || player == null || player.IsEquippedBullet(row.Id))
+        if (row == null || player == null || player.IsEquippedBullet(row.Id) || gate.IsBusy)
             return;
         if ((BulletQuality)row.Quality != BulletQuality.White && player.GetBulletCount(row.Id) <= 0)
             return;
-        try
+        gate.TryRun(() =>
         {
-            EquipBulletServerFunction.Run(row.Id);
-        }
-        catch (GameLogicException e)
-        {
-            GameLog.Warning.Input("weapon screen: " + e.Message);
-        }
+            try
+            {
+                EquipBulletServerFunction.Run(row.Id);
+            }
+            catch (GameLogicException e)
+            {
+                GameLog.Warning.Input("weapon screen: " + e.Message);
+            }
+        });
         Refresh();
     }
+
+    // The coins the next level asks; none past the table (the upgrade itself refuses those levels).
+    private static long UpgradeCoins(GunTableValue row, int level) =>
+        level >= 1 && level <= row.UpgradeCoinRequiresArray.Length ? row.UpgradeCoinRequiresArray[level - 1] : 0;
 
     private void Refresh()
     {
