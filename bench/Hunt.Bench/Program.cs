@@ -11,6 +11,8 @@ public static class Program
             return FreshTableLoad.LoadAndReport(args[1]);
         if (args.Length >= 1 && args[0] == HeadlessMatchSpeed.Option)
             return HeadlessMatchSpeed.Run(args);
+        if (args.Length >= 1 && args[0] == SessionMemory.Option)
+            return SessionMemory.Run(args);
         if (args.Length >= 1 && args[0] == MatchFinishBenchmarks.Option)
             return MatchFinishBenchmarks.Run(args);
         if (args.Length >= 1 && args[0] == ServerLoad.Option)

@@ -109,6 +109,8 @@ public sealed partial class MatchNode : FlowNode, IMatchFlowNode
     public async Task EnterMatchAsync(MatchEntry match, CancellationToken cancellationToken)
     {
         MatchScreens.OpenLoading(match.MatchId);
+        // First in, last out: what the match loads registers with its scope, which releases it all on the way out.
+        Append(new MatchScope());
         var context = Append(new HuntingMatchContext());
         context.ChapterTableValue = ChapterTable.GetValueOrThrErr(match.ChapterId);
         context.MatchTableValue = MatchTable.GetValueOrThrErr(match.MatchId);

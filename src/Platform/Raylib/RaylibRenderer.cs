@@ -67,6 +67,15 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>Cameras drawn in the last frame, overlays and form cameras included.</summary>
     public int CamerasDrawn => scene.CamerasDrawn;
 
+    /// <summary>Meshes with a GPU copy now.</summary>
+    public int GpuMeshCount => scene.Gpu.MeshCount;
+
+    /// <summary>Textures with a GPU copy now (render textures not counted).</summary>
+    public int GpuTextureCount => scene.Gpu.TextureCount;
+
+    /// <summary>Render textures with a GPU target now.</summary>
+    public int GpuTargetCount => scene.Gpu.TargetCount;
+
     /// <summary>Renderers the form cameras drew in the last frame (the models shown in forms).</summary>
     public int FormModelsDrawn => scene.FormModelsDrawn;
 

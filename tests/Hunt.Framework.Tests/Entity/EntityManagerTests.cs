@@ -89,6 +89,30 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
+    public void RemovingAGroupReleasesItsShownPooledAndLoadingEntitiesAndTheirAssets()
+    {
+        f.Entities.Manager.RemoveEntityGroup("Hunter");
+        f.Entities.AddEntityGroup("Hunter", instanceCapacity: 4);
+        Show(1);
+        Show(2);
+        f.Host.StepFrame();
+        Show(3);
+        f.Entities.HideEntity(2);
+        var helper = shown[0].Entity.Transform.Parent!.SceneObject;
+
+        Assert.True(f.Entities.Manager.RemoveEntityGroup("Hunter"));
+        f.Host.StepFrame();
+
+        // The shown one is hidden then recycled, the pooled one recycled; the loading one fails and is dropped on arrival.
+        Assert.Equal(["init 1 new", "show", "init 2 new", "show", "hide", "hide", "recycle", "recycle"], hooks);
+        Assert.Equal((3, "Entity group 'Hunter' was removed while entity '3' was loading."), (failed.Single().EntityId, failed.Single().ErrorMessage));
+        Assert.All(shown, s => Assert.True(s.Entity.SceneObject.IsDestroyed));
+        Assert.True(helper.IsDestroyed);
+        Assert.Equal(0, f.Resources.LoadedAssetCount);
+        Assert.Equal((0, false, false), (f.Entities.Manager.EntityCount, f.Entities.Manager.HasEntityGroup("Hunter"), f.Entities.Manager.RemoveEntityGroup("Hunter")));
+    }
+
+    [Fact]
     public void ANullLogicTypeIsRefusedAndAnIdInUseThrows()
     {
         var errors = new List<string>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hunt.Engine;
 
 namespace Hunt.Framework.Tests.Resource;
@@ -122,6 +123,37 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.Empty(released);
         f.Resources.UnloadAsset(got[1]);
         Assert.Equal(["Assets/Game/t.txt"], released);
+    }
+
+    // Loaded twice; the meshes are the renderer's to drop only once no load holds the scene any more.
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(0, true, true)]
+    public void ABuiltScenesMeshesAreReleasedWithItsLastReference(int unloads, bool shutdown, bool released)
+    {
+        var built = new BuiltScene();
+        built.AddMesh(new Mesh("ground") { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], Triangles = [0, 1, 2] });
+        built.AddMesh(new Mesh("rock") { Vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitZ], Triangles = [0, 1, 2] });
+        using (var bytes = new MemoryStream())
+        {
+            BuiltSceneFile.Write(built, bytes);
+            f.Store.Add("Assets/Game/Scene/Valley.scene", bytes.ToArray());
+        }
+        var got = new List<object>();
+        for (int i = 0; i < 2; i++)
+            f.Resources.LoadAsset("Assets/Game/Scene/Valley.scene", null, 0, (_, a, _, _) => got.Add(a), (_, m, _) => Assert.Fail(m));
+        f.Host.StepFrame();
+        var scene = Assert.IsType<BuiltScene>(got[0]);
+        Assert.Equal(2, scene.Meshes.Count);
+
+        for (int i = 0; i < unloads; i++)
+            f.Resources.UnloadAsset(got[i]);
+        if (shutdown)
+            f.Resources.Shutdown();
+
+        Assert.All(scene.Meshes, m => Assert.Equal(released, m.IsReleased));
     }
 
     [Fact]

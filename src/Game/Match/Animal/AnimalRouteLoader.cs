@@ -10,7 +10,7 @@ public static class AnimalRouteLoader
     public static async Task<AnimalEntity> LoadAsync(int animalId, int round, int routeIndex, CancellationToken cancellationToken)
     {
         var row = AnimalTable.GetValueOrThrErr(animalId);
-        Framework.EntityComponent?.AddEntityGroup(AnimalRoute.AnimalEntityGroup);
+        MatchScope.AddEntityGroup(AnimalRoute.AnimalEntityGroup);
         var animal = await EntityUtility.ShowEntityAsync<AnimalEntity>("Animal/" + row.EntityName, AnimalRoute.AnimalEntityGroup, null, cancellationToken)
             ?? throw new GameLogicException("Animal/" + row.EntityName + " 不是动物 (round " + round + ", route " + routeIndex + ")");
         animal.AnimalTableValue = row;

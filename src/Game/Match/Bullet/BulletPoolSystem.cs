@@ -35,7 +35,7 @@ public sealed class BulletPoolSystem : GameSystem<BulletPoolSystem>
         base.OnSystemAttached();
         var events = Framework.EventComponent ?? throw new GameLogicException("BulletPoolSystem needs the framework's EventComponent");
         events.Subscribe(BulletHitGroundEventArgs.EventId, onBulletHitGround);
-        Framework.EntityComponent?.AddEntityGroup(BulletFactory.EntityGroup);
+        MatchScope.AddEntityGroup(BulletFactory.EntityGroup);
     }
 
     public override void OnSystemDetached()

@@ -43,7 +43,7 @@ public sealed class HitSignSystem : GameSystem<HitSignSystem>
     /// <summary>Shows the sign entity, gives it its timeline and puts it away hidden.</summary>
     public async Task LoadAsync(CancellationToken cancellationToken)
     {
-        Framework.EntityComponent?.AddEntityGroup(EntityGroup);
+        MatchScope.AddEntityGroup(EntityGroup);
         var sign = await EntityUtility.ShowEntityAsync<HitSignEntity>(EntityName, EntityGroup, null, cancellationToken)
             ?? throw new GameLogicException("Entity " + EntityName + " 不是 " + nameof(HitSignEntity));
         if (sign.PlayableDirector is { } director && director.Asset == null && !string.IsNullOrEmpty(sign.TimelinePath))

@@ -96,7 +96,7 @@ public sealed class HunterLoadSystem : GameSystem<HunterLoadSystem>
     public override void OnSystemAttached()
     {
         base.OnSystemAttached();
-        Framework.EntityComponent?.AddEntityGroup(EntityGroup);
+        MatchScope.AddEntityGroup(EntityGroup);
     }
 
     public override void OnSystemDetached()

@@ -176,8 +176,8 @@ public sealed class RouteGroupSystem : GameSystem<RouteGroupSystem>
 
     private async Task<HuntingMatchRouteGroup> ShowGroupAsync(string name, CancellationToken cancellationToken)
     {
-        Framework.EntityComponent?.AddEntityGroup(EntityGroup);
-        Framework.EntityComponent?.AddEntityGroup(AnimalRoute.AnimalEntityGroup);
+        MatchScope.AddEntityGroup(EntityGroup);
+        MatchScope.AddEntityGroup(AnimalRoute.AnimalEntityGroup);
         var group = await EntityUtility.ShowEntityAsync<HuntingMatchRouteGroup>("RouteGroup/" + name, EntityGroup, null, cancellationToken)
             ?? throw new GameLogicException("RouteGroup/" + name + " 不是路线组");
         LoadedHuntingMatchRouteGroup = group;

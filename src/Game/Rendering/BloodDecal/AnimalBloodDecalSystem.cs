@@ -61,9 +61,14 @@ public sealed class AnimalBloodDecalSystem : GameSystem<AnimalBloodDecalSystem>
         }
         baked.Clear();
         Setting = null;
+        // The canvas and every texture made for an animal go with the system, so the renderer drops their copies.
+        Canvas?.Release();
         Canvas = null;
+        foreach (var texture in made)
+            texture.Release();
         pool.Clear();
         made.Clear();
+        outstanding = 0;
         foreach (var splash in splashes)
         {
             if (splash != null && LightweightBehaviour.IsAlive(splash))

@@ -8,9 +8,18 @@ namespace Hunt.Engine;
 /// </summary>
 public sealed class Mesh
 {
+    private static int unreleasedCount;
     private Vector3[] vertices = Array.Empty<Vector3>();
 
-    public Mesh(string name = "Mesh") => Name = name;
+    public Mesh(string name = "Mesh")
+    {
+        Name = name;
+        Interlocked.Increment(ref unreleasedCount);
+    }
+
+
+    /// <summary>Meshes made in this process and not yet released: what a GPU cache may still hold.</summary>
+    public static int UnreleasedCount => Volatile.Read(ref unreleasedCount);
 
     public string Name { get; set; }
 
@@ -55,6 +64,21 @@ public sealed class Mesh
     public int VertexCount => vertices.Length;
 
     public int TriangleCount => Triangles.Length / 3;
+
+    /// <summary>True once released: the renderer drops its GPU copy at the next frame.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>
+    /// Says the mesh is no longer drawn, so the renderer frees its GPU copy at the next frame. The data stays
+    /// readable; a released mesh drawn again is uploaded again and dropped again. Releasing twice does nothing.
+    /// </summary>
+    public void Release()
+    {
+        if (IsReleased)
+            return;
+        IsReleased = true;
+        Interlocked.Decrement(ref unreleasedCount);
+    }
 
     /// <summary>Tells the renderer the data changed in place.</summary>
     public void MarkChanged() => Version++;

@@ -3,6 +3,8 @@ namespace Hunt.Engine;
 /// <summary>A picture in memory (RGBA bytes, top row first) that the renderer uploads when it first draws it.</summary>
 public sealed class Texture2D
 {
+    private static int unreleasedCount;
+
     public Texture2D(int width, int height, string name = "Texture")
     {
         if (width <= 0 || height <= 0)
@@ -11,7 +13,15 @@ public sealed class Texture2D
         Height = height;
         Name = name;
         Pixels = new byte[width * height * 4];
+        Interlocked.Increment(ref unreleasedCount);
     }
+
+
+    /// <summary>Textures made in this process and not yet released: what a GPU cache may still hold.</summary>
+    public static int UnreleasedCount => Volatile.Read(ref unreleasedCount);
+
+    /// <summary>True once released: the renderer drops its GPU copy at the next frame.</summary>
+    public bool IsReleased { get; private set; }
 
     public string Name { get; set; }
 
@@ -35,6 +45,18 @@ public sealed class Texture2D
         Pixels[i + 1] = g;
         Pixels[i + 2] = b;
         Pixels[i + 3] = a;
+    }
+
+    /// <summary>
+    /// Says the texture is no longer drawn, so the renderer frees its GPU copy at the next frame. The pixels stay
+    /// readable; a released texture drawn again is uploaded again and dropped again. Releasing twice does nothing.
+    /// </summary>
+    public void Release()
+    {
+        if (IsReleased)
+            return;
+        IsReleased = true;
+        Interlocked.Decrement(ref unreleasedCount);
     }
 
     /// <summary>Marks the pixels changed.</summary>

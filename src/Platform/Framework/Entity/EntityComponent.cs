@@ -50,6 +50,9 @@ public class EntityComponent : FrameworkComponent
     /// <summary>See <see cref="EntityManager.AddEntityGroup"/>.</summary>
     public bool AddEntityGroup(string name, int instanceCapacity = 16) => Manager.AddEntityGroup(name, instanceCapacity);
 
+    /// <summary>See <see cref="EntityManager.RemoveEntityGroup"/>.</summary>
+    public bool RemoveEntityGroup(string name) => Manager.RemoveEntityGroup(name);
+
     /// <summary>Shows an entity whose logic is of the given type (added when the asset lacks it); a null type is refused.</summary>
     public virtual void ShowEntity(int entityId, Type? entityLogicType, string entityAssetName, string entityGroupName, int priority, object? userData)
     {

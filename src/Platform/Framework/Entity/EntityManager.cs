@@ -54,6 +54,32 @@ public sealed class EntityManager
         return true;
     }
 
+    /// <summary>
+    /// Removes a group: hides its shown entities, gives up its loading ones, releases every instance (its own
+    /// and the pooled hidden ones, their assets unloaded) and destroys its helper object. False for an unknown name.
+    /// </summary>
+    public bool RemoveEntityGroup(string name)
+    {
+        if (string.IsNullOrEmpty(name) || !groups.TryGetValue(name, out var group))
+            return false;
+        foreach (var (id, show) in loading.Where(l => l.Value.Group == group).ToArray())
+        {
+            loading.Remove(id);
+            releaseOnLoad.Add(id);
+            Fail(id, show, $"Entity group '{name}' was removed while entity '{id}' was loading.");
+        }
+        foreach (var entity in group.Entities.ToArray())
+            Hide(entity, isShutdown: false, null);
+        foreach (var (asset, entity) in group.DrainPool())
+            Release(asset, entity);
+        groups.Remove(name);
+        SceneObject.Destroy(group.Helper);
+        return true;
+    }
+
+    /// <summary>The names of the groups, in no particular order.</summary>
+    public IEnumerable<string> EntityGroupNames => groups.Keys;
+
     /// <summary>True when a group has the name.</summary>
     public bool HasEntityGroup(string name) => groups.ContainsKey(name);
 

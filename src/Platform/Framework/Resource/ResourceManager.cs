@@ -36,7 +36,10 @@ public sealed class ResourceManager
     /// <summary>Distinct assets loaded and not yet unloaded as often as they were loaded.</summary>
     public int LoadedAssetCount => loadedByObject.Count;
 
-    /// <summary>Raised with the asset path when an asset's last reference is unloaded.</summary>
+    /// <summary>
+    /// Raised with the asset path when an asset's last reference is unloaded, after the meshes it holds were
+    /// released (so the renderer drops their GPU copies).
+    /// </summary>
     public event Action<string, object>? AssetReleased;
 
     /// <summary>True when an asset exists at the path (without loading it).</summary>
@@ -80,6 +83,7 @@ public sealed class ResourceManager
             return;
         loadedByObject.Remove(asset);
         loadedByKey.Remove(entry.Key);
+        ReleaseGpuObjects(asset);
         AssetReleased?.Invoke(entry.Key.Path, asset);
     }
 
@@ -97,15 +101,33 @@ public sealed class ResourceManager
             Finish(load);
     }
 
-    /// <summary>Fails every pending load (so no caller waits for ever) and forgets all loaded assets.</summary>
+    /// <summary>Fails every pending load (so no caller waits for ever) and releases and forgets all loaded assets.</summary>
     public void Shutdown()
     {
         var dropped = pending.ToArray();
         pending.Clear();
         foreach (var load in dropped)
             Report(() => load.OnFailure(load.Path, "the resource manager has shut down", load.UserData), load.Path);
+        foreach (var asset in loadedByObject.Keys)
+            ReleaseGpuObjects(asset);
         loadedByKey.Clear();
         loadedByObject.Clear();
+    }
+
+    // What an asset decodes to and draws with: a built scene's meshes, a model's mesh. Sprites keep their
+    // texture, which the UI images that took it go on drawing.
+    private static void ReleaseGpuObjects(object asset)
+    {
+        switch (asset)
+        {
+            case BuiltScene scene:
+                foreach (var mesh in scene.Meshes)
+                    mesh.Release();
+                break;
+            case ModelAsset model:
+                model.Mesh.Release();
+                break;
+        }
     }
 
     private void Finish(PendingLoad load)

@@ -2,13 +2,18 @@ using Raylib_cs;
 
 namespace Hunt.Engine.Raylib;
 
-/// <summary>GPU copies of engine meshes, textures and render textures, made on first draw and freed with the renderer.</summary>
+/// <summary>
+/// GPU copies of engine meshes, textures and render textures, made on first draw and freed at the first frame
+/// after the engine object is released (or with the renderer).
+/// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
     private readonly Dictionary<Hunt.Engine.Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Hunt.Engine.Texture2D, (Raylib_cs.Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture> released = new();
+    private readonly List<Hunt.Engine.Mesh> releasedMeshes = new();
+    private readonly List<Hunt.Engine.Texture2D> releasedTextures = new();
 
     public GpuMesh Mesh(Hunt.Engine.Mesh mesh)
     {
@@ -63,10 +68,10 @@ internal sealed unsafe class GpuResources : IDisposable
         return rt;
     }
 
-    /// <summary>Frees the GPU targets of released render textures.</summary>
-    public void DropReleasedTargets()
+    /// <summary>Frees the GPU copies of released meshes and textures and the targets of released render textures.</summary>
+    public void DropReleased()
     {
-        // Every frame: a reused list, filled only when something was released.
+        // Every frame: reused lists, filled only when something was released.
         foreach (var texture in targets.Keys)
         {
             if (!texture.IsCreated)
@@ -78,9 +83,35 @@ internal sealed unsafe class GpuResources : IDisposable
             targets.Remove(texture);
         }
         released.Clear();
+        foreach (var mesh in meshes.Keys)
+        {
+            if (mesh.IsReleased)
+                releasedMeshes.Add(mesh);
+        }
+        foreach (var mesh in releasedMeshes)
+        {
+            meshes[mesh].Dispose();
+            meshes.Remove(mesh);
+        }
+        releasedMeshes.Clear();
+        foreach (var texture in textures.Keys)
+        {
+            if (texture.IsReleased)
+                releasedTextures.Add(texture);
+        }
+        foreach (var texture in releasedTextures)
+        {
+            RL.UnloadTexture(textures[texture].Texture);
+            textures.Remove(texture);
+        }
+        releasedTextures.Clear();
     }
 
     public int MeshCount => meshes.Count;
+
+    public int TextureCount => textures.Count;
+
+    public int TargetCount => targets.Count;
 
     public void Dispose()
     {

@@ -43,7 +43,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws every camera of the world; returns false when there was none to draw.</summary>
     public bool RenderFrame(World world)
     {
-        gpu.DropReleasedTargets();
+        gpu.DropReleased();
         DrawCalls = 0;
         InstancedDrawCalls = 0;
         InstancesDrawn = 0;

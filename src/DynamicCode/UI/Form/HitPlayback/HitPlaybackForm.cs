@@ -129,7 +129,7 @@ public sealed class HitPlaybackForm : GameUIFormLogic<HitPlaybackForm>
 
     private async Task ShowEntitiesAsync(CancellationToken cancellationToken)
     {
-        Hunt.Game.Framework.EntityComponent?.AddEntityGroup(EntityGroup);
+        MatchScope.AddEntityGroup(EntityGroup);
         try
         {
             var camera = await EntityUtility.ShowEntityAsync<AnimalHitPlaybackCameraEntity>(CameraEntityName, EntityGroup, null, cancellationToken)
