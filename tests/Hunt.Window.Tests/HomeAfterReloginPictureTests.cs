@@ -27,7 +27,14 @@ public sealed class HomeAfterReloginPictureTests : IDisposable
 
         NetworkUtility.ForceDisconnectAndReLoginNow(false);
         StepUntil(host, () => GameFlowSystem.CurrentNode is DisconnectNode, "the disconnect");
-        StepUntil(host, () => GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true }, "the home after the reload");
+        // The reload rests a second of real time: on a fast machine 600 frames pass sooner, so this wait is by the clock.
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!(GameFlowSystem.CurrentNode is IHomeFlowNode and IEnteringFlowNode { EnterTask.IsCompleted: true }))
+        {
+            if (DateTime.UtcNow > until)
+                throw new TimeoutException("waited 30 s for the home after the reload (at " + GameFlowSystem.CurrentNode?.GetType().Name + ")");
+            host.RunFrame();
+        }
         Assert.Null(launch.StopMessage);
         // Past the mask's fade-out.
         var after = Shoot(host, folder, "home-after", 1f);
