@@ -11,20 +11,26 @@ public sealed class PanelAndFlowLightTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void AMoveInDuringAMoveOutRestartsFromTheOutsidePoint()
+    // A panel whose inside point is its parent's origin and whose outside point is 1000 below.
+    private static (MoveInAndOutPanel Mover, RectTransform Rect) PanelBetweenPoints()
     {
         var parent = new SceneObject("parent");
         var panel = new SceneObject("panel");
         panel.Transform.SetParent(parent.Transform, false);
         var rect = panel.AddComponent<RectTransform>();
-        var inside = new SceneObject("inside").Transform;
         var outside = new SceneObject("outside").Transform;
         outside.Position = new Vector3(0f, -1000f, 0f);
         var mover = parent.AddComponent<MoveInAndOutPanel>();
         mover.rootTransform = rect;
-        mover.insidePoint = inside;
+        mover.insidePoint = new SceneObject("inside").Transform;
         mover.outsidePoint = outside;
+        return (mover, rect);
+    }
+
+    [Fact]
+    public void AMoveInDuringAMoveOutRestartsFromTheOutsidePoint()
+    {
+        var (mover, rect) = PanelBetweenPoints();
         bool inDone = false, outDone = false;
 
         mover.MoveOut(() => outDone = true);
@@ -44,17 +50,7 @@ public sealed class PanelAndFlowLightTests : IDisposable
     [Fact]
     public void AMoveOutLeavesFromWhereThePanelIsAndTakesItsTime()
     {
-        var parent = new SceneObject("parent");
-        var panel = new SceneObject("panel");
-        panel.Transform.SetParent(parent.Transform, false);
-        var rect = panel.AddComponent<RectTransform>();
-        var inside = new SceneObject("inside").Transform;
-        var outside = new SceneObject("outside").Transform;
-        outside.Position = new Vector3(0f, -1000f, 0f);
-        var mover = parent.AddComponent<MoveInAndOutPanel>();
-        mover.rootTransform = rect;
-        mover.insidePoint = inside;
-        mover.outsidePoint = outside;
+        var (mover, rect) = PanelBetweenPoints();
         mover.moveOutEaseType = Ease.Linear;
         bool outDone = false;
 
