@@ -49,6 +49,12 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>Seconds the last frame waited for the GL with <see cref="WaitForGpu"/> on; 0 before then.</summary>
     public double LastGpuWaitSeconds { get; private set; }
 
+    /// <summary>Where the last frame's drawing went, in stopwatch ticks.</summary>
+    public RenderTimings LastTimings { get; private set; }
+
+    /// <summary>The stopwatch timestamp at which a window of this process first presented a frame; 0 before.</summary>
+    public static long FirstFramePresentedTicks { get; private set; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesRendered { get; private set; }
 
@@ -101,12 +107,14 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
 
     public void Render(World world)
     {
+        long start = Stopwatch.GetTimestamp();
         font ??= new TextFont();
         RL.BeginDrawing();
         RL.ClearBackground(ToColor(ClearColor));
         bool drewCameras = scene.RenderFrame(world);
         if (!drewCameras && ShowTestPattern)
             TestPattern.Draw();
+        long uiStart = Stopwatch.GetTimestamp();
         ui ??= new UiCanvasDrawer(scene.Gpu.Texture, scene.Gpu.Target, scene.DrawFormModels);
         ui.Draw();
         if (ShowFrameCounter)
@@ -117,11 +125,16 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         if (WaitForGpu)
         {
             Rlgl.DrawRenderBatchActive();
-            long start = Stopwatch.GetTimestamp();
+            long gpuStart = Stopwatch.GetTimestamp();
             GlFunctions.Finish();
-            LastGpuWaitSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            LastGpuWaitSeconds = Stopwatch.GetElapsedTime(gpuStart).TotalSeconds;
         }
+        long presentStart = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        long end = Stopwatch.GetTimestamp();
+        LastTimings = new RenderTimings(presentStart - start, scene.ShadowTicks, scene.InstancedTicks, presentStart - uiStart, end - presentStart);
+        if (FirstFramePresentedTicks == 0)
+            FirstFramePresentedTicks = end;
         FramesRendered++;
     }
 
@@ -228,3 +241,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         }
     }
 }
+
+/// <summary>
+/// One frame's drawing in stopwatch ticks: the submission up to the present (shadows, instanced batches and the
+/// UI are parts of it), and the present itself, where a software GL does most of its rasterising.
+/// </summary>
+public readonly record struct RenderTimings(long SubmitTicks, long ShadowTicks, long InstancedTicks, long UiTicks, long PresentTicks);
