@@ -33,11 +33,13 @@ public static class WindowPeers
             Console.Error.WriteLine("the window peers open windows: run them under xvfb-run");
             return 2;
         }
-        int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
+        // "--window-peers [frames]" measures everything; "--window-peers start" only the start.
+        bool startOnly = args.Length > 1 && args[1] == "start";
+        int frames = args.Length > 1 && !startOnly ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
         var blankStart = Child("blank-start");
         var gameStart = Child("game-start");
         Console.WriteLine(Line($"start to first drawn frame: ours {gameStart["first-frame-ms"]:0} ms, blank window {blankStart["first-frame-ms"]:0} ms: {gameStart["first-frame-ms"] / blankStart["first-frame-ms"]:0.00}x (goal 2x)"));
-        foreach (int level in new[] { 0, 1, 2 })
+        foreach (int level in startOnly ? [] : new[] { 0, 1, 2 })
         {
             var blank = Child("blank-frames", frames.ToString(CultureInfo.InvariantCulture));
             var match = Child("match-frames", frames.ToString(CultureInfo.InvariantCulture), level.ToString(CultureInfo.InvariantCulture));
