@@ -95,7 +95,23 @@ public sealed class FrameAllocationTests
     public void AWarmFrameWithTheHitSignItsTimelineAndThePlaybackWindowAllocatesNothing()
     {
         WindowFixture.SkipWithoutDisplay();
-        using var host = OpenFirstMatch(autoplay: false);
+        // A new player of its own: the turn is the player's first, whatever the tests before left in theirs.
+        string data = Path.Combine(Path.GetTempPath(), "hunt-hit-allocation-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        Application.SetPersistentDataPath(data);
+        try
+        {
+            using var host = OpenFirstMatch(autoplay: false);
+            ShootAndMeasure(host);
+        }
+        finally
+        {
+            LaunchedGamePictures.ResetLaunchedGame(data);
+        }
+    }
+
+    private void ShootAndMeasure(RaylibHost host)
+    {
         var hitSigns = HitSignSystem.Current!;
         var signOn = hitSigns.IsHitSignOn;
         hitSigns.IsHitSignOn = () => true;
