@@ -49,7 +49,9 @@ public static class ShopFormLayouts
                 Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 120f), new Vector2(0f, -260f)), "shop_title", 80f, Gold),
                 Node("Scroll", new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, -520f), new Vector2(0.5f, 0.5f), new Vector2(0f, -120f)),
                     new JArray(Component("ScrollRect", new JObject { ["horizontal"] = true, ["vertical"] = false }), Component("RectMask2D"), Image(new Vector4(0f, 0f, 0f, 0.01f)), Component("ScrollSnapController")),
-                    content)));
+                    content),
+                // The panels out of the view are faded out by the culler, keeping their place in the row.
+                Node("Culler", Rect.Fill, new JArray(Component("RectCuller")))));
         return form;
     }
 

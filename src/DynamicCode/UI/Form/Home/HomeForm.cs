@@ -151,6 +151,12 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             card.Name = "Slot" + index.ToString(CultureInfo.InvariantCulture);
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.GetComponent<Button>(), () => TapSlot(index));
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.Transform.Find("Info")?.SceneObject.GetComponent<Button>(), () => ShowSlotDetail(index));
+            // The copy's countdown joins the form's tree, which runs it; the copy came with the template's link.
+            if (card.Transform.Find("Time")?.SceneObject.GetComponent<CountdownLabel>() is { } label && TreeRootNode is { } root)
+            {
+                label.ForgetParentLink();
+                root.AddChild(label);
+            }
             slotCards.Add(card);
         }
         while (shownSlots.Count < slotCards.Count)
@@ -195,6 +201,9 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         SetColor(card, "Chest/Lid", lid);
         if (card.Find("Time")?.SceneObject.GetComponent<Text>() is { } time)
             time.Content = view.State == HomeChestSlotState.Ready ? LocalizationUtility.LocalizationText("home_chest_ready") : view.Time;
+        // Started again at each change of the card, so its clock keeps to the server's.
+        if (view.State == HomeChestSlotState.Unlocking && card.Find("Time")?.SceneObject.GetComponent<CountdownLabel>() is { } countdown)
+            countdown.StartCountDown(chest.UnlockCompleteRemainedSecondsAt(ServerTimeUtility.ServerUnixTimeSecond));
         // Unlocking and opening a free chest take the accent; opening now for diamonds shows the price on blue.
         bool paid = view.OpensOnTap && view.Price > 0;
         SetColor(card, "Action", paid ? DiamondPill : Accent);
