@@ -64,7 +64,8 @@ public static class HomeFormLayout
         var chapter = Node(
             "ChapterCard",
             Rect.At(new Vector2(0.5f, 0.335f), new Vector2(760f, 120f)),
-            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 60f)),
+            // A tap shows the animals of each chapter.
+            new JArray(Image(Panel, "RoundedRectangle", true, cornerRadius: 60f), Component("Button")),
             Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
         // The chapter-win chest slots in a row over the meadow; the form lays out one copy of the card per slot.
         var slots = Node("ChestSlots", Rect.At(new Vector2(0.5f, 0.46f), new Vector2(1000f, SlotSize.Y)), null, Inactive(SlotCard()));

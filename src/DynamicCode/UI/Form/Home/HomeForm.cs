@@ -11,8 +11,8 @@ using Hunt.Game.UI;
 namespace DynamicCode.UI.Form.Home;
 
 /// <summary>
-/// The home screen: the player's trophies (the top bar shows the coins and diamonds), the chapter-win chest slots, the chapter, the play
-/// button that leaves for its match and the buttons that open the achievements and the mailbox.
+/// The home screen: the player's trophies (the top bar shows the coins and diamonds), the chapter-win chest slots, the chapter (a tap
+/// shows each chapter's animals), the play button that leaves for its match and the buttons that open the achievements and the mailbox.
 /// </summary>
 public sealed class HomeForm : GameUIFormLogic<HomeForm>
 {
@@ -91,6 +91,8 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         achievements = Find<Button>("AchievementButton");
         SetText("AchievementButton/Label", "home_achievements");
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(achievements, () => AchievementForm.TryOpen());
+        // The chapter card shows the animals of each chapter.
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(Find<Button>("ChapterCard"), () => ChapterPreview.ChapterPreviewForm.TryOpen());
         slotTemplate = Transform.Find("ChestSlots/Slot")?.SceneObject;
         slotTemplate?.SetActive(false);
     }
