@@ -209,11 +209,12 @@ public static class TutorialClipDrawer
             press.SizeDelta = new Vector2(ring, ring);
             pressImage.Color = new Vector4(1f, 0.85f, 0.3f, p.FingerAlpha * Math.Max(p.Press, 0f) * (1f - p.Release));
 
-            // The swipe's trail: from where the finger went down to where it is.
+            // The drag's trail, across or down: from where the finger went down to where it is.
             var from = new Vector2(p.TrailFrom.X * 1080f, p.TrailFrom.Y * 1080f);
             float length = Vector2.Distance(from, fingerAt);
             trail.AnchoredPosition = (from + fingerAt) / 2f;
-            trail.SizeDelta = new Vector2(80f, length + 80f);
+            var along = fingerAt - from;
+            trail.SizeDelta = MathF.Abs(along.X) > MathF.Abs(along.Y) ? new Vector2(length + 80f, 80f) : new Vector2(80f, length + 80f);
             trailImage.Color = new Vector4(1f, 1f, 1f, length > 1f ? 0.35f * p.FingerAlpha : 0f);
 
             flashImage.Color = new Vector4(1f, 0.95f, 0.8f, p.Flash);

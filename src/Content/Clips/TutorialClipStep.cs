@@ -18,7 +18,7 @@ public sealed class TutorialClipStep : IContentStep
     public const string DrawArgument = "--draw-clips";
 
     /// <summary>Raise when the clips' scripts or drawing change, so kept clips are drawn again.</summary>
-    private const string DrawingVersion = "tutorial-clips-1";
+    private const string DrawingVersion = "tutorial-clips-2";
 
     private static readonly TimeSpan DrawLimit = TimeSpan.FromMinutes(5);
 
