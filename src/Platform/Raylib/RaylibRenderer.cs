@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     private readonly List<(Camera Camera, int Width, int Height, bool Transparent, string Path)> cameraCaptures = new();
     private TextFont? font;
     private UiCanvasDrawer? ui;
+    private bool frameCaptureAsked;
 
     /// <summary>Colour the frame starts from (RGBA, 0..1).</summary>
     public Vector4 ClearColor { get; set; } = new(0.53f, 0.70f, 0.86f, 1f);
@@ -93,6 +94,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
 
     /// <summary>Saves the next frame drawn as a PNG at path (folders are created).</summary>
     public void RequestScreenshot(string path) => CaptureScreenshot(path, 1);
+
+    /// <summary>Reads the next frame drawn back into <see cref="LastCapture"/>, writing no file.</summary>
+    public void RequestFrameCapture() => frameCaptureAsked = true;
 
     /// <inheritdoc />
     public void CaptureScreenshot(string path, int superSize) => screenshots.Add((Path.GetFullPath(path), Math.Max(1, superSize)));
@@ -192,6 +196,20 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
                 Served(path, () => Capture(path));
         }
         screenshots.Clear();
+        if (frameCaptureAsked)
+        {
+            frameCaptureAsked = false;
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                LastCapture = CapturedImage.FromImage(ref image);
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
     }
 
     // A picture that cannot be written (a read-only or missing folder) is reported; the frame still ends.
