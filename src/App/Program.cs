@@ -209,7 +209,7 @@ public static class Program
     }
 
     /// <summary>The start of the line that carries a replay's results; the log may write other lines around it.</summary>
-    public const string ReplayResultPrefix = "replay-result ";
+    public const string ReplayResultPrefix = Hunt.Server.Functions.ProcessRoundReplayer.ResultPrefix;
 
     /// <summary>
     /// Reads one replay request line, launches headless to the home screen, plays the request's round records on the
@@ -248,6 +248,9 @@ public static class Program
             return 1;
         }
         output.WriteLine(ReplayResultPrefix + Hunt.Game.Record.RecordReplayRun.WriteResults(Hunt.Game.Record.RecordReplayRun.Results, Hunt.Game.Record.RecordReplayRun.Failure));
+        // What the replay cost, for the server's benchmark: the launch and the rounds.
+        output.WriteLine(Hunt.Server.Functions.ProcessRoundReplayer.ProcessorTimePrefix
+            + System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         output.Flush();
         return 0;
     }

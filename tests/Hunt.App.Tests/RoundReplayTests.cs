@@ -18,17 +18,20 @@ public sealed class RoundReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
-    // Chapter 1's first match over its three routes, each with the first record the recording tool shipped for it.
-    private static RecordReplayRun.Request ShippedMatch() => new(101, 1, 1, 1,
-        [.. new uint[] { 1001, 1002, 1003 }.Select((route, i) => new RecordReplayRun.RoundRecord(i + 1, Shipped(route)))]);
-
-    private static PlayerControlRecordData Shipped(uint route) =>
-        PlayerControlRecordSerializer.FromBase64(File.ReadLines(Path.Combine(BrokenFilesLaunchTests.ProgramFolder(), "content/Assets/Game/AiRecord", route + ".txt")).First())!;
+    // Chapter 1's first match over its three routes, each with the record this build's recording tool made for it.
+    private RecordReplayRun.Request RecordedMatch()
+    {
+        string folder = Path.Combine(scratch, "records");
+        if (!Directory.Exists(folder))
+            Run(["--record-opponents", folder], null, "recording");
+        return new(101, 1, 1, 1, [.. new uint[] { 1001, 1002, 1003 }.Select((route, i) => new RecordReplayRun.RoundRecord(i + 1,
+            PlayerControlRecordSerializer.FromBase64(File.ReadLines(Path.Combine(folder, route + ".txt")).First())!))]);
+    }
 
     [Fact]
     public void RecordsTheGameMadeReplayToTheirOwnHitsKillsAndScoreWithTheSameBytesInTwoProcesses()
     {
-        var request = ShippedMatch();
+        var request = RecordedMatch();
         string line = RecordReplayRun.WriteRequest(request);
 
         string first = Replay(line, "first");
@@ -49,7 +52,7 @@ public sealed class RoundReplayTests : IDisposable
     [Fact]
     public void ARecordWhoseHitsItsAimDidNotMakeReplaysToMisses()
     {
-        var request = ShippedMatch();
+        var request = RecordedMatch();
         var forged = request.Rounds[0].Record;
         // The aim of every hit put fifteen metres to the animal's side; the hits it states are left as they were.
         foreach (var segment in forged.AllControlSegmentRecordsData!)
@@ -72,30 +75,39 @@ public sealed class RoundReplayTests : IDisposable
 
     private string Replay(string requestLine, string name)
     {
+        string output = Run(["--replay-rounds"], requestLine, name);
+        string? result = output.Split('\n').Select(l => l.TrimEnd('\r')).FirstOrDefault(l => l.StartsWith(Program.ReplayResultPrefix, StringComparison.Ordinal));
+        Assert.True(result != null, $"the {name} replay wrote no result: {output}");
+        return result!.Substring(Program.ReplayResultPrefix.Length);
+    }
+
+    private string Run(string[] arguments, string? input, string name)
+    {
         string program = BrokenFilesLaunchTests.ProgramFolder();
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(program, "Hunt.dll"), "--replay-rounds" },
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = program,
         };
-        start.Environment["HUNT_DATA_DIR"] = Directory.CreateDirectory(Path.Combine(scratch, name)).FullName;
+        start.ArgumentList.Add(Path.Combine(program, "Hunt.dll"));
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment["HUNT_DATA_DIR"] = Directory.CreateDirectory(Path.Combine(scratch, "data-" + name)).FullName;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        process.StandardInput.WriteLine(requestLine);
+        if (input != null)
+            process.StandardInput.WriteLine(input);
         process.StandardInput.Close();
         if (!process.WaitForExit(RunLimit))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"the {name} replay did not end within {RunLimit.TotalSeconds:0} s");
+            Assert.Fail($"the {name} run did not end within {RunLimit.TotalSeconds:0} s");
         }
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"the {name} replay exited {process.ExitCode}: {stderr.Result}");
-        string? result = stdout.Result.Split('\n').Select(l => l.TrimEnd('\r')).FirstOrDefault(l => l.StartsWith(Program.ReplayResultPrefix, StringComparison.Ordinal));
-        Assert.True(result != null, $"the {name} replay wrote no result: {stdout.Result}");
-        return result!.Substring(Program.ReplayResultPrefix.Length);
+        Assert.True(process.ExitCode == 0, $"the {name} run exited {process.ExitCode}: {stderr.Result}");
+        return stdout.Result;
     }
 }

@@ -150,7 +150,7 @@ public static class RecordMatchAiFlow
         int windId = HuntingMatchContext.Current?.GetMatchWindTableValue().Id ?? 0;
         int before = store.PlayerControlRecordsDataArray.Count;
         recording.StartRecordPlayerControl(container, hunter, record.GunId, record.GunLevel, record.BulletId, windId);
-        var hand = new RecordedInputHand(record);
+        var hand = new RecordedInputHand(record, recording.CurrentRecorder!);
         hunter.AddComponent(hand);
 
         float seconds = 0f;

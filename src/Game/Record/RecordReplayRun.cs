@@ -45,14 +45,8 @@ public static class RecordReplayRun
             .ToArray();
 
     /// <summary>
-    /// How far a replayed score may lie from the recorded one: the same shots on the same animals, fired a frame apart
-    /// or on a frame of another length, land a hair apart and score a point or two apart.
-    /// </summary>
-    public static int ScoreTolerance(int recordedScore) => Math.Max(2, Math.Abs(recordedScore) / 50);
-
-    /// <summary>
     /// Why a replayed round does not stand for its record: its shots hit other animals than the record states (or
-    /// none), it killed others, it scored more than a hair otherwise, or a recorded fire had no aim; null when it stands.
+    /// none), it killed others, it scored otherwise, or a recorded fire had no aim; null when it stands.
     /// </summary>
     public static string? Mismatch(PlayerControlRecordData record, RoundResult replayed)
     {
@@ -63,7 +57,7 @@ public static class RecordReplayRun
             return "its shots hit [" + string.Join(",", replayed.Hits) + "] where the record states [" + string.Join(",", stated) + "]";
         if (!(record.AnimalsKillResults ?? []).AsSpan().SequenceEqual(replayed.Killed))
             return "its shots killed other animals than the record states";
-        if (Math.Abs(record.TotalScore - replayed.Score) > ScoreTolerance(record.TotalScore))
+        if (record.TotalScore != replayed.Score)
             return "its shots scored " + replayed.Score + " where the record states " + record.TotalScore;
         return null;
     }

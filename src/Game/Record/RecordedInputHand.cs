@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Framework;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
@@ -11,6 +12,8 @@ namespace Hunt.Game.Record;
 /// that fires and the release, each as the control form's event at the recorded time. The shots fly and hit as
 /// the player's shots do; the hits the record states are never applied. A raise waits, as a replayed opponent's
 /// does, until the view focuses the recorded animal or that animal has left play.
+/// An input falls due in a frame's update and acts from the event queue at the next frame's start, where the
+/// control form's events reach the hunter when a player plays: the frame and the clock it was recorded at.
 /// </summary>
 public sealed class RecordedInputHand : TypedOwnerComponent<HunterEntity>
 {
@@ -23,14 +26,40 @@ public sealed class RecordedInputHand : TypedOwnerComponent<HunterEntity>
     private readonly PointerEventData pointer = new();
     private Vector2 press;
 
-    public RecordedInputHand(PlayerControlRecordData record) => atoms = AIControlRecordPlayer.Flatten(record);
+    private readonly EventHandler<GameEventArgs> onStep;
+
+    private readonly PlayerControlRecorder recorder;
+    private float waited;
+
+    /// <summary>A hand for the record, on the clock of the recorder that records the round again.</summary>
+    public RecordedInputHand(PlayerControlRecordData record, PlayerControlRecorder recorder)
+    {
+        atoms = AIControlRecordPlayer.Flatten(record);
+        this.recorder = recorder ?? throw new ArgumentNullException(nameof(recorder));
+        onStep = OnStep;
+    }
+
+    public override void OnComponentAttach()
+    {
+        base.OnComponentAttach();
+        Framework.EventComponent?.Subscribe(HandStepEventArgs.EventId, onStep);
+    }
+
+    public override void OnComponentDetach()
+    {
+        base.OnComponentDetach();
+        Framework.EventComponent?.Unsubscribe(HandStepEventArgs.EventId, onStep);
+    }
 
     public override int ID => ClassId;
 
     public override bool NeedUpdate => true;
 
-    /// <summary>Scaled seconds of replay; it stands still while a raise waits for its animal.</summary>
-    public float Clock { get; private set; }
+    /// <summary>
+    /// Scaled seconds of replay as the queued inputs will see them: the recorder's clock once this frame has moved
+    /// it, less the time raises waited for their animals.
+    /// </summary>
+    public float Clock(float deltaTime) => recorder.SecondsInControlSegment + (recorder.ClockFrame == Time.FrameCount ? 0f : deltaTime) - waited;
 
     public int NextIndex { get; private set; }
 
@@ -41,21 +70,37 @@ public sealed class RecordedInputHand : TypedOwnerComponent<HunterEntity>
 
     public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
     {
-        Clock += deltaTime;
+        // The recorder's own clock, not one of the hand's: a frame that skipped the hunter's components never puts
+        // the inputs a frame behind the recording.
+        float clock = Clock(deltaTime);
         while (NextIndex < atoms.Count)
         {
             var atom = atoms[NextIndex];
-            if (Clock < atom.TimeInSegment)
+            if (clock + (Lead(atom) * deltaTime) < atom.TimeInSegment)
                 return;
             if (atom is StartAimAtomControlData start && MustWait(start))
             {
-                Clock -= deltaTime;
+                waited += deltaTime;
                 return;
             }
-            Execute(atom);
+            Framework.EventComponent?.Fire(this, HandStepEventArgs.Create(this, atom));
             NextIndex++;
         }
     }
+
+    private void OnStep(object? sender, GameEventArgs e)
+    {
+        if (Available && e is HandStepEventArgs { Hand: var hand, Atom: { } atom } && hand == this)
+            Execute(atom);
+    }
+
+    /// <summary>
+    /// Frames of lead, beyond the queue's one, an input takes to reach the record. A raise and a release are written
+    /// as they happen, on the clock the queue will see. A shot is written when its bullet's fired event comes round
+    /// the queue, a frame after the shot: it goes a frame ahead, the half frame more taking the frame nearest the
+    /// recorded time when the next frame's length is not this one's (the time scale eases in and out).
+    /// </summary>
+    private static float Lead(IAtomControlData atom) => atom is HitFireAtomControlData or NotHitFireAtomControlData ? 1.5f : 0f;
 
     private bool MustWait(StartAimAtomControlData start)
     {
@@ -113,7 +158,7 @@ public sealed class RecordedInputHand : TypedOwnerComponent<HunterEntity>
             return;
         }
         var viewport = Drag(aimLocal);
-        // The shot leaves through the cross's centre, which trails the finger: it stands where the record aimed.
+        // The shot leaves through the cross's centre, which trails the finger: it stands where the recorded shot went.
         HunterStateBase.AimCross?.UpdateAimPosition(viewport, true);
         // The lift, as the aim takes it away from the release area: a fire, a flick fire before the aim is ready.
         aim.Fire();
@@ -139,7 +184,7 @@ public sealed class RecordedInputHand : TypedOwnerComponent<HunterEntity>
         return pointer;
     }
 
-    private void Send(Hunt.Framework.GameEventArgs args) => Framework.EventComponent?.FireNow(this, args);
+    private void Send(GameEventArgs args) => Framework.EventComponent?.FireNow(this, args);
 
     private Vector2 Viewport(Vector3 localPoint)
     {
@@ -149,5 +194,31 @@ public sealed class RecordedInputHand : TypedOwnerComponent<HunterEntity>
         if (focus == null || camera == null)
             return new Vector2(0.5f, 0.5f);
         return AIControlRecordPlayer.WorldToViewport(camera, focus.Transform.TransformPoint(localPoint));
+    }
+}
+
+/// <summary>One of the hand's inputs, queued to act at the next frame's event dispatch.</summary>
+public sealed class HandStepEventArgs : GameEventArgs
+{
+    public static readonly int EventId = UniqueIdGenerator.GetUniqueId();
+
+    public override int Id => EventId;
+
+    public RecordedInputHand? Hand { get; private set; }
+
+    public IAtomControlData? Atom { get; private set; }
+
+    public static HandStepEventArgs Create(RecordedInputHand hand, IAtomControlData atom)
+    {
+        var args = ReferencePool.Acquire<HandStepEventArgs>();
+        args.Hand = hand;
+        args.Atom = atom;
+        return args;
+    }
+
+    public override void Clear()
+    {
+        Hand = null;
+        Atom = null;
     }
 }

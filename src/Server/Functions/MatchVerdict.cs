@@ -89,7 +89,49 @@ public static class MatchVerdict
         }
         if (uids.FirstOrDefault(u => !matchRecords.Contains(u)) is { } stranger)
             return Result.Refused("record " + stranger + " was not uploaded for this match");
+        if (context.Replayer is { } replayer)
+        {
+            var (replayedScore, refusal) = Replay(replayer, match, rounds);
+            if (refusal != null)
+                return Result.Refused(refusal);
+            playerScore = replayedScore;
+        }
         return new Result(true, playerScore, opponentScore, null);
+    }
+
+    /// <summary>
+    /// Plays each round's uploaded record headless with the match's row, the round's seed and route and the player's
+    /// weapon, and takes a round only when the shots its inputs fire hit and kill what the record states, for its
+    /// score. The score paid is the replay's. Answers the refusal of the first round that does not stand.
+    /// </summary>
+    public static (int Score, string? Refusal) Replay(IRoundReplayer replayer, JObject match, int rounds)
+    {
+        var weapon = match["player"] as JObject;
+        var records = new List<RecordReplayRun.RoundRecord>();
+        for (int round = 1; round <= rounds; round++)
+        {
+            var text = MatchFunctions.Round(match, round)["player"]?["record"];
+            var record = text is JValue { Type: JTokenType.String } ? PlayerControlRecordSerializer.FromBase64((string?)text) : null;
+            if (record == null)
+                return (0, "round " + round.ToString(CultureInfo.InvariantCulture) + "'s record was not kept for its replay");
+            records.Add(new RecordReplayRun.RoundRecord(round, record));
+        }
+        var request = new RecordReplayRun.Request((int)match["matchId"]!, (int?)weapon?["gunId"] ?? records[0].Record.GunId,
+            (int?)weapon?["gunLevel"] ?? records[0].Record.GunLevel, (int?)weapon?["bulletId"] ?? records[0].Record.BulletId, records);
+        var replay = replayer.Replay(request);
+        if (replay.Failure != null)
+            return (0, "the rounds' records could not be replayed: " + replay.Failure);
+        int score = 0;
+        foreach (var (round, record) in records)
+        {
+            string name = "round " + round.ToString(CultureInfo.InvariantCulture);
+            if (replay.Results.FirstOrDefault(r => r.Round == round) is not { } result)
+                return (0, name + " was not replayed");
+            if (RecordReplayRun.Mismatch(record, result) is { } mismatch)
+                return (0, name + "'s record does not replay to what it states: " + mismatch);
+            score += result.Score;
+        }
+        return (score, null);
     }
 
     private static bool TryReadReport(JToken token, out int round, out RoundFigures figures)
