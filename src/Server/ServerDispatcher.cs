@@ -37,8 +37,6 @@ public sealed class ServerDispatcher
         routeGroups = Functions.MatchRouteGroups.Load(options.ContentFolder);
         replayer = options.ReplayProgram == null ? null
             : new Functions.ProcessRoundReplayer(options.ReplayProgram, Path.Combine(options.DataFolder, "replays"), TimeSpan.FromSeconds(options.ReplayLimitSeconds), options.ConcurrentReplays);
-        if (replayer == null)
-            logger.LogInformation("no replay program is set: finished matches are paid from their records' own figures, unreplayed");
         faults = new RepeatedFaultLog(logger, options.Clock, TimeSpan.FromSeconds(options.FaultLogIntervalSeconds));
         newAccounts = new NewAccountLimiter(options.Clock, options.NewAccountsPerAddressPerMinute, options.NewAccountsPerLoopbackAddressPerMinute);
     }

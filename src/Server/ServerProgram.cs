@@ -17,7 +17,7 @@ public static class ServerProgram
         string urls = "http://127.0.0.1:5180";
         string? data = null;
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        string? replayProgram = null;
+        string? replayProgram = Functions.ProcessRoundReplayer.ProgramBeside(AppContext.BaseDirectory);
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])

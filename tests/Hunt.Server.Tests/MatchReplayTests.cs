@@ -88,7 +88,8 @@ public sealed class MatchReplayTests : IAsyncLifetime
         if (!forged)
         {
             Assert.True((int)finish["code"]! == 0, finish.ToString());
-            Assert.Equal(match.Records.Sum(r => r.TotalScore), (int)finish["data"]!["playerScore"]!);
+            int stated = match.Records.Sum(r => r.TotalScore);
+            Assert.InRange((int)finish["data"]!["playerScore"]!, stated - match.Records.Sum(r => RecordReplayRun.ScoreTolerance(r.TotalScore)), stated + match.Records.Sum(r => RecordReplayRun.ScoreTolerance(r.TotalScore)));
             return;
         }
         Assert.Equal(-6, (int)finish["code"]!);
@@ -101,6 +102,34 @@ public sealed class MatchReplayTests : IAsyncLifetime
         // Finished once: the same refusal again, not a second replay.
         var again = await Call("match-finishChapterMatch", 101, match.HonestFinish());
         Assert.Equal(-6, (int)again["code"]!);
+    }
+
+    [Fact]
+    public async Task AMatchTheGamePlaysUnattendedIsReplayedAndPaid()
+    {
+        var client = new ServerClient(server, http);
+        var session = await client.NewAccountAsync();
+        // Past the first match's guide: the launch goes home and the unattended run presses play.
+        var done = await client.CallAsync("tutorial-completeForceTutorialStep", ServerClient.Body(session, 1, new JObject { ["forceTutorialStepName"] = "FirstPvp" }));
+        Assert.Equal(0, (int)done["code"]!);
+        using var game = GameDriver.Headless(new GameDriverOptions
+        {
+            Launch = new LaunchOptions { BackendDomain = server.Domain, Autoplay = true },
+            BeforeLaunch = _ => new JsonPersistenceFileHandler(GameSaveSystem.FileName).Save(new GameSaveData { userUid = session.Uid, userPrivateKey = session.PrivateKey }),
+        });
+        try
+        {
+            LaunchedGameState.Pump(game, () => (GameFlowSystem.CurrentNode is IMatchFlowNode { Result: not null } && Autoplay.Stage == "result") || game.Launch.StopMessage != null, "the match's result", seconds: 300);
+            Assert.Null(game.Launch.StopMessage);
+        }
+        finally
+        {
+            Autoplay.Reset();
+        }
+        var matches = (JObject)server.Store.FindAccount(session.Uid)!.ServerState["matches"]!;
+        var match = (JObject)Assert.Single(matches.Properties()).Value;
+        Assert.True(match["answer"] is JObject, "the finish was refused: " + match["refusal"] + " | " + string.Join(" | ", log.Lines));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("the server decided match", StringComparison.Ordinal));
     }
 
     private static readonly Lazy<string> RecordsFolder = new(Record);

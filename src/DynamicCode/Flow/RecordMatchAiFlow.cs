@@ -103,7 +103,8 @@ public static class RecordMatchAiFlow
         RecordReplayRun.Results.Clear();
         RecordReplayRun.Failure = null;
         RecordReplayRun.IsComplete = false;
-        var enter = EnterAsync(node, request.MatchId, request.GunId, request.GunLevel, request.BulletId, null);
+        var enter = EnterAsync(node, request.MatchId, request.GunId, request.GunLevel, request.BulletId, null,
+            request.Rounds.Any(r => r.OpponentFirst != null) ? request.OpponentWeapon : null);
         yield return new WaitUntil(() => enter.IsCompleted);
         if (!enter.IsCompletedSuccessfully)
         {
@@ -130,17 +131,18 @@ public static class RecordMatchAiFlow
         var collect = HuntingMatchBulletHitCollectSystem.CurrentNotNull;
         var recording = ControlRecordingSystem.CurrentNotNull;
         var store = ControlRecordStoreSystem.CurrentNotNull;
-        DynamicCode.Match.HunterComponentSets.RemoveAll(hunter);
-        routes.ResetCurrentRoute();
-        routes.DeactiveCurrentAnimalRoute();
-        routes.ReadyNextAnimalRoute(record.AnimalRouteUid);
-        var container = routes.CurrentRoundRouteContainer;
-        if (container == null || container.GuidContainer.Guid != record.AnimalRouteUid)
+        if (round.OpponentFirst is { } first && OpponentHunter is { } opponent)
         {
-            RecordReplayRun.Failure = "round " + round.Round + ": the match has no route " + record.AnimalRouteUid;
-            yield break;
+            if (!ReadyRound(routes, first.AnimalRouteUid, round.Round))
+                yield break;
+            GameUtility.SetRandomSeed(first.RandomSeed);
+            yield return PlayOpponentTurn(opponent, first, routes, collect);
         }
-        hunter.SceneObject.SetActive(true);
+        DynamicCode.Match.HunterComponentSets.RemoveAll(hunter);
+        if (!ReadyRound(routes, record.AnimalRouteUid, round.Round))
+            yield break;
+        var container = routes.CurrentRoundRouteContainer!;
+        ShowOnly(hunter);
         hunter.SetGunAndHandVisibility(true);
         DynamicCode.Match.HunterComponentSets.AddReady(hunter);
         GameUtility.SetRandomSeed(record.RandomSeed);
@@ -152,7 +154,65 @@ public static class RecordMatchAiFlow
         recording.StartRecordPlayerControl(container, hunter, record.GunId, record.GunLevel, record.BulletId, windId);
         var hand = new RecordedInputHand(record, recording.CurrentRecorder!);
         hunter.AddComponent(hand);
+        yield return PlayUntilDone(hunter, container, routes);
+        yield return collect.WaitingAllBulletHitInfoCollectCompleteCoroutine();
+        recording.StopRecordPlayerControl();
+        yield return recording.WaitingUntilStopRecordingComplete();
+        var statistics = hunter.GetComponent<HunterShotStatistics>(HunterShotStatistics.ClassId);
+        var report = new RoundBattleReport(round.Round, null, collect.GetCurrentEachAnimalHitAnimalDataMapCopy(), statistics?.FireCount ?? 0, statistics?.AimCount ?? 0);
+        var replayed = store.PlayerControlRecordsDataArray.Count > before ? store.PlayerControlRecordsDataArray[^1] : null;
+        RecordReplayRun.Results.Add(new RecordReplayRun.RoundResult(round.Round, report.FinalScore, report.KillCount, report.FireCount,
+            replayed == null ? [] : RecordReplayRun.StatedHits(replayed), replayed?.AnimalsKillResults?.ToArray() ?? [], hand.DroppedFires));
+        hunter.RemoveComponent(RecordedInputHand.ClassId);
+        DynamicCode.Match.HunterComponentSets.RemoveAll(hunter);
+        if (TimeScaleSystem.Current != null)
+            TimeScaleSystem.SetHunterTimeScale(1f);
+    }
 
+    /// <summary>The opponent's hunter of a replay whose opponent shot first; null otherwise.</summary>
+    private static HunterEntity? OpponentHunter { get; set; }
+
+    private static bool ReadyRound(RouteGroupSystem routes, uint routeUid, int round)
+    {
+        routes.ResetCurrentRoute();
+        routes.DeactiveCurrentAnimalRoute();
+        routes.ReadyNextAnimalRoute(routeUid);
+        if (routes.CurrentRoundRouteContainer is { } container && container.GuidContainer.Guid == routeUid)
+            return true;
+        RecordReplayRun.Failure = "round " + round + ": the match has no route " + routeUid;
+        return false;
+    }
+
+    /// <summary>The opponent's turn as the match plays it: its record replayed until the round's animals are all dead or gone.</summary>
+    private static IEnumerator PlayOpponentTurn(HunterEntity opponent, PlayerControlRecordData record, RouteGroupSystem routes, HuntingMatchBulletHitCollectSystem collect)
+    {
+        var container = routes.CurrentRoundRouteContainer!;
+        ShowOnly(opponent);
+        opponent.RemoveComponent(AIControlRecordPlayer.ClassId);
+        DynamicCode.Match.HunterComponentSets.RemoveAll(opponent);
+        DynamicCode.Match.HunterComponentSets.AddReady(opponent);
+        yield return new WaitForSeconds(MatchNode.TurnSettleSeconds);
+        routes.ActiveReadyRoute();
+        DynamicCode.Match.HunterComponentSets.AddActive(opponent);
+        try
+        {
+            opponent.AddComponent(new AIControlRecordPlayer { ControlRecordData = record });
+        }
+        catch (GameLogicException e)
+        {
+            GameLog.Error.Input("the opponent's record cannot be replayed: " + e.Message);
+        }
+        yield return PlayUntilDone(opponent, container, routes);
+        yield return collect.WaitingAllBulletHitInfoCollectCompleteCoroutine();
+        opponent.RemoveComponent(AIControlRecordPlayer.ClassId);
+        DynamicCode.Match.HunterComponentSets.RemoveAll(opponent);
+        if (TimeScaleSystem.Current != null)
+            TimeScaleSystem.SetHunterTimeScale(1f);
+    }
+
+    /// <summary>A turn runs, as the match runs it, until its animals are all dead or gone or its time is up.</summary>
+    private static IEnumerator PlayUntilDone(HunterEntity hunter, RoundRouteContainer container, RouteGroupSystem routes)
+    {
         float seconds = 0f;
         bool outOfAmmoSeen = false;
         while (!container.IsAllAnimalDeadOrEscape())
@@ -168,24 +228,28 @@ public static class RecordMatchAiFlow
             }
             seconds += Time.DeltaTime;
             if (seconds > MatchNode.MaxTurnSeconds)
-                break;
+                yield break;
             yield return null;
         }
-        yield return collect.WaitingAllBulletHitInfoCollectCompleteCoroutine();
-        recording.StopRecordPlayerControl();
-        yield return recording.WaitingUntilStopRecordingComplete();
-        var statistics = hunter.GetComponent<HunterShotStatistics>(HunterShotStatistics.ClassId);
-        var report = new RoundBattleReport(round.Round, null, collect.GetCurrentEachAnimalHitAnimalDataMapCopy(), statistics?.FireCount ?? 0, statistics?.AimCount ?? 0);
-        var replayed = store.PlayerControlRecordsDataArray.Count > before ? store.PlayerControlRecordsDataArray[^1] : null;
-        RecordReplayRun.Results.Add(new RecordReplayRun.RoundResult(round.Round, report.FinalScore, report.KillCount, report.FireCount,
-            replayed == null ? [] : RecordReplayRun.StatedHits(replayed), replayed?.AnimalsKillResults?.ToArray() ?? [], hand.DroppedFires));
-        hunter.RemoveComponent(RecordedInputHand.ClassId);
-        DynamicCode.Match.HunterComponentSets.RemoveAll(hunter);
-        if (TimeScaleSystem.Current != null)
-            TimeScaleSystem.SetHunterTimeScale(1f);
     }
 
-    private static async Task EnterAsync(RecordMatchAiNode node, int matchId, int gunId, int gunLevel, int bulletId, float? skill)
+    // Only the hunter on turn is shown, its camera the main one; the hidden ones first.
+    private static void ShowOnly(HunterEntity shown)
+    {
+        foreach (var each in SceneParameters.Current?.Hunters ?? [])
+        {
+            if (each != shown && each.GameMainCamera != null)
+                each.GameMainCamera.SceneObject.SetActive(false);
+            if (each != shown)
+                each.SetGunAndHandVisibility(false);
+        }
+        shown.SceneObject.SetActive(true);
+        if (shown.GameMainCamera != null)
+            shown.GameMainCamera.SceneObject.SetActive(true);
+    }
+
+    private static async Task EnterAsync(RecordMatchAiNode node, int matchId, int gunId, int gunLevel, int bulletId, float? skill,
+        (int GunId, int GunLevel, int BulletId)? opponentWeapon = null)
     {
         var token = node.NodeCancellationToken();
         var match = MatchTable.GetValueOrThrErr(matchId);
@@ -208,9 +272,23 @@ public static class RecordMatchAiFlow
         }
         hunter.OnShow(null);
         hunter.BulletTableValue = BulletTable.GetValueOrThrErr(bulletId);
-        await Append(new HunterLoadSystem()).LoadHunterAndGunForHunterAsync(hunter, gunId, token);
+        var loader = Append(new HunterLoadSystem());
+        await loader.LoadHunterAndGunForHunterAsync(hunter, gunId, token);
         if (hunter.GunEntity != null)
             hunter.GunEntity.GunLevel = gunLevel;
+        OpponentHunter = null;
+        if (opponentWeapon is { } weapon && parameters.Hunters.FirstOrDefault(h => h.IsAI) is { } ai)
+        {
+            // A replay whose opponent shot first plays its turns too, with the weapon it carried.
+            context.OpponentPlayerWeaponInfo = new HunterWeaponInfo(weapon.GunId, weapon.GunLevel, weapon.BulletId);
+            ai.OnShow(null);
+            ai.BulletTableValue = BulletTable.GetValueOrThrErr(weapon.BulletId);
+            await loader.LoadHunterAndGunForHunterAsync(ai, weapon.GunId, token);
+            if (ai.GunEntity != null)
+                ai.GunEntity.GunLevel = weapon.GunLevel;
+            ai.SetGunAndHandVisibility(false);
+            OpponentHunter = ai;
+        }
         var routes = Append(new RouteGroupSystem());
         await routes.LoadAsync(token);
         var decals = Append(new AnimalBloodDecalSystem());

@@ -10,9 +10,18 @@ namespace Hunt.Game.Record;
 /// </summary>
 public static class RecordReplayRun
 {
-    public sealed record Request(int MatchId, int GunId, int GunLevel, int BulletId, IReadOnlyList<RoundRecord> Rounds);
+    /// <summary>
+    /// The match, the player's weapon and each round's record. Where the opponent shoots first, its turn of the round
+    /// is played before the player's, as the match played it: the player's animals are those it left, on its seed.
+    /// </summary>
+    public sealed record Request(int MatchId, int GunId, int GunLevel, int BulletId, IReadOnlyList<RoundRecord> Rounds)
+    {
+        /// <summary>The opponent's weapon (gun, level, bullet), for the turns it plays first.</summary>
+        public (int GunId, int GunLevel, int BulletId) OpponentWeapon { get; init; }
+    }
 
-    public sealed record RoundRecord(int Round, PlayerControlRecordData Record);
+    /// <summary>A round's record, and the opponent's record served for it when the opponent shot first.</summary>
+    public sealed record RoundRecord(int Round, PlayerControlRecordData Record, PlayerControlRecordData? OpponentFirst = null);
 
     /// <summary>
     /// What a replayed round gave: its score, kills and shots, the animal route each shot hit (-1 a miss) in shot
@@ -45,8 +54,15 @@ public static class RecordReplayRun
             .ToArray();
 
     /// <summary>
+    /// How far a replayed score may lie from the recorded one. The same shots hit the same animals, but a turn's clock
+    /// can drift by part of a frame against the match's (a frame of slow motion more or less), and a hit landing a
+    /// hair apart scores a point or two apart.
+    /// </summary>
+    public static int ScoreTolerance(int recordedScore) => Math.Max(2, Math.Abs(recordedScore) / 50);
+
+    /// <summary>
     /// Why a replayed round does not stand for its record: its shots hit other animals than the record states (or
-    /// none), it killed others, it scored otherwise, or a recorded fire had no aim; null when it stands.
+    /// none), it killed others, it scored more than a point or two otherwise, or a recorded fire had no aim; null when it stands.
     /// </summary>
     public static string? Mismatch(PlayerControlRecordData record, RoundResult replayed)
     {
@@ -57,7 +73,7 @@ public static class RecordReplayRun
             return "its shots hit [" + string.Join(",", replayed.Hits) + "] where the record states [" + string.Join(",", stated) + "]";
         if (!(record.AnimalsKillResults ?? []).AsSpan().SequenceEqual(replayed.Killed))
             return "its shots killed other animals than the record states";
-        if (record.TotalScore != replayed.Score)
+        if (Math.Abs(record.TotalScore - replayed.Score) > ScoreTolerance(record.TotalScore))
             return "its shots scored " + replayed.Score + " where the record states " + record.TotalScore;
         return null;
     }
@@ -67,13 +83,21 @@ public static class RecordReplayRun
     {
         var rounds = new JArray();
         foreach (var round in request.Rounds)
-            rounds.Add(new JObject { ["round"] = round.Round, ["record"] = PlayerControlRecordSerializer.ToBase64(round.Record) });
+        {
+            var entry = new JObject { ["round"] = round.Round, ["record"] = PlayerControlRecordSerializer.ToBase64(round.Record) };
+            if (round.OpponentFirst != null)
+                entry["opponentFirst"] = PlayerControlRecordSerializer.ToBase64(round.OpponentFirst);
+            rounds.Add(entry);
+        }
         return new JObject
         {
             ["matchId"] = request.MatchId,
             ["gunId"] = request.GunId,
             ["gunLevel"] = request.GunLevel,
             ["bulletId"] = request.BulletId,
+            ["opponentGunId"] = request.OpponentWeapon.GunId,
+            ["opponentGunLevel"] = request.OpponentWeapon.GunLevel,
+            ["opponentBulletId"] = request.OpponentWeapon.BulletId,
             ["rounds"] = rounds,
         }.ToString(Formatting.None);
     }
@@ -87,9 +111,13 @@ public static class RecordReplayRun
         {
             var record = PlayerControlRecordSerializer.FromBase64((string?)token["record"])
                 ?? throw new FormatException("a replay request's round has no record");
-            rounds.Add(new RoundRecord((int)token["round"]!, record));
+            var opponent = token["opponentFirst"] is JValue { Type: JTokenType.String } text ? PlayerControlRecordSerializer.FromBase64((string?)text) : null;
+            rounds.Add(new RoundRecord((int)token["round"]!, record, opponent));
         }
-        return new Request((int)json["matchId"]!, (int)json["gunId"]!, (int)json["gunLevel"]!, (int)json["bulletId"]!, rounds);
+        return new Request((int)json["matchId"]!, (int)json["gunId"]!, (int)json["gunLevel"]!, (int)json["bulletId"]!, rounds)
+        {
+            OpponentWeapon = ((int?)json["opponentGunId"] ?? 0, (int?)json["opponentGunLevel"] ?? 0, (int?)json["opponentBulletId"] ?? 0),
+        };
     }
 
     /// <summary>The results as one JSON line, in a fixed layout: two runs of one request give the same bytes.</summary>

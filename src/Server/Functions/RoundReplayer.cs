@@ -46,6 +46,13 @@ public sealed class ProcessRoundReplayer : IRoundReplayer
         turns = new SemaphoreSlim(concurrent, concurrent);
     }
 
+    /// <summary>The game's program beside this one (the app's build folder holds the server too), or null when there is none.</summary>
+    public static string? ProgramBeside(string folder)
+    {
+        string path = Path.Combine(folder, "Hunt.dll");
+        return File.Exists(path) ? path : null;
+    }
+
     public RoundReplay Replay(RecordReplayRun.Request request)
     {
         ArgumentNullException.ThrowIfNull(request);
