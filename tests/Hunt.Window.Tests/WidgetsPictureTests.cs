@@ -133,11 +133,11 @@ public sealed class WidgetsPictureTests
         var amount = Element(template.Transform, "Reward", new Vector2(1f, 0.5f), new Vector2(230f, 96f), new Vector2(-150f, 0f));
         Image(amount, new Vector4(0f, 0f, 0f, 0.35f), ImageShape.RoundedRectangle, 48f);
         var coin = Element(amount.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(48f, 0f));
-        Image(coin, TopBarFormLayout.GoldDark, ImageShape.Ellipse, 0f);
+        Image(coin, Palette.CoinGoldDark, ImageShape.Ellipse, 0f);
         var face = Element(coin.Transform, "Face", new Vector2(0.5f, 0.5f), new Vector2(50f, 50f));
-        Image(face, TopBarFormLayout.Gold, ImageShape.Ellipse, 0f);
+        Image(face, Palette.CoinGold, ImageShape.Ellipse, 0f);
         var value = Element(amount.Transform, "Value", new Vector2(0f, 0.5f), new Vector2(140f, 96f), new Vector2(150f, 0f));
-        Label(value, "+250", 44f, TopBarFormLayout.Gold, TextAnchor.MiddleLeft);
+        Label(value, "+250", 44f, Palette.CoinGold, TextAnchor.MiddleLeft);
 
         var list = new ScrollListEnhancement { ItemSize = new Vector2(920f, 212f), Space = 20f, ScrollRect = scroll, ItemTemplateRoot = rect };
         view.SceneObject.AddComponent(list);

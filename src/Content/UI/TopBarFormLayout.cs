@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -11,26 +12,18 @@ namespace Hunt.Content;
 /// </summary>
 public static class TopBarFormLayout
 {
-    public static readonly Vector4 Gold = new(0.98f, 0.76f, 0.2f, 1f);
-    public static readonly Vector4 GoldDark = new(0.8f, 0.52f, 0.08f, 1f);
-    public static readonly Vector4 Blue = new(0.3f, 0.72f, 1f, 1f);
-    public static readonly Vector4 BlueDark = new(0.1f, 0.42f, 0.86f, 1f);
-    private static readonly Vector4 Pill = new(0.06f, 0.08f, 0.07f, 0.78f);
-    private static readonly Vector4 PillEdge = new(1f, 1f, 1f, 0.14f);
-    private static readonly Vector4 Plus = new(0.36f, 0.74f, 0.3f, 1f);
-    private static readonly Vector4 White = new(0.97f, 0.97f, 0.95f, 1f);
 
     public static JObject Build(string name) => Form(
         name,
         "DummyNode",
         null,
         Node("Bar", new Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -40f)), null,
-            Counter("Coin", new Vector2(0.28f, 0.5f), Gold, GoldDark),
-            Counter("Diamond", new Vector2(0.72f, 0.5f), Blue, BlueDark)),
+            Counter("Coin", new Vector2(0.28f, 0.5f), CoinGold, CoinGoldDark),
+            Counter("Diamond", new Vector2(0.72f, 0.5f), DiamondFace, DiamondDark)),
         // The templates of the flying icons, hidden: the copies fly.
         Node("FlyLayer", Rect.Fill, new JArray(CanvasGroup(1f, blocksRaycasts: false)),
-            Inactive(Icon("CoinIcon", Gold, GoldDark, 84f)),
-            Inactive(Icon("DiamondIcon", Blue, BlueDark, 84f))),
+            Inactive(Icon("CoinIcon", CoinGold, CoinGoldDark, 84f)),
+            Inactive(Icon("DiamondIcon", DiamondFace, DiamondDark, 84f))),
         // Shown only while the form is blocked: takes every press over the whole canvas.
         Inactive(Node("Block", Rect.Fill, new JArray(Image(Vector4.Zero)))));
 
@@ -42,7 +35,7 @@ public static class TopBarFormLayout
         Icon("Icon", light, dark, 100f, new Vector2(0f, 0.5f), new Vector2(54f, 0f)),
         Node("Count", new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-230f, 0f), new Vector2(0.5f), new Vector2(10f, 0f)),
             new JArray(Text("0", 58f, White))),
-        Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Plus, "Ellipse", false)),
+        Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Go, "Ellipse", false)),
             Node("Sign", Rect.Fill, new JArray(Text("+", 62f, White)))));
 
     // A round token: a darker rim, the bright face and a small highlight.

@@ -31,8 +31,6 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     /// <summary>Body and lid colours of a chest type's small picture; unknown types take the nearest.</summary>
     public static (Vector4 Body, Vector4 Lid) ChestColorsOf(int chestType) => ChestColors[Math.Clamp(chestType - 1, 0, ChestColors.Length - 1)];
 
-    private static readonly Vector4 Accent = new(0.93f, 0.45f, 0.16f, 1f);
-    private static readonly Vector4 DiamondPill = new(0.1f, 0.36f, 0.66f, 1f);
 
     private readonly List<SceneObject> slotCards = new();
     private readonly List<(HomeChestSlot View, int ChestType)?> shownSlots = new();
@@ -208,7 +206,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             countdown.StartCountDown(chest.UnlockCompleteRemainedSecondsAt(ServerTimeUtility.ServerUnixTimeSecond));
         // Unlocking and opening a free chest take the accent; opening now for diamonds shows the price on blue.
         bool paid = view.OpensOnTap && view.Price > 0;
-        SetColor(card, "Action", paid ? DiamondPill : Accent);
+        SetColor(card, "Action", paid ? Palette.DiamondPill : Palette.Accent);
         card.Find("Action/Gem")?.SceneObject.SetActive(paid);
         if (card.Find("Action/Label")?.SceneObject.GetComponent<Text>() is { } label)
         {
