@@ -144,3 +144,11 @@ public sealed class UnregisteredForm : GameUIFormLogic<UnregisteredForm>
 public sealed class SomeOpenData : FormOpenDataBase
 {
 }
+
+/// <summary>Requires a title inside a panel of its template.</summary>
+public sealed class PartsForm : GameUIFormLogic<PartsForm>
+{
+    public const string Title = "Panel/Title";
+
+    static PartsForm() => UIFormRegistry.RegisterForm(typeof(PartsForm), UIFormDepth.Depth4, "Panel", Title);
+}
