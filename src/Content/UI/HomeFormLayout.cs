@@ -12,11 +12,12 @@ namespace Hunt.Content;
 /// </summary>
 public static class HomeFormLayout
 {
+    // The home's panels are the lighter overlay over the valley, its second line of text the dim one.
+    private static readonly Vector4 Panel = Overlay;
+    private static readonly Vector4 Muted = Dim;
 
     /// <summary>A chest slot's card on the reference canvas.</summary>
     public static readonly Vector2 SlotSize = new(230f, 300f);
-
-
 
     public static JObject Build()
     {
@@ -32,14 +33,14 @@ public static class HomeFormLayout
         var title = Node(
             "TitleBand",
             Rect.At(new Vector2(0.5f, 0.8f), new Vector2(1080f, 420f)),
-            new JArray(Image(Overlay, cornerRadius: 0f, raycastTarget: false)),
+            new JArray(Image(Panel, cornerRadius: 0f, raycastTarget: false)),
             Node("Title", Rect.At(new Vector2(0.5f, 0.62f), new Vector2(900f, 200f)), new JArray(Text("HUNT", 150f, Light))),
-            Node("Subtitle", Rect.At(new Vector2(0.5f, 0.24f), new Vector2(900f, 80f)), new JArray(Text("", 52f, Dim))));
+            Node("Subtitle", Rect.At(new Vector2(0.5f, 0.24f), new Vector2(900f, 80f)), new JArray(Text("", 52f, Muted))));
         // The coins and diamonds are the top bar's, across the top; the trophies sit under the title.
         var wallet = Node(
             "Wallet",
             Rect.At(new Vector2(0.5f, 0.66f), new Vector2(440f, 84f)),
-            new JArray(Image(Overlay, "RoundedRectangle", false, cornerRadius: 42f)),
+            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 42f)),
             Node("Trophies", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(400f, 76f)), new JArray(Text("", 44f, Gold))));
         var play = Node(
             "PlayButton",
@@ -53,7 +54,7 @@ public static class HomeFormLayout
             "ChapterCard",
             Rect.At(new Vector2(0.5f, 0.335f), new Vector2(760f, 120f)),
             // A tap shows the animals of each chapter.
-            new JArray(Image(Overlay, "RoundedRectangle", true, cornerRadius: 60f), Component("Button")),
+            new JArray(Image(Panel, "RoundedRectangle", true, cornerRadius: 60f), Component("Button")),
             Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
         // The chapter-win chest slots in a row over the meadow; the form lays out one copy of the card per slot.
         var slots = Node("ChestSlots", Rect.At(new Vector2(0.5f, 0.46f), new Vector2(1000f, SlotSize.Y)), null, Inactive(SlotCard()));
@@ -63,7 +64,7 @@ public static class HomeFormLayout
     private static JObject SecondaryButton(string name, float x) => Node(
         name,
         Rect.At(new Vector2(x, 0.135f), new Vector2(440f, 120f)),
-        new JArray(Image(Overlay, "RoundedRectangle", cornerRadius: 60f), Component("Button")),
+        new JArray(Image(Panel, "RoundedRectangle", cornerRadius: 60f), Component("Button")),
         Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(400f, 100f)), new JArray(Text("", 48f, Light))));
 
     // One slot: the chest's name over a small closed chest, the time line, the action pill and the small "i" of the chest's contents; the empty look and
@@ -71,11 +72,11 @@ public static class HomeFormLayout
     private static JObject SlotCard() => Node(
         "Slot",
         Rect.At(new Vector2(0.5f, 0.5f), SlotSize),
-        new JArray(Image(Overlay, "RoundedRectangle", cornerRadius: 30f), Component("Button")),
+        new JArray(Image(Panel, "RoundedRectangle", cornerRadius: 30f), Component("Button")),
         Inactive(Node("Glow", Rect.Fill, new JArray(Image(new Vector4(Accent.X, Accent.Y, Accent.Z, 0.22f), "RoundedRectangle", false, cornerRadius: 30f)))),
         Inactive(Node("Empty", Rect.Fill, null,
             Node("Ring", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), new Vector2(0f, 24f)), new JArray(Image(Faint, "Ring", false, lineWidth: 5f))),
-            Node("Label", Rect.At(new Vector2(0.5f, 0f), new Vector2(220f, 50f), new Vector2(0f, 62f)), new JArray(Text("", 32f, Dim))))),
+            Node("Label", Rect.At(new Vector2(0.5f, 0f), new Vector2(220f, 50f), new Vector2(0f, 62f)), new JArray(Text("", 32f, Muted))))),
         Node("Name", Rect.At(new Vector2(0.5f, 1f), new Vector2(224f, 44f), new Vector2(0f, -34f)), new JArray(Text("", 29f, Light))),
         Node("Chest", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(140f, 112f), new Vector2(0f, 28f)), null,
             Node("Body", Rect.At(new Vector2(0.5f, 0f), new Vector2(140f, 72f), new Vector2(0f, 36f)), new JArray(Image(Wood, "RoundedRectangle", false, cornerRadius: 10f))),
