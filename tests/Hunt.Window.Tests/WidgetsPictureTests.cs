@@ -51,8 +51,8 @@ public sealed class WidgetsPictureTests
         var list = BuildList(form.Transform, out var content);
         var topBar = ObjectTemplate.Read(TopBarFormLayout.Build("TopBarForm"), GameAssetTypes.Register(new AssetTypeRegistry()), "TopBarForm").Instantiate();
         topBar.GetComponent<Canvas>()!.SortingOrder = 100;
-        topBar.Transform.Find("Bar/Coin/Count")!.SceneObject.GetComponent<Text>()!.Content = "12,450";
-        topBar.Transform.Find("Bar/Diamond/Count")!.SceneObject.GetComponent<Text>()!.Content = "385";
+        topBar.Transform.Find(TopBarFormParts.CoinCount)!.SceneObject.GetComponent<Text>()!.Content = "12,450";
+        topBar.Transform.Find(TopBarFormParts.DiamondCount)!.SceneObject.GetComponent<Text>()!.Content = "385";
 
         // Scrolled to day 37 and a bit: the card at the top is cut by the viewport's mask.
         content.AnchoredPosition = new Vector2(0f, 36f * 232f + 60f);
@@ -61,10 +61,10 @@ public sealed class WidgetsPictureTests
         Assert.Equal(36, list.CurrentItemStartIndex);
 
         // The fourth card's reward pays out: coins spring from its amount and fly to the counter.
-        var flyLayer = topBar.Transform.Find("FlyLayer")!.SceneObject.GetComponent<RectTransform>()!;
-        var coinIcon = topBar.Transform.Find("Bar/Coin/Icon")!.SceneObject.GetComponent<RectTransform>()!;
+        var flyLayer = topBar.Transform.Find(TopBarFormParts.FlyLayer)!.SceneObject.GetComponent<RectTransform>()!;
+        var coinIcon = topBar.Transform.Find(TopBarFormParts.CoinCounterIcon)!.SceneObject.GetComponent<RectTransform>()!;
         var reward = list.GetVisibleItem(3)!.RootRectTransform.Transform.Find("Reward")!.SceneObject.GetComponent<RectTransform>()!;
-        var fly = new IconBurstFlyAnimation(topBar.Transform.Find("FlyLayer/CoinIcon")!.SceneObject.GetComponent<RectTransform>()!);
+        var fly = new IconBurstFlyAnimation(topBar.Transform.Find(TopBarFormParts.FlyingCoin)!.SceneObject.GetComponent<RectTransform>()!);
         var from = flyLayer.InverseTransformUIPoint(reward.CanvasCenter);
         var to = flyLayer.InverseTransformUIPoint(coinIcon.CanvasCenter);
         EngineRandom.Seed(11);

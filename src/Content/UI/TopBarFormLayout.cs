@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
@@ -12,28 +13,27 @@ namespace Hunt.Content;
 /// </summary>
 public static class TopBarFormLayout
 {
-
     public static JObject Build(string name) => Form(
         name,
         "DummyNode",
         null,
-        Node("Bar", new Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -40f)), null,
-            Counter("Coin", new Vector2(0.28f, 0.5f), CoinGold, CoinGoldDark),
-            Counter("Diamond", new Vector2(0.72f, 0.5f), DiamondFace, DiamondDark)),
+        Node(TopBarFormParts.Bar, new Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -40f)), null,
+            Counter(TopBarFormParts.Coin, new Vector2(0.28f, 0.5f), CoinGold, CoinGoldDark),
+            Counter(TopBarFormParts.Diamond, new Vector2(0.72f, 0.5f), DiamondFace, DiamondDark)),
         // The templates of the flying icons, hidden: the copies fly.
-        Node("FlyLayer", Rect.Fill, new JArray(CanvasGroup(1f, blocksRaycasts: false)),
-            Inactive(Icon("CoinIcon", CoinGold, CoinGoldDark, 84f)),
-            Inactive(Icon("DiamondIcon", DiamondFace, DiamondDark, 84f))),
+        Node(TopBarFormParts.FlyLayer, Rect.Fill, new JArray(CanvasGroup(1f, blocksRaycasts: false)),
+            Inactive(Icon(TopBarFormParts.CoinIcon, CoinGold, CoinGoldDark, 84f)),
+            Inactive(Icon(TopBarFormParts.DiamondIcon, DiamondFace, DiamondDark, 84f))),
         // Shown only while the form is blocked: takes every press over the whole canvas.
-        Inactive(Node("Block", Rect.Fill, new JArray(Image(Vector4.Zero)))));
+        Inactive(Node(TopBarFormParts.Block, Rect.Fill, new JArray(Image(Vector4.Zero)))));
 
     private static JObject Counter(string name, Vector2 anchor, Vector4 light, Vector4 dark) => Node(
         name,
         Rect.At(anchor, new Vector2(420f, 112f)),
         new JArray(Image(PillEdge, "RoundedRectangle", false, cornerRadius: 56f)),
         Node("Inner", Rect.At(new Vector2(0.5f), new Vector2(412f, 104f)), new JArray(Image(Pill, "RoundedRectangle", false, cornerRadius: 52f))),
-        Icon("Icon", light, dark, 100f, new Vector2(0f, 0.5f), new Vector2(54f, 0f)),
-        Node("Count", new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-230f, 0f), new Vector2(0.5f), new Vector2(10f, 0f)),
+        Icon(TopBarFormParts.Icon, light, dark, 100f, new Vector2(0f, 0.5f), new Vector2(54f, 0f)),
+        Node(TopBarFormParts.Count, new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-230f, 0f), new Vector2(0.5f), new Vector2(10f, 0f)),
             new JArray(Text("0", 58f, White))),
         Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Go, "Ellipse", false)),
             Node("Sign", Rect.Fill, new JArray(Text("+", 62f, White)))));
