@@ -158,7 +158,7 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
                 target = Settled(game, () => ShopForm.Current?.FindPanel(ShopPanelType.Bullets)?.Transform.Find("Cards/Card0/Buy"));
                 break;
             case "gun upgrade":
-                game.Tap(Settled(game, () => Opened("HomeBottomForm")?.Transform.Find("Bar/WeaponButton")));
+                game.Tap(Settled(game, () => Opened(HomeBottomFormParts.Template)?.Transform.Find(HomeBottomFormParts.Weapon)));
                 Pump(game, () => Opened("WeaponForm") != null);
                 game.Step(60);
                 target = Settled(game, () => GunCards(Opened("WeaponForm"))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);

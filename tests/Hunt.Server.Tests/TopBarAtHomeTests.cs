@@ -42,7 +42,7 @@ public sealed class TopBarAtHomeTests : IClassFixture<MetaServer>
         Assert.Null(GameDriver.OpenedForm("HomeForm")!.Transform.Find("Wallet/Coins"));
 
         // The weapon screen's title and close button stand where the bar would: the bar goes while it is up.
-        game.TapWhenTouchable(GameDriver.FormButton("HomeBottomForm", "Bar/WeaponButton")!);
+        game.TapWhenTouchable(GameDriver.FormButton(HomeBottomFormParts.Template, HomeBottomFormParts.Weapon)!);
         game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") != null && GameDriver.OpenedForm("TopBarForm") == null, 300, "the weapon screen without the top bar");
         game.TapWhenTouchable(GameDriver.FormButton("WeaponForm", "CloseButton")!);
         game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") == null && GameDriver.OpenedForm("TopBarForm") != null, 300, "the top bar back over the home");

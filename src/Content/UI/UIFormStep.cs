@@ -66,7 +66,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("ControlForm", ControlForm());
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
         yield return ("HomeForm", HomeFormLayout.Build());
-        yield return ("HomeBottomForm", HomeBottomFormLayout.Build());
+        yield return (HomeBottomFormParts.Template, HomeBottomFormLayout.Build());
         yield return ("MatchResultForm", MatchResultFormLayout.Build());
         yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));

@@ -12,6 +12,7 @@ public static class Palette
     public static readonly Vector4 Panel = new(0.07f, 0.09f, 0.08f, 0.94f);
     public static readonly Vector4 PanelEdge = new(0.95f, 0.95f, 0.9f, 0.12f);
     public static readonly Vector4 Overlay = new(0.04f, 0.06f, 0.05f, 0.72f);
+    public static readonly Vector4 BottomBand = new(0.04f, 0.06f, 0.05f, 0.94f);
     public static readonly Vector4 Shade = new(0f, 0f, 0f, 0.55f);
     public static readonly Vector4 Secondary = new(0.26f, 0.3f, 0.28f, 1f);
     public static readonly Vector4 Light = new(0.97f, 0.96f, 0.92f, 1f);

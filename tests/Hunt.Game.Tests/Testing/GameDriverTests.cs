@@ -1,5 +1,6 @@
 using Hunt.Engine;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Tests.Testing;
 
@@ -13,7 +14,7 @@ public sealed class GameDriverTests
         var mail = game.RunToHome().Transform.Find("MailButton")!;
         Assert.True(GameDriver.IsTouchable(mail));
 
-        game.TapWhenTouchable(GameDriver.FormButton("HomeBottomForm", "Bar/WeaponButton")!);
+        game.TapWhenTouchable(GameDriver.FormButton(HomeBottomFormParts.Template, HomeBottomFormParts.Weapon)!);
         game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") != null, 300, "the weapon screen");
         game.Step(10);
         Assert.False(GameDriver.IsTouchable(mail));

@@ -10,5 +10,6 @@ public static class FormTemplateParts
     {
         ["TopBarForm"] = TopBarFormParts.Required,
         ["TopBarForm2"] = TopBarFormParts.Required,
+        [HomeBottomFormParts.Template] = HomeBottomFormParts.Required,
     };
 }
