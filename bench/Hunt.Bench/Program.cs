@@ -17,6 +17,10 @@ public static class Program
             return MatchFinishBenchmarks.Run(args);
         if (args.Length >= 1 && args[0] == ServerLoad.Option)
             return ServerLoad.Run(args);
+        if (args.Length >= 1 && args[0] == ServerBesideEcho.Option)
+            return ServerBesideEcho.Run(args);
+        if (args.Length == 2 && args[0] == ServerBesideEcho.EchoOption)
+            return ServerBesideEcho.RunEcho(args[1]);
         if (args.Length >= 1 && args[0] == AccountGrowth.Option)
             return AccountGrowth.Run(args);
         if (args.Length >= 1 && args[0] == "--fresh-tables")
