@@ -37,6 +37,9 @@ public static partial class ServerBesideEcho
     public sealed record Slice(double Seconds, long Requests, double P50Ms, double P99Ms, long Errors)
     {
         public double PerSecond => Requests / Seconds;
+
+        /// <summary>The processor time the loaded process took in the slice.</summary>
+        public TimeSpan Processor { get; init; }
     }
 
     /// <summary>--server-wrk [seconds per slice] [rounds]: 5 and 3 by default.</summary>
@@ -102,11 +105,16 @@ public static partial class ServerBesideEcho
                     File.WriteAllText(script, LuaScript(function, bodies.Key, templates));
                     scripts.Add(script);
                 }
-                Task<Slice> Load(string url, TimeSpan duration)
+                async Task<Slice> Load(string url, TimeSpan duration)
                 {
                     // Every run's ids start above the last run's, as a client's do.
                     long first = ClientBody.FirstId + ++run * 10_000_000L;
-                    return wrk != null ? WrkAsync(wrk, script!, url, duration, first) : OwnClientAsync(http, url + "/api/" + function, bodies, templates, duration, first);
+                    var loaded = url == serverUrl ? server : echo;
+                    loaded.Refresh();
+                    var before = loaded.TotalProcessorTime;
+                    var measured = await (wrk != null ? WrkAsync(wrk, script!, url, duration, first) : OwnClientAsync(http, url + "/api/" + function, bodies, templates, duration, first));
+                    loaded.Refresh();
+                    return measured with { Processor = loaded.TotalProcessorTime - before };
                 }
                 // Warm: the JIT's tiers and the pools reach their steady state before the clock counts.
                 await Load(echoUrl, TimeSpan.FromSeconds(2));
@@ -149,7 +157,7 @@ public static partial class ServerBesideEcho
     }
 
     private static string Summary(string name, List<Slice> slices) => string.Create(CultureInfo.InvariantCulture,
-        $"{name}: {slices.Sum(s => s.Requests) / slices.Sum(s => s.Seconds),8:0} requests/s, p50 {Median(slices.Select(s => s.P50Ms)):0.00} ms, p99 {Median(slices.Select(s => s.P99Ms)):0.00} ms (median of slices; per slice {string.Join(" ", slices.Select(s => $"{s.PerSecond:0}/s p99 {s.P99Ms:0.00}"))}), {slices.Sum(s => s.Errors)} errors");
+        $"{name}: {slices.Sum(s => s.Requests) / slices.Sum(s => s.Seconds),8:0} requests/s, p50 {Median(slices.Select(s => s.P50Ms)):0.00} ms, p99 {Median(slices.Select(s => s.P99Ms)):0.00} ms, {slices.Sum(s => s.Processor.TotalMicroseconds) / slices.Sum(s => s.Requests):0} µs processor time a request (p50 and p99 the median of slices; per slice {string.Join(" ", slices.Select(s => $"{s.PerSecond:0}/s p99 {s.P99Ms:0.00}"))}), {slices.Sum(s => s.Errors)} errors");
 
     private static double Median(IEnumerable<double> values)
     {
