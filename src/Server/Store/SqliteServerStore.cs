@@ -318,6 +318,8 @@ public sealed class SqliteServerStore : IServerStore
                 DocumentJson = write.DocumentJson is { } document && document != kept.DocumentJson ? document : null,
                 StateJson = write.ServerStateJson is { } state && state != kept.StateJson ? state : null,
                 Response = write.Response,
+                // Packed here, on the call's own thread: the one writer only copies the bytes in.
+                PackedResponse = write.Response is { } answer ? StoredAnswer.Pack(answer.Response) : null,
             };
             // A call that changed nothing but the request id mark writes nothing: the mark goes with the account's
             // next change. Every stored answer is written with a mark at least its own id, which is what keeps a
@@ -367,7 +369,11 @@ public sealed class SqliteServerStore : IServerStore
         command.Parameters.AddWithValue("$uid", uid);
         command.Parameters.AddWithValue("$id", requestId);
         using var reader = command.ExecuteReader();
-        return reader.Read() ? new CachedResponse(uid, requestId, reader.GetString(0), reader.GetString(1)) : null;
+        if (!reader.Read())
+            return null;
+        // Answers are kept packed; a file written before they were holds them as text.
+        string response = reader.GetValue(1) is byte[] packed ? StoredAnswer.Unpack(packed) : reader.GetString(1);
+        return new CachedResponse(uid, requestId, reader.GetString(0), response);
     }
 
     public void AddControlRecord(ControlRecordEntry entry) =>
@@ -409,6 +415,7 @@ public sealed class SqliteServerStore : IServerStore
         public string? StateJson;
         public long Created;
         public CachedResponse? Response;
+        public byte[]? PackedResponse;
         public ControlRecordEntry? Record;
         public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
@@ -502,7 +509,7 @@ public sealed class SqliteServerStore : IServerStore
                     p["$uid"].Value = response.Uid;
                     p["$id"].Value = response.RequestId;
                     p["$fingerprint"].Value = response.Fingerprint;
-                    p["$response"].Value = response.Response;
+                    p["$response"].Value = write.PackedResponse;
                     upsertResponse.ExecuteNonQuery();
                     p = pruneResponses!.Parameters;
                     p["$uid"].Value = response.Uid;
