@@ -280,4 +280,36 @@ public sealed class StoreTests
             }
         }
     }
+    [Fact]
+    public async Task CommitsReachTheDatabaseFileWhileTheStoreStaysOpen()
+    {
+        // The writer leaves checkpoints to a loop of their own; without it the log would only ever grow.
+        string folder = Path.Combine(Path.GetTempPath(), "hunt-checkpoint-" + Guid.NewGuid().ToString("N"));
+        var store = new SqliteServerStore(folder);
+        try
+        {
+            string file = Path.Combine(folder, SqliteServerStore.FileName);
+            long before = new FileInfo(file).Length;
+            var rows = Enumerable.Range(0, 200).Select(i => new JObject { ["i"] = i, ["text"] = Guid.NewGuid().ToString("N") + new string('x', 2000) });
+            var account = NewAccount("a");
+            account.Document["history"] = new JArray(rows);
+            await store.CreateAccountAsync(account);
+            for (int id = 1; id <= 50; id++)
+            {
+                var lease = (await store.OpenAccountAsync("a"))!;
+                lease.Account.Document["coin"] = id;
+                lease.Account.HighestRequestId = id;
+                await lease.CommitAsync(Everything(lease.Account));
+            }
+            var limit = System.Diagnostics.Stopwatch.StartNew();
+            while (new FileInfo(file).Length < before + 256 * 1024 && limit.Elapsed < TimeSpan.FromSeconds(20))
+                await Task.Delay(50);
+            Assert.True(new FileInfo(file).Length >= before + 256 * 1024, $"the database file stayed at {new FileInfo(file).Length} bytes for 20 s after the commits: nothing was checkpointed");
+        }
+        finally
+        {
+            await store.DisposeAsync();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -40,6 +40,16 @@ public sealed class SqliteServerStore : IServerStore
     // cheaper, and it commits everything queued meanwhile in one transaction.
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writerLoop;
+
+    // Checkpoints (copying the write-ahead log into the file and syncing it) run beside the writer, so a commit
+    // never waits for one: each commit asks for one, and one runs at most every pause, batching the syncs. Under
+    // steady writes a passive checkpoint may never catch up with the log; past the limit a restarting one makes
+    // the writer wait once while the log is copied whole and begun anew.
+    private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
+    private const long WalLimitFrames = 16384;
+    private readonly SemaphoreSlim checkpointWanted = new(0, 1);
+    private readonly Task checkpointLoop;
+    private volatile bool closing;
     private SqliteConnection? writer;
     private SqliteCommand? insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord;
 
@@ -60,6 +70,7 @@ public sealed class SqliteServerStore : IServerStore
             throw new DamagedDatabaseException(FilePath, e.Message, e);
         }
         writerLoop = Task.Run(WriteLoopAsync);
+        checkpointLoop = Task.Run(CheckpointLoopAsync);
     }
 
     private const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
@@ -462,7 +473,51 @@ public sealed class SqliteServerStore : IServerStore
                 batch[0].Done.SetException(new InvalidOperationException("the store could not write for " + batch[0].Uid, e));
             }
             batch.Clear();
+            WantCheckpoint();
         }
+    }
+
+    private void WantCheckpoint()
+    {
+        if (checkpointWanted.CurrentCount > 0)
+            return;
+        try
+        {
+            checkpointWanted.Release();
+        }
+        catch (SemaphoreFullException)
+        {
+        }
+    }
+
+    private async Task CheckpointLoopAsync()
+    {
+        using var connection = Open();
+        while (true)
+        {
+            await checkpointWanted.WaitAsync().ConfigureAwait(false);
+            if (closing)
+                return;
+            try
+            {
+                if (Checkpoint(connection, "PASSIVE") >= WalLimitFrames)
+                    Checkpoint(connection, "RESTART");
+            }
+            catch (SqliteException)
+            {
+                // Busy or failing: the log keeps every commit, and the next commit asks again.
+            }
+            await Task.Delay(CheckpointPause).ConfigureAwait(false);
+        }
+    }
+
+    // The frames the write-ahead log holds, as the checkpoint found it.
+    private static long Checkpoint(SqliteConnection connection, string mode)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(" + mode + ");";
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? reader.GetInt64(1) : 0;
     }
 
     private void WriteBatch(IReadOnlyList<PendingWrite> batch, List<bool> results)
@@ -539,6 +594,8 @@ public sealed class SqliteServerStore : IServerStore
         if (writer != null)
             return writer;
         var connection = Open();
+        // Its commits leave the checkpoints to the checkpoint loop.
+        Execute(connection, "PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=" + WalLimitFrames * 4096 + ";");
         insertAccount = Command(connection, """
             INSERT OR IGNORE INTO accounts (uid, private_key_hash, token_hash, highest_request_id, document, server_state, created)
             VALUES ($uid, $key, $token, $highest, $document, $state, $created);
@@ -575,6 +632,9 @@ public sealed class SqliteServerStore : IServerStore
         // The writes already queued are committed first.
         writes.Writer.TryComplete();
         await writerLoop.WaitAsync(TimeSpan.FromSeconds(30));
+        closing = true;
+        WantCheckpoint();
+        await checkpointLoop.WaitAsync(TimeSpan.FromSeconds(30));
         foreach (var command in new[] { insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord })
             command?.Dispose();
         writer?.Dispose();
