@@ -276,7 +276,9 @@ public static partial class ServerBesideEcho
                 bodies.Scramble(body.AsSpan(before.Length, ClientBody.IdDigits), offset);
                 long started = Stopwatch.GetTimestamp();
                 using var content = Content(body);
-                using var response = await http.PostAsync(url, content);
+                using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+                request.Headers.TryAddWithoutValidation(ClientBody.ScrambleHeader, "true");
+                using var response = await http.SendAsync(request);
                 await response.Content.ReadAsByteArrayAsync();
                 if (!response.IsSuccessStatusCode)
                     Interlocked.Increment(ref errors);
