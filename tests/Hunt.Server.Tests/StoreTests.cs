@@ -312,4 +312,25 @@ public sealed class StoreTests
             Directory.Delete(folder, recursive: true);
         }
     }
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task TheRequestIdMarkOfACallThatStoredOnlyItsAnswerHoldsAfterTheStoreOpensAgain(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        await store.CreateAccountAsync(NewAccount("a"));
+        foreach (long id in new long[] { 12, 30 })
+        {
+            var lease = (await store.OpenAccountAsync("a"))!;
+            lease.Account.HighestRequestId = id;
+            await lease.CommitAsync(AccountWrite.MarksOnly(new CachedResponse("a", id, "fingerprint", "{\"code\":0}")));
+        }
+        await place.CloseAsync(store);
+
+        // A later session's ids must start above every stored answer, or they would meet one.
+        var reopened = await place.OpenAsync();
+        Assert.Equal(30, reopened.FindAccount("a")!.HighestRequestId);
+        await using var again = (await reopened.OpenAccountAsync("a"))!;
+        Assert.Equal("{\"code\":0}", (await again.FindResponseAsync(30))?.Response);
+    }
 }

@@ -229,7 +229,14 @@ public sealed class SqliteServerStore : IServerStore
     {
         using var connection = Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT private_key_hash, token_hash, highest_request_id, document, server_state, created FROM accounts WHERE uid = $uid;";
+        // A call that changed only the mark writes its answer alone: the mark is the higher of the one written and
+        // the newest answer's id.
+        command.CommandText = """
+            SELECT private_key_hash, token_hash,
+                max(highest_request_id, coalesce((SELECT max(request_id) FROM responses WHERE uid = $uid), highest_request_id)),
+                document, server_state, created
+            FROM accounts WHERE uid = $uid;
+            """;
         command.Parameters.AddWithValue("$uid", uid);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
@@ -336,6 +343,8 @@ public sealed class SqliteServerStore : IServerStore
             // next change. Every stored answer is written with a mark at least its own id, which is what keeps a
             // later session's ids clear of them.
             bool changed = pending.DocumentJson != null || pending.StateJson != null || pending.Response != null || account.TokenHash != tokenHash;
+            pending.MarkOnly = pending.DocumentJson == null && pending.StateJson == null && account.TokenHash == tokenHash
+                && pending.Response is { } stored && stored.RequestId >= account.HighestRequestId;
             try
             {
                 if (changed)
@@ -427,6 +436,7 @@ public sealed class SqliteServerStore : IServerStore
         public long Created;
         public CachedResponse? Response;
         public byte[]? PackedResponse;
+        public bool MarkOnly;
         public ControlRecordEntry? Record;
         public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
@@ -550,14 +560,19 @@ public sealed class SqliteServerStore : IServerStore
             }
             case PendingKind.UpdateAccount:
             {
-                var p = updateAccount!.Parameters;
-                p["$uid"].Value = write.Uid;
-                p["$token"].Value = (object?)write.TokenHash ?? DBNull.Value;
-                p["$highest"].Value = write.HighestRequestId;
-                p["$document"].Value = (object?)write.DocumentJson ?? DBNull.Value;
-                p["$state"].Value = (object?)write.StateJson ?? DBNull.Value;
-                if (updateAccount.ExecuteNonQuery() != 1)
-                    throw new InvalidOperationException("account " + write.Uid + " does not exist");
+                SqliteParameterCollection p;
+                // The answer's id stands for the mark: the account's row is left as it is.
+                if (!write.MarkOnly)
+                {
+                    p = updateAccount!.Parameters;
+                    p["$uid"].Value = write.Uid;
+                    p["$token"].Value = (object?)write.TokenHash ?? DBNull.Value;
+                    p["$highest"].Value = write.HighestRequestId;
+                    p["$document"].Value = (object?)write.DocumentJson ?? DBNull.Value;
+                    p["$state"].Value = (object?)write.StateJson ?? DBNull.Value;
+                    if (updateAccount.ExecuteNonQuery() != 1)
+                        throw new InvalidOperationException("account " + write.Uid + " does not exist");
+                }
                 if (write.Response is { } response)
                 {
                     p = upsertResponse!.Parameters;
