@@ -9,6 +9,10 @@ public static class Program
     {
         if (args.Length == 2 && args[0] == FreshTableLoad.ChildOption)
             return FreshTableLoad.LoadAndReport(args[1]);
+        if (args.Length >= 1 && args[0] == ServerBesideEcho.Option)
+            return ServerBesideEcho.Run(args);
+        if (args.Length == 2 && args[0] == ServerBesideEcho.EchoOption)
+            return ServerBesideEcho.RunEcho(args[1]);
         if (args.Length >= 1 && args[0] == HeadlessMatchSpeed.Option)
             return HeadlessMatchSpeed.Run(args);
         if (args.Length >= 1 && args[0] == SessionMemory.Option)
