@@ -22,7 +22,7 @@ internal sealed class StagePictures
     private const int ScopeFrames = 3;
 
     /// <summary>Below this field of view (degrees) the main camera looks through the scope.</summary>
-    private const float ScopeFieldOfView = 16f;
+    private const float ScopeFieldOfView = 20f;
 
     private readonly string? folder;
     private readonly HashSet<string> taken = new(StringComparer.Ordinal);
@@ -60,7 +60,7 @@ internal sealed class StagePictures
         if (Hunt.Game.Match.HunterStateBase.GetState(hunter) is not Hunt.Game.Match.HunterAimState)
             return;
         Take(renderer, "post.png");
-        bool zoomed = Hunt.Game.Match.GameMainCamera.Current?.Camera is { } camera && camera.FieldOfView < ScopeFieldOfView;
+        bool zoomed = hunter?.Camera is { } camera && camera.FieldOfView < ScopeFieldOfView;
         if (!zoomed)
             aiming = -1;
         else if (aiming < 0)

@@ -87,6 +87,60 @@ public sealed partial class ChapterClimbTests : IClassFixture<MetaServer>
         }
     }
 
+    public static TheoryData<int, int> EveryGunAndBullet()
+    {
+        var pairs = new TheoryData<int, int>();
+        for (int gun = 1; gun <= 5; gun++)
+        {
+            for (int bullet = 1; bullet <= 5; bullet++)
+                pairs.Add(gun, bullet);
+        }
+        return pairs;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryGunAndBullet))]
+    public async Task WhateverThePlayerCarriesEveryRoundOfEveryChapterServesARecordForTheOpponentsWeapon(int gun, int bullet)
+    {
+        var session = await ClimbedToAsync(5);
+        string g = gun.ToString(CultureInfo.InvariantCulture);
+        await server.SeedAsync(session, doc =>
+        {
+            doc["equippedGunId"] = gun;
+            doc["equippedBulletId"] = bullet;
+            doc["gunCountMap"] = new JObject { [g] = 10 };
+            doc["gunLevelMap"] = new JObject { [g] = 1 };
+            doc["bulletCountMap"] = new JObject { [bullet.ToString(CultureInfo.InvariantCulture)] = 50 };
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+        long request = 10;
+        foreach (var chapter in (ChapterTable.Rows ?? []).Select(c => c.Id).Order())
+        {
+            var start = await server.CallAsync(session, "match-startChapterMatch", request++, new JObject { ["chapterId"] = chapter }).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.True((int)start["code"]! == 0, "chapter " + chapter + ": " + start);
+            var data = start["data"]!;
+            var opponent = data["opponent"]!;
+            int matchId = (int)data["matchId"]!;
+            var rounds = Content.MatchRounds[matchId];
+            var scores = new List<int>();
+            for (int round = 1; round <= rounds.Length; round++)
+            {
+                var query = await server.CallAsync(session, "ai-aiControlRecordDataQuery", request++, new JObject
+                {
+                    ["huntingMatchNowUid"] = (string)data["huntingMatchNowUid"]!, ["round"] = round, ["animalRouteUid"] = rounds[round - 1],
+                }).WaitAsync(TimeSpan.FromSeconds(30));
+                var record = Hunt.Game.Record.PlayerControlRecordSerializer.FromBase64((string?)query["data"]?["recordDataBase64"]);
+                Assert.True(record != null, $"match {matchId} round {round}: no record: {query}");
+                var animals = Hunt.Server.Functions.ControlRecordFunctions.RoundAnimals(matchId, round)!;
+                Assert.True(record.CheckContent(rounds[round - 1], animals, (int)opponent["gunId"]!, (int)opponent["gunLevel"]!, (int)opponent["bulletId"]!),
+                    $"match {matchId} round {round}: the record does not fit the round and the opponent's weapon {opponent.ToString(Newtonsoft.Json.Formatting.None)}");
+                scores.Add(record.TotalScore);
+            }
+            Assert.True(scores.Any(s => s > 0), $"match {matchId}: every served record scores 0");
+        }
+    }
+
+    private static readonly Hunt.Game.Record.RecordReplayContent Content = Hunt.Game.Record.RecordReplayContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+
     [Fact]
     public async Task TheHomeStepsAmongTheUnlockedChaptersAndPlayEntersTheOneChosen()
     {
