@@ -14,7 +14,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = AppOptions.Parse(args, ShippedQualityLevelCount(), out string? error);
+        // The shipped levels are read only to check a level asked for: the read costs the start a settings decode.
+        var options = AppOptions.Parse(args, args.Contains("--quality") ? ShippedQualityLevelCount() : null, out string? error);
         if (options == null)
         {
             Console.Error.WriteLine("Hunt: " + error);
@@ -34,8 +35,10 @@ public static class Program
             stopRequested = true;
             Hunt.Engine.Application.Quit();
         });
-        // The embedded backend starts inside the launch, so a failure of its start is shown like any other step's.
+        // The embedded backend starts beside the window and the boot; the launch awaits it as a step of its own,
+        // so a failure of its start is shown like any other step's.
         var embedded = options.BackendDomain == null ? new EmbeddedServer() : null;
+        embedded?.Begin();
         try
         {
             var launch = new LaunchOptions
