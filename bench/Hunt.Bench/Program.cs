@@ -19,6 +19,8 @@ public static class Program
             return SessionMemory.Run(args);
         if (args.Length >= 1 && args[0] == MatchFinishBenchmarks.Option)
             return MatchFinishBenchmarks.Run(args);
+        if (args.Length >= 1 && args[0] == MatchReplayBenchmark.Option)
+            return MatchReplayBenchmark.Run(args);
         if (args.Length >= 1 && args[0] == ServerLoad.Option)
             return ServerLoad.Run(args);
         if (args.Length >= 1 && args[0] == WindowPeers.Option)
