@@ -65,7 +65,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("BlackForm", BlackForm());
         yield return ("ControlForm", ControlForm());
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
-        yield return ("HomeForm", HomeFormLayout.Build());
+        yield return (HomeFormParts.Template, HomeFormLayout.Build());
         yield return (HomeBottomFormParts.Template, HomeBottomFormLayout.Build());
         yield return ("MatchResultForm", MatchResultFormLayout.Build());
         yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());

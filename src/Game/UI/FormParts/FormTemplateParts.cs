@@ -11,5 +11,6 @@ public static class FormTemplateParts
         ["TopBarForm"] = TopBarFormParts.Required,
         ["TopBarForm2"] = TopBarFormParts.Required,
         [HomeBottomFormParts.Template] = HomeBottomFormParts.Required,
+        [HomeFormParts.Template] = HomeFormParts.Required,
     };
 }
