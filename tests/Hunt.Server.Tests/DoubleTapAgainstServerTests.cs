@@ -144,7 +144,7 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
         switch (control)
         {
             case "mail claim":
-                game.Tap(Settled(game, () => Opened("HomeForm")?.Transform.Find("MailButton")));
+                game.Tap(Settled(game, () => Opened(HomeFormParts.Template)?.Transform.Find(HomeFormParts.MailButton)));
                 target = Settled(game, () => Opened("MailForm")?.Transform.Find("Window") is { LocalScale.X: > 0.999f } window
                     ? window.SceneObject.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.SceneObject.Name == "ClaimButton")?.Transform : null);
                 break;

@@ -29,7 +29,7 @@ public sealed class ServerOutageMatchTests
             using var game = LaunchedGameState.Launch(server, returningPlayer: true);
             LaunchedGameState.Pump(game, () => game.Launch.StopMessage != null || GameDriver.OpenedForm("HomeForm") != null, "the home screen");
             Assert.Null(game.Launch.StopMessage);
-            LaunchedGameState.Tap(game, GameDriver.FormButton("HomeForm", "PlayButton")!);
+            LaunchedGameState.Tap(game, GameDriver.FormButton(HomeFormParts.Template, HomeFormParts.PlayButton)!);
             LaunchedGameState.Pump(game, () => GameFlowSystem.CurrentNode is IMatchFlowNode { RoundsStarted: > 0 }, "the match's first round");
             var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
             var backend = BackendServerManager.Current!;

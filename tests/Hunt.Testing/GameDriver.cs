@@ -170,7 +170,7 @@ public sealed class GameDriver : IDisposable
     public IMatchFlowNode EnterFirstMatch(int maxFrames = 900)
     {
         var home = RunToHome(maxFrames);
-        TapWhenTouchable(home.Transform.Find("PlayButton") ?? throw new InvalidOperationException("the home has no PlayButton"), maxFrames);
+        TapWhenTouchable(home.Transform.Find(HomeFormParts.PlayButton) ?? throw new InvalidOperationException("the home has no PlayButton"), maxFrames);
         StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask: not null }, maxFrames, "the match node after play");
         var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         StepUntilComplete(node.EnterTask!, maxFrames, "the first match to be entered");

@@ -30,7 +30,7 @@ public sealed class FrameAllocationTests
                 Assert.Null(launch.StopMessage);
                 host.RunFrame();
             }
-            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
         }
         for (int i = 0; i < 1200 && (GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0); i++)
         {

@@ -8,6 +8,7 @@ using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 using Hunt.Game.Shell;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Window.Tests;
 
@@ -66,7 +67,7 @@ public sealed class HitFeedbackPictureTests : IDisposable
             var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
             LaunchedGamePictures.StepUntil(host, () => launch.StopMessage != null || (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && GameDriver.OpenedForm("HomeForm") != null), "the home");
             Assert.Null(launch.StopMessage);
-            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
             LaunchedGamePictures.StepUntil(host, () => launch.StopMessage != null || GameFlowSystem.CurrentNode is IMatchFlowNode { RoundsStarted: > 0 }, "the first round");
             Assert.Null(launch.StopMessage);
             var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;

@@ -6,6 +6,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Window.Tests;
 
@@ -50,7 +51,7 @@ internal static class LaunchedGamePictures
         Assert.Null(launch.StopMessage);
         Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode);
         StepUntil(host, () => GameDriver.OpenedForm("HomeForm") != null, "the home form");
-        Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+        Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
         for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
             host.RunFrame();
         Assert.Null(launch.StopMessage);

@@ -60,7 +60,7 @@ public sealed class HomeBottomBarTests
         Assert.Null(Opened("ShopForm"));
 
         // The home below still works: its mail button opens the mailbox once the other screens are gone.
-        game.TapWhenTouchable(Opened("HomeForm")!.Transform.Find("MailButton")!);
+        game.TapWhenTouchable(Opened(HomeFormParts.Template)!.Transform.Find(HomeFormParts.MailButton)!);
         game.StepUntil(() => Opened("MailForm") != null, 300, "the mailbox");
         Assert.Empty(game.Errors);
     }

@@ -11,7 +11,7 @@ public sealed class GameDriverTests
     public void ATapOnACoveredButtonDoesNothingAndOneOnTheTopFormsButtonPressesIt()
     {
         using var game = GameDriver.Headless();
-        var mail = game.RunToHome().Transform.Find("MailButton")!;
+        var mail = game.RunToHome().Transform.Find(HomeFormParts.MailButton)!;
         Assert.True(GameDriver.IsTouchable(mail));
 
         game.TapWhenTouchable(GameDriver.FormButton(HomeBottomFormParts.Template, HomeBottomFormParts.Weapon)!);
