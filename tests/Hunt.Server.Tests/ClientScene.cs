@@ -16,7 +16,6 @@ internal sealed class ClientScene : IDisposable
         Application.SetDeviceUniqueIdentifier("client-device");
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
-        BuildInAppInfo.ResetForTests();
         RequestBodyObfuscator.ResetKey();
         WebRequests.Reset();
         EngineLog.Sink = Sink;
@@ -78,7 +77,7 @@ internal sealed class ClientScene : IDisposable
         Host.Dispose();
         GameLogSystem.DetachForTests();
         BackendServerManager.LaunchDomain = null;
-        BuildInAppInfo.ResetForTests();
+        ProcessState.Reset();
         EngineLog.Reset();
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();

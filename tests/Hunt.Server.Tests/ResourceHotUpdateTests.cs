@@ -302,8 +302,7 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
         {
             host.Dispose();
             GameLogSystem.DetachForTests();
-            Hunt.Game.Framework.Reset();
-            BuildInAppInfo.ResetForTests();
+            ProcessState.Reset();
             EngineLog.Reset();
             DeviceIdentifier.Reset();
             JsonPersistenceFileHandler.ResetKey();

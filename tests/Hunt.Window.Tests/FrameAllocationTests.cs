@@ -18,7 +18,8 @@ public sealed class FrameAllocationTests
         WindowFixture.SkipWithoutDisplay();
         using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 120, Antialias = true });
         host.Renderer.ShowFrameCounter = false;
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0, Autoplay = true });
+        using var runtime = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0, Autoplay = true });
+        var launch = runtime.Launch;
         for (int i = 0; i < 1200 && (GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0); i++)
         {
             Assert.Null(launch.StopMessage);

@@ -16,8 +16,7 @@ public sealed class FrameRateCounterPictureTests : IDisposable
 
     public void Dispose()
     {
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
         DebugConsoleVariables.ResetForTests();
     }
 

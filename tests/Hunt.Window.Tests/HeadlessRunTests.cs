@@ -22,10 +22,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void Dispose()
     {
         World.ExceptionReporter = reporter;
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        BuildInAppInfo.ResetForTests();
-        DynamicCodeBridge.ResetForTests();
+        ProcessState.Reset();
         EngineLog.Reset();
         Application.SetPersistentDataPath(null);
         Directory.Delete(data, recursive: true);

@@ -31,8 +31,7 @@ public sealed class MatchSessionTests : IDisposable
     {
         World.ExceptionReporter = reporter;
         GameLogSystem.DetachForTests();
-        BuildInAppInfo.ResetForTests();
-        DynamicCodeBridge.ResetForTests();
+        ProcessState.Reset();
         EngineLog.Reset();
         Autoplay.Reset();
         LaunchedGamePictures.ResetLaunchedGame(data);

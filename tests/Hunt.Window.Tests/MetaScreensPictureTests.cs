@@ -47,7 +47,7 @@ public sealed class MetaScreensPictureTests
         using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 60 });
         host.Renderer.ShowFrameCounter = false;
         host.Renderer.ClearColor = Backdrop;
-        Hunt.Game.Framework.Reset();
+        ProcessState.Reset();
         if (LightweightBehaviourManager.Current is { } oldManager)
             SceneObject.DestroyImmediate(oldManager.SceneObject);
         if (SystemManager.Current is { } oldSystems)

@@ -24,7 +24,6 @@ internal sealed class BackendScene : IDisposable
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
         // A record another test loaded would otherwise stay current, with another body key.
-        BuildInAppInfo.ResetForTests();
         BuildInAppInfo.Loader = () => BuildInAppInfo.FromJson($$"""{"gameVersion": 13, "packageName": "com.hunt.test", "requestBodyKey": "{{BodyKey}}", "adminKey": "{{AdminKey}}"}""");
         RequestBodyObfuscator.ResetKey();
         BackendServerSetting.SetInstance(BackendServerSetting.Create(ServerConfig.Create("http://{0}/api/{1}", ["test.local"])));
@@ -68,7 +67,7 @@ internal sealed class BackendScene : IDisposable
         WebRequests.Reset();
         NetworkUtility.DisconnectHandler = null;
         BackendServerSetting.SetInstance(null);
-        BuildInAppInfo.ResetForTests();
+        ProcessState.Reset();
         RequestBodyObfuscator.ResetKey();
         BackendServerManager.LaunchDomain = null;
         ServerTimeUtility.Reset();

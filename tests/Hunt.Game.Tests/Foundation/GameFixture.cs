@@ -28,8 +28,6 @@ public sealed class GameFixture : IDisposable
         World.ExceptionReporter = (e, where) => Reported.Add(where + ": " + e.Message);
         CrashReporter.Service = new LocalCrashReportService();
         ReferencePool.ClearAll();
-        Framework.Reset();
-        FrameworkComponents.Reset();
 
         var framework = new SceneObject("Framework");
         Events = framework.AddComponent<EventComponent>();
@@ -92,8 +90,7 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         GameLogSystem.DetachForTests();
-        Framework.Reset();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
         CrashReporter.Reset();
         ResourceUtility.Reset();
         DeviceIdentifier.Reset();

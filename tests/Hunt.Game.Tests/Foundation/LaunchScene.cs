@@ -13,7 +13,6 @@ public sealed class LaunchScene : IDisposable
         EngineLog.Sink = Sink;
         CrashReporter.Service = Reports;
         ReferencePool.ClearAll();
-        Framework.Reset();
         var framework = new SceneObject("Framework");
         Events = framework.AddComponent<EventComponent>();
         framework.AddComponent<Framework>();
@@ -44,8 +43,7 @@ public sealed class LaunchScene : IDisposable
     {
         Host.Dispose();
         GameLogSystem.DetachForTests();
-        Framework.Reset();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
         CrashReporter.Reset();
         EngineLog.Reset();
     }

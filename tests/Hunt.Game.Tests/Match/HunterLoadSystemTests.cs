@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
@@ -23,7 +24,7 @@ public sealed class HunterLoadSystemTests : IDisposable
     public void Dispose()
     {
         stage.Dispose();
-        BuildInAppInfo.ResetForTests();
+        ProcessState.Reset();
         RecordModeSetting.SetInstance(null);
     }
 

@@ -19,9 +19,6 @@ public sealed class MatchStage : IDisposable
         EngineLog.Sink = Sink;
         CrashReporter.Service = new LocalCrashReportService();
         ReferencePool.ClearAll();
-        Framework.Reset();
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
         var framework = new SceneObject("Framework");
         framework.AddComponent<BaseComponent>();
         var scenes = framework.AddComponent<SceneComponent>();
@@ -74,13 +71,7 @@ public sealed class MatchStage : IDisposable
     {
         Host.Dispose();
         GameLogSystem.DetachForTests();
-        Framework.Reset();
-        FrameworkComponents.Reset();
         CrashReporter.Reset();
-        EngineLog.Reset();
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        HuntingSetting.SetInstance(null);
+        ProcessState.Reset();
     }
 }

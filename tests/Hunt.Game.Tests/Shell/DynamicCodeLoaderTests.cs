@@ -14,12 +14,11 @@ public sealed class DynamicCodeLoaderTests : IDisposable
         EngineLog.Sink = sink;
         GameLogSystem.AttachForTests();
         CodeAssemblyRuntime.ResetForTests();
-        BuildInAppInfo.ResetForTests();
     }
 
     public void Dispose()
     {
-        BuildInAppInfo.ResetForTests();
+        ProcessState.Reset();
         GameLogSystem.DetachForTests();
         EngineLog.Reset();
     }

@@ -16,20 +16,15 @@ public sealed class LaunchDynamicCodeTests : IDisposable
     public LaunchDynamicCodeTests()
     {
         EngineLog.Sink = sink;
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
     }
 
     public void Dispose()
     {
         host.Dispose();
         World.ExceptionReporter = reporter;
-        Framework.Reset();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
         EngineLog.Reset();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        GameDriver.ResetSettings();
+        ProcessState.Reset();
     }
 
     [Fact]

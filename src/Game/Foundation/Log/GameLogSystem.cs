@@ -37,6 +37,7 @@ public sealed class GameLogSystem : GameSystem<GameLogSystem>
         if (hooksInstalled)
             return;
         hooksInstalled = true;
+        ProcessState.Register(typeof(GameLogSystem).FullName + ".Hooks", UnhookLogs);
         InfoModule ??= new InfoLogChannel();
         WarningModule ??= new WarningLogChannel();
         AdvertisementModule ??= new AdvertisementLogChannel();
@@ -71,6 +72,12 @@ public sealed class GameLogSystem : GameSystem<GameLogSystem>
         detachedForTests = null;
         if (system != null && system.Available)
             system.OnComponentDetach();
+        FrameworkLog.Reset();
+        RenderPipelineLog.Reset();
+    }
+
+    private static void UnhookLogs()
+    {
         FrameworkLog.Reset();
         RenderPipelineLog.Reset();
     }

@@ -35,7 +35,9 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
     /// record's address: the backend the launch talks to, whose port is known only at run time. Null keeps the
     /// record's address.
     /// </summary>
-    public static string? ContentNetworkDomain { get; set; }
+    public static string? ContentNetworkDomain { get => contentNetworkDomain.Value; set => contentNetworkDomain.Value = value; }
+
+    private static readonly ProcessValue<string?> contentNetworkDomain = new("Hunt.Game.Shell.ResourceHotUpdateSystem.ContentNetworkDomain", null);
 
     /// <summary>The offer chosen at this launch; null when none was.</summary>
     public AssetBundleInfo? CurrentAssetBundleInfo { get; private set; }

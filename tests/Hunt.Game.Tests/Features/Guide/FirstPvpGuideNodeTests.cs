@@ -23,7 +23,6 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
     public FirstPvpGuideNodeTests()
     {
         // The launch record is held once loaded: start each test from a fresh one.
-        BuildInAppInfo.ResetForTests();
         foreach (var name in new[] { "HomeBackgroundForm", "FirstPvpTipForm", "FirstPvpRuleDescriptionForm" })
         {
             string path = "Assets/Game/UI/Form/" + name + ".prefab.json";
@@ -38,7 +37,7 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
 
     public void Dispose()
     {
-        BuildInAppInfo.ResetForTests();
+        ProcessState.Reset();
         screens.Dispose();
     }
 

@@ -15,14 +15,13 @@ public sealed class GameMainCameraTests : IDisposable
 
     public GameMainCameraTests()
     {
-        GameMainCamera.ResetForTests();
         CameraStackRefresher.UiCameras.Clear();
         quality = SystemManagerUtility.Append(new QualityLevelSystem(new QualitySetting(), save));
     }
 
     public void Dispose()
     {
-        GameMainCamera.ResetForTests();
+        ProcessState.Reset();
         scene.Dispose();
     }
 

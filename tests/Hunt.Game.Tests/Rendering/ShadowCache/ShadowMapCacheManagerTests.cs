@@ -45,8 +45,7 @@ public sealed class ShadowMapCacheManagerTests : IDisposable
     public void Dispose()
     {
         ShadowMapCacheUtility.Reset();
-        ShadowMapCacheManager.ResetCurrent();
-        GameMainCamera.ResetForTests();
+        ProcessState.Reset();
         GraphicsCapabilities.Reset();
         RenderPipelineSettings.Reset();
         scene.Dispose();

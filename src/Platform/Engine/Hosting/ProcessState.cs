@@ -1,0 +1,124 @@
+namespace Hunt.Engine;
+
+/// <summary>
+/// The one owner of process-wide state. Whatever a run sets process-wide (a singleton's current instance, a static
+/// handle, a replaceable seam) registers, when it is set, how to put itself back; <see cref="Reset"/> runs every
+/// registered reset in reverse order and forgets them, so the process is back at its start. A name registers once
+/// until the next reset, so setting the same handle every frame costs a lookup.
+/// </summary>
+public static class ProcessState
+{
+    private static readonly object Gate = new();
+    private static readonly List<(string Name, Action Reset)> Resets = new();
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
+    private static bool resetting;
+
+    /// <summary>The names registered since the last reset, oldest first.</summary>
+    public static IReadOnlyList<string> Registered
+    {
+        get
+        {
+            lock (Gate)
+                return Resets.Select(r => r.Name).ToList();
+        }
+    }
+
+    /// <summary>True when the name has registered since the last reset.</summary>
+    public static bool IsRegistered(string name)
+    {
+        lock (Gate)
+            return Names.Contains(name);
+    }
+
+    /// <summary>Registers how to put a piece of process state back; nothing when the name is registered already.</summary>
+    public static void Register(string name, Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (Gate)
+        {
+            // A reset that writes through a registering setter must not register again while the resets run.
+            if (resetting || !Names.Add(name))
+                return;
+            Resets.Add((name, reset));
+        }
+    }
+
+    /// <summary>
+    /// Runs every registered reset, the last registered first, and forgets them. A reset that throws does not stop
+    /// the others; the failures are thrown together once all have run.
+    /// </summary>
+    public static void Reset()
+    {
+        List<(string Name, Action Reset)> taken;
+        lock (Gate)
+        {
+            taken = new List<(string, Action)>(Resets);
+            Resets.Clear();
+            Names.Clear();
+            resetting = true;
+        }
+        List<Exception>? failures = null;
+        try
+        {
+            for (int i = taken.Count - 1; i >= 0; i--)
+            {
+                try
+                {
+                    taken[i].Reset();
+                }
+                catch (Exception e)
+                {
+                    (failures ??= new()).Add(new InvalidOperationException("the reset of " + taken[i].Name + " failed: " + e.Message, e));
+                }
+            }
+        }
+        finally
+        {
+            lock (Gate)
+                resetting = false;
+        }
+        if (failures != null)
+            throw new AggregateException("process state reset", failures);
+    }
+}
+
+/// <summary>
+/// A process-wide value (a static handle or seam) that registers with <see cref="ProcessState"/> when it is set and
+/// goes back to its start value when the process state is reset.
+/// </summary>
+public sealed class ProcessValue<T>
+{
+    private readonly string name;
+    private readonly Func<T> start;
+    private T value;
+
+    private ProcessValue(string name, Func<T> start)
+    {
+        this.name = name ?? throw new ArgumentNullException(nameof(name));
+        this.start = start ?? throw new ArgumentNullException(nameof(start));
+        value = start();
+    }
+
+    /// <summary>A value that starts as <paramref name="start"/> and goes back to it.</summary>
+    public ProcessValue(string name, T start)
+        : this(name, () => start)
+    {
+    }
+
+    /// <summary>A value whose start is made anew by <paramref name="make"/> at first and at each reset.</summary>
+    public static ProcessValue<T> Fresh(string name, Func<T> make) => new(name, make);
+
+    /// <summary>The current value; setting it registers the reset.</summary>
+    public T Value
+    {
+        get => value;
+        set
+        {
+            this.value = value;
+            ProcessState.Register(name, Restore);
+        }
+    }
+
+    private void Restore() => value = start();
+}
