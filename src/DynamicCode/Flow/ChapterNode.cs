@@ -27,7 +27,7 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
 
     private async Task StartAsync(int chapterId, CancellationToken cancellationToken)
     {
-        ReportSystem.Current?.ReportChapterMatchStartPlayerMatching(chapterId);
+        ReportSystem.CurrentOrSayAbsent("ReportChapterMatchStartPlayerMatching")?.ReportChapterMatchStartPlayerMatching(chapterId);
         double started = Time.RealtimeSinceStartup;
         try
         {
@@ -38,7 +38,7 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
         }
         catch (Exception e) when (e is GameLogicException or CloudFunctionException or OperationCanceledException)
         {
-            ReportSystem.Current?.ReportStopPlayerMatching(chapterId);
+            ReportSystem.CurrentOrSayAbsent("ReportStopPlayerMatching")?.ReportStopPlayerMatching(chapterId);
             if (e is OperationCanceledException)
                 throw;
             GameLog.Error.Input("chapter " + chapterId + " could not start a match: " + e.Message);

@@ -265,7 +265,7 @@ public sealed partial class MatchNode
                 int unlockedBefore = LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0;
                 BackendServerManager.ParseUserData(answer);
                 if ((LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0) > unlockedBefore)
-                    ReportSystem.Current?.ReportNewChapterUnlock();
+                    ReportSystem.CurrentOrSayAbsent("ReportNewChapterUnlock")?.ReportNewChapterUnlock();
                 bool serverWin = answer["isWin"] is JValue { Type: JTokenType.Boolean } win && (bool)win;
                 if (serverWin != result.IsLocalPlayerWin)
                     GameLog.Warning.Input("the server decided match " + uid + " " + (serverWin ? "won" : "lost") + " where this game counted " + line);

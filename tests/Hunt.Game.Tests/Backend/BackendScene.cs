@@ -13,6 +13,8 @@ namespace Hunt.Game.Tests.Backend;
 /// </summary>
 internal sealed class BackendScene : IDisposable
 {
+    private readonly int mark = ProcessState.Mark;
+
     public const string BodyKey = "k3y!";
     public const string AdminKey = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123";
 
@@ -67,7 +69,7 @@ internal sealed class BackendScene : IDisposable
         WebRequests.Reset();
         NetworkUtility.DisconnectHandler = null;
         BackendServerSetting.SetInstance(null);
-        ProcessState.Reset();
+        ProcessState.ResetTo(mark);
         RequestBodyObfuscator.ResetKey();
         BackendServerManager.LaunchDomain = null;
         ServerTimeUtility.Reset();

@@ -11,7 +11,7 @@ namespace Hunt.Game.Tests.Foundation;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
+    private readonly int mark = ProcessState.Mark;
 
     public GameFixture(IResourceStore? store = null)
     {
@@ -90,15 +90,11 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         GameLogSystem.DetachForTests();
-        ProcessState.Reset();
         CrashReporter.Reset();
         ResourceUtility.Reset();
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
-        World.ExceptionReporter = reporter;
-        EngineLog.Reset();
-        Application.SetDeviceUniqueIdentifier(null);
-        Application.SetPersistentDataPath(null);
+        ProcessState.ResetTo(mark);
         Directory.Delete(DataFolder, recursive: true);
     }
 }

@@ -7,6 +7,9 @@ namespace Hunt.Game.Tests.Foundation;
 /// <summary>A headless host with the launch scene's three objects, a log system and a memory log sink.</summary>
 public sealed class LaunchScene : IDisposable
 {
+    // A scene made inside another fixture (a restart over its data folder) puts back only what it set itself.
+    private readonly int mark = ProcessState.Mark;
+
     public LaunchScene(bool withLog = true)
     {
         Host = new HeadlessHost();
@@ -43,8 +46,7 @@ public sealed class LaunchScene : IDisposable
     {
         Host.Dispose();
         GameLogSystem.DetachForTests();
-        ProcessState.Reset();
         CrashReporter.Reset();
-        EngineLog.Reset();
+        ProcessState.ResetTo(mark);
     }
 }

@@ -13,6 +13,8 @@ namespace Hunt.Game.Tests.Match;
 /// </summary>
 public sealed class MatchStage : IDisposable
 {
+    private readonly int mark = ProcessState.Mark;
+
     public MatchStage()
     {
         Host = new HeadlessHost();
@@ -72,6 +74,6 @@ public sealed class MatchStage : IDisposable
         Host.Dispose();
         GameLogSystem.DetachForTests();
         CrashReporter.Reset();
-        ProcessState.Reset();
+        ProcessState.ResetTo(mark);
     }
 }

@@ -10,7 +10,6 @@ namespace Hunt.Game.Tests.Shell;
 public sealed class LaunchDynamicCodeTests : IDisposable
 {
     private readonly MemoryLogSink sink = new();
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly HeadlessHost host = new();
 
     public LaunchDynamicCodeTests()
@@ -21,9 +20,6 @@ public sealed class LaunchDynamicCodeTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        World.ExceptionReporter = reporter;
-        ProcessState.Reset();
-        EngineLog.Reset();
         ProcessState.Reset();
     }
 

@@ -275,7 +275,7 @@ public static class ShopPanelContent
         {
             if (!await RewardedAdPlaceholder.PlayAsync("shop_coin_package", cancellationToken))
                 return;
-            ReportSystem.Current?.ReportWatchRewardAdSuccess("shop_coin_package");
+            ReportSystem.CurrentOrSayAbsent("ReportWatchRewardAdSuccess")?.ReportWatchRewardAdSuccess("shop_coin_package");
         }
         PurchaseCoinBonusPackageServerFunction function;
         using (ServerWaitingStarter.StartGeneralServerWaiting(0.5f))

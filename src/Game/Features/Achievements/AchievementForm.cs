@@ -44,7 +44,7 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
         PopupWindow.ScaleIn(windowRoot, 0.1f);
         PopupWindow.PlayOpenSound();
         Rebuild(LocalPlayerInfo.Current?.Achievements ?? [], LocalizationUtility.LocalizationText);
-        ReportSystem.Current?.ReportShowUiFormAchievement();
+        ReportSystem.CurrentOrSayAbsent("ReportShowUiFormAchievement")?.ReportShowUiFormAchievement();
     }
 
     protected override void OnFormClose(bool isShutdown)

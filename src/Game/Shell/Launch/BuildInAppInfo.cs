@@ -71,13 +71,15 @@ public sealed class BuildInAppInfo
     [JsonProperty("adminKey")]
     public string adminKey = "";
 
-    /// <summary>Reads the record from the built-in resources; replaced by tests.</summary>
+    /// <summary>Reads the record from the built-in resources; replaced by tests, which drops the held record.</summary>
     public static Func<BuildInAppInfo?> Loader
     {
         get => loader;
         set
         {
+            // A new loader is read on the next use: the record the old one gave is dropped.
             loader = value;
+            current = null;
             Registered();
         }
     }

@@ -8,10 +8,10 @@ namespace Hunt.Engine;
 /// </summary>
 public static class ProcessState
 {
+    private const int MaxRounds = 8;
     private static readonly object Gate = new();
     private static readonly List<(string Name, Action Reset)> Resets = new();
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
-    private static bool resetting;
 
     /// <summary>The names registered since the last reset, oldest first.</summary>
     public static IReadOnlyList<string> Registered
@@ -20,6 +20,19 @@ public static class ProcessState
         {
             lock (Gate)
                 return Resets.Select(r => r.Name).ToList();
+        }
+    }
+
+    /// <summary>
+    /// Where the registrations stand now: <see cref="ResetTo"/> with it puts back only what registers later, so a
+    /// fixture inside another (a restart over the same data folder) leaves the outer one's state alone.
+    /// </summary>
+    public static int Mark
+    {
+        get
+        {
+            lock (Gate)
+                return Resets.Count;
         }
     }
 
@@ -37,30 +50,37 @@ public static class ProcessState
         ArgumentNullException.ThrowIfNull(reset);
         lock (Gate)
         {
-            // A reset that writes through a registering setter must not register again while the resets run.
-            if (resetting || !Names.Add(name))
-                return;
-            Resets.Add((name, reset));
+            if (Names.Add(name))
+                Resets.Add((name, reset));
         }
     }
 
+    /// <summary>Puts back everything registered: the process is at its start.</summary>
+    public static void Reset() => ResetTo(0);
+
     /// <summary>
-    /// Runs every registered reset, the last registered first, and forgets them. A reset that throws does not stop
-    /// the others; the failures are thrown together once all have run.
+    /// Runs the resets registered since <paramref name="mark"/>, the last registered first, and forgets them. State a
+    /// reset sets again through a registering setter is put back in a further round. A reset that throws does not
+    /// stop the others; the failures are thrown together once all have run.
     /// </summary>
-    public static void Reset()
+    public static void ResetTo(int mark)
     {
-        List<(string Name, Action Reset)> taken;
-        lock (Gate)
-        {
-            taken = new List<(string, Action)>(Resets);
-            Resets.Clear();
-            Names.Clear();
-            resetting = true;
-        }
+        ArgumentOutOfRangeException.ThrowIfNegative(mark);
         List<Exception>? failures = null;
-        try
+        for (int round = 0; ; round++)
         {
+            List<(string Name, Action Reset)> taken;
+            lock (Gate)
+            {
+                if (Resets.Count <= mark)
+                    break;
+                taken = Resets.GetRange(mark, Resets.Count - mark);
+                Resets.RemoveRange(mark, taken.Count);
+                foreach (var (name, _) in taken)
+                    Names.Remove(name);
+            }
+            if (round == MaxRounds)
+                throw new InvalidOperationException("process state reset: " + string.Join(", ", taken.Select(t => t.Name)) + " register again on every reset");
             for (int i = taken.Count - 1; i >= 0; i--)
             {
                 try
@@ -72,11 +92,6 @@ public static class ProcessState
                     (failures ??= new()).Add(new InvalidOperationException("the reset of " + taken[i].Name + " failed: " + e.Message, e));
                 }
             }
-        }
-        finally
-        {
-            lock (Gate)
-                resetting = false;
         }
         if (failures != null)
             throw new AggregateException("process state reset", failures);

@@ -32,7 +32,6 @@ public sealed class WeaponScreenPartsTests : IDisposable
 
     public void Dispose()
     {
-        ProcessState.Reset();
         screens.Dispose();
     }
 

@@ -21,7 +21,6 @@ public sealed class GameMainCameraTests : IDisposable
 
     public void Dispose()
     {
-        ProcessState.Reset();
         scene.Dispose();
     }
 
