@@ -15,6 +15,8 @@ public sealed class GameRuntimeTests
     [Fact]
     public void ASecondLaunchFindsNothingOfTheFirstAndTakesTheSameRoad()
     {
+        // Registrations an earlier test left are not the first run's: start the count from nothing.
+        ProcessState.Reset();
         var first = RunToHomeAndLeave();
 
         // Nothing of the first run is reachable from process-wide state.

@@ -10,7 +10,7 @@ public abstract class GameSystem<T> : SystemBase
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
 
     private static readonly ProcessValue<T?> current = new(typeof(T).FullName + ".Current", null);
-    private static readonly ProcessValue<bool> saidAbsent = new(typeof(T).FullName + ".SaidAbsent", false);
+    private static readonly ProcessValue<(bool Said, SystemManager? In)> saidAbsent = new(typeof(T).FullName + ".SaidAbsent", default);
 
     /// <summary>The attached T, or null.</summary>
     public static T? Current { get => current.Value; private set => current.Value = value; }
@@ -26,9 +26,10 @@ public abstract class GameSystem<T> : SystemBase
     {
         if (Current is { } attached)
             return attached;
-        if (!saidAbsent.Value)
+        // Once a run: the run is its system manager.
+        if (!saidAbsent.Value.Said || saidAbsent.Value.In != SystemManager.Current)
         {
-            saidAbsent.Value = true;
+            saidAbsent.Value = (true, SystemManager.Current);
             string line = "no " + typeof(T).Name + " attached: " + dropped + " dropped (said once a run)";
             if (GameLog.Warning is { } warning)
                 warning.Input(line);

@@ -58,7 +58,7 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
         Assert.Equal(["tutorial step", "enter Next"], log);
         Assert.Empty(screens.Ui.Game.Errors);
         // A new player's guide runs before the first home brings the reporter: its report is dropped, and says so.
-        Assert.Single(screens.Ui.Game.Lines(LogLevel.Warning), l => l.StartsWith("no ReportSystem attached: ReportGuideStart dropped"));
+        Assert.Single(screens.Ui.Game.Sink.Lines, l => l.Message.Contains("no ReportSystem attached: ReportGuideStart dropped"));
     }
 
     [Fact]
