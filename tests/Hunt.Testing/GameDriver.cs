@@ -52,7 +52,6 @@ public sealed class GameDriver : IDisposable
         DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "hunt-driver-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Application.SetPersistentDataPath(DataFolder);
-        ForgetDevice();
         EngineLog.Sink = Log;
         try
         {
@@ -318,15 +317,6 @@ public sealed class GameDriver : IDisposable
         }
     }
 
-    /// <summary>A fresh device: no key, resource or pooled object left from an earlier launch.</summary>
-    public static void ForgetDevice()
-    {
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        RequestBodyObfuscator.ResetKey();
-        ResourceUtility.Reset();
-        ReferencePool.ClearAll();
-    }
 
     private void Put(Vector2 screenPoint, bool down)
     {

@@ -14,15 +14,12 @@ public sealed class DeveloperToolsPictureTests : IDisposable
     public DeveloperToolsPictureTests()
     {
         DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
     }
 
     public void Dispose()
     {
         ResetLaunchedGame(data);
-        DeveloperSwitch.Enabled = false;
         DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
     }
 
     [SkippableFact]

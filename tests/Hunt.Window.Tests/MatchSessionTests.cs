@@ -17,7 +17,6 @@ public sealed class MatchSessionTests : IDisposable
 {
     private const int Matches = 10;
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-session-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly MemoryLogSink sink = new();
 
     public MatchSessionTests()
@@ -29,10 +28,6 @@ public sealed class MatchSessionTests : IDisposable
 
     public void Dispose()
     {
-        World.ExceptionReporter = reporter;
-        GameLogSystem.DetachForTests();
-        ProcessState.Reset();
-        EngineLog.Reset();
         Autoplay.Reset();
         LaunchedGamePictures.ResetLaunchedGame(data);
     }

@@ -131,19 +131,4 @@ public sealed partial class BackendServerManager : GameSystem<BackendServerManag
         request.Start(functionName, retryCount, requestId, obfuscateBody, fastForwarding, forceReLoginIfNoAnswer, cancellation.Token);
         return new CloudFunctionRequestScope(request);
     }
-
-    /// <summary>A manager outside any system manager; for tests.</summary>
-    public static BackendServerManager AttachForTests()
-    {
-        DetachForTests();
-        var manager = new BackendServerManager();
-        manager.OnComponentAttach();
-        return manager;
-    }
-
-    public static void DetachForTests()
-    {
-        if (Current is { Owner: null } manager)
-            manager.OnComponentDetach();
-    }
 }

@@ -13,8 +13,6 @@ namespace Hunt.Game.Tests.Backend;
 /// </summary>
 internal sealed class BackendScene : IDisposable
 {
-    private readonly int mark = ProcessState.Mark;
-
     public const string BodyKey = "k3y!";
     public const string AdminKey = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123";
 
@@ -66,17 +64,7 @@ internal sealed class BackendScene : IDisposable
     public void Dispose()
     {
         Player.Dispose();
-        WebRequests.Reset();
-        NetworkUtility.DisconnectHandler = null;
-        BackendServerSetting.SetInstance(null);
-        ProcessState.ResetTo(mark);
-        RequestBodyObfuscator.ResetKey();
-        BackendServerManager.LaunchDomain = null;
-        ServerTimeUtility.Reset();
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        Application.SetDeviceUniqueIdentifier(null);
-        Application.SetPersistentDataPath(null);
+        ProcessState.Reset();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

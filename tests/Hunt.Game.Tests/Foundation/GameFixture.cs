@@ -11,7 +11,6 @@ namespace Hunt.Game.Tests.Foundation;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    private readonly int mark = ProcessState.Mark;
 
     public GameFixture(IResourceStore? store = null)
     {
@@ -89,12 +88,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameLogSystem.DetachForTests();
-        CrashReporter.Reset();
-        ResourceUtility.Reset();
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        ProcessState.ResetTo(mark);
+        ProcessState.Reset();
         Directory.Delete(DataFolder, recursive: true);
     }
 }

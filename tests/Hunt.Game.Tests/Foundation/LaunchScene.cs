@@ -7,9 +7,6 @@ namespace Hunt.Game.Tests.Foundation;
 /// <summary>A headless host with the launch scene's three objects, a log system and a memory log sink.</summary>
 public sealed class LaunchScene : IDisposable
 {
-    // A scene made inside another fixture (a restart over its data folder) puts back only what it set itself.
-    private readonly int mark = ProcessState.Mark;
-
     public LaunchScene(bool withLog = true)
     {
         Host = new HeadlessHost();
@@ -45,8 +42,6 @@ public sealed class LaunchScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameLogSystem.DetachForTests();
-        CrashReporter.Reset();
-        ProcessState.ResetTo(mark);
+        ProcessState.Reset();
     }
 }

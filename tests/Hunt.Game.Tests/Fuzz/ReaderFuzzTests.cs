@@ -128,7 +128,7 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         }
         finally
         {
-            CodeAssemblyRuntime.ResetForTests();
+            ProcessState.Reset();
         }
     }
 

@@ -13,8 +13,6 @@ namespace Hunt.Game.Tests.Match;
 /// </summary>
 public sealed class MatchStage : IDisposable
 {
-    private readonly int mark = ProcessState.Mark;
-
     public MatchStage()
     {
         Host = new HeadlessHost();
@@ -72,8 +70,6 @@ public sealed class MatchStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameLogSystem.DetachForTests();
-        CrashReporter.Reset();
-        ProcessState.ResetTo(mark);
+        ProcessState.Reset();
     }
 }

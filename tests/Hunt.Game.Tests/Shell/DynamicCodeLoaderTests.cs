@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Hunt.Engine;
+using Hunt.Testing;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 
@@ -12,15 +13,12 @@ public sealed class DynamicCodeLoaderTests : IDisposable
     public DynamicCodeLoaderTests()
     {
         EngineLog.Sink = sink;
-        GameLogSystem.AttachForTests();
-        CodeAssemblyRuntime.ResetForTests();
+        DetachedSystems.Attach(new GameLogSystem());
     }
 
     public void Dispose()
     {
         ProcessState.Reset();
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public abstract class GameHost : IDisposable
         FrameTasks.Reset();
         Routines.Reset();
         Tweens.Reset();
-        Canvas.ResetForTests();
+        Canvas.Reset();
         EventSystem.Current = new EventSystem();
         Physics.Reset();
         InputState.Current = new InputState();

@@ -67,8 +67,8 @@ public sealed class Canvas : Component
     /// <summary>The rectangle of the canvas itself; made with the canvas.</summary>
     public RectTransform RectTransform { get; private set; } = null!;
 
-    /// <summary>Forgets every canvas; for tests.</summary>
-    public static void ResetForTests()
+    /// <summary>Forgets every canvas; a new host and the process state's reset do.</summary>
+    internal static void Reset()
     {
         active.Clear();
         sorted = true;
@@ -116,6 +116,7 @@ public sealed class Canvas : Component
     {
         if (!active.Contains(this))
             active.Add(this);
+            ProcessState.Register(typeof(Canvas).FullName + ".Active", Reset);
         sorted = false;
     }
 

@@ -11,8 +11,6 @@ namespace Hunt.Game.Tests.Data.Player;
 /// <summary>The launch scene with the built downloadable code loaded, a user-data system and a recorder of its events.</summary>
 internal sealed class PlayerScene : IDisposable
 {
-    private readonly int mark = ProcessState.Mark;
-
     public const int GunId = 7;
 
     private readonly List<(int Id, EventHandler<GameEventArgs> Handler)> subscriptions = new();
@@ -69,7 +67,6 @@ internal sealed class PlayerScene : IDisposable
             Scene.Events.Unsubscribe(id, handler);
         if (ownsScene)
             Scene.Dispose();
-        ProcessState.ResetTo(mark);
     }
 
     private void Listen(int id, Func<GameEventArgs, string> describe)

@@ -10,7 +10,6 @@ public sealed class FpsCounterSystemTests : IDisposable
 
     public FpsCounterSystemTests()
     {
-        DebugConsoleVariables.ResetForTests();
         FrameRateCounter.Instance = new FrameRateCounter { Enabled = true };
     }
 
@@ -18,7 +17,6 @@ public sealed class FpsCounterSystemTests : IDisposable
     {
         scene.Dispose();
         FrameRateCounter.Instance = null;
-        DebugConsoleVariables.ResetForTests();
     }
 
     [Fact]

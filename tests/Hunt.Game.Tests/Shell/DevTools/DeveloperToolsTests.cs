@@ -18,7 +18,6 @@ public sealed class DeveloperToolsTests : IDisposable
     public DeveloperToolsTests()
     {
         DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
         DeveloperSwitch.Quit = () => quits++;
     }
 
@@ -27,7 +26,7 @@ public sealed class DeveloperToolsTests : IDisposable
         game?.Dispose();
         DeveloperSwitch.Quit = Application.Quit;
         DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
+        ProcessState.Reset();
     }
 
     private GameDriver Launch(bool developer)
