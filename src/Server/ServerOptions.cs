@@ -67,6 +67,9 @@ public sealed class ServerOptions
     /// <summary>The server clock; tests pin it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>Writes ASP.NET Core's own log lines at Information level instead of only warnings.</summary>
+    /// <summary>Where the server's lines go; null: a log of its own on standard output, closed with the server.</summary>
+    public Hosting.ServerLog? Log { get; init; }
+
+    /// <summary>Writes one line for every request and ASP.NET Core's own log lines at Information level instead of only warnings.</summary>
     public bool VerboseLogging { get; init; }
 }

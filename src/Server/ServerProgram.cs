@@ -42,6 +42,8 @@ public static class ServerProgram
             Console.Error.WriteLine("Hunt.Server: no launch record at " + launchRecord + " (build the content first)");
             return 1;
         }
+        // Every line goes through the log's queue: even a stop must not wait for an output that nobody reads.
+        var log = ServerLog.ToStandardOutput();
         var options = new ServerOptions
         {
             DataFolder = data ?? ServerDataFolder.Default,
@@ -50,17 +52,30 @@ public static class ServerProgram
             Urls = urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             VerboseLogging = true,
             PostgresConnectionString = Environment.GetEnvironmentVariable(PostgresVariable),
+            Log = log,
         };
+        try
+        {
+            return await RunAsync(options, log);
+        }
+        finally
+        {
+            log.Close();
+        }
+    }
+
+    private static async Task<int> RunAsync(ServerOptions options, ServerLog log)
+    {
         // Taken before the server starts: a stop asked for while it starts still finds it.
         var stop = new TaskCompletionSource<System.Runtime.InteropServices.PosixSignal>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var signals = new StopSignals(signal => stop.TrySetResult(signal));
         await using var server = await ServerHost.StartAsync(options);
-        Console.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options));
+        log.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options));
         var signal = await stop.Task;
-        Console.WriteLine("Hunt.Server: " + StopSignals.NameOf(signal) + ", stopping");
+        log.WriteLine("Hunt.Server: " + StopSignals.NameOf(signal) + ", stopping");
         // Disposing lets the requests in flight finish, then closes the store.
         await server.DisposeAsync();
-        Console.WriteLine("Hunt.Server: stopped");
+        log.WriteLine("Hunt.Server: stopped");
         return 0;
     }
 

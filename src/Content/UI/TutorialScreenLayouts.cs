@@ -54,18 +54,19 @@ public static class TutorialScreenLayouts
             Rect.At(Center, new Vector2(900f, 1100f)),
             new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 44f), Component("ScoreCalculateTipPanel", new JObject
             {
-                ["videoClipName"] = "ShootAngleDemonstration.mp4",
+                ["videoClipName"] = "ShootAngleDemonstration" + Hunt.Engine.VideoClip.Extension,
                 ["videoClipSize"] = new JObject { ["X"] = 16, ["Y"] = 9 },
             })),
             Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(780f, 440f), new Vector2(0f, -300f)), new JArray(Image(DemoColor, "RoundedRectangle", false, cornerRadius: 30f)),
                 Node("Target", Rect.At(Center, new Vector2(300f, 300f)), new JArray(Image(Light, "Ring", false, lineWidth: 12f))),
                 Node("Bull", Rect.At(Center, new Vector2(90f, 90f)), new JArray(Image(Accent, "Ellipse", false)))),
-            Node("Video", Rect.At(new Vector2(0.5f, 1f), new Vector2(780f, 440f), new Vector2(0f, -300f)), new JArray(Component("RawImage", new JObject { ["color"] = new JObject { ["X"] = 1, ["Y"] = 1, ["Z"] = 1, ["W"] = 0 }, ["raycastTarget"] = false }))),
+            Node("Video", Rect.At(new Vector2(0.5f, 1f), new Vector2(780f, 440f), new Vector2(0f, -300f)), new JArray(Component("RawImage", new JObject { ["raycastTarget"] = false }))),
             Label("Tip", Rect.At(Center, new Vector2(800f, 200f), new Vector2(0f, -150f)), "tutorial_step_score", 50f, Light),
             NextButton()),
         ButtonNode("SkipButton", Rect.At(new Vector2(1f, 1f), new Vector2(240f, 110f), new Vector2(-160f, -110f)), "ui_button_skip", Secondary));
 
-    // The clip's place (a still drawing stands behind it), the steps' texts and the next button.
+    // The clip's place (until a clip plays its texture is not made, so the still drawing behind it shows), the
+    // steps' texts and the next button.
     private static JObject[] TipPanelChildren()
     {
         var tips = ControlSteps.Select(s => Label(s.Step, Rect.Fill, s.Key, 54f, Light)).ToArray();
@@ -74,7 +75,7 @@ public static class TutorialScreenLayouts
             Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 640f), new Vector2(0f, -380f)), new JArray(Image(DemoColor, "RoundedRectangle", false, cornerRadius: 30f)),
                 Node("Finger", Rect.At(Center, new Vector2(150f, 150f), new Vector2(0f, -40f)), new JArray(Image(Light, "Ellipse", false))),
                 Node("Press", Rect.At(Center, new Vector2(260f, 260f), new Vector2(0f, -40f)), new JArray(Image(Accent, "Ring", false, lineWidth: 14f)))),
-            Node("Video", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 640f), new Vector2(0f, -380f)), new JArray(Component("RawImage", new JObject { ["color"] = new JObject { ["X"] = 1, ["Y"] = 1, ["Z"] = 1, ["W"] = 0 }, ["raycastTarget"] = false }))),
+            Node("Video", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 640f), new Vector2(0f, -380f)), new JArray(Component("RawImage", new JObject { ["raycastTarget"] = false }))),
             Node("Tips", Rect.At(Center, new Vector2(780f, 170f), new Vector2(0f, -230f)), null, tips),
             NextButton(),
         };

@@ -24,12 +24,14 @@ public sealed class ServerHost : IAsyncDisposable
     private static readonly object TablesLock = new();
     private readonly WebApplication app;
     private readonly IServerStore store;
+    private readonly ServerLog? ownLog;
     private int disposed;
 
-    private ServerHost(WebApplication app, IServerStore store, string address)
+    private ServerHost(WebApplication app, IServerStore store, string address, ServerLog? ownLog)
     {
         this.app = app;
         this.store = store;
+        this.ownLog = ownLog;
         Address = address;
     }
 
@@ -45,6 +47,20 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>Starts listening; the tables are loaded from the content folder first when they are not yet.</summary>
     public static async Task<ServerHost> StartAsync(ServerOptions options, CancellationToken cancellationToken = default)
     {
+        var ownLog = options.Log == null ? ServerLog.ToStandardOutput() : null;
+        try
+        {
+            return await StartAsync(options, options.Log ?? ownLog!, ownLog, cancellationToken);
+        }
+        catch
+        {
+            ownLog?.Close();
+            throw;
+        }
+    }
+
+    private static async Task<ServerHost> StartAsync(ServerOptions options, ServerLog log, ServerLog? ownLog, CancellationToken cancellationToken)
+    {
         foreach (string url in options.Urls)
             RequireLoopback(url);
         EnsureTables(options.ContentFolder);
@@ -52,11 +68,14 @@ public sealed class ServerHost : IAsyncDisposable
             ? new SqliteServerStore(options.DataFolder, options.CheckDatabaseOnStart)
             : await PostgresServerStore.OpenAsync(options.PostgresConnectionString);
         var builder = WebApplication.CreateSlimBuilder();
+        // Nothing a request logs may wait for the output: the log queues its lines and drops what finds no room.
         builder.Logging.ClearProviders();
-        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.AddProvider(log);
         builder.Logging.SetMinimumLevel(options.VerboseLogging ? LogLevel.Information : LogLevel.Warning);
-        // Two lines and a log scope for every request is too much for a server under load, even a verbose one.
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+        // ASP.NET Core's own lines for every request (hosting, routing, the result) are too many for a server under
+        // load, even a verbose one: a verbose server writes one line of its own per request instead.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        bool logRequests = options.VerboseLogging;
         builder.WebHost.UseUrls(options.Urls);
         // The program that holds the server decides when it stops (StopSignals): the host's own console lifetime
         // would take SIGTERM and SIGINT, log that it stops and then go on serving until someone disposed it.
@@ -80,6 +99,7 @@ public sealed class ServerHost : IAsyncDisposable
 
         app.MapPost("/api/{functionName}", async (string functionName, HttpContext http) =>
         {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             byte[] body;
             try
             {
@@ -87,6 +107,8 @@ public sealed class ServerHost : IAsyncDisposable
             }
             catch (Microsoft.AspNetCore.Http.BadHttpRequestException e)
             {
+                if (logRequests)
+                    log.Request(functionName, e.StatusCode, 0, started);
                 return Results.Text(e.Message, statusCode: e.StatusCode);
             }
             if (string.Equals(http.Request.Headers["confuse"], "true", StringComparison.Ordinal))
@@ -101,9 +123,13 @@ public sealed class ServerHost : IAsyncDisposable
             }
             catch (JsonReaderException)
             {
+                if (logRequests)
+                    log.Request(functionName, StatusCodes.Status400BadRequest, 0, started);
                 return Results.Text("the body is not a JSON object", statusCode: StatusCodes.Status400BadRequest);
             }
             string answer = await dispatcher.DispatchAsync(functionName, request, http.Connection.RemoteIpAddress);
+            if (logRequests)
+                log.Request(functionName, StatusCodes.Status200OK, AnswerCode(answer), started);
             return Results.Text(answer, "application/json", Encoding.UTF8);
         });
 
@@ -124,7 +150,17 @@ public sealed class ServerHost : IAsyncDisposable
 
         await app.StartAsync(cancellationToken);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
-        return new ServerHost(app, store, addresses.First());
+        return new ServerHost(app, store, addresses.First(), ownLog);
+    }
+
+    // Every answer starts with its code ({"code":-3,...}): read it from the text instead of parsing the answer again.
+    internal static int AnswerCode(string answer)
+    {
+        const string Start = "{\"code\":";
+        if (!answer.StartsWith(Start, StringComparison.Ordinal))
+            return 0;
+        int end = answer.IndexOfAny([',', '}'], Start.Length);
+        return end > 0 && int.TryParse(answer.AsSpan(Start.Length, end - Start.Length), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int code) ? code : 0;
     }
 
     /// <summary>Stops listening once the requests in flight are answered, then closes the store; a second call does nothing.</summary>
@@ -135,6 +171,7 @@ public sealed class ServerHost : IAsyncDisposable
         await app.StopAsync();
         await app.DisposeAsync();
         await store.DisposeAsync();
+        ownLog?.Close();
     }
 
     /// <summary>A lifetime that leaves the process's signals to the program.</summary>

@@ -74,6 +74,19 @@ internal static class FuzzSeeds
         return seeds;
     }
 
+    /// <summary>Small clips in the tutorial's format: a still one and one whose frames differ.</summary>
+    public static IReadOnlyList<byte[]> VideoClips()
+    {
+        byte[] Clip(int width, int height, int frames)
+        {
+            var rgb = Enumerable.Range(0, frames).Select(f => Enumerable.Range(0, width * height * 3).Select(i => (byte)((i * 7) + (f * 31))).ToArray()).ToArray();
+            using var output = new MemoryStream();
+            VideoClip.Write(output, width, height, 12, rgb);
+            return output.ToArray();
+        }
+        return [Clip(3, 2, 1), Clip(6, 4, 4)];
+    }
+
     public static IReadOnlyList<byte[]> BuiltScenes()
     {
         var scene = BuiltSceneFile.Read(Game("Scene/TestMatch.scene"));

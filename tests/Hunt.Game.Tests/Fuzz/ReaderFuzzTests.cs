@@ -65,6 +65,16 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         Check(new MutationFuzzer("sound", FuzzSeeds.Sounds(), input => Decode("Assets/Game/Sounds/Fuzz.wav", input), IsBadData), 10);
 
     [Fact]
+    public void VideoClip() =>
+        Check(new MutationFuzzer("video clip", FuzzSeeds.VideoClips(), input =>
+        {
+            var clip = Hunt.Engine.VideoClip.Read(input, "VideoClip/Fuzz.hclip");
+            var frame = new byte[clip.FrameBytes];
+            for (int i = 0; i < clip.FrameCount; i++)
+                clip.DecodeFrame(i, frame);
+        }, e => IsBadData(e) && e.Message.StartsWith("clip 'VideoClip/Fuzz.hclip': ", StringComparison.Ordinal)), 16);
+
+    [Fact]
     public void TranslationTable() =>
         Check(new MutationFuzzer("translation table", FuzzSeeds.Files("Localization/English", "*.bytes").Concat(FuzzSeeds.Files("Localization/ChineseSimplified", "*.bytes")).ToArray(),
             input => new TranslationTable().Parse(input), e => e is EndOfStreamException or InvalidDataException or ArgumentException), 12);

@@ -86,7 +86,7 @@ public sealed class ControlTipPanel : UITreeNode
         {
             var text = Transform.Find("Tips/" + step)?.SceneObject;
             if (text != null)
-                list.Add(new TutorialStepContent { tutorialStep = step, tipText = text, videoClipName = step + ".mp4" });
+                list.Add(new TutorialStepContent { tutorialStep = step, tipText = text, videoClipName = step + VideoClip.Extension });
         }
         return list.ToArray();
     }

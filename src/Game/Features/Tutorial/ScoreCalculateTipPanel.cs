@@ -9,7 +9,7 @@ namespace Hunt.Game.Features;
 /// <summary>The demonstration of how a shot's score is made: its clip and a "next" button.</summary>
 public sealed class ScoreCalculateTipPanel : UITreeNode
 {
-    public string videoClipName = "ShootAngleDemonstration.mp4";
+    public string videoClipName = "ShootAngleDemonstration" + VideoClip.Extension;
 
     /// <summary>The clip's size; the texture and image keep its shape. Default 100 x 100.</summary>
     public Vector2 videoClipSize = new(100f, 100f);

@@ -1,29 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
 using Hunt.Engine;
 
 namespace Hunt.Game.Features;
 
 /// <summary>
-/// Plays a tutorial clip into a render texture. The game ships no video decoder: a play reports an error (a missing
-/// file, or no decoder for it), which the panels log; their tip texts carry the step on their own.
+/// Plays a tutorial clip (the content build draws each one) into a render texture; a clip that is missing or cannot
+/// be read is reported, which the panels log, and their tip texts carry the step on their own.
 /// </summary>
-public sealed class TutorialVideoPlayer : Component
+public sealed class TutorialVideoPlayer : VideoPlayer
 {
-    /// <summary>The clip's file address; empty plays nothing.</summary>
-    public string Url { get; set; } = "";
+    private static readonly string ShippedStreamingAssets = Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets");
 
-    /// <summary>The texture the clip would be drawn into.</summary>
-    public RenderTexture? TargetTexture { get; set; }
-
-    /// <summary>Raised with a message when a clip cannot be played.</summary>
-    public event Action<string>? ErrorReceived;
-
-    /// <summary>The streaming-assets folder clips are read from.</summary>
-    public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "content", "StreamingAssets");
-
-    public void Play()
+    /// <summary>The streaming-assets folder clips are read from: the shipped content's unless set (null restores it).</summary>
+    [AllowNull]
+    public static string StreamingAssetsPath
     {
-        if (string.IsNullOrEmpty(Url))
-            return;
-        ErrorReceived?.Invoke(File.Exists(Url) ? "no video decoder for " + Url : "video file not found: " + Url);
+        get => streamingAssetsPath ?? ShippedStreamingAssets;
+        set => streamingAssetsPath = value;
     }
+
+    private static string? streamingAssetsPath;
 }

@@ -64,6 +64,23 @@ public sealed class RenderTexture
         return color;
     }
 
+    /// <summary>A picture waiting to be copied into the texture (a video frame); null for none.</summary>
+    public Texture2D? PendingPicture { get; private set; }
+
+    /// <summary>
+    /// Copies a picture over the whole texture before anything next draws from it; the renderer does it, so the
+    /// picture's pixels may change again once it is taken.
+    /// </summary>
+    public void CopyPicture(Texture2D picture) => PendingPicture = picture;
+
+    /// <summary>The pending picture, forgotten; the renderer calls it as it copies.</summary>
+    public Texture2D? TakePendingPicture()
+    {
+        var picture = PendingPicture;
+        PendingPicture = null;
+        return picture;
+    }
+
     /// <summary>Marks the texture ready; the GPU target is made when first drawn into.</summary>
     public bool Create()
     {

@@ -65,6 +65,14 @@ internal sealed unsafe class GpuResources : IDisposable
             RL.ClearBackground(RaylibRenderer.ToColor(clear));
             RL.EndTextureMode();
         }
+        if (texture.TakePendingPicture() is { } picture)
+        {
+            var gpu = Texture(picture);
+            RL.BeginTextureMode(rt);
+            RL.ClearBackground(new Color(0, 0, 0, 0));
+            RL.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height), System.Numerics.Vector2.Zero, 0f, Color.White);
+            RL.EndTextureMode();
+        }
         return rt;
     }
 

@@ -12,15 +12,23 @@ public sealed class ControlAndRuleTutorialFormTests : IDisposable
 
     private readonly ScreenFixture screens = new();
     private readonly RecordingWriter writer = new();
+    // Clips of the test's own: none unless a test writes one, whatever the content build drew.
+    private readonly string streamingAssets = Directory.CreateTempSubdirectory("hunt-clips-").FullName;
 
     public ControlAndRuleTutorialFormTests()
     {
+        TutorialVideoPlayer.StreamingAssetsPath = streamingAssets;
         string path = "Assets/Game/UI/Form/ControlAndRuleTutorialForm.prefab.json";
         screens.Ui.Game.Store.Add(path, File.ReadAllText(Path.Combine(Content, path)));
         SystemManagerUtility.Append(new TestReports(ReportSetting.Create(true, true), writer));
     }
 
-    public void Dispose() => screens.Dispose();
+    public void Dispose()
+    {
+        screens.Dispose();
+        TutorialVideoPlayer.StreamingAssetsPath = null;
+        Directory.Delete(streamingAssets, recursive: true);
+    }
 
     public static TheoryData<bool[], string> Configs => new()
     {
@@ -98,6 +106,41 @@ public sealed class ControlAndRuleTutorialFormTests : IDisposable
         Assert.Equal("PressAndHold", WaitForNextButton(form)!.Value.Name);
         Assert.NotNull(ControlAndRuleTutorialForm.Current);
         step.Next.Press();
+    }
+
+    [Fact]
+    public void AStepsClipLoopsInItsPanelBesideItsText()
+    {
+        // Two frames of a clip: black, then white, at 10 frames a second.
+        string folder = Directory.CreateDirectory(Path.Combine(streamingAssets, "VideoClip")).FullName;
+        const int w = 4, h = 2;
+        using (var file = File.Create(Path.Combine(folder, "PressAndHold" + VideoClip.Extension)))
+            VideoClip.Write(file, w, h, 10, [new byte[w * h * 3], Enumerable.Repeat((byte)255, w * h * 3).ToArray()]);
+
+        var form = Open(null);
+        var step = WaitForNextButton(form)!.Value;
+        Assert.Equal("PressAndHold", step.Name);
+        var panel = form.howToPlayWindow!.ShownPanel!;
+        Assert.True(panel.tutorialStepContents.Single(c => c.tutorialStep == ControlTutorialStep.PressAndHold).tipText!.ActiveSelf);
+        Assert.DoesNotContain(screens.Ui.Game.Errors, l => l.Contains("播放视频错误", StringComparison.Ordinal));
+        var texture = panel.videoImage!.RenderTexture!;
+        Assert.True(texture.IsCreated);
+        var player = panel.videoPlayer!;
+        Assert.True(player.IsPlaying);
+        var frames = new HashSet<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            screens.Host.StepFrame();
+            frames.Add(player.Frame);
+            if (texture.TakePendingPicture() is { } picture)
+                Assert.Equal(player.Frame == 0 ? 0 : 255, picture.Pixels[0]);
+        }
+        Assert.Equal(new HashSet<int> { 0, 1 }, frames);
+
+        // The next step's clip is missing: logged, its text shown, the last clip's picture cleared away.
+        Next(step.Next);
+        Assert.Equal("HoldAndDrag", WaitForNextButton(form)!.Value.Name);
+        Assert.Contains(screens.Ui.Game.Errors, l => l.StartsWith("播放视频错误: video file not found: ", StringComparison.Ordinal) && l.Contains("HoldAndDrag" + VideoClip.Extension, StringComparison.Ordinal));
     }
 
     private ControlAndRuleTutorialForm Open(bool[]? enabled)
