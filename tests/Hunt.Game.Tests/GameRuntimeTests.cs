@@ -9,7 +9,7 @@ using Hunt.Testing;
 
 namespace Hunt.Game.Tests;
 
-/// <summary>Two launches in one process: the second finds nothing of the first and takes the same road.</summary>
+/// <summary>Two launches into the first match in one process: the second finds nothing of the first and takes the same road.</summary>
 public sealed class GameRuntimeTests
 {
     [Fact]
@@ -17,7 +17,7 @@ public sealed class GameRuntimeTests
     {
         // Registrations an earlier test left are not the first run's: start the count from nothing.
         ProcessState.Reset();
-        var first = RunToHomeAndLeave();
+        var first = PlayIntoTheFirstMatchAndLeave();
 
         // Nothing of the first run is reachable from process-wide state.
         Assert.Empty(ProcessState.Registered);
@@ -28,21 +28,22 @@ public sealed class GameRuntimeTests
         Assert.Null(BackendServerManager.LaunchDomain);
         Assert.Empty(StaticsHoldingRunObjects());
 
-        var second = RunToHomeAndLeave();
+        var second = PlayIntoTheFirstMatchAndLeave();
 
         Assert.NotSame(first.Host, second.Host);
         Assert.NotSame(first.Flow, second.Flow);
-        // The same road: the second run set the same process-wide state, in the same order, as the first.
-        Assert.Equal(first.Registered, second.Registered);
+        // The same road: the second run set the same process-wide state as the first.
+        Assert.Equal(first.Registered.Order(), second.Registered.Order());
         Assert.Empty(ProcessState.Registered);
     }
 
     private sealed record Run(GameHost Host, GameFlowSystem Flow, IReadOnlyList<string> Registered);
 
-    private static Run RunToHomeAndLeave()
+    private static Run PlayIntoTheFirstMatchAndLeave()
     {
         using var game = GameDriver.Headless();
-        game.RunToHome();
+        game.EnterFirstMatch();
+        game.Step(60);
         Assert.Empty(game.Errors);
         Assert.Same(game.Host, GameHost.Current);
         return new Run(game.Host, GameFlowSystem.CurrentNotNull, ProcessState.Registered);

@@ -28,7 +28,9 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
     /// The developer panel's override of the resource information address. It sends every request, and with it the
     /// downloaded code, to that host, so it is taken only in developer builds.
     /// </summary>
-    public static string? DeveloperOverrideHotUpdateUrl { get; set; }
+    public static string? DeveloperOverrideHotUpdateUrl { get => developerOverrideHotUpdateUrlValue.Value; set => developerOverrideHotUpdateUrlValue.Value = value; }
+
+    private static readonly ProcessValue<string?> developerOverrideHotUpdateUrlValue = new("Hunt.Game.Shell.ResourceHotUpdateSystem.DeveloperOverrideHotUpdateUrl", default);
 
     /// <summary>
     /// The host ("host:port") serving the content network at this launch, in place of the host of the launch
