@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Framework;
 using Hunt.Game.Shell;
@@ -19,7 +20,7 @@ public sealed class DeveloperToolsPictureTests : IDisposable
     public void Dispose()
     {
         ResetLaunchedGame(data);
-        DebugConsole.Shared = new DebugConsole();
+        ProcessState.Reset();
     }
 
     [SkippableFact]

@@ -28,8 +28,8 @@ public sealed class MatchSessionTests : IDisposable
 
     public void Dispose()
     {
-        Autoplay.Reset();
         LaunchedGamePictures.ResetLaunchedGame(data);
+        ProcessState.Reset();
     }
 
     // Flat means: after the second match, every count the same as after it, and the heap at most this much above

@@ -25,7 +25,6 @@ public sealed class HunterLoadSystemTests : IDisposable
     {
         stage.Dispose();
         ProcessState.Reset();
-        RecordModeSetting.SetInstance(null);
     }
 
     private void Load(HunterEntity hunter, int gunId) =>

@@ -16,7 +16,6 @@ public sealed class FpsCounterSystemTests : IDisposable
     public void Dispose()
     {
         scene.Dispose();
-        FrameRateCounter.Instance = null;
     }
 
     [Fact]

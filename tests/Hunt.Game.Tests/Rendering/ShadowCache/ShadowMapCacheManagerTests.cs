@@ -44,9 +44,7 @@ public sealed class ShadowMapCacheManagerTests : IDisposable
 
     public void Dispose()
     {
-        ShadowMapCacheUtility.Reset();
         ProcessState.Reset();
-        GraphicsCapabilities.Reset();
         RenderPipelineSettings.Reset();
         scene.Dispose();
     }

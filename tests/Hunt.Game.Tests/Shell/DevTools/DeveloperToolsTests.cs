@@ -24,8 +24,6 @@ public sealed class DeveloperToolsTests : IDisposable
     public void Dispose()
     {
         game?.Dispose();
-        DeveloperSwitch.Quit = Application.Quit;
-        DebugConsole.Shared = new DebugConsole();
         ProcessState.Reset();
     }
 
