@@ -49,7 +49,7 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
 
     private static void ReportMatched(MatchEntry entry, float seconds)
     {
-        if (ReportSystem.Current is not { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the matching reports") is not { } reports)
             return;
         reports.ReportTryStartChapter(entry.ChapterId, entry.MatchId);
         // The opponent is a recorded one; a player's record would name its owner.

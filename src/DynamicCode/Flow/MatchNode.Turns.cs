@@ -287,7 +287,7 @@ public sealed partial class MatchNode
     /// <summary>The match's trophies, coins and chest, as the server paid them.</summary>
     private static void ReportFinish(JObject answer, string chestGainFlag)
     {
-        if (ReportSystem.Current is not { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the match finish reports") is not { } reports)
             return;
         reports.ReportTrophyChange(Number(answer["trophyChange"]), "chapter_match");
         reports.ReportCoinChange(Number(answer["rewardCoin"]), "chapter_match_reward");
