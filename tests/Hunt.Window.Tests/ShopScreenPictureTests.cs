@@ -8,7 +8,7 @@ using static Hunt.Window.Tests.LaunchedGamePictures;
 
 namespace Hunt.Window.Tests;
 
-/// <summary>The shop, the VIP screen, the animal detail and the advertisement placeholder over the home screen.</summary>
+/// <summary>The shop, the VIP screen, the chapter preview and its animal detail, and the advertisement placeholder over the home screen.</summary>
 public sealed class ShopScreenPictureTests : IDisposable
 {
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-shop-picture-" + Guid.NewGuid().ToString("N"));
@@ -17,6 +17,13 @@ public sealed class ShopScreenPictureTests : IDisposable
     public ShopScreenPictureTests(ITestOutputHelper output) => this.output = output;
 
     public void Dispose() => ResetLaunchedGame(data);
+
+    private static Hunt.Game.UI.GameUIFormLogic? Opened(string typeName)
+    {
+        var forms = new List<Hunt.Game.UI.GameUIFormLogic>();
+        Hunt.Game.UI.UIFormUtility.GetAllOpenedForms(forms);
+        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
+    }
 
     [SkippableFact]
     public void TheShopTheVipScreenAndTheAnimalDetailDraw()
@@ -57,9 +64,19 @@ public sealed class ShopScreenPictureTests : IDisposable
             pictures["vip"] = Shoot(host, folder, "vip", 0.8f);
             VipV3Form.Close();
 
-            AnimalDetailForm.Open(new AnimalDetailOpenData { AnimalId = 1 });
+            // The home's chapter card shows the chapter's animals; the rabbit's card opens its detail.
+            var player = Hunt.Game.Data.LocalPlayerInfo.Current!;
+            if (player.UnlockedChapterIds is not { Count: > 0 })
+                player.UnlockedChapterIds = [1];
+            Tap(host, Opened("HomeForm")!.Transform.Find("ChapterCard")!);
+            StepUntil(host, () => Opened("ChapterPreviewForm")?.Transform.Find("Window/Animals/Animal0") != null, "the chapter preview's animals");
+            pictures["chapter-preview"] = Shoot(host, folder, "chapter-preview", 0.8f);
+            Tap(host, Opened("ChapterPreviewForm")!.Transform.Find("Window/Animals/Animal0")!);
+            StepUntil(host, () => AnimalDetailForm.Current != null, "the animal detail");
             pictures["animal"] = Shoot(host, folder, "animal", 1f);
             AnimalDetailForm.Close();
+            DynamicCodeBridge.CloseForm("DynamicCode.UI.Form.ChapterPreview.ChapterPreviewForm");
+            RunFor(host, 0.4f);
 
             // A day's SVIP rewards: diamonds, a gun's piece and a bullet clip, each with its picture.
             var reward = ItemRewardFormHandle.OpenAsync(new ItemRewardFormHandle.RewardsOpenData(new ItemRewardBundle(1500, 50,

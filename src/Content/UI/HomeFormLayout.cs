@@ -64,11 +64,12 @@ public static class HomeFormLayout
         var chapter = Node(
             "ChapterCard",
             Rect.At(new Vector2(0.5f, 0.335f), new Vector2(760f, 120f)),
-            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 60f)),
+            // A tap shows the animals of each chapter.
+            new JArray(Image(Panel, "RoundedRectangle", true, cornerRadius: 60f), Component("Button")),
             Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
         // The chapter-win chest slots in a row over the meadow; the form lays out one copy of the card per slot.
         var slots = Node("ChestSlots", Rect.At(new Vector2(0.5f, 0.46f), new Vector2(1000f, SlotSize.Y)), null, Inactive(SlotCard()));
-        return Form("HomeForm", "DummyNode", null, backdrop, title, wallet, slots, chapter, play, achievements, mail);
+        return ScreenKit.TreeForm("HomeForm", "DummyNode", backdrop, title, wallet, slots, chapter, play, achievements, mail);
     }
 
     private static JObject SecondaryButton(string name, float x) => Node(
@@ -93,7 +94,9 @@ public static class HomeFormLayout
             Node("Lid", Rect.At(new Vector2(0.5f, 1f), new Vector2(140f, 46f), new Vector2(0f, -23f)), new JArray(Image(WoodDark, "RoundedRectangle", false, cornerRadius: 18f))),
             Node("Band", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(140f, 12f), new Vector2(0f, 4f)), new JArray(Image(Gold, "Rectangle", false))),
             Node("Lock", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(26f, 34f), new Vector2(0f, -4f)), new JArray(Image(Gold, "RoundedRectangle", false, cornerRadius: 6f)))),
-        Node("Time", Rect.At(new Vector2(0.5f, 0f), new Vector2(224f, 44f), new Vector2(0f, 98f)), new JArray(Text("", 34f, Light))),
+        // An unlocking chest's time left is written by the countdown below the label.
+        Node("Time", Rect.At(new Vector2(0.5f, 0f), new Vector2(224f, 44f), new Vector2(0f, 98f)), new JArray(Text("", 34f, Light), Component("CountdownLabel")),
+            Node("Timer", Rect.Fill, new JArray(Component("CountdownTimerFormatter")))),
         Node("Action", Rect.At(new Vector2(0.5f, 0f), new Vector2(196f, 60f), new Vector2(0f, 42f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 30f)),
             Node("Gem", Rect.At(new Vector2(0f, 0.5f), new Vector2(38f, 38f), new Vector2(40f, 0f)), new JArray(Image(Diamond, "Ellipse", false))),
             Node("Label", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(190f, 56f)), new JArray(Text("", 32f, Light)))),

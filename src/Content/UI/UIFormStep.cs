@@ -50,6 +50,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("VipV3ExpiredWarningForm", VipFormLayouts.VipV3ExpiredWarningForm());
         yield return ("ShopForm", ShopFormLayouts.ShopForm());
         yield return ("AnimalDetailForm", ShopFormLayouts.AnimalDetailForm());
+        yield return ("ChapterPreviewForm", ShopFormLayouts.ChapterPreviewForm());
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());

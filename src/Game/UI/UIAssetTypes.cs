@@ -32,6 +32,7 @@ public static class UIAssetTypes
             .RegisterComponent<NestedScrollEventDispatcher>()
             .RegisterComponent<CountdownTimerFormatter>()
             .RegisterComponent<CountdownTimerFormatter2>()
+            .RegisterComponent<CountdownLabel>()
             .RegisterComponent<DiscreteProgressBar>()
             .RegisterComponent<DiscreteProgressBarTwoLayers>()
             .RegisterComponent<FlowLightController>()

@@ -14,15 +14,15 @@ public sealed class HomeChestSlotTests
     }
 
     // available -2 stands for an empty slot; -1 is a chest whose unlock has not started. Prices are five diamonds
-    // an hour of what is left, halves to even, none within the 300 s free limit.
+    // an hour of what is left, halves to even, none within the 300 s free limit. An unlocking chest's time is its countdown's.
     [Theory]
     [InlineData(-2, 18000, true, HomeChestSlotState.Empty, "", 0)]
     [InlineData(-1, 18000, true, HomeChestSlotState.Locked, "5h", 25)]
     [InlineData(-1, 18000, false, HomeChestSlotState.Queued, "5h", 25)]
     [InlineData(-1, 16200, true, HomeChestSlotState.Locked, "4h 30m", 22)]
-    [InlineData(Now + 3725, 18000, false, HomeChestSlotState.Unlocking, "1:02:05", 5)]
-    [InlineData(Now + 545, 18000, false, HomeChestSlotState.Unlocking, "9:05", 1)]
-    [InlineData(Now + 300, 18000, false, HomeChestSlotState.Unlocking, "5:00", 0)]
+    [InlineData(Now + 3725, 18000, false, HomeChestSlotState.Unlocking, "", 5)]
+    [InlineData(Now + 545, 18000, false, HomeChestSlotState.Unlocking, "", 1)]
+    [InlineData(Now + 300, 18000, false, HomeChestSlotState.Unlocking, "", 0)]
     [InlineData(Now, 18000, false, HomeChestSlotState.Ready, "", 0)]
     [InlineData(Now - 10, 18000, true, HomeChestSlotState.Ready, "", 0)]
     public void ASlotShowsItsStateTimeAndPrice(long available, long unlockSeconds, bool mayStartUnlock, HomeChestSlotState state, string time, int price)

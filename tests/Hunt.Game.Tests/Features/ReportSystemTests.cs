@@ -178,18 +178,18 @@ public sealed class ReportSystemTests : IDisposable
         public override void ReportGunPurchase(int gunId, int price, string currency) { }
         public override void ReportGetGunCarInOpenChest(int gunId) => Mark("gun_chest", gunId);
         public override void ReportGetGunCard(int gunId, int count, string source) { }
-        public override void ReportBulletSwitch(int newBulletId, int oldBulletId) { }
+        public override void ReportBulletSwitch(int newBulletId, int oldBulletId) => Mark("bullet_switch", newBulletId, oldBulletId);
         public override void ReportBulletPurchaseLackDiamondJump(int bulletId, int diamondsLacking) { }
         public override void ReportShowBulletDetail(int bulletId) { }
-        public override void ReportBulletPurchase(int bulletId, int count, int price, string currency) { }
+        public override void ReportBulletPurchase(int bulletId, int count, int price, string currency) => Mark("bullet_purchase", bulletId, count, price, currency);
         public override void ReportGetBulletInOpenChest(int bulletId) => Mark("bullet_chest", bulletId);
-        public override void ReportGetBullet(int bulletId, int count, string source) { }
+        public override void ReportGetBullet(int bulletId, int count, string source) => Mark("bullet_gain", bulletId, count, source);
         public override void ReportWatchRewardAdSuccess(string placement) { }
 
-        // The downloaded code's own events; here one named by the operation, with its id.
-        private void Mark(string name, int id)
+        // The downloaded code's own events; here one named by the operation, with its arguments.
+        private void Mark(string name, params object[] arguments)
         {
-            Writer!.StartWrite(name + ":" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Writer!.StartWrite(name + ":" + string.Join(',', arguments.Select(a => Convert.ToString(a, System.Globalization.CultureInfo.InvariantCulture))));
             Writer.FlushEvent();
         }
     }

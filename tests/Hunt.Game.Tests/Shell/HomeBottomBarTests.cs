@@ -103,6 +103,31 @@ public sealed class HomeBottomBarTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void TheShopFadesOutThePanelsOutOfItsViewAndBringsThemBackAsTheFingerScrolls()
+    {
+        using var game = AtHome();
+        game.TapWhenTouchable(Bar("ShopButton"));
+        game.StepUntil(() => ShopForm.Current is { animator: { } a } && a.Transform.LocalScale.X >= 0.999f, 300, "the shop's open animation");
+        game.Step();
+        var shop = ShopForm.Current!;
+        float Alpha(ShopPanelType type) => shop.FindPanel(type)!.canvasGroup!.Alpha;
+        string Alphas() => string.Join(",", new[] { ShopPanelType.BonusPackage, ShopPanelType.Chests, ShopPanelType.Bullets, ShopPanelType.Diamonds, ShopPanelType.Coin }.Select(t => Alpha(t).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        // At the start the first panel fills the view and the edge of the second shows; the rest are faded out.
+        Assert.Equal("1,1,0,0,0", Alphas());
+
+        // A slow swipe to the left by one panel (held before the lift): the chests fill the view, and the bullets come into it.
+        var centre = GameDriver.ScreenPoint(shop.scrollSnapController!.viewRectRoot!);
+        float step = GameDriver.ScreenPoint(shop.FindPanel(ShopPanelType.Chests)!).X - centre.X;
+        game.Drag(centre + new System.Numerics.Vector2(step / 2f, 0f), centre - new System.Numerics.Vector2(step / 2f, 0f), steps: 12, holdFrames: 20);
+        game.StepUntil(() => Alpha(ShopPanelType.Bullets) == 1f && !shop.scrollSnapController.IsSnappingToTarget, 300, "the bullets panel to come into view");
+        game.Step(60);
+        // The first panel's last strip at the view's edge may go either way; the others are clear.
+        Assert.EndsWith(",1,1,0,0", Alphas());
+        Assert.Empty(game.Errors);
+    }
+
     private sealed class RecordingSink : IAnalyticsSink
     {
         public List<(string Type, string Source)> Shows { get; } = new();

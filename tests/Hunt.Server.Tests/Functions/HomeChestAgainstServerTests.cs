@@ -88,8 +88,8 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.Equal(start + 18000, (long)ServerChest(session)!["availableUnixTime"]!);
             Assert.True(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
             game.Step();
-            // Five hours left cost 25 diamonds, and the player has none: the tap only says so.
-            Assert.Matches("^(5:00:00|4:59:[0-5][0-9])$", SlotText("Time"));
+            // The slot's countdown writes the time left; five hours left cost 25 diamonds, and the player has none: the tap only says so.
+            Assert.Matches("^(5h 0m|4h 59m)$", SlotText("Time"));
             Assert.Equal("25", SlotText("Action/Label").Trim());
             Tap(game, Slot());
             Pump(game, () => Opened("CommonTipForm") != null);
@@ -114,7 +114,6 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.Equal((Count(coins), Count(diamonds)), BarCounts());
             Tap(game, Opened("ChestOpenForm")!.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
             Pump(game, () => Opened("ChestOpenForm") == null);
-
             var result = (JObject)server.ServerState(session)["latestChestOpenResult"]!;
             var document = server.Document(session);
             player = LocalPlayerInfo.Current!;
@@ -190,8 +189,15 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Tap(game, form.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
             Pump(game, () => Opened("ChestOpenForm") == null);
             Assert.True(GameSaveSystem.Current.LatestOpenedChestAnimationPlayComplete);
-            // Showing it again pays nothing twice.
+            // The coins and diamonds fly from their cards into the top bar.
+            Assert.True(TopBarUtility.IsPlayingCoinDiamondObtainAnimation, "nothing flies into the top bar");
+            // Showing it again pays nothing twice, and the bar ends on the record's counts: the sync after the
+            // opening does not count what is still in the air a second time.
             Assert.Equal(1000, LocalPlayerInfo.Current!.CoinCount);
+            var bar = (Count(1000), Count(LocalPlayerInfo.Current.DiamondCount));
+            Pump(game, () => !TopBarUtility.IsPlayingCoinDiamondObtainAnimation && BarCounts() == bar);
+            game.Step(120);
+            Assert.Equal(bar, BarCounts());
             Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }

@@ -87,6 +87,38 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
         });
     }
 
+    // Bullet 2's first pack costs 15: with 10 diamonds the card says so, sends the player on to the diamond packs and
+    // reports the jump with the 5 missing; nothing is bought.
+    [Fact]
+    public void BulletsTheDiamondsDoNotPayForJumpToTheDiamondPacksAndReportWhatIsMissing()
+    {
+        LaunchedGameState.AtHome(server.Server, returningPlayer: true, game =>
+        {
+            var session = new Session(LocalPlayerInfo.Current!.UUID!, "", "");
+            Run(game, server.SeedAsync(session, d => d["diamond"] = 10));
+            ReLogin(game);
+            int bullets = server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() ?? 0;
+
+            ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Bullets });
+            Pump(game, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
+            var shop = ShopForm.Current!;
+            Show(game, shop, ShopPanelType.Bullets);
+            // The panels stand side by side; the one in view is centred.
+            float Gap(ShopPanelType panel) => Math.Abs(GameDriver.ScreenPoint(shop.FindPanel(panel)!.Transform).X - Screen.Width / 2f);
+            Assert.True(Gap(ShopPanelType.Bullets) < Gap(ShopPanelType.Diamonds), "the bullets are in view before the press");
+
+            Tap(game, Buy(shop, ShopPanelType.Bullets, 0));
+            game.Step(90);
+
+            Assert.True(Gap(ShopPanelType.Diamonds) < Gap(ShopPanelType.Bullets), "the diamond packs came into view");
+            var lines = File.ReadAllLines(Path.Combine(game.DataFolder, ProcedureLaunch.AnalyticsFileName)).Select(JObject.Parse)
+                .Where(l => ((string)l["event"]!).StartsWith("qe_pri_tools_bullet", StringComparison.Ordinal))
+                .Select(l => l["event"] + " " + string.Join(" ", ((JObject)l["parameters"]!).Properties().Select(p => p.Name + "=" + p.Value)));
+            Assert.Equal(["qe_pri_tools_bullet_lackdiamond bullet_id=2 diamond_lack=5"], lines);
+            Assert.Equal((10, bullets), ((int)server.Document(session)["diamond"]!, server.Document(session)["bulletCountMap"]?["2"]?.Value<int>() ?? 0));
+        });
+    }
+
     private static Transform Card(ShopForm shop, ShopPanelType panel, int index) =>
         shop.FindPanel(panel)!.Transform.Find("Cards/Card" + index)!;
 

@@ -231,10 +231,20 @@ public static class ShopPanelContent
         if (offer.DiamondPrice > player.DiamondCount)
         {
             CommonTipForm.TryOpen(null, tip => tip.ShowTip("home_chest_no_diamonds"));
+            if (offer.Kind == ShopOfferKind.Bullet)
+                JumpToDiamonds(offer, offer.DiamondPrice - player.DiamondCount);
             return;
         }
         var start = card.Find("Icon")?.SceneObject.GetComponent<RectTransform>()?.CanvasCenter ?? Vector2.Zero;
         gate.TryRun(() => buying = BuyAsync(offer, new Vector3(start, 0f), ShopForm.Current?.GetFormCancellationToken() ?? CancellationToken.None));
+    }
+
+    // Bullets the player cannot pay for: the shop moves on to its diamond packs, when it shows them.
+    private static void JumpToDiamonds(ShopOffer offer, int diamondsLacking)
+    {
+        ReportSystem.Current?.ReportBulletPurchaseLackDiamondJump(offer.Id, diamondsLacking);
+        if (ShopForm.Current is { } shop && shop.FindPanel(ShopPanelType.Diamonds) is { SceneObject.ActiveInHierarchy: true })
+            shop.ScrollToPanel(ShopPanelType.Diamonds);
     }
 
     private static async Task BuyAsync(ShopOffer offer, Vector3 start, CancellationToken cancellationToken)

@@ -32,8 +32,13 @@ public sealed class AccelerateChapterWinChestUnlockServerFunction : ServerFuncti
         parameters["availableUnixTimeAfterAccelerate"] = availableUnixTimeAfterAccelerate;
     }
 
-    public override void PrepareRunLocalLogic(LocalPlayerInfo player) =>
+    public override void PrepareRunLocalLogic(LocalPlayerInfo player)
+    {
         availableUnixTimeAfterAccelerate = Check(player, slotIndex, ServerRuleTime.Client);
+        // The slots are reported as they stood when the advertisement was watched.
+        var chest = Slot(player, slotIndex)!;
+        ReportSystem.Current?.ReportChestAdAccelerate(chest.chestType, chest.level);
+    }
 
     public override void OnRunLocalLogic(LocalPlayerInfo player) => Apply(player, slotIndex, availableUnixTimeAfterAccelerate);
 

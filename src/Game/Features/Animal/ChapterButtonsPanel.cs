@@ -28,6 +28,8 @@ public sealed class ChapterButtonsPanel : UITreeNode
             copy.Name = "Chapter" + row.Id;
             copy.SetActive(true);
             var button = copy.GetComponent<ChapterButton>()!;
+            // The copy comes with the template's link to this panel, which never took the copy in.
+            button.ForgetParentLink();
             AddChild(button);
             buttons.Add(button);
         }

@@ -24,6 +24,7 @@ public sealed class ShopForm : GameUIFormLogic<ShopForm>
     public string formOpenState = "Open";
     public string formCloseState = "Close";
     public ScrollSnapController? scrollSnapController;
+    public RectCuller? rectCuller;
 
     protected override void OnFormInit()
     {
@@ -41,6 +42,12 @@ public sealed class ShopForm : GameUIFormLogic<ShopForm>
                 scrollSnapController.targetScroll = scrollRect;
                 scrollSnapController.viewRectRoot = scrollRect.Viewport;
                 scrollSnapController.rootNode = content.GetComponent<DummyNode>();
+            }
+            rectCuller ??= Transform.Find("Body/Culler")?.SceneObject.GetComponent<RectCuller>();
+            if (rectCuller != null)
+            {
+                rectCuller.rootNode ??= content.GetComponent<DummyNode>();
+                rectCuller.notCullAreaRoot ??= scrollRect.Viewport;
             }
         }
     }

@@ -79,7 +79,7 @@ public partial class UITreeNode
     public bool HoldsChild(UITreeNode child) => childrenNodes?.Contains(child) == true;
 
     /// <summary>Clears the parent link of a node its parent does not hold (a copy of a linked node); nothing is uncounted.</summary>
-    internal void ForgetParentLink()
+    public void ForgetParentLink()
     {
         if (parentNode != null && !parentNode.HoldsChild(this))
             parentNode = null;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hunt.Engine;
 using Hunt.Game.Shell;
 
 namespace Hunt.Game.UI;
@@ -188,5 +189,33 @@ public sealed class CountdownTimerFormatter2 : UITreeNode
         var (key, args) = Choose(remaining);
         FormatString = LocalizationUtility.LocalizationText(key switch { 0 => daysKey, 1 => hoursMinutesKey, _ => minutesKey }, CountdownTimerFormatter.Strings(args));
         (ParentNode as IFormatListener)?.OnTimerFormatChanged(FormatString, remaining.TotalSeconds);
+    }
+}
+
+/// <summary>
+/// The text a countdown below it writes: the parent node the formatters tell of each new text. Its own object carries
+/// the text; the formatter sits on a child, so hiding itself at the end leaves the text to the screen.
+/// </summary>
+public sealed class CountdownLabel : UITreeNode, CountdownTimerFormatter.IFormatListener, CountdownTimerFormatter2.IFormatListener
+{
+    public Text? text;
+
+    /// <summary>The formatter below, found at init.</summary>
+    public CountdownTimerFormatter? Formatter { get; private set; }
+
+    /// <summary>Starts the countdown below with the seconds left.</summary>
+    public void StartCountDown(double seconds) => Formatter?.StartCountDown(seconds);
+
+    protected override void OnNodeInit()
+    {
+        base.OnNodeInit();
+        text ??= SceneObject.GetComponent<Text>();
+        Formatter = SceneObject.GetComponentsInChildren<CountdownTimerFormatter>(includeInactive: true).FirstOrDefault();
+    }
+
+    public void OnTimerFormatChanged(string formatted, double totalSeconds)
+    {
+        if (text != null)
+            text.Content = formatted;
     }
 }

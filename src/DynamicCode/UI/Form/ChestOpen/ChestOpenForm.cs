@@ -132,7 +132,25 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
         if (!shown)
             return;
         ChestSystem.Current?.OnLatestChestOpenAnimationPlayComplete();
+        // The coins and diamonds fly from their cards into the top bar, which counts them in once the form is gone.
+        if (Result is { } result)
+        {
+            int card = 0;
+            if (result.coin > 0)
+                TopBarUtility.PlayGainCoinAnimation(result.coin, CardCenter(card++));
+            if (result.diamond > 0)
+                TopBarUtility.PlayGainDiamondAnimation(result.diamond, CardCenter(card));
+        }
         CloseSelf();
+    }
+
+    // A reward card's token, a point on the canvas.
+    private System.Numerics.Vector3 CardCenter(int index)
+    {
+        var card = Transform.Find("Rewards/Card" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var rect = (card?.Find("Icon") ?? card)?.SceneObject.GetComponent<RectTransform>();
+        var point = rect?.CanvasCenter ?? new System.Numerics.Vector2(540f, 960f);
+        return new System.Numerics.Vector3(point.X, point.Y, 0f);
     }
 
     private void Show(ChestOpenResult result)

@@ -22,7 +22,7 @@ public enum HomeChestSlotState
     Ready,
 }
 
-/// <summary>One slot's card: its state, the time line (duration, countdown or nothing) and the open-now price.</summary>
+/// <summary>One slot's card: its state, the time line (a locked chest's duration, else nothing) and the open-now price.</summary>
 public readonly record struct HomeChestSlot(HomeChestSlotState State, string Time, int Price)
 {
     /// <summary>The card of a slot's chest at a server unix second; mayStartUnlock is whether another chest may start now.</summary>
@@ -39,10 +39,8 @@ public readonly record struct HomeChestSlot(HomeChestSlotState State, string Tim
         }
         if (chest.IsUnlockingCompleteAt(serverUnixSecond))
             return new HomeChestSlot(HomeChestSlotState.Ready, "", 0);
-        return new HomeChestSlot(
-            HomeChestSlotState.Unlocking,
-            Countdown(chest.UnlockCompleteRemainedSecondsAt(serverUnixSecond)),
-            chest.OpenChestNowDiamondPriceAt(serverUnixSecond));
+        // The time left is the slot's countdown's to write.
+        return new HomeChestSlot(HomeChestSlotState.Unlocking, "", chest.OpenChestNowDiamondPriceAt(serverUnixSecond));
     }
 
     /// <summary>A tap opens the chest (free or for its price) rather than starting its clock.</summary>
@@ -57,16 +55,6 @@ public readonly record struct HomeChestSlot(HomeChestSlotState State, string Tim
         if (hours == 0)
             return Invariant("{0}m", minutes);
         return minutes == 0 ? Invariant("{0}h", hours) : Invariant("{0}h {1}m", hours, minutes);
-    }
-
-    /// <summary>Time left as a clock: "4:59:59" with hours, "9:05" without.</summary>
-    public static string Countdown(long seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        long hours = seconds / 3600;
-        long minutes = seconds / 60 % 60;
-        long rest = seconds % 60;
-        return hours > 0 ? Invariant("{0}:{1:00}:{2:00}", hours, minutes, rest) : Invariant("{0}:{1:00}", minutes, rest);
     }
 
     private static string Invariant(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);

@@ -11,8 +11,8 @@ using Hunt.Game.UI;
 namespace DynamicCode.UI.Form.Home;
 
 /// <summary>
-/// The home screen: the player's trophies (the top bar shows the coins and diamonds), the chapter-win chest slots, the chapter, the play
-/// button that leaves for its match and the buttons that open the achievements and the mailbox.
+/// The home screen: the player's trophies (the top bar shows the coins and diamonds), the chapter-win chest slots, the chapter (a tap
+/// shows each chapter's animals), the play button that leaves for its match and the buttons that open the achievements and the mailbox.
 /// </summary>
 public sealed class HomeForm : GameUIFormLogic<HomeForm>
 {
@@ -91,6 +91,8 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         achievements = Find<Button>("AchievementButton");
         SetText("AchievementButton/Label", "home_achievements");
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(achievements, () => AchievementForm.TryOpen());
+        // The chapter card shows the animals of each chapter.
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(Find<Button>("ChapterCard"), () => ChapterPreview.ChapterPreviewForm.TryOpen());
         slotTemplate = Transform.Find("ChestSlots/Slot")?.SceneObject;
         slotTemplate?.SetActive(false);
     }
@@ -151,6 +153,12 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
             card.Name = "Slot" + index.ToString(CultureInfo.InvariantCulture);
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.GetComponent<Button>(), () => TapSlot(index));
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.Transform.Find("Info")?.SceneObject.GetComponent<Button>(), () => ShowSlotDetail(index));
+            // The copy's countdown joins the form's tree, which runs it; the copy came with the template's link.
+            if (card.Transform.Find("Time")?.SceneObject.GetComponent<CountdownLabel>() is { } label && TreeRootNode is { } root)
+            {
+                label.ForgetParentLink();
+                root.AddChild(label);
+            }
             slotCards.Add(card);
         }
         while (shownSlots.Count < slotCards.Count)
@@ -195,6 +203,9 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         SetColor(card, "Chest/Lid", lid);
         if (card.Find("Time")?.SceneObject.GetComponent<Text>() is { } time)
             time.Content = view.State == HomeChestSlotState.Ready ? LocalizationUtility.LocalizationText("home_chest_ready") : view.Time;
+        // Started again at each change of the card, so its clock keeps to the server's.
+        if (view.State == HomeChestSlotState.Unlocking && card.Find("Time")?.SceneObject.GetComponent<CountdownLabel>() is { } countdown)
+            countdown.StartCountDown(chest.UnlockCompleteRemainedSecondsAt(ServerTimeUtility.ServerUnixTimeSecond));
         // Unlocking and opening a free chest take the accent; opening now for diamonds shows the price on blue.
         bool paid = view.OpensOnTap && view.Price > 0;
         SetColor(card, "Action", paid ? DiamondPill : Accent);

@@ -24,6 +24,10 @@ public abstract class TopBarFormBase<T> : GameUIFormLogic<T>
     private SceneObject? coinItem;
     private SceneObject? diamondItem;
 
+    // Gained but still flying: a sync counts them out, so each arrival adds them to the player's real count.
+    private long coinInFlight;
+    private long diamondInFlight;
+
     public override bool NeedUpdate => true;
 
     public bool IsPlayingCoinObtainAnimation => coinFly is { IsAnimationComplete: false };
@@ -46,13 +50,13 @@ public abstract class TopBarFormBase<T> : GameUIFormLogic<T>
     public void SyncCoinCount()
     {
         if (LocalPlayerInfo.Current is { } player)
-            coin.Target = player.CoinCount;
+            coin.Target = player.CoinCount - coinInFlight;
     }
 
     public void SyncDiamondCount()
     {
         if (LocalPlayerInfo.Current is { } player)
-            diamond.Target = player.DiamondCount;
+            diamond.Target = player.DiamondCount - diamondInFlight;
     }
 
     /// <summary>Coins fly from the start (a point on the canvas, UI units from its lower left) into the coin counter, which counts them in.</summary>
@@ -84,6 +88,7 @@ public abstract class TopBarFormBase<T> : GameUIFormLogic<T>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
+        coinInFlight = diamondInFlight = 0;
         SyncCoinCount();
         SyncDiamondCount();
         coin.Shown = coin.Target;
@@ -124,14 +129,28 @@ public abstract class TopBarFormBase<T> : GameUIFormLogic<T>
         long perItem = count / spawns;
         long rest = count - perItem * spawns;
         int arrived = 0;
-        fly.PlayAnimation(spawns, null, () =>
+        // A new flight cuts the running one short, whose icons never arrive: what they carried is counted now.
+        Land(isCoin, isCoin ? coinInFlight : diamondInFlight);
+        if (isCoin)
+            coinInFlight += count;
+        else
+            diamondInFlight += count;
+        fly.PlayAnimation(spawns, null, () => Land(isCoin, perItem + (arrived++ == 0 ? rest : 0)),
+            new Vector3(from, 0f), 60f, 260f, new Vector3(to, 0f), 8f, 180f, 0.7f, 0.06f);
+    }
+
+    private void Land(bool isCoin, long count)
+    {
+        if (isCoin)
         {
-            long add = perItem + (arrived++ == 0 ? rest : 0);
-            if (isCoin)
-                coin.Target += add;
-            else
-                diamond.Target += add;
-        }, new Vector3(from, 0f), 60f, 260f, new Vector3(to, 0f), 8f, 180f, 0.7f, 0.06f);
+            coin.Target += count;
+            coinInFlight -= count;
+        }
+        else
+        {
+            diamond.Target += count;
+            diamondInFlight -= count;
+        }
     }
 
     private TC? Find<TC>(string path)

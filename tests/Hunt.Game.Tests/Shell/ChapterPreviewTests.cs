@@ -1,0 +1,47 @@
+using Hunt.Engine;
+using Hunt.Game.Features;
+using Hunt.Testing;
+
+namespace Hunt.Game.Tests.Shell;
+
+/// <summary>The animals of each chapter, reached from the home's chapter card by taps on the real launch.</summary>
+public sealed class ChapterPreviewTests
+{
+    [Fact]
+    public void TheChapterCardShowsTheChaptersAnimalsAndACardOpensTheAnimalsDetail()
+    {
+        using var game = GameDriver.Headless();
+        var home = game.RunToHome();
+        // The player has reached the first chapter only (what the server's new account holds).
+        Hunt.Game.Data.LocalPlayerInfo.Current!.UnlockedChapterIds = [1];
+        game.TapWhenTouchable(home.Transform.Find("ChapterCard")!);
+        game.StepUntil(() => GameDriver.OpenedForm("ChapterPreviewForm") != null, 300, "the chapter preview");
+        var preview = GameDriver.OpenedForm("ChapterPreviewForm")!;
+        Transform Tab(int chapter) => preview.Transform.Find("Window/Tabs/Content/Chapter" + chapter)!;
+        string Names()
+        {
+            var animals = preview.Transform.Find("Window/Animals")!;
+            return string.Join(",", animals.Children.Where(c => c.SceneObject.ActiveSelf).Select(c => c.Find("Name")!.SceneObject.GetComponent<Text>()!.Content));
+        }
+
+        // The first chapter is chosen and shows the animals its match pool lists (the shipped table: 1, 2, 3).
+        game.StepUntil(() => Names() != "", 60, "the animal cards");
+        Assert.Equal("Rabbit,Red Fox,Deer", Names());
+        Assert.True(Tab(1).Find("Selected")!.SceneObject.ActiveSelf);
+        // A new player has not reached the second chapter: its tab is locked, and a tap on it changes nothing.
+        Assert.True(Tab(2).Find("Locker")!.SceneObject.ActiveSelf);
+        game.TapWhenTouchable(Tab(2));
+        game.Step(5);
+        Assert.Equal("Rabbit,Red Fox,Deer", Names());
+        Assert.True(Tab(1).Find("Selected")!.SceneObject.ActiveSelf);
+
+        // The fox's card opens its detail over the preview; its close button leads back.
+        game.TapWhenTouchable(preview.Transform.Find("Window/Animals/Animal1")!);
+        game.StepUntil(() => AnimalDetailForm.Current?.nameText != null, 300, "the animal detail");
+        Assert.Equal("Red Fox", AnimalDetailForm.Current!.nameText!.Content);
+        game.TapWhenTouchable(AnimalDetailForm.Current.closeButton!);
+        game.StepUntil(() => AnimalDetailForm.Current == null, 300, "the animal detail to close");
+        Assert.NotNull(GameDriver.OpenedForm("ChapterPreviewForm"));
+        Assert.Empty(game.Errors);
+    }
+}
