@@ -17,6 +17,8 @@ public static class Program
             return MatchFinishBenchmarks.Run(args);
         if (args.Length >= 1 && args[0] == ServerLoad.Option)
             return ServerLoad.Run(args);
+        if (args.Length >= 1 && args[0] == WindowPeers.Option)
+            return WindowPeers.Run(args);
         if (args.Length >= 1 && args[0] == AccountGrowth.Option)
             return AccountGrowth.Run(args);
         if (args.Length >= 1 && args[0] == "--fresh-tables")

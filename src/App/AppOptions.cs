@@ -15,6 +15,8 @@ public sealed class AppOptions
         "  --screenshots DIR with --autoplay in a window: save home.png, match.png and result.png in DIR\n" +
         "  --record-opponents DIR  record every match's rounds headless with a scripted hand and write the opponent\n" +
         "                    records to DIR (one file a round container); --skill S (0 to 1) sets the hand's steadiness\n" +
+        "  --replay-rounds   read a round replay request (one JSON line) from standard input, play its records'\n" +
+        "                    inputs headless on the player's hunter and write the rounds' results as one line\n" +
         "  --quality N       use quality level N (0 is the best) and keep it\n" +
         "  --backend URL     use the backend at URL (http://host:port) instead of starting the embedded one\n" +
         "  --developer       a developer's run: the debug console (the ` key) and the developer panel\n" +
@@ -44,6 +46,9 @@ public sealed class AppOptions
 
     /// <summary>The folder the chapter AI recording writes its records to; null runs no recording.</summary>
     public string? RecordOpponentsFolder { get; private set; }
+
+    /// <summary>Replays the round records of a request read from standard input and writes their results.</summary>
+    public bool ReplayRounds { get; private set; }
 
     /// <summary>The scripted hand's steadiness for the recording, 0 to 1.</summary>
     public float Skill { get; private set; } = 0.85f;
@@ -100,6 +105,9 @@ public sealed class AppOptions
                     if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return Fail("--record-opponents needs a folder", out error);
                     options.RecordOpponentsFolder = args[++i];
+                    break;
+                case "--replay-rounds":
+                    options.ReplayRounds = true;
                     break;
                 case "--skill":
                     if (i + 1 >= args.Length || !float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || skill < 0f || skill > 1f)

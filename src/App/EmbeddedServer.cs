@@ -13,12 +13,26 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public const string DatabaseSetAsideNoticeKey = "launch_notice_backend_database_set_aside";
 
     private ServerHost? host;
+    private Task<StartedBackend>? starting;
 
     /// <summary>
-    /// Starts it (the launch's "backend start" step). A damaged database is renamed beside itself, never deleted,
-    /// and a new one started; any other failure names its file and stops the launch.
+    /// Begins the start on a worker thread, so the window opens and the launch boots while the server builds its
+    /// tables, store and listener; nothing when it has begun already.
     /// </summary>
-    public async Task<StartedBackend> StartAsync()
+    public void Begin() => starting ??= Task.Run(StartServerAsync);
+
+    /// <summary>
+    /// The start, begun now unless <see cref="Begin"/> began it (the launch awaits this as its "backend start"
+    /// step). A damaged database is renamed beside itself, never deleted, and a new one started; any other failure
+    /// names its file and stops the launch.
+    /// </summary>
+    public Task<StartedBackend> StartAsync()
+    {
+        Begin();
+        return starting!;
+    }
+
+    private async Task<StartedBackend> StartServerAsync()
     {
         var options = new ServerOptions
         {
@@ -66,6 +80,19 @@ public sealed class EmbeddedServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        // A start the launch never reached (it stopped before) is finished first, so its server is closed too. Its
+        // failure is not shown again: the launch either showed it or stopped for its own reason first.
+        if (starting != null)
+        {
+            try
+            {
+                await starting;
+            }
+            catch (Exception)
+            {
+            }
+            starting = null;
+        }
         if (host != null)
             await host.DisposeAsync();
         host = null;

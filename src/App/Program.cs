@@ -14,7 +14,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = AppOptions.Parse(args, ShippedQualityLevelCount(), out string? error);
+        // The shipped levels are read only to check a level asked for: the read costs the start a settings decode.
+        var options = AppOptions.Parse(args, args.Contains("--quality") ? ShippedQualityLevelCount() : null, out string? error);
         if (options == null)
         {
             Console.Error.WriteLine("Hunt: " + error);
@@ -34,8 +35,10 @@ public static class Program
             stopRequested = true;
             Hunt.Engine.Application.Quit();
         });
-        // The embedded backend starts inside the launch, so a failure of its start is shown like any other step's.
+        // The embedded backend starts beside the window and the boot; the launch awaits it as a step of its own,
+        // so a failure of its start is shown like any other step's.
         var embedded = options.BackendDomain == null ? new EmbeddedServer() : null;
+        embedded?.Begin();
         try
         {
             var launch = new LaunchOptions
@@ -46,6 +49,8 @@ public static class Program
                 Autoplay = options.Autoplay,
                 Developer = options.Developer,
             };
+            if (options.ReplayRounds)
+                return ReplayRounds(Console.In, Console.Out, launch);
             if (options.RecordOpponentsFolder != null)
                 return RecordOpponents(options.RecordOpponentsFolder, options.Skill, launch);
             if (options.Autoplay)
@@ -207,6 +212,87 @@ public static class Program
         }
         Console.WriteLine($"Hunt: recorded {Hunt.Game.Record.ChapterAiRecordingRun.RecordCount} rounds of {matches.Length} matches into {Path.GetFullPath(folder)} ({ran} frames)");
         return 0;
+    }
+
+    /// <summary>The start of the line that carries a replay's results; the log may write other lines around it.</summary>
+    public const string ReplayResultPrefix = Hunt.Server.Functions.ProcessRoundReplayer.ResultPrefix;
+
+    /// <summary>
+    /// Reads one replay request line, launches headless to the home screen, plays the request's round records on the
+    /// player's hunter through the recording node and writes the results as one line: 0 once written, 1 when the
+    /// request was broken, the launch stopped or the replay never ended.
+    /// </summary>
+    public static int ReplayRounds(TextReader input, TextWriter output, LaunchOptions launchOptions, IResourceStore? content = null)
+    {
+        Hunt.Game.Record.RecordReplayRun.Request request;
+        try
+        {
+            request = Hunt.Game.Record.RecordReplayRun.ReadRequest(input.ReadLine() ?? throw new FormatException("no request line"));
+        }
+        catch (Exception e) when (e is FormatException or Newtonsoft.Json.JsonException or InvalidCastException or ArgumentException or MessagePack.MessagePackSerializationException)
+        {
+            Console.Error.WriteLine("Hunt: the replay request is broken: " + e.Message);
+            return 1;
+        }
+        using var host = new HeadlessHost();
+        using var runtime = GameBootstrap.Start(host, content, launchOptions);
+        var launch = runtime.Launch;
+        if (!ReachHome(host, launch))
+            return 1;
+        Hunt.Game.Record.RecordReplayRun.Reset();
+        Hunt.Game.Record.RecordReplayRun.Current = request;
+        LeaveGuide();
+        GameFlowSystem.DirectSwitchToNode<Hunt.Game.Record.RecordMatchAiNode>(null);
+        int ran = 0;
+        while (!Hunt.Game.Record.RecordReplayRun.IsComplete && ran < AutoplayFrameLimit)
+        {
+            host.StepFrame();
+            ran++;
+        }
+        if (!Hunt.Game.Record.RecordReplayRun.IsComplete)
+        {
+            Console.Error.WriteLine($"Hunt: the replay did not end in {ran} frames");
+            return 1;
+        }
+        output.WriteLine(ReplayResultPrefix + Hunt.Game.Record.RecordReplayRun.WriteResults(Hunt.Game.Record.RecordReplayRun.Results, Hunt.Game.Record.RecordReplayRun.Failure));
+        // What the replay cost, for the server's benchmark: the launch and the rounds.
+        output.WriteLine(Hunt.Server.Functions.ProcessRoundReplayer.ProcessorTimePrefix
+            + System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+        output.Flush();
+        return 0;
+    }
+
+    // Steps the launch to the home screen (or a new account's first-match guide); false when it stopped or took too long.
+    private static bool ReachHome(HeadlessHost host, ProcedureLaunch launch)
+    {
+        var launchClock = System.Diagnostics.Stopwatch.StartNew();
+        while (!(launch.IsFinished && (GameFlowSystem.CurrentNode is IHomeFlowNode || Hunt.Game.Features.FirstPvpTipForm.Current != null)))
+        {
+            if (launch.StopMessage != null)
+                return false;
+            if (launchClock.Elapsed > LaunchFinishLimit)
+            {
+                Console.Error.WriteLine($"Hunt: the launch was still at {launch.CurrentStep ?? "its start"} after {LaunchFinishLimit.TotalSeconds:0} s");
+                return false;
+            }
+            host.StepFrame();
+#pragma warning disable RS0030
+            Thread.Sleep(1);
+#pragma warning restore RS0030
+        }
+        return true;
+    }
+
+    // A new account starts in the first-match guide, which plays no part in a headless run of matches: its match
+    // context goes before the run makes its own.
+    private static void LeaveGuide()
+    {
+        if (Hunt.Game.Features.FirstPvpTipForm.Current == null)
+            return;
+        if (Hunt.Game.Match.HuntingMatchContext.Current is { } guideContext)
+            SystemManager.Current?.RemoveComponent(guideContext);
+        Hunt.Game.Features.FirstPvpTipForm.Close();
+        Hunt.Game.UI.HomeBackgroundForm.Close();
     }
 
     private static int RunAutoplayWindow(AppOptions options, LaunchOptions launchOptions)

@@ -35,11 +35,14 @@ public sealed class ServerDispatcher
         this.logger = logger;
         opponents = Functions.OpponentRecordLibrary.Load(options.ContentFolder);
         routeGroups = Functions.MatchRouteGroups.Load(options.ContentFolder);
+        replayer = options.ReplayProgram == null ? null
+            : new Functions.ProcessRoundReplayer(options.ReplayProgram, Path.Combine(options.DataFolder, "replays"), TimeSpan.FromSeconds(options.ReplayLimitSeconds), options.ConcurrentReplays);
         faults = new RepeatedFaultLog(logger, options.Clock, TimeSpan.FromSeconds(options.FaultLogIntervalSeconds));
         newAccounts = new NewAccountLimiter(options.Clock, options.NewAccountsPerAddressPerMinute, options.NewAccountsPerLoopbackAddressPerMinute);
     }
 
     private readonly Functions.MatchRouteGroups routeGroups;
+    private readonly Functions.IRoundReplayer? replayer;
     private readonly RepeatedFaultLog faults;
     private readonly NewAccountLimiter newAccounts;
 
@@ -97,7 +100,7 @@ public sealed class ServerDispatcher
         bool keep;
         try
         {
-            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents, RouteGroups = routeGroups, Logger = logger };
+            var context = new CallContext { FunctionName = functionName, Request = request, Account = account, Store = store, NowUnixSeconds = now, StandardTimeOffsetSeconds = options.StandardTimeZoneOffsetSeconds, Opponents = opponents, RouteGroups = routeGroups, Replayer = replayer, Logger = logger };
             account.DocumentsTouched = false;
             var members = handler(context);
             // The document is written out once, and only when the call touched it: the same text is stored and sent.

@@ -64,6 +64,21 @@ public sealed class ServerOptions
     /// <summary>While the same fault repeats, the seconds between the lines that count it (the first is logged with its stack).</summary>
     public double FaultLogIntervalSeconds { get; init; } = 10;
 
+    /// <summary>
+    /// The game's program ("Hunt.dll") a finished match's round records are replayed with before the match is paid;
+    /// null replays nothing and takes the records' own figures (tests of other duties).
+    /// </summary>
+    public string? ReplayProgram { get; init; }
+
+    /// <summary>Seconds a replay of one match may take before its process is killed and the match counts as lost.</summary>
+    public double ReplayLimitSeconds { get; init; } = 180;
+
+    /// <summary>Replays that run at once; the others wait their turn.</summary>
+    public int ConcurrentReplays { get; init; } = Math.Max(1, Environment.ProcessorCount / 4);
+
+    /// <summary>One more place the server's log goes (tests read the lines); null adds none.</summary>
+    public Microsoft.Extensions.Logging.ILoggerProvider? ExtraLogProvider { get; init; }
+
     /// <summary>The server clock; tests pin it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -17,6 +17,7 @@ public static class ServerProgram
         string urls = "http://127.0.0.1:5180";
         string? data = null;
         string content = Path.Combine(AppContext.BaseDirectory, "content");
+        string? replayProgram = Functions.ProcessRoundReplayer.ProgramBeside(AppContext.BaseDirectory);
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,8 +31,16 @@ public static class ServerProgram
                 case "--content" when i + 1 < args.Length:
                     content = args[++i];
                     break;
+                case "--replay-program" when i + 1 < args.Length:
+                    replayProgram = args[++i];
+                    if (!File.Exists(replayProgram))
+                    {
+                        Console.Error.WriteLine("Hunt.Server: no replay program at " + replayProgram);
+                        return 1;
+                    }
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: Hunt.Server [--urls http://127.0.0.1:PORT[;...]] [--data DIR] [--content DIR]");
+                    Console.Error.WriteLine("usage: Hunt.Server [--urls http://127.0.0.1:PORT[;...]] [--data DIR] [--content DIR] [--replay-program Hunt.dll]");
                     return 2;
             }
         }
@@ -53,6 +62,7 @@ public static class ServerProgram
             VerboseLogging = true,
             PostgresConnectionString = Environment.GetEnvironmentVariable(PostgresVariable),
             Log = log,
+            ReplayProgram = replayProgram,
         };
         try
         {
@@ -70,7 +80,8 @@ public static class ServerProgram
         var stop = new TaskCompletionSource<System.Runtime.InteropServices.PosixSignal>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var signals = new StopSignals(signal => stop.TrySetResult(signal));
         await using var server = await ServerHost.StartAsync(options);
-        log.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options));
+        log.WriteLine("Hunt.Server: listening on " + server.Address + ", data in " + DataPlace(options)
+            + (options.ReplayProgram != null ? ", matches replayed with " + options.ReplayProgram : ", matches NOT replayed (no --replay-program)"));
         var signal = await stop.Task;
         log.WriteLine("Hunt.Server: " + StopSignals.NameOf(signal) + ", stopping");
         // Disposing lets the requests in flight finish, then closes the store.

@@ -123,7 +123,7 @@ public sealed class BrokenFilesLaunchTests : IDisposable
     }
 
     // The app's own build output beside this test's, of the same configuration.
-    private static string ProgramFolder()
+    internal static string ProgramFolder()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = here.Name, configuration = here.Parent!.Name;

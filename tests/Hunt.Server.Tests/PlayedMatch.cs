@@ -50,11 +50,12 @@ public sealed class PlayedMatch
     /// Starts and plays a match through <paramref name="call"/> (function, request id, parameters), request ids from
     /// <paramref name="firstRequestId"/> on; <paramref name="askedScore"/> is the player's score the opponent of a
     /// round is asked for with (null: the opponent plays first); <paramref name="chooseRow"/> may set the started
-    /// match's row and name it; <paramref name="alter"/> changes a round's record before it goes up.
+    /// match's row and name it; <paramref name="alter"/> changes a round's record before it goes up;
+    /// <paramref name="recordFor"/> gives a route's record instead of the best shipped one.
     /// </summary>
     public static async Task<PlayedMatch> PlayAsync(
         Func<string, long, JObject, Task<JObject>> call, long firstRequestId, Func<int, int, int?>? askedScore = null, Func<string, Task<int>>? chooseRow = null,
-        Action<int, PlayerControlRecordData>? alter = null)
+        Action<int, PlayerControlRecordData>? alter = null, Func<uint, PlayerControlRecordData>? recordFor = null)
     {
         long id = firstRequestId;
         var start = await call("match-startChapterMatch", id++, new JObject { ["chapterId"] = 1 });
@@ -65,7 +66,7 @@ public sealed class PlayedMatch
         var routes = RouteUids(match.MatchId);
         for (int round = 1; round <= routes.Length; round++)
         {
-            var record = BestShipped(routes[round - 1]);
+            var record = recordFor?.Invoke(routes[round - 1]) ?? BestShipped(routes[round - 1]);
             record.RecordUid = "played-" + Guid.NewGuid().ToString("N");
             var query = new JObject { ["huntingMatchNowUid"] = match.Uid, ["round"] = round, ["animalRouteUid"] = routes[round - 1] };
             if (askedScore?.Invoke(round, record.TotalScore) is int asked)

@@ -49,6 +49,13 @@ public sealed class ChestOpeningPictureTests : IDisposable
                 newUnlockedGunIDs = [],
                 bulletRewards = [new ChestOpenBulletReward { bulletId = 3, count = 6 }],
             };
+            // Shown again after the game went down during the opening: the record holds what the chest paid.
+            var player = Hunt.Game.Data.LocalPlayerInfo.Current!;
+            player.CoinCount += result.coin;
+            player.DiamondCount += result.diamond;
+            TopBarUtility.SyncCoinCount();
+            TopBarUtility.SyncDiamondCount();
+            RunFor(host, 0.6f);
             var open = ChestOpenFormProxy.OpenAsync(new ChestOpenFormProxy.OpenedChestOpenData(result), CancellationToken.None);
             StepUntil(host, () => open.IsCompleted && Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true, "the chest opening's collect button");
             opening = Shoot(host, folder, "chest-opening", 1.5f);

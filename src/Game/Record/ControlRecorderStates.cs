@@ -159,7 +159,7 @@ public sealed class FireRecorderComponent : ControlRecorderStateComponent
         if (HunterStateBase.GetState(recorder.RecordingHunter) is not HunterFireState fire)
             throw new GameLogicException("录制开火的时候,猎人没有进入HunterFireState");
         float clock = recorder.SecondsInControlSegment;
-        var aim = recorder.GetHunterAimLocalPosition();
+        var aim = recorder.GetHunterShotLocalPosition();
         hitAtom = new HitFireAtomControlData { FireTime = clock, AnimalIndex = -1, AimInAnimalLocalPosition = aim, IsFlickFire = fire.IsFlickFire };
         missAtom = new NotHitFireAtomControlData { FireTime = clock, AnimalIndex = -1, AimInAnimalLocalPosition = aim, IsFlickFire = fire.IsFlickFire };
         flightSeconds = 0f;

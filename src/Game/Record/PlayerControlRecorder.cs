@@ -32,6 +32,9 @@ public sealed class PlayerControlRecorder : LightweightBehaviour
 
     public bool IsRecording => RecordingControlData != null;
 
+    /// <summary>The frame the clock last moved in.</summary>
+    public int ClockFrame { get; private set; }
+
     public void StartRecord(RoundRouteContainer container, HunterEntity hunter, int gunId, int gunLevel, int bulletId, int windId)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -89,7 +92,10 @@ public sealed class PlayerControlRecorder : LightweightBehaviour
         // The state's update first, then the clock.
         base.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
         if (IsRecording)
+        {
             SecondsInControlSegment += deltaTime;
+            ClockFrame = Time.FrameCount;
+        }
     }
 
     /// <summary>Files the finished episode and waits for the next one.</summary>
@@ -118,7 +124,17 @@ public sealed class PlayerControlRecorder : LightweightBehaviour
     }
 
     /// <summary>The point of the aim line closest to the focus animal's origin, in that animal's local space.</summary>
-    public Vector3 GetHunterAimLocalPosition()
+    public Vector3 GetHunterAimLocalPosition() =>
+        GetHunterAimLocalPosition(HunterStateBase.AimCross?.AimCenterTargetViewportPosition ?? new Vector3(0.5f, 0.5f, 0f));
+
+    /// <summary>
+    /// The same for the line a shot flew along: through the cross's centre, which trails the aim's target while the
+    /// cross moves. A replay of the record fires through this point, so it must be where the shot went.
+    /// </summary>
+    public Vector3 GetHunterShotLocalPosition() =>
+        GetHunterAimLocalPosition(HunterStateBase.AimCross is { } cross ? new Vector3(cross.GetCrossCenterViewportPosition(), 0f) : new Vector3(0.5f, 0.5f, 0f));
+
+    private Vector3 GetHunterAimLocalPosition(Vector3 viewport)
     {
         var hunter = RecordingHunter;
         var animal = hunter?.GetViewFocusTargetAnimal();
@@ -128,7 +144,6 @@ public sealed class PlayerControlRecorder : LightweightBehaviour
             return Vector3.Zero;
         }
         var camera = hunter.Camera;
-        var viewport = HunterStateBase.AimCross?.AimCenterTargetViewportPosition ?? new Vector3(0.5f, 0.5f, 0f);
         var point = camera == null ? animal.Transform.Position : ClosestPointToAnimal(camera, viewport, animal.Transform.Position);
         return animal.Transform.InverseTransformPoint(point);
     }

@@ -105,6 +105,16 @@ public sealed class RaylibHost : GameHost
         input?.Sample();
     }
 
+    /// <summary>Runs one frame lasting the given seconds whatever the real time took: for pictures drawn at a fixed rate.</summary>
+    public void RunFrame(float seconds)
+    {
+        lastFrameTicks = Stopwatch.GetTimestamp();
+        UpdateScreenSize();
+        FramesRun++;
+        Loop.RunFrame(seconds);
+        input?.Sample();
+    }
+
     // Until the frame period since the last frame's start has passed, the window's events are polled about every
     // millisecond, so each press and release lands in the input queue on its own.
     private void WaitForFrameTime()

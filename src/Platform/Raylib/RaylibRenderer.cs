@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     private readonly List<(Camera Camera, int Width, int Height, bool Transparent, string Path)> cameraCaptures = new();
     private TextFont? font;
     private UiCanvasDrawer? ui;
+    private bool frameCaptureAsked;
 
     /// <summary>Colour the frame starts from (RGBA, 0..1).</summary>
     public Vector4 ClearColor { get; set; } = new(0.53f, 0.70f, 0.86f, 1f);
@@ -48,6 +49,12 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
 
     /// <summary>Seconds the last frame waited for the GL with <see cref="WaitForGpu"/> on; 0 before then.</summary>
     public double LastGpuWaitSeconds { get; private set; }
+
+    /// <summary>Where the last frame's drawing went, in stopwatch ticks.</summary>
+    public RenderTimings LastTimings { get; private set; }
+
+    /// <summary>The stopwatch timestamp at which a window of this process first presented a frame; 0 before.</summary>
+    public static long FirstFramePresentedTicks { get; private set; }
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesRendered { get; private set; }
@@ -88,6 +95,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     /// <summary>Saves the next frame drawn as a PNG at path (folders are created).</summary>
     public void RequestScreenshot(string path) => CaptureScreenshot(path, 1);
 
+    /// <summary>Reads the next frame drawn back into <see cref="LastCapture"/>, writing no file.</summary>
+    public void RequestFrameCapture() => frameCaptureAsked = true;
+
     /// <inheritdoc />
     public void CaptureScreenshot(string path, int superSize) => screenshots.Add((Path.GetFullPath(path), Math.Max(1, superSize)));
 
@@ -101,12 +111,14 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
 
     public void Render(World world)
     {
+        long start = Stopwatch.GetTimestamp();
         font ??= new TextFont();
         RL.BeginDrawing();
         RL.ClearBackground(ToColor(ClearColor));
         bool drewCameras = scene.RenderFrame(world);
         if (!drewCameras && ShowTestPattern)
             TestPattern.Draw();
+        long uiStart = Stopwatch.GetTimestamp();
         ui ??= new UiCanvasDrawer(scene.Gpu.Texture, scene.Gpu.Target, scene.DrawFormModels);
         ui.Draw();
         if (ShowFrameCounter)
@@ -117,11 +129,16 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         if (WaitForGpu)
         {
             Rlgl.DrawRenderBatchActive();
-            long start = Stopwatch.GetTimestamp();
+            long gpuStart = Stopwatch.GetTimestamp();
             GlFunctions.Finish();
-            LastGpuWaitSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            LastGpuWaitSeconds = Stopwatch.GetElapsedTime(gpuStart).TotalSeconds;
         }
+        long presentStart = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        long end = Stopwatch.GetTimestamp();
+        LastTimings = new RenderTimings(presentStart - start, scene.ShadowTicks, scene.InstancedTicks, presentStart - uiStart, end - presentStart);
+        if (FirstFramePresentedTicks == 0)
+            FirstFramePresentedTicks = end;
         FramesRendered++;
     }
 
@@ -179,6 +196,20 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
                 Served(path, () => Capture(path));
         }
         screenshots.Clear();
+        if (frameCaptureAsked)
+        {
+            frameCaptureAsked = false;
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                LastCapture = CapturedImage.FromImage(ref image);
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
     }
 
     // A picture that cannot be written (a read-only or missing folder) is reported; the frame still ends.
@@ -228,3 +259,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
         }
     }
 }
+
+/// <summary>
+/// One frame's drawing in stopwatch ticks: the submission up to the present (shadows, instanced batches and the
+/// UI are parts of it), and the present itself, where a software GL does most of its rasterising.
+/// </summary>
+public readonly record struct RenderTimings(long SubmitTicks, long ShadowTicks, long InstancedTicks, long UiTicks, long PresentTicks);

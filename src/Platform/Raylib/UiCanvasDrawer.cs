@@ -247,7 +247,10 @@ internal sealed class UiCanvasDrawer : IDisposable
 
     private void DrawRaw(RawImage raw, RectangleF r, Color color)
     {
-        if (raw.RenderTexture != null && target(raw.RenderTexture) is { } rt)
+        // Fetching the target may clear it or copy a picture into it, which a mask's scissor would cut to its part
+        // of the screen.
+        var made = raw.RenderTexture == null ? null : Unclipped(raw.RenderTexture);
+        if (made is { } rt)
         {
             // Render textures are stored bottom row first.
             var source = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
@@ -258,6 +261,16 @@ internal sealed class UiCanvasDrawer : IDisposable
             var tex = texture(raw.Texture2D);
             RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), ToRect(r), Vector2.Zero, 0f, color);
         }
+    }
+
+    private RenderTexture2D? Unclipped(RenderTexture texture)
+    {
+        if (clips.Count == 0 || (texture.PendingPicture == null && texture.PendingClearColor == null))
+            return target(texture);
+        RL.EndScissorMode();
+        var rt = target(texture);
+        ApplyClip(clips.Peek());
+        return rt;
     }
 
     private void DrawText(Text text, RectangleF r, float scale, Color color)

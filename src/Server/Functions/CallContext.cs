@@ -30,6 +30,9 @@ public sealed class CallContext
     /// <summary>The route uids of the route groups' rounds.</summary>
     public Functions.MatchRouteGroups RouteGroups { get; init; } = Functions.MatchRouteGroups.Empty;
 
+    /// <summary>Replays a finished match's round records; null takes the records' own figures.</summary>
+    public Functions.IRoundReplayer? Replayer { get; init; }
+
     /// <summary>Where the server's log goes: refusals worth a look are written here.</summary>
     public Microsoft.Extensions.Logging.ILogger Logger { get; init; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
 
@@ -44,6 +47,7 @@ public sealed class CallContext
         StandardTimeOffsetSeconds = StandardTimeOffsetSeconds,
         Opponents = Opponents,
         RouteGroups = RouteGroups,
+        Replayer = Replayer,
         Logger = Logger,
     };
 

@@ -90,6 +90,7 @@ public static class MatchFunctions
                     && Hunt.Game.Record.PlayerControlRecordSerializer.FromBase64((string?)text) is { } record)
                     played.Add(record);
                 (round.Value["player"] as JObject)?.Remove("record");
+                (round.Value["opponent"] as JObject)?.Remove("record");
             }
         }
         int chapterId = (int)match["chapterId"]!;
@@ -238,6 +239,8 @@ public static class MatchFunctions
             ["seed"] = record?.RandomSeed ?? 0,
             ["score"] = record?.TotalScore ?? 0,
             ["askedWithPlayerScore"] = askedWithPlayerScore,
+            // Kept for the replay of the player's round when the opponent shot first; it leaves with the finish.
+            ["record"] = record != null ? served : null,
         };
     }
 

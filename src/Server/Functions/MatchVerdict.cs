@@ -89,8 +89,60 @@ public static class MatchVerdict
         }
         if (uids.FirstOrDefault(u => !matchRecords.Contains(u)) is { } stranger)
             return Result.Refused("record " + stranger + " was not uploaded for this match");
+        if (context.Replayer is { } replayer)
+        {
+            var (replayedScore, refusal) = Replay(replayer, match, rounds);
+            if (refusal != null)
+                return Result.Refused(refusal);
+            playerScore = replayedScore;
+        }
         return new Result(true, playerScore, opponentScore, null);
     }
+
+    /// <summary>
+    /// Plays each round's uploaded record headless with the match's row, the round's seed and route and the player's
+    /// weapon, and takes a round only when the shots its inputs fire hit and kill what the record states, for its
+    /// score. The score paid is the replay's. Answers the refusal of the first round that does not stand.
+    /// </summary>
+    public static (int Score, string? Refusal) Replay(IRoundReplayer replayer, JObject match, int rounds)
+    {
+        var weapon = match["player"] as JObject;
+        var opponentWeapon = match["opponent"] as JObject;
+        bool playerFirst = MatchFunctions.PlayerShootsFirst((int)match["matchId"]!);
+        var records = new List<RecordReplayRun.RoundRecord>();
+        for (int round = 1; round <= rounds; round++)
+        {
+            var entry = MatchFunctions.Round(match, round);
+            var record = Kept(entry["player"]?["record"]);
+            if (record == null)
+                return (0, "round " + round.ToString(CultureInfo.InvariantCulture) + "'s record was not kept for its replay");
+            // Shooting second, the player hunted what the opponent's turn left: that turn is played first.
+            var first = playerFirst ? null : Kept(entry["opponent"]?["record"]);
+            records.Add(new RecordReplayRun.RoundRecord(round, record, first));
+        }
+        var request = new RecordReplayRun.Request((int)match["matchId"]!, (int?)weapon?["gunId"] ?? records[0].Record.GunId,
+            (int?)weapon?["gunLevel"] ?? records[0].Record.GunLevel, (int?)weapon?["bulletId"] ?? records[0].Record.BulletId, records)
+        {
+            OpponentWeapon = ((int?)opponentWeapon?["gunId"] ?? 0, (int?)opponentWeapon?["gunLevel"] ?? 0, (int?)opponentWeapon?["bulletId"] ?? 0),
+        };
+        var replay = replayer.Replay(request);
+        if (replay.Failure != null)
+            return (0, "the rounds' records could not be replayed: " + replay.Failure);
+        int score = 0;
+        foreach (var round in records)
+        {
+            string name = "round " + round.Round.ToString(CultureInfo.InvariantCulture);
+            if (replay.Results.FirstOrDefault(r => r.Round == round.Round) is not { } result)
+                return (0, name + " was not replayed");
+            if (RecordReplayRun.Mismatch(round.Record, result) is { } mismatch)
+                return (0, name + "'s record does not replay to what it states: " + mismatch);
+            score += result.Score;
+        }
+        return (score, null);
+    }
+
+    private static PlayerControlRecordData? Kept(JToken? text) =>
+        text is JValue { Type: JTokenType.String } ? PlayerControlRecordSerializer.FromBase64((string?)text) : null;
 
     private static bool TryReadReport(JToken token, out int round, out RoundFigures figures)
     {

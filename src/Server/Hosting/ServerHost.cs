@@ -71,6 +71,8 @@ public sealed class ServerHost : IAsyncDisposable
         // Nothing a request logs may wait for the output: the log queues its lines and drops what finds no room.
         builder.Logging.ClearProviders();
         builder.Logging.AddProvider(log);
+        if (options.ExtraLogProvider != null)
+            builder.Logging.AddProvider(options.ExtraLogProvider);
         builder.Logging.SetMinimumLevel(options.VerboseLogging ? LogLevel.Information : LogLevel.Warning);
         // ASP.NET Core's own lines for every request (hosting, routing, the result) are too many for a server under
         // load, even a verbose one: a verbose server writes one line of its own per request instead.

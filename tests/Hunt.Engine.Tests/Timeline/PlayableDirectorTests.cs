@@ -158,6 +158,31 @@ public sealed class PlayableDirectorTests : IDisposable
         Assert.Equal([false, true, true, false], seen);
     }
 
+    // A timeline plays through every frame of a match's hit sign: its frames cost no garbage, however many clips play.
+    [Fact]
+    public void APlayingTimelineAllocatesNothingAFrame()
+    {
+        var timeline = new TimelineAsset { Name = "t", fixedDuration = 100 };
+        var owner = new SceneObject("d");
+        foreach (string name in new[] { "A", "B", "C" })
+        {
+            var track = timeline.AddTrack(new ActivationTrack { Name = name, bindingPath = name });
+            track.AddClip(new TimelineClip(new ActivationPlayableAsset(), 0, 50));
+            track.AddClip(new TimelineClip(new ActivationPlayableAsset(), 50, 50));
+            new SceneObject(name).Transform.SetParent(owner.Transform);
+        }
+        var director = owner.AddComponent<PlayableDirector>();
+        director.Play(timeline);
+        host.StepFrames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(director.IsPlaying);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void AnimationTrackPosesItsAnimatorAtTheClipsLocalTime()
     {

@@ -3,6 +3,7 @@ using System.Reflection;
 using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Data;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Rendering;
@@ -244,5 +245,26 @@ public sealed class LaunchTests
         {
             File.Delete(path);
         }
+    }
+
+    // The program begins the embedded server's start beside the window: the launch boots on while it runs and waits
+    // for it only before the resources, the first step that calls it; a start that fails stops the launch there.
+    [Fact]
+    public void TheBackendStartIsAwaitedOnlyBeforeTheResourcesAndItsFailureStopsTheLaunchThere()
+    {
+        var start = new TaskCompletionSource<StartedBackend>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var game = GameDriver.Headless(new GameDriverOptions { Launch = new LaunchOptions { StartBackend = () => start.Task } });
+
+        game.StepUntil(() => game.Launch.CurrentStep == "backend start" || game.Launch.StopMessage != null, 600, "the backend start step");
+        game.Step(10);
+
+        Assert.Equal("backend start", game.Launch.CurrentStep);
+        Assert.NotNull(UserConsentSystem.Current);
+        Assert.NotNull(AttributionLaunchSystem.Current);
+        Assert.Null(ResourceHotUpdateSystem.Current);
+        start.SetException(new InvalidDataException("\"Assets/Game/DataTable/Gun.bytes\": cannot read"));
+        game.StepUntil(() => game.Launch.StopMessage != null, 60, "the launch to stop");
+        Assert.Equal("launch stopped at backend start: \"Assets/Game/DataTable/Gun.bytes\": cannot read", game.Launch.StopMessage);
+        Assert.False(game.Launch.IsFinished);
     }
 }

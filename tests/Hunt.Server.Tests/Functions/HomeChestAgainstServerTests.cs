@@ -186,6 +186,8 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
                     counts.Add(rewards.GetChild(i).Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
             }
             Assert.Equal(["x70", "x3"], counts);
+            // Behind the opening the bar gives back what the record already counts, to count it in again.
+            Pump(game, () => BarCoins() == 930);
             Tap(game, form.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
             Pump(game, () => Opened("ChestOpenForm") == null);
             Assert.True(GameSaveSystem.Current.LatestOpenedChestAnimationPlayComplete);
@@ -194,10 +196,17 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             // Showing it again pays nothing twice, and the bar ends on the record's counts: the sync after the
             // opening does not count what is still in the air a second time.
             Assert.Equal(1000, LocalPlayerInfo.Current!.CoinCount);
+            // The bar counts them in: up, never down.
             var bar = (Count(1000), Count(LocalPlayerInfo.Current.DiamondCount));
-            Pump(game, () => !TopBarUtility.IsPlayingCoinDiamondObtainAnimation && BarCounts() == bar);
+            var shown = new List<long> { BarCoins() };
+            Pump(game, () =>
+            {
+                shown.Add(BarCoins());
+                return !TopBarUtility.IsPlayingCoinDiamondObtainAnimation && BarCounts() == bar;
+            });
             game.Step(120);
             Assert.Equal(bar, BarCounts());
+            Assert.True(shown.Zip(shown.Skip(1)).All(p => p.Second >= p.First), "the coins counted down: " + string.Join(",", shown.Distinct()));
             Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });
     }
@@ -267,6 +276,8 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
 
     private static (string Coins, string Diamonds) BarCounts() =>
         (BarText("Bar/Coin/Count"), BarText("Bar/Diamond/Count"));
+
+    private static long BarCoins() => long.Parse(BarText("Bar/Coin/Count"), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
 
     private static string BarText(string path) =>
         Opened("TopBarForm")?.Transform.Find(path)?.SceneObject.GetComponent<Text>()?.Content ?? "(no top bar)";

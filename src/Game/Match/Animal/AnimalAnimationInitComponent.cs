@@ -24,7 +24,8 @@ public sealed class AnimalAnimationInitComponent : TypedOwnerComponent<AnimalEnt
             config = animal.AnimationMap.Values.First();
         if (config.Clips.Length == 0)
             return;
-        var clip = config.Clips[EngineRandom.Range(0, config.Clips.Length)];
+        int routeIndex = animal.GetComponent<AnimalRouteFollowComponent>(AnimalRouteFollowComponent.ClassId)?.BelongsRouteIndex ?? 0;
+        var clip = config.Clips[new EngineRandom(GameUtility.GetDeterministicHashCode("AnimalAnimationInit-" + routeIndex)).NextRange(0, config.Clips.Length)];
         var state = animal.AnimationComponent.Play(clip, 0f, FadeMode.FromStart);
         state.Speed = 0f;
     }

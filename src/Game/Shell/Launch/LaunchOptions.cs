@@ -13,9 +13,9 @@ public sealed class LaunchOptions
     public string? BackendDomain { get; init; }
 
     /// <summary>
-    /// Starts the backend the launch logs in to (the embedded one) as the launch's "backend start" step, after the launch
-    /// record and the log; its domain then takes the place of <see cref="BackendDomain"/>. A start that fails stops
-    /// the launch like any other step.
+    /// The start of the backend the launch logs in to (the embedded one), awaited as the launch's "backend start" step
+    /// just before the resources, the first step that calls it (the program may have begun it beside the window); its
+    /// domain then takes the place of <see cref="BackendDomain"/>. A start that fails stops the launch like any other step.
     /// </summary>
     public Func<Task<StartedBackend>>? StartBackend { get; init; }
 

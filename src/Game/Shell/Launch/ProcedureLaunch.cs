@@ -86,16 +86,6 @@ public sealed class ProcedureLaunch : GameProcedureBase
             Step("launch systems");
             AppendLaunchSystems();
 
-            // The embedded backend reads the launch record and the shipped tables: a broken one stops here, on screen.
-            if (options.StartBackend != null)
-            {
-                Step("backend start");
-                var started = await options.StartBackend();
-                backendDomain = started.Domain;
-                if (started.NoticeKey != null)
-                    notices.Add(started.NoticeKey);
-            }
-
             Step("tracking authorization");
             await TryDelayIOSAttRequestAsync();
 
@@ -110,6 +100,17 @@ public sealed class ProcedureLaunch : GameProcedureBase
 
             Step("attribution");
             SystemManagerUtility.Append(new AttributionLaunchSystem());
+
+            // The embedded backend has been starting beside the steps so far; the resource update is the first to
+            // call it. It reads the launch record and the shipped tables: a broken one stops here, on screen.
+            if (options.StartBackend != null)
+            {
+                Step("backend start");
+                var started = await options.StartBackend();
+                backendDomain = started.Domain;
+                if (started.NoticeKey != null)
+                    notices.Add(started.NoticeKey);
+            }
 
             Step("resources");
             await InitResourceAsync();

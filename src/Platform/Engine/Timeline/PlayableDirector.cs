@@ -376,8 +376,11 @@ public sealed class PlayableDirector : Component, IExposedPropertyTable
         evaluatedSinceStart = true;
         double duration = g.Root.Duration;
         // Clips that end first, so a track moving from one clip to the next pauses the old before playing the new.
-        foreach (var node in g.ClipNodes)
+        // The behaviours are called straight: a hook capturing a clip's values would be a new closure every frame.
+        var nodes = g.ClipNodes;
+        for (int i = 0; i < nodes.Count; i++)
         {
+            var node = nodes[i];
             if (!g.IsValid)
                 return;
             if (!node.IsPlaying || IsInside(node.Clip!, t, duration))
@@ -385,10 +388,20 @@ public sealed class PlayableDirector : Component, IExposedPropertyTable
             node.IsPlaying = false;
             node.Time = Math.Clamp(t - node.Clip!.Start, 0d, node.Clip.Duration);
             if (node.Behaviour is { } b)
-                Call(() => b.OnBehaviourPause(new Playable(node), new FrameData(node.Output, deltaTime)), node, "pause");
+            {
+                try
+                {
+                    b.OnBehaviourPause(new Playable(node), new FrameData(node.Output, deltaTime));
+                }
+                catch (Exception e)
+                {
+                    Report(e, node, "pause");
+                }
+            }
         }
-        foreach (var node in g.ClipNodes)
+        for (int i = 0; i < nodes.Count; i++)
         {
+            var node = nodes[i];
             if (!g.IsValid)
                 return;
             if (!IsInside(node.Clip!, t, duration))
@@ -400,10 +413,28 @@ public sealed class PlayableDirector : Component, IExposedPropertyTable
             {
                 node.IsPlaying = true;
                 if (node.Behaviour is { } play)
-                    Call(() => play.OnBehaviourPlay(playable, info), node, "play");
+                {
+                    try
+                    {
+                        play.OnBehaviourPlay(playable, info);
+                    }
+                    catch (Exception e)
+                    {
+                        Report(e, node, "play");
+                    }
+                }
             }
             if (node.Behaviour is { } b && g.IsValid && node.IsPlaying)
-                Call(() => b.ProcessFrame(playable, info, node.Output?.Target), node, "process frame");
+            {
+                try
+                {
+                    b.ProcessFrame(playable, info, node.Output?.Target);
+                }
+                catch (Exception e)
+                {
+                    Report(e, node, "process frame");
+                }
+            }
         }
     }
 
@@ -419,7 +450,10 @@ public sealed class PlayableDirector : Component, IExposedPropertyTable
         }
         catch (Exception e)
         {
-            World.ReportException(e, $"timeline '{asset?.Name}' clip {node.Clip} {what} on '{Name}'");
+            Report(e, node, what);
         }
     }
+
+    private void Report(Exception e, PlayableNode node, string what) =>
+        World.ReportException(e, $"timeline '{asset?.Name}' clip {node.Clip} {what} on '{Name}'");
 }

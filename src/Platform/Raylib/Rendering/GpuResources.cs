@@ -34,6 +34,15 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             if (entry.Version == texture.Version)
                 return entry.Texture;
+            if (entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
+            {
+                // Same size (a video's next frame): the pixels go into the texture there is.
+                fixed (byte* changed = texture.Pixels)
+                    RL.UpdateTexture(entry.Texture, changed);
+                RL.SetTextureFilter(entry.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+                textures[texture] = (entry.Texture, texture.Version);
+                return entry.Texture;
+            }
             RL.UnloadTexture(entry.Texture);
         }
         Raylib_cs.Texture2D gpu;

@@ -37,6 +37,12 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame, shadow casters included.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Stopwatch ticks the last frame spent on the sun's shadow map (submission; the GL may finish it later).</summary>
+    public long ShadowTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent submitting instanced batches (the grass), over every camera.</summary>
+    public long InstancedTicks { get; private set; }
+
     /// <summary>Cameras drawn in the last frame, overlays included.</summary>
     public int CamerasDrawn { get; private set; }
 
@@ -45,6 +51,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         gpu.DropReleased();
         DrawCalls = 0;
+        ShadowTicks = 0;
+        InstancedTicks = 0;
         InstancedDrawCalls = 0;
         InstancesDrawn = 0;
         CamerasDrawn = 0;
@@ -56,7 +64,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var plans = planBuilder.Build(world.FindAll(cameras), framePlans);
         if (plans.Count == 0)
             return false;
+        long shadowStart = System.Diagnostics.Stopwatch.GetTimestamp();
         RenderShadows(plans);
+        ShadowTicks = System.Diagnostics.Stopwatch.GetTimestamp() - shadowStart;
         var screen = new Surface(RL.GetRenderWidth(), RL.GetRenderHeight(), true);
         foreach (var plan in plans)
         {
@@ -256,7 +266,11 @@ internal sealed partial class SceneRenderer : IDisposable
         RunPasses(passes, RenderPassEvent.BeforeRendering, RenderPassEvent.AfterRenderingOpaques, ctx);
         ctx.DrawRenderers(draws.Opaque);
         if (instanced)
+        {
+            long instancedStart = System.Diagnostics.Stopwatch.GetTimestamp();
             DrawInstanced(camera, viewProjection);
+            InstancedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - instancedStart;
+        }
         RunPasses(passes, RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents, ctx);
         ctx.DrawRenderers(draws.Transparent);
         if (instanced)

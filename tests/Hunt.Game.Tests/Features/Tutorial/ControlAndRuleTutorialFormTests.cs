@@ -137,10 +137,11 @@ public sealed class ControlAndRuleTutorialFormTests : IDisposable
         }
         Assert.Equal(new HashSet<int> { 0, 1 }, frames);
 
-        // The next step's clip is missing: logged, its text shown, the last clip's picture cleared away.
+        // The next step's clip is not one: logged naming the file, the step shown with its text all the same.
+        File.WriteAllText(Path.Combine(folder, "HoldAndDrag" + VideoClip.Extension), "not a clip");
         Next(step.Next);
         Assert.Equal("HoldAndDrag", WaitForNextButton(form)!.Value.Name);
-        Assert.Contains(screens.Ui.Game.Errors, l => l.StartsWith("播放视频错误: video file not found: ", StringComparison.Ordinal) && l.Contains("HoldAndDrag" + VideoClip.Extension, StringComparison.Ordinal));
+        Assert.Contains(screens.Ui.Game.Errors, l => l.StartsWith("播放视频错误: clip '", StringComparison.Ordinal) && l.Contains("HoldAndDrag" + VideoClip.Extension + "': not a clip file", StringComparison.Ordinal));
     }
 
     private ControlAndRuleTutorialForm Open(bool[]? enabled)

@@ -77,7 +77,13 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
         collectButton?.SceneObject.SetActive(false);
         CommonSoundSystem.Current?.PlayWindowOpenChestSound();
         if (GetFormOpenData<ChestOpenFormProxy.OpenedChestOpenData>() is { } opened)
+        {
+            // A chest paid before (shown again after the game went down during its opening): the bar already counts
+            // its coins and diamonds. They leave the bar behind this full-screen form and fly back in at the collect.
+            TopBarUtility.AddCoin(-opened.Result.coin);
+            TopBarUtility.AddDiamond(-opened.Result.diamond);
             Show(opened.Result);
+        }
         StartUIFormCoroutine(PlayOpening());
     }
 
