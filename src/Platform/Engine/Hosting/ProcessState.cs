@@ -106,12 +106,15 @@ public sealed class ProcessValue<T>
 {
     private readonly string name;
     private readonly Func<T> start;
+    private readonly Action restore;
     private T value;
+    private bool registered;
 
     private ProcessValue(string name, Func<T> start)
     {
         this.name = name ?? throw new ArgumentNullException(nameof(name));
         this.start = start ?? throw new ArgumentNullException(nameof(start));
+        restore = Restore;
         value = start();
     }
 
@@ -131,9 +134,18 @@ public sealed class ProcessValue<T>
         set
         {
             this.value = value;
-            ProcessState.Register(name, Restore);
+            // Set every frame by some (the screen size): registering once until the reset costs no lock and no garbage.
+            if (!registered)
+            {
+                registered = true;
+                ProcessState.Register(name, restore);
+            }
         }
     }
 
-    private void Restore() => value = start();
+    private void Restore()
+    {
+        value = start();
+        registered = false;
+    }
 }

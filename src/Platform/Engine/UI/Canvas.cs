@@ -13,6 +13,7 @@ public sealed class Canvas : Component
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     private static readonly List<Canvas> active = new();
+    private static readonly string ActiveStateName = typeof(Canvas).FullName + ".Active";
     private static readonly Comparison<Canvas> ByOrder = CompareOrder;
     private static bool sorted;
     private int sortingOrder;
@@ -116,7 +117,7 @@ public sealed class Canvas : Component
     {
         if (!active.Contains(this))
             active.Add(this);
-            ProcessState.Register(typeof(Canvas).FullName + ".Active", Reset);
+            ProcessState.Register(ActiveStateName, Reset);
         sorted = false;
     }
 
