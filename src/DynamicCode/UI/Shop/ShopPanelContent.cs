@@ -242,7 +242,7 @@ public static class ShopPanelContent
     // Bullets the player cannot pay for: the shop moves on to its diamond packs, when it shows them.
     private static void JumpToDiamonds(ShopOffer offer, int diamondsLacking)
     {
-        ReportSystem.Current?.ReportBulletPurchaseLackDiamondJump(offer.Id, diamondsLacking);
+        ReportSystem.CurrentOrSayAbsent("ReportBulletPurchaseLackDiamondJump")?.ReportBulletPurchaseLackDiamondJump(offer.Id, diamondsLacking);
         if (ShopForm.Current is { } shop && shop.FindPanel(ShopPanelType.Diamonds) is { SceneObject.ActiveInHierarchy: true })
             shop.ScrollToPanel(ShopPanelType.Diamonds);
     }
