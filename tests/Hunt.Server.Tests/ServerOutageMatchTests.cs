@@ -74,9 +74,8 @@ public sealed class ServerOutageMatchTests
         {
             if (server != null)
                 Wait(server.DisposeAsync().AsTask(), null, "the server's stop");
-            // A failure while frozen must not leave the next test's clock standing.
+            // A failure while frozen must not leave the next test's clock standing (the driver put back the rest).
             Time.TimeScale = 1f;
-            ServerWaitingProcessBase.ResetForTests();
         }
     }
 

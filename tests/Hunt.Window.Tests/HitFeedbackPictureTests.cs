@@ -24,11 +24,7 @@ public sealed class HitFeedbackPictureTests : IDisposable
     public void Dispose()
     {
         HitSignFollower.ActiveHunter = () => GameUtility.CurrentActiveHunter;
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
         Application.SetPersistentDataPath(null);
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
@@ -64,7 +60,8 @@ public sealed class HitFeedbackPictureTests : IDisposable
         {
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            using var runtime = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = runtime.Launch;
             LaunchedGamePictures.StepUntil(host, () => launch.StopMessage != null || (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && GameDriver.OpenedForm("HomeForm") != null), "the home");
             Assert.Null(launch.StopMessage);
             LaunchedGamePictures.Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);

@@ -13,7 +13,6 @@ public sealed class TopBarUtilityTests : IDisposable
 
     public TopBarUtilityTests()
     {
-        DynamicCodeBridge.ResetForTests();
         foreach (var name in new[] { "TopBarForm", "TopBarForm2" })
         {
             ui.Game.Store.Add($"Assets/Game/UI/Form/{name}.prefab.json", $$"""
@@ -38,7 +37,7 @@ public sealed class TopBarUtilityTests : IDisposable
     public void Dispose()
     {
         ui.Dispose();
-        DynamicCodeBridge.ResetForTests();
+        ProcessState.Reset();
     }
 
     [Fact]

@@ -16,8 +16,6 @@ public sealed class UIFixture : IDisposable
     public UIFixture(bool withCameraManager = true)
     {
         Game = new GameFixture();
-        GameMainCamera.ResetForTests();
-        UiCameraManager.ResetForTests();
         foreach (var name in new[] { "FormA", "FormB", "FormC", "HighForm", "IndividualForm", "BlackForm", "TreeForm" })
             AddTemplate(name);
         var framework = World.Current!.Find("Framework")!;
@@ -54,8 +52,6 @@ public sealed class UIFixture : IDisposable
 
     public void Dispose()
     {
-        GameMainCamera.ResetForTests();
-        UiCameraManager.ResetForTests();
         Game.Dispose();
     }
 }

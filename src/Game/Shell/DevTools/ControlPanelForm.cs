@@ -16,7 +16,9 @@ public sealed class ControlPanelForm : Component
     private bool initialised;
 
     /// <summary>The one panel of the run; null outside developer runs.</summary>
-    public static ControlPanelForm? Current { get; private set; }
+    private static readonly ProcessValue<ControlPanelForm?> current = new("Hunt.Game.Shell.ControlPanelForm.Current", null);
+
+    public static ControlPanelForm? Current { get => current.Value; private set => current.Value = value; }
 
     public Canvas RootCanvas { get; private set; } = null!;
 

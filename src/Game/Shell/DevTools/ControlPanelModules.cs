@@ -372,7 +372,9 @@ public sealed class AdMediationDebugPanel : ControlPanelModule
     public override string Title => "Advertisements";
 
     /// <summary>Opens the advertisement service's debugger; null while the service offers none.</summary>
-    public static Action? OpenDebugger { get; set; }
+    public static Action? OpenDebugger { get => openDebuggerValue.Value; set => openDebuggerValue.Value = value; }
+
+    private static readonly ProcessValue<Action?> openDebuggerValue = new("Hunt.Game.Shell.AdMediationDebugPanel.OpenDebugger", default);
 
     public Button OpenDebuggerButton { get; private set; } = null!;
 

@@ -315,7 +315,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         if (chests == null || slotIndex >= chests.Length || chests[slotIndex] is not { } chest)
             return;
         ChestDetail.ChestDetailForm.TryOpen(new ChapterWinChestDetailOpenData(chest, slotIndex));
-        ReportSystem.Current?.ReportChestOpenDetail(chest.chestType, chest.level);
+        ReportSystem.CurrentOrSayAbsent("ReportChestOpenDetail")?.ReportChestOpenDetail(chest.chestType, chest.level);
     }
 
     private static async Task OpenChestAsync(int slotIndex)

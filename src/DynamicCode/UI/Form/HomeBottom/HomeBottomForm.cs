@@ -94,7 +94,7 @@ public sealed class HomeBottomForm : GameUIFormLogic<HomeBottomForm>
         if (status == Node.Status)
             return;
         Node.SwitchStatus(status);
-        var reports = ReportSystem.Current;
+        var reports = ReportSystem.CurrentOrSayAbsent("the home switch reports");
         switch (status)
         {
             case HomeNodeStatus.Shop:
