@@ -9,12 +9,18 @@ public static class Program
     {
         if (args.Length == 2 && args[0] == FreshTableLoad.ChildOption)
             return FreshTableLoad.LoadAndReport(args[1]);
+        if (args.Length >= 1 && args[0] == ServerBesideEcho.Option)
+            return ServerBesideEcho.Run(args);
+        if (args.Length == 2 && args[0] == ServerBesideEcho.EchoOption)
+            return ServerBesideEcho.RunEcho(args[1]);
         if (args.Length >= 1 && args[0] == HeadlessMatchSpeed.Option)
             return HeadlessMatchSpeed.Run(args);
         if (args.Length >= 1 && args[0] == SessionMemory.Option)
             return SessionMemory.Run(args);
         if (args.Length >= 1 && args[0] == MatchFinishBenchmarks.Option)
             return MatchFinishBenchmarks.Run(args);
+        if (args.Length >= 1 && args[0] == MatchReplayBenchmark.Option)
+            return MatchReplayBenchmark.Run(args);
         if (args.Length >= 1 && args[0] == ServerLoad.Option)
             return ServerLoad.Run(args);
         if (args.Length >= 1 && args[0] == WindowPeers.Option)

@@ -17,10 +17,11 @@ using Newtonsoft.Json.Linq;
 namespace Hunt.Bench;
 
 /// <summary>
-/// Closed-loop load on loopback: N clients each send one request after the other for a while. A server function
-/// (keep-alive: body read and unscrambled, token check, the account's lease and the enveloped answer with the player
-/// document; it changes nothing, so nothing is written) is measured beside a bare minimal-API echo, the two taking
-/// turns in slices of the run.
+/// Closed-loop load on loopback, in this process: N clients each send one request after the other for a while, each
+/// the body the game's transport sends (scrambled). A server function (keep-alive: body read and unscrambled, token
+/// check, the account's lease, the enveloped answer with the player document, stored by its request id) is measured
+/// beside a bare minimal-API echo of the same bodies, the two taking turns in slices of the run. The client shares
+/// the process: <see cref="ServerBesideEcho"/> measures the two as separate processes.
 /// </summary>
 public static class ServerLoad
 {
@@ -51,26 +52,27 @@ public static class ServerLoad
         string data = Path.Combine(Path.GetTempPath(), "hunt-bench-backend-" + Guid.NewGuid().ToString("N"));
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { Timeout = TimeSpan.FromSeconds(30) };
         var echoApp = await StartEchoAsync();
+        var bodies = ClientBody.FromBuiltContent(Path.Combine(AppContext.BaseDirectory, "content"));
         var server = await ServerHost.StartAsync(new ServerOptions
         {
             DataFolder = data,
-            RequestBodyKey = "bench-key",
+            RequestBodyKey = bodies.BodyKey,
             ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
         });
         try
         {
             string echoUrl = echoApp.Urls.First() + "/echo";
-            var echo = new Load("minimal-API echo", clients, async (_, id) => await PostAsync(http, echoUrl, new JObject { ["requestId"] = id }));
             var sessions = new List<(string Uid, string Token)>();
             for (int i = 0; i < clients; i++)
             {
-                var login = JObject.Parse(await PostAsync(http, server.Address + "/api/login", new JObject { ["requestId"] = -99 }));
+                var login = JObject.Parse(await PostAsync(http, server.Address + "/api/login", bodies.Scrambled(bodies.Request(null, null, -99, null))));
                 sessions.Add(((string)login["data"]!["userUid"]!, (string)login["data"]!["userToken"]!));
             }
+            var echo = new Load("minimal-API echo", clients, async (client, id) => await PostAsync(http, echoUrl, bodies.Scrambled(bodies.Request(sessions[client].Uid, sessions[client].Token, id, null))));
             var function = new Load("server function keepAlive", clients, async (client, id) =>
             {
                 var (uid, token) = sessions[client];
-                string answer = await PostAsync(http, server.Address + "/api/keepAlive", new JObject { ["userUid"] = uid, ["userToken"] = token, ["requestId"] = id });
+                string answer = await PostAsync(http, server.Address + "/api/keepAlive", bodies.Scrambled(bodies.Request(uid, token, id, null)));
                 // The server writes "code" first; the load's own client stays as light as the echo's by not parsing the rest.
                 if (!answer.StartsWith("{\"code\":0,", StringComparison.Ordinal))
                     throw new InvalidOperationException("keepAlive answered " + answer);
@@ -166,11 +168,13 @@ public static class ServerLoad
 
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
-    private static async Task<string> PostAsync(HttpClient http, string url, JObject body)
+    private static async Task<string> PostAsync(HttpClient http, string url, byte[] scrambled)
     {
-        using var content = new StringContent(body.ToString(Formatting.None), Encoding.UTF8);
+        using var content = new ByteArrayContent(scrambled);
         content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        using var response = await http.PostAsync(url, content);
+        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+        request.Headers.TryAddWithoutValidation(ClientBody.ScrambleHeader, "true");
+        using var response = await http.SendAsync(request);
         response.EnsureSuccessStatusCode();
         return await response.Content.ReadAsStringAsync();
     }

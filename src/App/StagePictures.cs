@@ -18,8 +18,15 @@ internal sealed class StagePictures
         ("result", "result.png", 60),
     ];
 
+    /// <summary>Frames the player's first aim is held zoomed in before its picture.</summary>
+    private const int ScopeFrames = 3;
+
+    /// <summary>Below this field of view (degrees) the main camera looks through the scope.</summary>
+    private const float ScopeFieldOfView = 20f;
+
     private readonly string? folder;
     private readonly HashSet<string> taken = new(StringComparer.Ordinal);
+    private int aiming = -1;
 
     public StagePictures(string? folder)
     {
@@ -32,6 +39,8 @@ internal sealed class StagePictures
     {
         if (folder == null || Autoplay.Stage is not { } stage)
             return;
+        if (stage == "match")
+            TakeHunterViews(renderer);
         foreach (var (name, file, after) in Plan)
         {
             if (name != stage || taken.Contains(name) || Time.FrameCount - Autoplay.StageFrame < after)
@@ -41,5 +50,31 @@ internal sealed class StagePictures
             renderer.RequestScreenshot(path);
             Console.WriteLine("Hunt: saving " + path);
         }
+    }
+
+    // The scene as the player sees it on the first turn: from the post as the first aim begins (the rifle still
+    // low), and through the scope once an aim has zoomed in.
+    private void TakeHunterViews(RaylibRenderer renderer)
+    {
+        var hunter = Hunt.Game.Foundation.UniqueSceneElement<Hunt.Game.Match.SceneParameters>.Current?.PlayerHunter;
+        if (Hunt.Game.Match.HunterStateBase.GetState(hunter) is not Hunt.Game.Match.HunterAimState)
+            return;
+        Take(renderer, "post.png");
+        bool zoomed = hunter?.Camera is { } camera && camera.FieldOfView < ScopeFieldOfView;
+        if (!zoomed)
+            aiming = -1;
+        else if (aiming < 0)
+            aiming = Time.FrameCount;
+        if (aiming >= 0 && Time.FrameCount - aiming >= ScopeFrames)
+            Take(renderer, "scope.png");
+    }
+
+    private void Take(RaylibRenderer renderer, string file)
+    {
+        if (!taken.Add(file))
+            return;
+        string path = Path.GetFullPath(Path.Combine(folder!, file));
+        renderer.RequestScreenshot(path);
+        Console.WriteLine("Hunt: saving " + path);
     }
 }

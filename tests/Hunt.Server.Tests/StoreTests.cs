@@ -221,4 +221,116 @@ public sealed class StoreTests
             }
         }
     }
+    [Fact]
+    public async Task AStoredAnswerIsKeptPackedAndAnAnswerAnOlderFileKeptAsTextStillReads()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hunt-packed-" + Guid.NewGuid().ToString("N"));
+        // A document-sized answer with text beyond ASCII, as the answers carry.
+        string answer = "{\"code\":0,\"serverTime\":1800000000,\"data\":{\"userData\":{\"name\":\"Jäger 猎人\",\"history\":["
+            + string.Join(",", Enumerable.Range(0, 300).Select(i => "{\"round\":" + i + ",\"score\":" + i * 7 % 101 + "}")) + "]}}}";
+        try
+        {
+            var store = new SqliteServerStore(folder);
+            await store.CreateAccountAsync(NewAccount("a"));
+            var lease = (await store.OpenAccountAsync("a"))!;
+            lease.Account.HighestRequestId = 7;
+            await lease.CommitAsync(AccountWrite.MarksOnly(new CachedResponse("a", 7, "fingerprint", answer)));
+            await store.DisposeAsync();
+
+            long storedBytes, textBytes = System.Text.Encoding.UTF8.GetByteCount(answer);
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, SqliteServerStore.FileName) + ";Pooling=False"))
+            {
+                connection.Open();
+                using var size = connection.CreateCommand();
+                size.CommandText = "SELECT typeof(response), length(response) FROM responses WHERE uid = 'a' AND request_id = 7;";
+                using (var reader = size.ExecuteReader())
+                {
+                    Assert.True(reader.Read());
+                    Assert.Equal("blob", reader.GetString(0));
+                    storedBytes = reader.GetInt64(1);
+                }
+                Assert.True(storedBytes * 3 < textBytes, $"the answer of {textBytes} bytes was kept in {storedBytes}");
+                Assert.Equal(answer, await FindAsync(folder, 7));
+
+                // An answer a file written before answers were packed holds as text.
+                using var older = connection.CreateCommand();
+                older.CommandText = "UPDATE responses SET response = $text WHERE uid = 'a' AND request_id = 7;";
+                older.Parameters.AddWithValue("$text", answer);
+                older.ExecuteNonQuery();
+            }
+            Assert.Equal(answer, await FindAsync(folder, 7));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+
+        static async Task<string?> FindAsync(string folder, long requestId)
+        {
+            var store = new SqliteServerStore(folder);
+            try
+            {
+                await using var lease = (await store.OpenAccountAsync("a"))!;
+                return (await lease.FindResponseAsync(requestId))?.Response;
+            }
+            finally
+            {
+                await store.DisposeAsync();
+            }
+        }
+    }
+    [Fact]
+    public async Task CommitsReachTheDatabaseFileWhileTheStoreStaysOpen()
+    {
+        // The writer leaves checkpoints to a loop of their own; without it the log would only ever grow.
+        string folder = Path.Combine(Path.GetTempPath(), "hunt-checkpoint-" + Guid.NewGuid().ToString("N"));
+        var store = new SqliteServerStore(folder);
+        try
+        {
+            string file = Path.Combine(folder, SqliteServerStore.FileName);
+            long before = new FileInfo(file).Length;
+            var rows = Enumerable.Range(0, 200).Select(i => new JObject { ["i"] = i, ["text"] = Guid.NewGuid().ToString("N") + new string('x', 2000) });
+            var account = NewAccount("a");
+            account.Document["history"] = new JArray(rows);
+            await store.CreateAccountAsync(account);
+            for (int id = 1; id <= 50; id++)
+            {
+                var lease = (await store.OpenAccountAsync("a"))!;
+                lease.Account.Document["coin"] = id;
+                lease.Account.HighestRequestId = id;
+                await lease.CommitAsync(Everything(lease.Account));
+            }
+            var limit = System.Diagnostics.Stopwatch.StartNew();
+            while (new FileInfo(file).Length < before + 256 * 1024 && limit.Elapsed < TimeSpan.FromSeconds(20))
+                await Task.Delay(50);
+            Assert.True(new FileInfo(file).Length >= before + 256 * 1024, $"the database file stayed at {new FileInfo(file).Length} bytes for 20 s after the commits: nothing was checkpointed");
+        }
+        finally
+        {
+            await store.DisposeAsync();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task TheRequestIdMarkOfACallThatStoredOnlyItsAnswerHoldsAfterTheStoreOpensAgain(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        await store.CreateAccountAsync(NewAccount("a"));
+        foreach (long id in new long[] { 12, 30 })
+        {
+            var lease = (await store.OpenAccountAsync("a"))!;
+            lease.Account.HighestRequestId = id;
+            await lease.CommitAsync(AccountWrite.MarksOnly(new CachedResponse("a", id, "fingerprint", "{\"code\":0}")));
+        }
+        await place.CloseAsync(store);
+
+        // A later session's ids must start above every stored answer, or they would meet one.
+        var reopened = await place.OpenAsync();
+        Assert.Equal(30, reopened.FindAccount("a")!.HighestRequestId);
+        await using var again = (await reopened.OpenAccountAsync("a"))!;
+        Assert.Equal("{\"code\":0}", (await again.FindResponseAsync(30))?.Response);
+    }
 }

@@ -43,4 +43,33 @@ public sealed class UiDrawAllocationTests
         Assert.True(host.Renderer.UiGraphicsDrawn >= 3);
         Assert.Equal(0, allocated);
     }
+
+    [SkippableFact]
+    public void ATextThatBringsNewCharactersRebuildsTheAtlasWithoutReadingTheFontFileAgain()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        using var host = new RaylibHost(Fast);
+        host.Renderer.ShowFrameCounter = false;
+        var root = new SceneObject("canvas");
+        root.AddComponent<Canvas>();
+        var label = new SceneObject("label");
+        label.Transform.SetParent(root.Transform, false);
+        label.AddComponent<RectTransform>().SizeDelta = new Vector2(600f, 100f);
+        var text = label.AddComponent<Text>();
+        text.Content = "Ready 42";
+        for (int i = 0; i < 5; i++)
+            host.Renderer.Render(host.World);
+
+        // Each line brings characters the atlas lacks, so each frame rebuilds it; the shipped font file is half a
+        // megabyte, far more than the rebuild's own bookkeeping.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var line in new[] { "é", "ü", "ñ" })
+        {
+            text.Content = line;
+            host.Renderer.Render(host.World);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 64 * 1024, $"three atlas rebuilds allocated {allocated:N0} B");
+    }
 }

@@ -7,10 +7,11 @@ namespace Hunt.Content;
 
 /// <summary>
 /// Writes the route groups of the match scenes: per round a container of bundles, each bundle's routes as splines
-/// laid over the valley's ground, with their action, escape and aim points, delays and next-route trigger boxes.
-/// Routes are drawn here in the valley's metres (x across, z down the valley from the hunter's post) and written
+/// laid over the scene's ground, with their action, escape and aim points, delays and next-route trigger boxes.
+/// Routes are drawn here in the scene's metres (x across, z down the valley from the hunter's post) and written
 /// in world units. Each group has as many rounds, and each round as many routes, as its Match rows' animal
-/// sequences ask for.
+/// sequences ask for. The meadow's walks are drawn by hand; the later chapters' are laid out at the distances
+/// their Chapter row describes.
 /// </summary>
 public sealed class RouteGroupStep : IContentStep
 {
@@ -20,11 +21,17 @@ public sealed class RouteGroupStep : IContentStep
 
     public void Run(ContentContext context)
     {
+        var chapters = ChapterRoutes.Read(context.Source("tables/Chapter.json"), context.Source("tables/Match.json"));
         foreach (var (name, rounds) in Groups())
-            File.WriteAllText(context.Output($"{Folder}/{name}.prefab.json"), Group(name, rounds).ToString(Formatting.Indented));
+            File.WriteAllText(context.Output($"{Folder}/{name}.prefab.json"), Group(name, rounds, ChapterLandscape.Meadow).ToString(Formatting.Indented));
+        foreach (var chapter in chapters.Where(c => c.Landscape != ChapterLandscape.Meadow))
+        {
+            foreach (var group in chapter.Groups)
+                File.WriteAllText(context.Output($"{Folder}/{group.Name}.prefab.json"), Group(group.Name, ChapterRoutes.Plan(chapter, group), chapter.Landscape).ToString(Formatting.Indented));
+        }
     }
 
-    /// <summary>The route groups by name, each a list of rounds.</summary>
+    /// <summary>The meadow's route groups by name, each a list of rounds.</summary>
     public static IEnumerable<(string Name, RoundPlan[] Rounds)> Groups()
     {
         // The post stands at z = -30 looking down the valley (+Z) through a narrow portrait view (about a quarter of
@@ -78,7 +85,7 @@ public sealed class RouteGroupStep : IContentStep
     }
 
     /// <summary>A calm walk: a pause at the start and one on the way, a run for the last stretch.</summary>
-    private static readonly ActionPlan[] Walking =
+    internal static readonly ActionPlan[] Walking =
     {
         new(0f, "walk", 1f, 1.5f),
         new(0.3f, "walk", 1f, 2.5f),
@@ -86,7 +93,7 @@ public sealed class RouteGroupStep : IContentStep
     };
 
     /// <summary>An animal that crosses quickly: a short look around, then a run.</summary>
-    private static readonly ActionPlan[] Running =
+    internal static readonly ActionPlan[] Running =
     {
         new(0f, "walk", 1f, 1f),
         new(0.2f, "run", 1f, 0f),
@@ -95,11 +102,11 @@ public sealed class RouteGroupStep : IContentStep
     private static RoutePlan Route(int index, float delaySeconds, ActionPlan[] actions, params (float X, float Z)[] points) =>
         new(index, delaySeconds, actions, 0.82f, points);
 
-    private static JObject Group(string name, RoundPlan[] rounds)
+    private static JObject Group(string name, RoundPlan[] rounds, ChapterLandscape land)
     {
         var children = new JArray();
         for (int r = 0; r < rounds.Length; r++)
-            children.Add(Round(r, rounds[r]));
+            children.Add(Round(r, rounds[r], land));
         return new JObject
         {
             ["name"] = "RouteGroup_" + name,
@@ -108,11 +115,11 @@ public sealed class RouteGroupStep : IContentStep
         };
     }
 
-    private static JObject Round(int index, RoundPlan round)
+    private static JObject Round(int index, RoundPlan round, ChapterLandscape land)
     {
         var bundles = new JArray();
         for (int b = 0; b < round.Bundles.Length; b++)
-            bundles.Add(Bundle(b, round.Bundles[b]));
+            bundles.Add(Bundle(b, round.Bundles[b], land));
         return new JObject
         {
             ["name"] = "Round" + (index + 1),
@@ -121,21 +128,21 @@ public sealed class RouteGroupStep : IContentStep
         };
     }
 
-    private static JObject Bundle(int index, BundlePlan bundle)
+    private static JObject Bundle(int index, BundlePlan bundle, ChapterLandscape land)
     {
         var children = new JArray();
         foreach (var route in bundle.Routes)
-            children.Add(RouteObject(route));
+            children.Add(RouteObject(route, land));
         if (bundle.Trigger is { } at)
         {
-            var p = Ground(at.X, at.Z);
+            var p = Ground(land, at.X, at.Z);
             children.Add(new JObject
             {
                 ["name"] = "NextRouteTrigger",
                 ["layer"] = GameLayers.RouteTrigger,
                 ["position"] = Vec(p + new Vector3(0f, 0.4f, 0f)),
-                // A gate across the meadow, 12 m wide, 4 m high, 2 m deep.
-                ["scale"] = Vec(new Vector3(12f, 4f, 2f) * TestMatchScene.WorldScale),
+                // A gate across the walk, 12 m wide, 4 m high, 2 m deep; turned for a walk across the view.
+                ["scale"] = Vec((bundle.GateAcrossZ ? new Vector3(2f, 4f, 12f) : new Vector3(12f, 4f, 2f)) * TestMatchScene.WorldScale),
                 ["components"] = new JArray(Component("RouteBundleNextRouteTriggerBox")),
             });
         }
@@ -147,11 +154,11 @@ public sealed class RouteGroupStep : IContentStep
         };
     }
 
-    private static JObject RouteObject(RoutePlan route)
+    private static JObject RouteObject(RoutePlan route, ChapterLandscape land)
     {
         var points = new JArray();
         foreach (var (x, z) in route.Points)
-            points.Add(VecObject(Ground(x, z)));
+            points.Add(VecObject(Ground(land, x, z)));
         var actions = new JArray();
         foreach (var a in route.Actions)
         {
@@ -183,11 +190,11 @@ public sealed class RouteGroupStep : IContentStep
         };
     }
 
-    /// <summary>A ground point of the valley at metres (x, z), in world units.</summary>
-    private static Vector3 Ground(float x, float z)
+    /// <summary>A ground point of a scene at metres (x, z), in world units.</summary>
+    private static Vector3 Ground(ChapterLandscape land, float x, float z)
     {
         float s = TestMatchScene.WorldScale;
-        return new Vector3(x * s, TestMatchScene.GroundAt(x * s, z * s), z * s);
+        return new Vector3(x * s, TestMatchScene.GroundAt(land, x * s, z * s), z * s);
     }
 
     private static JObject Component(string type, JObject? fields = null) =>
@@ -201,7 +208,11 @@ public sealed class RouteGroupStep : IContentStep
 
     public sealed record RoundPlan(uint Guid, BundlePlan[] Bundles);
 
-    public sealed record BundlePlan(float DelaySeconds, (float X, float Z)? Trigger, RoutePlan[] Routes);
+    public sealed record BundlePlan(float DelaySeconds, (float X, float Z)? Trigger, RoutePlan[] Routes)
+    {
+        /// <summary>The trigger's gate runs down the valley (for walks across the view) instead of across it.</summary>
+        public bool GateAcrossZ { get; init; }
+    }
 
     public sealed record RoutePlan(int Index, float DelaySeconds, ActionPlan[] Actions, float EscapePosition, (float X, float Z)[] Points);
 

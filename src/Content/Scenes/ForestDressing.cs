@@ -19,9 +19,12 @@ public sealed class ForestDressing
     private readonly LowPolyMeshBuilder[] canopies = Enumerable.Range(0, CanopyChunks).Select(_ => new LowPolyMeshBuilder()).ToArray();
     private readonly List<Vector2> placed = new();
 
+    private readonly ChapterLandscape land;
+
     public ForestDressing(ForestTerrain terrain, int seed)
     {
         this.terrain = terrain;
+        land = terrain.Landscape;
         random = new EngineRandom(seed);
     }
 
@@ -45,12 +48,14 @@ public sealed class ForestDressing
             float z = random.NextRange(ForestTerrain.MinZ + 6f, ForestTerrain.MaxZ - 10f);
             if (!TreeAllowed(x, z))
                 continue;
-            float edgeOfMeadow = ForestTerrain.IsMeadow(x + 8f, z) || ForestTerrain.IsMeadow(x - 8f, z) ? 0.55f : 1f;
+            float edgeOfMeadow = terrain.IsMeadow(x + 8f, z) || terrain.IsMeadow(x - 8f, z) ? 0.55f : 1f;
             if (random.NextValue() > edgeOfMeadow)
                 continue;
             var at = new Vector3(x, terrain.HeightAt(x, z) - 0.2f, z);
-            if (random.NextValue() < 0.68f)
+            if (random.NextValue() < land.ConiferShare)
                 Conifer(at, Chunk(x, z));
+            else if (land.Birches)
+                Birch(at, Chunk(x, z));
             else
                 Broadleaf(at, Chunk(x, z));
             placed.Add(new Vector2(x, z));
@@ -64,7 +69,7 @@ public sealed class ForestDressing
 
     private bool TreeAllowed(float x, float z)
     {
-        if (ForestTerrain.IsMeadow(x, z))
+        if (terrain.IsMeadow(x, z))
             return false;
         // Keep the view from the post clear.
         if (z < -8f && MathF.Abs(x) < 12f)
@@ -81,13 +86,13 @@ public sealed class ForestDressing
 
     private void Conifer(Vector3 at, int chunk)
     {
-        float height = random.NextRange(7f, 13f);
-        float width = height * random.NextRange(0.26f, 0.34f);
+        float height = random.NextRange(land.ConiferHeight.X, land.ConiferHeight.Y);
+        float width = height * random.NextRange(land.ConiferSlenderness.X, land.ConiferSlenderness.Y);
         trunks.Sway = _ => 0f;
-        trunks.Cone(at, 0.28f, 0.14f, height * 0.35f, 6, new Vector4(0.36f, 0.25f, 0.16f, 1f), capBottom: false);
+        trunks.Cone(at, 0.28f, 0.14f, height * 0.35f, 6, new Vector4(land.ConiferBark, 1f), capBottom: false);
         var canopy = canopies[chunk];
         canopy.Sway = p => Math.Clamp((p.Y - at.Y) / height, 0f, 1f);
-        var green = Vector3.Lerp(new Vector3(0.16f, 0.33f, 0.17f), new Vector3(0.24f, 0.42f, 0.20f), random.NextValue());
+        var green = Vector3.Lerp(land.ConiferDark, land.ConiferLight, random.NextValue());
         int tiers = 3 + (int)(random.NextValue() * 2f);
         for (int t = 0; t < tiers; t++)
         {
@@ -96,6 +101,8 @@ public sealed class ForestDressing
             float baseY = height * (0.22f + (f * 0.55f));
             float tierHeight = height * (0.42f - (f * 0.12f));
             var shade = green * (0.9f + (f * 0.2f));
+            // Snow lies thicker on the upper tiers, which the wind leaves less.
+            shade = Vector3.Lerp(shade, new Vector3(0.9f, 0.93f, 0.96f), land.SnowOnTrees * (0.3f + (f * 0.35f)));
             canopy.Cone(at + new Vector3(0f, baseY, 0f), radius, 0f, tierHeight, 7, new Vector4(shade, 1f), random.NextRange(0f, 50f));
         }
     }
@@ -104,10 +111,10 @@ public sealed class ForestDressing
     {
         float height = random.NextRange(6f, 9f);
         trunks.Sway = _ => 0f;
-        trunks.Cone(at, 0.34f, 0.2f, height * 0.45f, 6, new Vector4(0.40f, 0.30f, 0.20f, 1f), capBottom: false);
+        trunks.Cone(at, 0.34f, 0.2f, height * 0.45f, 6, new Vector4(land.Bark, 1f), capBottom: false);
         var canopy = canopies[chunk];
         canopy.Sway = p => Math.Clamp((p.Y - at.Y) / height, 0f, 1f);
-        var green = Vector3.Lerp(new Vector3(0.30f, 0.48f, 0.18f), new Vector3(0.45f, 0.56f, 0.20f), random.NextValue());
+        var green = Vector3.Lerp(land.BroadleafDark, land.BroadleafLight, random.NextValue());
         int clumps = 3 + (int)(random.NextValue() * 2f);
         for (int c = 0; c < clumps; c++)
         {
@@ -117,6 +124,24 @@ public sealed class ForestDressing
                 : new Vector3(random.NextRange(-1.8f, 1.8f), height * random.NextRange(0.5f, 0.78f), random.NextRange(-1.8f, 1.8f));
             float r = c == 0 ? random.NextRange(2.6f, 3.4f) : random.NextRange(1.6f, 2.4f);
             canopy.Blob(at + offset, new Vector3(r, r * 0.8f, r), random, 0.18f, n => new Vector4(green * (0.85f + (n.Y * 0.2f)), 1f));
+        }
+    }
+
+    /// <summary>A birch: a tall thin white trunk and a few small, thin crowns high up.</summary>
+    private void Birch(Vector3 at, int chunk)
+    {
+        float height = random.NextRange(8f, 12f);
+        trunks.Sway = _ => 0f;
+        trunks.Cone(at, 0.2f, 0.1f, height * 0.75f, 6, new Vector4(0.88f, 0.87f, 0.82f, 1f), capBottom: false);
+        var canopy = canopies[chunk];
+        canopy.Sway = p => Math.Clamp((p.Y - at.Y) / height, 0f, 1f);
+        var leaves = Vector3.Lerp(land.BroadleafDark, land.BroadleafLight, random.NextValue());
+        int clumps = 3 + (int)(random.NextValue() * 2f);
+        for (int c = 0; c < clumps; c++)
+        {
+            var offset = new Vector3(random.NextRange(-1f, 1f), height * random.NextRange(0.62f, 0.9f), random.NextRange(-1f, 1f));
+            float r = random.NextRange(1.1f, 1.7f);
+            canopy.Blob(at + offset, new Vector3(r, r * 1.2f, r), random, 0.22f, n => new Vector4(leaves * (0.85f + (n.Y * 0.2f)), 1f));
         }
     }
 
@@ -130,10 +155,10 @@ public sealed class ForestDressing
             x = random.NextRange(ForestTerrain.MinX + 4f, ForestTerrain.MaxX - 4f);
             z = random.NextRange(-20f, 200f);
         }
-        while (index % 3 == 0 ? !ForestTerrain.IsMeadow(x, z) || ForestTerrain.IsMeadow(x * 1.35f, z) : ForestTerrain.IsMeadow(x, z));
+        while (index % 3 == 0 ? !terrain.IsMeadow(x, z) || terrain.IsMeadow(x * 1.35f, z) : terrain.IsMeadow(x, z));
         float size = random.NextRange(0.5f, index % 3 == 0 ? 2.2f : 1.4f);
         var at = new Vector3(x, terrain.HeightAt(x, z) + (size * 0.2f), z);
-        var grey = new Vector3(0.50f, 0.49f, 0.46f) * random.NextRange(0.85f, 1.1f);
+        var grey = land.RockColor * random.NextRange(0.85f, 1.1f);
         rocks.Blob(at, new Vector3(size * 1.2f, size * 0.7f, size), random, 0.28f, n => new Vector4(grey * (0.8f + (n.Y * 0.25f)) + new Vector3(0f, n.Y > 0.7f ? 0.05f : 0f, 0f), 1f));
     }
 
@@ -146,7 +171,7 @@ public sealed class ForestDressing
             x = random.NextRange(-45f, 45f);
             z = random.NextRange(-15f, 140f);
         }
-        while (MathF.Abs(x - ForestTerrain.TrailX(z)) < 2.5f);
+        while (MathF.Abs(x - terrain.TrailX(z)) < 2.5f);
         float ground = terrain.HeightAt(x, z);
         var color = Vector3.Lerp(new Vector3(0.36f, 0.55f, 0.20f), new Vector3(0.58f, 0.62f, 0.30f), random.NextValue());
         int blades = 7 + (int)(random.NextValue() * 6f);

@@ -4,8 +4,9 @@ using Hunt.Engine;
 namespace Hunt.Content;
 
 /// <summary>
-/// The forest valley: a meadow with a winding trail in the middle, wooded slopes to both sides, far hills, and a
-/// knoll at the near end where the hunter's post stands. Heights in metres, engine coordinates (+Z away from the post).
+/// A chapter's valley: open ground with a winding trail in the middle, wooded slopes to both sides, far hills, and a
+/// knoll at the near end where the hunter's post stands; the landscape bends it (a ridge, a bowl, a wide floor) and
+/// colours it. Heights in metres, engine coordinates (+Z away from the post).
 /// </summary>
 public sealed class ForestTerrain
 {
@@ -19,24 +20,49 @@ public sealed class ForestTerrain
     public static readonly Vector2 PostSpot = new(0f, -30f);
 
     private readonly ValueNoise noise;
+    private readonly ChapterLandscape land;
 
-    public ForestTerrain(int seed) => noise = new ValueNoise(seed);
+    public ForestTerrain(int seed)
+        : this(ChapterLandscape.Meadow with { TerrainSeed = seed })
+    {
+    }
+
+    public ForestTerrain(ChapterLandscape landscape)
+    {
+        land = landscape;
+        noise = new ValueNoise(landscape.TerrainSeed);
+    }
+
+    public ChapterLandscape Landscape => land;
 
     /// <summary>The trail's x at a distance z down the valley.</summary>
-    public static float TrailX(float z) => 7f * MathF.Sin(z / 26f) + (3f * MathF.Sin(z / 9f));
+    public float TrailX(float z) => land.TrailSwing * MathF.Sin(z / 26f) + (land.TrailWiggle * MathF.Sin(z / 9f));
 
-    /// <summary>True on the open meadow where animals walk and shots are taken.</summary>
-    public static bool IsMeadow(float x, float z) => z > -12f && z < 150f && MathF.Abs(x - TrailX(z)) < 10f + (z * 0.05f);
+    /// <summary>True on the open ground where animals walk and shots are taken.</summary>
+    public bool IsMeadow(float x, float z) => z > -12f && z < land.OpenEnd && MathF.Abs(x - TrailX(z)) < land.OpenWidth + (z * land.OpenGrowth);
 
     public float HeightAt(float x, float z)
     {
-        float valley = 0.0016f * x * x;
-        float far = SmoothStep(130f, 215f, z) * 26f;
-        float knoll = 5.5f * MathF.Exp(-MathF.Pow((z + 31f) / 15f, 2f)) * (1f - SmoothStep(25f, 70f, MathF.Abs(x)));
-        float rolling = (noise.Fractal(x / 38f, z / 38f) - 0.5f) * 7f;
-        float bumps = (noise.At((x / 7f) + 40f, z / 7f) - 0.5f) * 0.9f;
-        float meadowFlatten = IsMeadow(x, z) ? 0.45f : 1f;
-        return valley + far + knoll + ((rolling + bumps) * meadowFlatten);
+        float valley = land.ValleyCurve * x * x;
+        float far = SmoothStep(land.FarStart, land.FarEnd, z) * land.FarRise;
+        float knoll = land.KnollHeight * MathF.Exp(-MathF.Pow((z + 31f) / 15f, 2f)) * (1f - SmoothStep(25f, 70f, MathF.Abs(x)));
+        float rolling = (noise.Fractal(x / land.RollingScale, z / land.RollingScale) - 0.5f) * land.Rolling;
+        float bumps = (noise.At((x / 7f) + 40f, z / 7f) - 0.5f) * land.Bumps;
+        float meadowFlatten = IsMeadow(x, z) ? land.OpenFlatten : 1f;
+        float ridge = 0f;
+        if (land.RidgeHeight != 0f)
+        {
+            // Climbs from the valley floor to a crest, then holds: the far side is never seen from the post.
+            ridge = land.RidgeHeight * SmoothStep(land.RidgeX - land.RidgeWidth, land.RidgeX, x);
+        }
+        float bowl = 0f;
+        if (land.BowlDepth != 0f)
+        {
+            float r = MathF.Sqrt((x * x) + ((z - land.BowlZ) * (z - land.BowlZ))) / land.BowlRadius;
+            if (r < 1f)
+                bowl = -land.BowlDepth * (1f - (r * r)) * (1f - (r * r));
+        }
+        return valley + far + knoll + ridge + bowl + ((rolling + bumps) * meadowFlatten);
     }
 
     /// <summary>The ground as one flat-shaded mesh: meadow greens, dry patches, the trail, bare earth on slopes.</summary>
@@ -80,11 +106,11 @@ public sealed class ForestTerrain
 
     private Vector4 ColorAt(Vector3 p, Vector3 normal)
     {
-        var lush = new Vector3(0.33f, 0.52f, 0.20f);
-        var light = new Vector3(0.47f, 0.60f, 0.25f);
-        var dry = new Vector3(0.64f, 0.60f, 0.34f);
-        var earth = new Vector3(0.46f, 0.38f, 0.27f);
-        var trail = new Vector3(0.58f, 0.48f, 0.34f);
+        var lush = land.Lush;
+        var light = land.LightGreen;
+        var dry = land.Dry;
+        var earth = land.Earth;
+        var trail = land.TrailColor;
         float n1 = noise.Fractal((p.X / 18f) + 100f, p.Z / 18f, 3);
         float n2 = noise.At((p.X / 5f) - 30f, p.Z / 5f);
         var color = Vector3.Lerp(lush, light, n1);
@@ -92,7 +118,7 @@ public sealed class ForestTerrain
             color = Vector3.Lerp(color, dry, SmoothStep(0.55f, 0.8f, noise.Fractal(p.X / 12f, (p.Z / 12f) + 70f, 2)) * 0.8f);
         color = Vector3.Lerp(color, earth, SmoothStep(0.93f, 0.8f, normal.Y));
         float toTrail = MathF.Abs(p.X - TrailX(p.Z));
-        if (p.Z > -20f && p.Z < 160f && toTrail < 1.8f)
+        if (p.Z > -20f && p.Z < land.OpenEnd + 10f && toTrail < 1.8f)
             color = Vector3.Lerp(color, trail, 0.85f);
         color *= 0.94f + (n2 * 0.12f);
         return new Vector4(color, 1f);

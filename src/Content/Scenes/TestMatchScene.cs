@@ -21,10 +21,26 @@ public static class TestMatchScene
     public const string DeerName = "Deer";
 
     /// <summary>The ground's height at a world position (world units), as the scene builds its terrain.</summary>
-    public static float GroundAt(float x, float z)
+    public static float GroundAt(float x, float z) => GroundAt(ChapterLandscape.Meadow, x, z);
+
+    /// <summary>The ground's height of a landscape at a world position (world units).</summary>
+    public static float GroundAt(ChapterLandscape land, float x, float z)
     {
         const float scale = ModelScaling.WorldScale;
-        return new ForestTerrain(TerrainSeed).HeightAt(x / scale, z / scale) * scale;
+        return new ForestTerrain(land).HeightAt(x / scale, z / scale) * scale;
+    }
+
+    /// <summary>The hunter's eye on a landscape's post, in world units.</summary>
+    public static Vector3 HunterEyeOf(ChapterLandscape land) => Eye(new ForestTerrain(land)) * ModelScaling.WorldScale;
+
+    /// <summary>Which way the hunter on a landscape's post looks: down the trail, to the middle of its routes' distances (metres from the post).</summary>
+    public static Quaternion HunterViewOf(ChapterLandscape land, float viewDistance)
+    {
+        var terrain = new ForestTerrain(land);
+        var eye = Eye(terrain);
+        float z = ForestTerrain.PostSpot.Y + viewDistance;
+        var lookAt = new Vector3(terrain.TrailX(z), terrain.HeightAt(terrain.TrailX(z), z) + 1.5f, z);
+        return MathEx.LookRotation(Vector3.Normalize(lookAt - eye));
     }
 
     /// <summary>World units per metre of the scene's landscape.</summary>
@@ -75,7 +91,7 @@ public static class TestMatchScene
 
     private static Vector3 DeerSpot(ForestTerrain terrain)
     {
-        var at = new Vector3(ForestTerrain.TrailX(-4f) + 2.5f, 0f, -4f);
+        var at = new Vector3(terrain.TrailX(-4f) + 2.5f, 0f, -4f);
         at.Y = terrain.HeightAt(at.X, at.Z);
         return at;
     }
@@ -88,15 +104,19 @@ public static class TestMatchScene
     public const int GrassInstanceCount = 7000;
 
     /// <summary>The valley alone: terrain, trees, rocks, grass, the post, sun, wind, fog and sky; no camera, no animal.</summary>
-    public static BuiltScene BuildEnvironment(string name = "ForestValley")
+    public static BuiltScene BuildEnvironment(string name = "ForestValley") => BuildEnvironment(ChapterLandscape.Meadow, name);
+
+    /// <summary>A landscape alone: terrain, trees, rocks, grass, the post, sun, wind, fog, sky and, where it snows, the snow.</summary>
+    public static BuiltScene BuildEnvironment(ChapterLandscape land, string? name = null)
     {
+        name ??= land.EnvironmentName;
         var scene = new BuiltScene { Name = name };
         const float scale = ModelScaling.WorldScale;
         int world = scene.Add(new SceneAssetObject { Name = name, LocalScale = new Vector3(scale) });
-        var terrain = new ForestTerrain(TerrainSeed);
-        var dressing = new ForestDressing(terrain, seed: 4411);
+        var terrain = new ForestTerrain(land);
+        var dressing = new ForestDressing(terrain, seed: land.DressingSeed);
         // The grass is instanced (ValleyGrass), not merged into the dressing.
-        dressing.Build(trees: 360, rockCount: 60, grassTufts: 0);
+        dressing.Build(trees: land.Trees, rockCount: land.Rocks, grassTufts: 0);
 
         var lit = (string name, Vector4 color) => scene.AddMaterial(new Material(name) { Color = color });
         int terrainMat = lit("Terrain", Vector4.One);
@@ -145,9 +165,9 @@ public static class TestMatchScene
         Static("Rocks", dressing.Rocks, rockMat);
         // The grass object names its data file; its inactive children hold the tuft meshes the file's indices name.
         var grassRoot = new SceneAssetObject { Name = "Grass" };
-        grassRoot.Behaviours.Add(SceneBehaviours.GrassInstancingRendererBehaviour + ValleyGrass.ShortPath);
+        grassRoot.Behaviours.Add(SceneBehaviours.GrassInstancingRendererBehaviour + land.GrassShortPath);
         int grassObject = scene.Add(grassRoot);
-        foreach (var tuft in ValleyGrass.Tufts())
+        foreach (var tuft in ValleyGrass.Tufts(land))
         {
             scene.Add(new SceneAssetObject
             {
@@ -162,25 +182,31 @@ public static class TestMatchScene
         scene.Add(new SceneAssetObject
         {
             Name = "Sun",
-            LocalRotation = MathEx.LookRotation(Vector3.Normalize(new Vector3(0.78f, -0.5f, 0.38f))),
-            Light = new SceneAssetLight { Color = new Vector4(1f, 0.9f, 0.74f, 1f), Intensity = 1.15f, Shadows = LightShadows.Soft, ShadowStrength = 0.8f },
+            LocalRotation = MathEx.LookRotation(Vector3.Normalize(land.SunDirection)),
+            Light = new SceneAssetLight { Color = land.SunColor, Intensity = land.SunIntensity, Shadows = LightShadows.Soft, ShadowStrength = land.ShadowStrength },
         });
         var wind = new SceneAssetObject { Name = "Wind", LocalRotation = MathEx.LookRotation(Vector3.Normalize(new Vector3(1f, 0f, 0.35f))) };
         wind.Behaviours.Add("TFW_WindController");
         scene.Add(wind);
+        if (land.SnowAmount > 0f)
+        {
+            var snow = new SceneAssetObject { Name = "Snow" };
+            snow.Behaviours.Add(SceneBehaviours.SnowControllerBehaviour + land.SnowAmount.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+            scene.Add(snow);
+        }
 
         scene.Environment = new SceneEnvironment
         {
             Fog = true,
             FogMode = FogMode.ExponentialSquared,
-            // 0.0042 per metre, in world units.
-            FogDensity = 0.0042f / scale,
-            FogColor = new Vector4(0.82f, 0.84f, 0.80f, 1f),
-            SkyZenithColor = new Vector4(0.34f, 0.55f, 0.84f, 1f),
-            SkyHorizonColor = new Vector4(0.86f, 0.86f, 0.80f, 1f),
-            SkyGroundColor = new Vector4(0.55f, 0.58f, 0.52f, 1f),
-            AmbientSkyColor = new Vector4(0.50f, 0.57f, 0.66f, 1f),
-            AmbientGroundColor = new Vector4(0.33f, 0.31f, 0.22f, 1f),
+            // Per metre, in world units.
+            FogDensity = land.FogDensity / scale,
+            FogColor = land.FogColor,
+            SkyZenithColor = land.SkyZenith,
+            SkyHorizonColor = land.SkyHorizon,
+            SkyGroundColor = land.SkyGround,
+            AmbientSkyColor = land.AmbientSky,
+            AmbientGroundColor = land.AmbientGround,
         };
         return scene;
     }

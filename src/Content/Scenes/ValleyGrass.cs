@@ -23,10 +23,13 @@ public static class ValleyGrass
     private const float TuftHeight = 0.95f;
 
     /// <summary>The tuft meshes: fresh green, dry yellow-green and a tall dark kind.</summary>
-    public static Mesh[] Tufts()
+    public static Mesh[] Tufts() => Tufts(ChapterLandscape.Meadow);
+
+    /// <summary>The tuft meshes in a landscape's three grass colours.</summary>
+    public static Mesh[] Tufts(ChapterLandscape land)
     {
         var random = new EngineRandom(8803);
-        var greens = new[] { (new Vector3(0.36f, 0.55f, 0.20f), 9, 0.55f), (new Vector3(0.60f, 0.62f, 0.30f), 8, 0.45f), (new Vector3(0.26f, 0.44f, 0.16f), 7, 0.8f) };
+        var greens = new[] { (land.GrassFresh, 9, 0.55f), (land.GrassDry, 8, 0.45f), (land.GrassTall, 7, 0.8f) };
         var meshes = new Mesh[TuftKinds];
         for (int k = 0; k < TuftKinds; k++)
         {
@@ -50,19 +53,22 @@ public static class ValleyGrass
     /// <summary>The instances, world units (the valley's metres times its scale).</summary>
     public static List<GrassInstanceData> Instances(ForestTerrain terrain, int count, float worldScale)
     {
-        var random = new EngineRandom(5521);
+        var land = terrain.Landscape;
+        var random = new EngineRandom(land.GrassSeed);
         var list = new List<GrassInstanceData>(count);
+        // The meadow's tufts cover its open ground and the slopes beside it; wider open ground spreads them wider.
+        float halfWidth = Math.Max(48f, land.OpenWidth + (land.OpenEnd * land.OpenGrowth) + 10f);
         while (list.Count < count)
         {
-            float x = random.NextRange(-48f, 48f);
-            float z = random.NextRange(-27f, 150f);
-            if (MathF.Abs(x - ForestTerrain.TrailX(z)) < 2.2f)
+            float x = random.NextRange(-halfWidth, halfWidth);
+            float z = random.NextRange(-27f, land.OpenEnd);
+            if (MathF.Abs(x - terrain.TrailX(z)) < 2.2f)
                 continue;
             // Clear of the post's legs and ladder.
             if (Vector2.Distance(new Vector2(x, z), ForestTerrain.PostSpot) < 3f)
                 continue;
             // Denser on the open meadow, sparser towards the trees.
-            if (!ForestTerrain.IsMeadow(x, z) && random.NextValue() < 0.55f)
+            if (!terrain.IsMeadow(x, z) && random.NextValue() < 0.55f)
                 continue;
             float size = random.NextRange(0.75f, 1.35f);
             var at = new Vector3(x, terrain.HeightAt(x, z), z) * worldScale;

@@ -61,16 +61,26 @@ public static class HomeFormLayout
         // Under play, the two secondary screens side by side in the panel colour: play stays the one accent.
         var achievements = SecondaryButton("AchievementButton", 0.286f);
         var mail = SecondaryButton("MailButton", 0.714f);
+        // The chapter play enters, its distances under its name, and arrows to the neighbouring unlocked chapters.
         var chapter = Node(
             "ChapterCard",
             Rect.At(new Vector2(0.5f, 0.335f), new Vector2(760f, 120f)),
-            // A tap shows the animals of each chapter.
+            // A tap shows the animals of each chapter; the arrows step to the neighbouring unlocked chapters.
             new JArray(Image(Panel, "RoundedRectangle", true, cornerRadius: 60f), Component("Button")),
-            Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(720f, 100f)), new JArray(Text("", 56f, Light))));
+            Node("Chapter", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(560f, 64f), new Vector2(0f, 16f)), new JArray(Text("", 52f, Light))),
+            Node("Range", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(560f, 40f), new Vector2(0f, -34f)), new JArray(Text("", 32f, Muted))),
+            ChapterArrow("Previous", 0f, 70f, "<"),
+            ChapterArrow("Next", 1f, -70f, ">"));
         // The chapter-win chest slots in a row over the meadow; the form lays out one copy of the card per slot.
         var slots = Node("ChestSlots", Rect.At(new Vector2(0.5f, 0.46f), new Vector2(1000f, SlotSize.Y)), null, Inactive(SlotCard()));
         return ScreenKit.TreeForm("HomeForm", "DummyNode", backdrop, title, wallet, slots, chapter, play, achievements, mail);
     }
+
+    private static JObject ChapterArrow(string name, float anchorX, float offsetX, string label) => Node(
+        name,
+        Rect.At(new Vector2(anchorX, 0.5f), new Vector2(100f, 100f), new Vector2(offsetX, 0f)),
+        new JArray(Image(Accent, "Ellipse"), Component("Button")),
+        Node("Label", Rect.Fill, new JArray(Text(label, 60f, Light))));
 
     private static JObject SecondaryButton(string name, float x) => Node(
         name,

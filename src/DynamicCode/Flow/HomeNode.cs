@@ -11,13 +11,16 @@ using Hunt.Game.Shell;
 namespace DynamicCode.Flow;
 
 /// <summary>
-/// The home screen: the player's trophies, a play button for the first chapter, the top bar with the coins and
+/// The home screen: the player's trophies, a play button for the chapter chosen among those unlocked, the top bar with the coins and
 /// diamonds, and the bottom bar that switches to the shop and the weapon screen.
 /// </summary>
 public sealed partial class HomeNode : FlowNode, IHomeFlowNode
 {
-    /// <summary>The chapter the play button enters.</summary>
+    /// <summary>The chapter every player may enter, and the one entered when no other is named.</summary>
     public const int FirstChapterId = 1;
+
+    /// <summary>The chapter the player last chose on the home in this session; null before a choice.</summary>
+    public int? ChosenChapterId { get; set; }
 
     /// <summary>Real seconds an unattended run shows the home before it presses play.</summary>
     public const float AutoplayPressDelaySeconds = 1.5f;

@@ -12,9 +12,18 @@ public static class SceneBehaviours
     /// <summary>Followed by the grass data file's short path: the object becomes the scene's instanced grass.</summary>
     public const string GrassInstancingRendererBehaviour = "GrassInstancingRenderer:";
 
+    /// <summary>Followed by an amount from 0 to 1: the object publishes the scene's snow cover.</summary>
+    public const string SnowControllerBehaviour = "TFW_SnowController:";
+
     /// <summary>Adds the named behaviour to the object; false for a name the game does not know.</summary>
     public static bool Add(string name, SceneObject obj)
     {
+        if (name.StartsWith(SnowControllerBehaviour, StringComparison.Ordinal)
+            && float.TryParse(name.AsSpan(SnowControllerBehaviour.Length), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float snow))
+        {
+            obj.AddComponent<TFW_SnowController>().SnowAmount = Math.Clamp(snow, 0f, 1f);
+            return true;
+        }
         if (name.StartsWith(GrassInstancingRendererBehaviour, StringComparison.Ordinal) && name.Length > GrassInstancingRendererBehaviour.Length)
         {
             obj.AddComponent<GrassInstancingRenderer>().GrassDataPath = name[GrassInstancingRendererBehaviour.Length..];

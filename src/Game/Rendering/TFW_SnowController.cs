@@ -11,4 +11,7 @@ public sealed class TFW_SnowController : Component
     protected override void Awake() => MarkerUtility.HideEditorMarker(SceneObject);
 
     protected override void Update() => ShaderGlobals.SetGlobalFloat("TFW_SnowAmount", SnowAmount);
+
+    // The global outlives the scene: the next scene must not inherit this one's snow.
+    protected override void OnDisable() => ShaderGlobals.SetGlobalFloat("TFW_SnowAmount", 0f);
 }

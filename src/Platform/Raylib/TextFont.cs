@@ -17,6 +17,10 @@ internal sealed class TextFont : IDisposable
     /// <summary>The CJK font, cut to the characters of the shipped texts, relative to the application folder.</summary>
     public const string CjkFile = "content/fonts/NotoSansCJKsc-Regular-subset.otf";
 
+    // Every size of every font rebuilds its atlas from the same few files whenever a text brings new characters:
+    // each file is read once for the process, not once a rebuild.
+    private static readonly Dictionary<string, byte[]> FileBytes = new(StringComparer.Ordinal);
+
     private readonly string path;
     private readonly int atlasSize;
     private readonly SortedSet<int> codepoints = new();
@@ -162,7 +166,7 @@ internal sealed class TextFont : IDisposable
     private unsafe Font Load(string file, SortedSet<int> wanted)
     {
         const int padding = 4;
-        var bytes = File.ReadAllBytes(file);
+        var bytes = BytesOf(file);
         var list = wanted.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
@@ -192,5 +196,15 @@ internal sealed class TextFont : IDisposable
             throw new InvalidDataException($"font '{file}' could not be loaded");
         RL.SetTextureFilter(loadedFont.Texture, TextureFilter.Bilinear);
         return loadedFont;
+    }
+
+    private static byte[] BytesOf(string file)
+    {
+        lock (FileBytes)
+        {
+            if (!FileBytes.TryGetValue(file, out var bytes))
+                FileBytes[file] = bytes = File.ReadAllBytes(file);
+            return bytes;
+        }
     }
 }

@@ -17,10 +17,10 @@ public static class DayDuties
     /// <summary>Runs the day's duties unless they ran today already; true when they changed the account.</summary>
     public static bool Run(AccountRecord account, ServerRuleTime time)
     {
-        var state = account.ServerState;
-        if (state[DayKey] is JValue { Type: JTokenType.Integer } last && (long)last == time.StandardDay)
+        // Looked at without touching the documents: a keep-alive on a day whose duties ran sends the committed text.
+        if (account.ServerStateToRead[DayKey] is JValue { Type: JTokenType.Integer } last && (long)last == time.StandardDay)
             return false;
-        state[DayKey] = time.StandardDay;
+        account.ServerState[DayKey] = time.StandardDay;
         var doc = account.Document;
         if (doc["advertisementData"] is not JObject ads)
             doc["advertisementData"] = ads = new JObject();

@@ -1,6 +1,6 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
-using System.Threading.Channels;
 using Microsoft.Extensions.Logging;
 
 namespace Hunt.Server.Hosting;
@@ -17,7 +17,12 @@ public sealed class ServerLog : ILoggerProvider
 
     private static readonly TimeSpan CloseLimit = TimeSpan.FromSeconds(2);
 
-    private readonly Channel<Entry> queue = Channel.CreateUnbounded<Entry>(new UnboundedChannelOptions { SingleReader = true });
+    // The writer takes what came in each pause: waking it for every line would cost the requests more than the
+    // writing does. The queue holds the lines of a pause at far more requests a second than the server answers.
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(10);
+
+    private readonly ConcurrentQueue<Entry> queue = new();
+    private volatile bool closing;
     private readonly int capacity;
     private readonly Thread writer;
     private readonly Stream output;
@@ -50,20 +55,22 @@ public sealed class ServerLog : ILoggerProvider
 
     private bool Enqueue(in Entry entry)
     {
-        if (Interlocked.Increment(ref waiting) > capacity || !queue.Writer.TryWrite(entry))
+        if (closing || Interlocked.Increment(ref waiting) > capacity)
         {
-            Interlocked.Decrement(ref waiting);
+            if (!closing)
+                Interlocked.Decrement(ref waiting);
             Interlocked.Increment(ref dropped);
             Interlocked.Increment(ref droppedInAll);
             return false;
         }
+        queue.Enqueue(entry);
         return true;
     }
 
     /// <summary>Lets the queued lines out for a short while at most, then stops taking lines. The output stays open.</summary>
     public void Close()
     {
-        queue.Writer.TryComplete();
+        closing = true;
         // An output nobody reads keeps the writer blocked: the process leaves without it (it is a background thread).
         writer.Join(CloseLimit);
     }
@@ -78,12 +85,13 @@ public sealed class ServerLog : ILoggerProvider
     private void WriteLoop()
     {
         var text = new StreamWriter(output, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), 16 * 1024) { AutoFlush = false };
-        var reader = queue.Reader;
         bool broken = false;
         var line = new StringBuilder(256);
         while (true)
         {
-            while (reader.TryRead(out var entry))
+            // Read before the queue is drained: lines queued before the close are still written.
+            bool last = closing;
+            while (queue.TryDequeue(out var entry))
             {
                 Interlocked.Decrement(ref waiting);
                 if (broken)
@@ -110,8 +118,9 @@ public sealed class ServerLog : ILoggerProvider
                     broken = true;
                 }
             }
-            if (!reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+            if (last)
                 return;
+            Thread.Sleep(Pause);
         }
     }
 

@@ -49,6 +49,9 @@ public sealed class AccountRecord
         }
     }
 
+    /// <summary>The server state for a look that changes nothing: it leaves <see cref="DocumentsTouched"/> as it is.</summary>
+    internal JObject ServerStateToRead => serverState;
+
     /// <summary>
     /// Set whenever either document is read or replaced: a call that never touched them cannot have changed them,
     /// so its answer takes the committed text instead of writing the document out again.

@@ -40,6 +40,16 @@ public sealed class SqliteServerStore : IServerStore
     // cheaper, and it commits everything queued meanwhile in one transaction.
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writerLoop;
+
+    // Checkpoints (copying the write-ahead log into the file and syncing it) run beside the writer, so a commit
+    // never waits for one: each commit asks for one, and one runs at most every pause, batching the syncs. Under
+    // steady writes a passive checkpoint may never catch up with the log; past the limit a restarting one makes
+    // the writer wait once while the log is copied whole and begun anew.
+    private static readonly TimeSpan CheckpointPause = TimeSpan.FromMilliseconds(100);
+    private const long WalLimitFrames = 16384;
+    private readonly SemaphoreSlim checkpointWanted = new(0, 1);
+    private readonly Task checkpointLoop;
+    private volatile bool closing;
     private SqliteConnection? writer;
     private SqliteCommand? insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord;
 
@@ -60,6 +70,7 @@ public sealed class SqliteServerStore : IServerStore
             throw new DamagedDatabaseException(FilePath, e.Message, e);
         }
         writerLoop = Task.Run(WriteLoopAsync);
+        checkpointLoop = Task.Run(CheckpointLoopAsync);
     }
 
     private const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
@@ -218,7 +229,14 @@ public sealed class SqliteServerStore : IServerStore
     {
         using var connection = Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT private_key_hash, token_hash, highest_request_id, document, server_state, created FROM accounts WHERE uid = $uid;";
+        // A call that changed only the mark writes its answer alone: the mark is the higher of the one written and
+        // the newest answer's id.
+        command.CommandText = """
+            SELECT private_key_hash, token_hash,
+                max(highest_request_id, coalesce((SELECT max(request_id) FROM responses WHERE uid = $uid), highest_request_id)),
+                document, server_state, created
+            FROM accounts WHERE uid = $uid;
+            """;
         command.Parameters.AddWithValue("$uid", uid);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
@@ -318,11 +336,15 @@ public sealed class SqliteServerStore : IServerStore
                 DocumentJson = write.DocumentJson is { } document && document != kept.DocumentJson ? document : null,
                 StateJson = write.ServerStateJson is { } state && state != kept.StateJson ? state : null,
                 Response = write.Response,
+                // Packed here, on the call's own thread: the one writer only copies the bytes in.
+                PackedResponse = write.Response is { } answer ? StoredAnswer.Pack(answer.Response) : null,
             };
             // A call that changed nothing but the request id mark writes nothing: the mark goes with the account's
             // next change. Every stored answer is written with a mark at least its own id, which is what keeps a
             // later session's ids clear of them.
             bool changed = pending.DocumentJson != null || pending.StateJson != null || pending.Response != null || account.TokenHash != tokenHash;
+            pending.MarkOnly = pending.DocumentJson == null && pending.StateJson == null && account.TokenHash == tokenHash
+                && pending.Response is { } stored && stored.RequestId >= account.HighestRequestId;
             try
             {
                 if (changed)
@@ -367,7 +389,11 @@ public sealed class SqliteServerStore : IServerStore
         command.Parameters.AddWithValue("$uid", uid);
         command.Parameters.AddWithValue("$id", requestId);
         using var reader = command.ExecuteReader();
-        return reader.Read() ? new CachedResponse(uid, requestId, reader.GetString(0), reader.GetString(1)) : null;
+        if (!reader.Read())
+            return null;
+        // Answers are kept packed; a file written before they were holds them as text.
+        string response = reader.GetValue(1) is byte[] packed ? StoredAnswer.Unpack(packed) : reader.GetString(1);
+        return new CachedResponse(uid, requestId, reader.GetString(0), response);
     }
 
     public void AddControlRecord(ControlRecordEntry entry) =>
@@ -409,6 +435,8 @@ public sealed class SqliteServerStore : IServerStore
         public string? StateJson;
         public long Created;
         public CachedResponse? Response;
+        public byte[]? PackedResponse;
+        public bool MarkOnly;
         public ControlRecordEntry? Record;
         public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
@@ -455,7 +483,51 @@ public sealed class SqliteServerStore : IServerStore
                 batch[0].Done.SetException(new InvalidOperationException("the store could not write for " + batch[0].Uid, e));
             }
             batch.Clear();
+            WantCheckpoint();
         }
+    }
+
+    private void WantCheckpoint()
+    {
+        if (checkpointWanted.CurrentCount > 0)
+            return;
+        try
+        {
+            checkpointWanted.Release();
+        }
+        catch (SemaphoreFullException)
+        {
+        }
+    }
+
+    private async Task CheckpointLoopAsync()
+    {
+        using var connection = Open();
+        while (true)
+        {
+            await checkpointWanted.WaitAsync().ConfigureAwait(false);
+            if (closing)
+                return;
+            try
+            {
+                if (Checkpoint(connection, "PASSIVE") >= WalLimitFrames)
+                    Checkpoint(connection, "RESTART");
+            }
+            catch (SqliteException)
+            {
+                // Busy or failing: the log keeps every commit, and the next commit asks again.
+            }
+            await Task.Delay(CheckpointPause).ConfigureAwait(false);
+        }
+    }
+
+    // The frames the write-ahead log holds, as the checkpoint found it.
+    private static long Checkpoint(SqliteConnection connection, string mode)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(" + mode + ");";
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? reader.GetInt64(1) : 0;
     }
 
     private void WriteBatch(IReadOnlyList<PendingWrite> batch, List<bool> results)
@@ -488,21 +560,26 @@ public sealed class SqliteServerStore : IServerStore
             }
             case PendingKind.UpdateAccount:
             {
-                var p = updateAccount!.Parameters;
-                p["$uid"].Value = write.Uid;
-                p["$token"].Value = (object?)write.TokenHash ?? DBNull.Value;
-                p["$highest"].Value = write.HighestRequestId;
-                p["$document"].Value = (object?)write.DocumentJson ?? DBNull.Value;
-                p["$state"].Value = (object?)write.StateJson ?? DBNull.Value;
-                if (updateAccount.ExecuteNonQuery() != 1)
-                    throw new InvalidOperationException("account " + write.Uid + " does not exist");
+                SqliteParameterCollection p;
+                // The answer's id stands for the mark: the account's row is left as it is.
+                if (!write.MarkOnly)
+                {
+                    p = updateAccount!.Parameters;
+                    p["$uid"].Value = write.Uid;
+                    p["$token"].Value = (object?)write.TokenHash ?? DBNull.Value;
+                    p["$highest"].Value = write.HighestRequestId;
+                    p["$document"].Value = (object?)write.DocumentJson ?? DBNull.Value;
+                    p["$state"].Value = (object?)write.StateJson ?? DBNull.Value;
+                    if (updateAccount.ExecuteNonQuery() != 1)
+                        throw new InvalidOperationException("account " + write.Uid + " does not exist");
+                }
                 if (write.Response is { } response)
                 {
                     p = upsertResponse!.Parameters;
                     p["$uid"].Value = response.Uid;
                     p["$id"].Value = response.RequestId;
                     p["$fingerprint"].Value = response.Fingerprint;
-                    p["$response"].Value = response.Response;
+                    p["$response"].Value = write.PackedResponse;
                     upsertResponse.ExecuteNonQuery();
                     p = pruneResponses!.Parameters;
                     p["$uid"].Value = response.Uid;
@@ -532,6 +609,8 @@ public sealed class SqliteServerStore : IServerStore
         if (writer != null)
             return writer;
         var connection = Open();
+        // Its commits leave the checkpoints to the checkpoint loop.
+        Execute(connection, "PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit=" + WalLimitFrames * 4096 + ";");
         insertAccount = Command(connection, """
             INSERT OR IGNORE INTO accounts (uid, private_key_hash, token_hash, highest_request_id, document, server_state, created)
             VALUES ($uid, $key, $token, $highest, $document, $state, $created);
@@ -568,6 +647,9 @@ public sealed class SqliteServerStore : IServerStore
         // The writes already queued are committed first.
         writes.Writer.TryComplete();
         await writerLoop.WaitAsync(TimeSpan.FromSeconds(30));
+        closing = true;
+        WantCheckpoint();
+        await checkpointLoop.WaitAsync(TimeSpan.FromSeconds(30));
         foreach (var command in new[] { insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord })
             command?.Dispose();
         writer?.Dispose();

@@ -99,6 +99,24 @@ public sealed class ReportEventTableTests : IDisposable
         Assert.True(writer.Events.Count == 0, what + " was sent with the custom events off");
     }
 
+    // The gun and bullet events carry what the player holds, in the tables' order: guns with a level or pieces,
+    // bullets with a count.
+    [Theory]
+    [InlineData(null, "null", "null")]
+    [InlineData("{\"gunLevelMap\": {}, \"gunCountMap\": {}, \"bulletCountMap\": {\"2\": 0}}", "null", "null")]
+    [InlineData("{\"gunLevelMap\": {\"3\": 2}, \"gunCountMap\": {\"3\": 5, \"1\": 4}, \"bulletCountMap\": {\"4\": 10, \"2\": 0, \"1\": 3}}", "1,0,4;3,2,5", "1,3;4,10")]
+    public void TheInventoryTextsListWhatThePlayerHolds(string? record, string guns, string bullets)
+    {
+        GunTable.Parse(GunTable.Schema.Write(new GunTableValue { Id = 1 }, new GunTableValue { Id = 2 }, new GunTableValue { Id = 3 }));
+        BulletTable.Parse(BulletTable.Schema.Write(new BulletTableValue { Id = 1 }, new BulletTableValue { Id = 2 }, new BulletTableValue { Id = 4 }));
+        var player = record == null ? null : JsonConvert.DeserializeObject<LocalPlayerInfo>(record);
+
+        Assert.Equal((guns, bullets), (Inventory("GunsInventoryText", player), Inventory("BulletsInventoryText", player)));
+    }
+
+    private static string Inventory(string method, LocalPlayerInfo? player) =>
+        (string)typeof(ReportSystem).GetMethod(method, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, [player])!;
+
     internal static string Line(RecordedEvent e) =>
         string.Join(' ', e.Parameters.Select(p => p.Name + "=" + Value(p.Value)).Prepend(e.Name));
 

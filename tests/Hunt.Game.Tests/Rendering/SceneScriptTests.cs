@@ -60,6 +60,22 @@ public sealed class SceneScriptTests : IDisposable
         host.StepFrame();
         Assert.Equal(0.4f, ShaderGlobals.GetGlobalFloat("TFW_SnowAmount"));
         Assert.False(flake.Enabled);
+
+        // The next scene starts without this one's snow.
+        SceneObject.Destroy(snow);
+        host.StepFrame();
+        Assert.Equal(0f, ShaderGlobals.GetGlobalFloat("TFW_SnowAmount"));
+    }
+
+    [Theory]
+    [InlineData("TFW_SnowController", 1f)]
+    [InlineData("TFW_SnowController:0.85", 0.85f)]
+    [InlineData("TFW_SnowController:3", 1f)]
+    public void ASceneNamesItsSnowAndItsAmount(string behaviour, float amount)
+    {
+        var obj = new SceneObject("snow");
+        Assert.True(SceneBehaviours.Add(behaviour, obj));
+        Assert.Equal(amount, obj.GetComponent<TFW_SnowController>()!.SnowAmount);
     }
 
     [Fact]

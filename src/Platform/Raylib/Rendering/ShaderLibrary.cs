@@ -45,6 +45,8 @@ internal sealed class ShaderLibrary : IDisposable
             {
                 "Hunt/Animal" => "#define BLOOD_DECAL\n",
                 "Hunt/Organ" => "#define ORGAN\n",
+                // Leaves and grass take the snow a snowy scene publishes on their upward faces.
+                "Hunt/Foliage" or "Hunt/GrassInstanced" => "#define SNOW\n",
                 _ => "",
             };
             var (vertex, fragment) = ShaderSources.Surface(spec.Fragment, skinned && !instanced, spec.Wind, spec.Unlit, spec.AlphaClip, instanced, extra);

@@ -132,6 +132,10 @@ uniform int hasBloodDecal;
 // An organ's own colour; its alpha fades the organ in and out.
 uniform vec4 MainColor;
 #endif
+#ifdef SNOW
+// 0 to 1, published by a snowy scene's snow controller; 0 where nothing sets it.
+uniform float TFW_SnowAmount;
+#endif
 out vec4 finalColor;
 
 // The map compares and filters between texels itself: 1 lit, 0 shadowed, and a blend along an edge.
@@ -188,6 +192,9 @@ void main()
 #endif
 #ifdef ORGAN
     base *= MainColor;
+#endif
+#ifdef SNOW
+    base.rgb = mix(base.rgb, vec3(0.92, 0.94, 0.97), clamp(TFW_SnowAmount, 0.0, 1.0) * smoothstep(0.3, 0.75, normalize(fragNormal).y));
 #endif
 #ifdef ALPHA_CLIP
     if (base.a < 0.5)

@@ -41,6 +41,9 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private Button? achievements;
     private Text? trophies;
     private Text? chapter;
+    private Text? chapterRange;
+    private Button? previousChapter;
+    private Button? nextChapter;
     private Text? subtitle;
     private SceneObject? slotTemplate;
     private Task? opening;
@@ -59,6 +62,53 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
 
     /// <summary>What the play button does, as a click does.</summary>
     public void PressPlay() => play?.Press();
+
+    /// <summary>The chapter play enters: the one the player chose, or the highest unlocked one.</summary>
+    public int ChosenChapterId { get; private set; } = Flow.HomeNode.FirstChapterId;
+
+    /// <summary>The arrows of the chapter card, stepping among the unlocked chapters.</summary>
+    public Button? PreviousChapterButton => previousChapter;
+
+    public Button? NextChapterButton => nextChapter;
+
+    /// <summary>The chapters the player may enter, in table order: the first always, the others once the trophies unlocked them.</summary>
+    public static int[] UnlockedChapters()
+    {
+        var unlocked = LocalPlayerInfo.Current?.UnlockedChapterIds;
+        var rows = (ChapterTable.Rows ?? []).Select(c => c.Id).Order().ToArray();
+        var open = rows.Where(id => id == Flow.HomeNode.FirstChapterId || unlocked?.Contains(id) == true).ToArray();
+        return open.Length > 0 ? open : [Flow.HomeNode.FirstChapterId];
+    }
+
+    /// <summary>Steps the chosen chapter by one among the unlocked ones; nothing past either end.</summary>
+    public void StepChapter(int direction)
+    {
+        var open = UnlockedChapters();
+        int at = Array.IndexOf(open, ChosenChapterId);
+        int next = Math.Clamp((at < 0 ? open.Length - 1 : at) + Math.Sign(direction), 0, open.Length - 1);
+        ShowChapter(open[next]);
+        if (Node is Flow.HomeNode home)
+            home.ChosenChapterId = ChosenChapterId;
+    }
+
+    private void ShowChapter(int chapterId)
+    {
+        ChosenChapterId = chapterId;
+        var open = UnlockedChapters();
+        int at = Array.IndexOf(open, chapterId);
+        if (chapter != null)
+            chapter.Content = LocalizationUtility.GetChapterName(chapterId);
+        if (chapterRange != null)
+            chapterRange.Content = ChapterTable.RowsById.TryGetValue(chapterId, out var row) ? row.YardsRangeDescription : "";
+        previousChapter?.SceneObject.SetActive(at > 0);
+        nextChapter?.SceneObject.SetActive(at >= 0 && at < open.Length - 1);
+    }
+
+    private void ShowChosenChapter()
+    {
+        var open = UnlockedChapters();
+        ShowChapter((Node as Flow.HomeNode)?.ChosenChapterId is { } chosen && open.Contains(chosen) ? chosen : open[^1]);
+    }
 
     /// <summary>The card of a chest slot; null past the slots shown.</summary>
     public Button? SlotButton(int slotIndex) =>
@@ -82,9 +132,14 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         play = Find<Button>("PlayButton");
         trophies = Find<Text>("Wallet/Trophies");
         chapter = Find<Text>("ChapterCard/Chapter");
+        chapterRange = Find<Text>("ChapterCard/Range");
+        previousChapter = Find<Button>("ChapterCard/Previous");
+        nextChapter = Find<Button>("ChapterCard/Next");
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(previousChapter, () => StepChapter(-1));
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(nextChapter, () => StepChapter(1));
         subtitle = Find<Text>("TitleBand/Subtitle");
         SetText("PlayButton/Label", "home_play");
-        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(play, () => Node?.Play(Flow.HomeNode.FirstChapterId));
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(play, () => Node?.Play(ChosenChapterId));
         mail = Find<Button>("MailButton");
         SetText("MailButton/Label", "home_mail");
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(mail, () => Mail.MailForm.TryOpen());
@@ -104,8 +159,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         shownSlots.Clear();
         shownTrophies = null;
         RefreshTrophies();
-        if (chapter != null)
-            chapter.Content = LocalizationUtility.GetChapterName(Flow.HomeNode.FirstChapterId);
+        ShowChosenChapter();
         if (subtitle != null)
             subtitle.Content = LocalPlayerInfo.Current?.PlayerName ?? "";
         RefreshSlots();
