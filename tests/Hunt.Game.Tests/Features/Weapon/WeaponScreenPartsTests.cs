@@ -140,6 +140,24 @@ public sealed class WeaponScreenPartsTests : IDisposable
     }
 
     [Fact]
+    public void CardsReleasedAfterTheirPoolsWentAtShutdownAreLetGo()
+    {
+        var (guns, bullets) = (form.GunPool, form.BulletPool);
+        var gun = guns.CreateCard(GunQuality.White);
+        var bullet = bullets.CreateCard(BulletQuality.White);
+        SceneObject.DestroyImmediate(guns);
+        SceneObject.DestroyImmediate(bullets);
+
+        var error = Xunit.Record.Exception(() =>
+        {
+            guns.ReleaseCard(gun);
+            bullets.ReleaseCard(bullet);
+        });
+
+        Assert.Null(error);
+    }
+
+    [Fact]
     public void MovingToTheLastWeaponSlidesTheOthersToNegativeX()
     {
         var strip = form.SceneObject.GetComponentInChildren<EquippedWeaponPanel>(true)!;
