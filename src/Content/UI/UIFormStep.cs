@@ -71,7 +71,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
-        yield return ("ServerWaitingForm", WaitingFormLayouts.ServerWaitingForm());
+        yield return (ServerWaitingFormParts.Template, WaitingFormLayouts.ServerWaitingForm());
         yield return ("OfflineForm", WaitingFormLayouts.OfflineForm());
         yield return ("HuntingMatchReconnectTipForm", WaitingFormLayouts.HuntingMatchReconnectTipForm());
         yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());

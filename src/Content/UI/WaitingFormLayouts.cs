@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
@@ -11,21 +12,21 @@ public static class WaitingFormLayouts
 {
     // An invisible block over everything, and a small panel with a spinner ring and the waiting text.
     public static JObject ServerWaitingForm() => Form(
-        "ServerWaitingForm",
+        ServerWaitingFormParts.Template,
         "ServerWaitingForm",
         null,
-        Node("InvisibleBlock", Rect.Fill, new JArray(Image(Vector4.Zero))),
+        Node(ServerWaitingFormParts.InvisibleBlock, Rect.Fill, new JArray(Image(Vector4.Zero))),
         Node(
-            "WaitingInfoRoot",
+            ServerWaitingFormParts.WaitingInfoRoot,
             Rect.Fill,
             null,
             Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0f, 0f, 0f, 0.35f)))),
-            WaitingPanel("ConnectingPanel", "ui_waiting_connecting"),
-            WaitingPanel("RetryConnectingPanel", "ui_waiting_retry_connecting"),
+            WaitingPanel(ServerWaitingFormParts.ConnectingPanel, "ui_waiting_connecting"),
+            WaitingPanel(ServerWaitingFormParts.RetryConnectingPanel, "ui_waiting_retry_connecting"),
             WaitingPanel(
-                "InMatchPanel",
+                ServerWaitingFormParts.InMatchPanel,
                 "ui_waiting_connecting_in_match",
-                Node("CountDown", Rect.At(Center, new Vector2(300f, 90f), new Vector2(0f, -92f)), new JArray(Text("75s", 64f, Gold))))));
+                Node(ServerWaitingFormParts.CountDown, Rect.At(Center, new Vector2(300f, 90f), new Vector2(0f, -92f)), new JArray(Text("75s", 64f, Gold))))));
 
     public static JObject OfflineForm() => Form(
         "OfflineForm",
