@@ -72,7 +72,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
         yield return (ServerWaitingFormParts.Template, WaitingFormLayouts.ServerWaitingForm());
-        yield return ("OfflineForm", WaitingFormLayouts.OfflineForm());
+        yield return (OfflineFormParts.Template, WaitingFormLayouts.OfflineForm());
         yield return ("HuntingMatchReconnectTipForm", WaitingFormLayouts.HuntingMatchReconnectTipForm());
         yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());
         yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());

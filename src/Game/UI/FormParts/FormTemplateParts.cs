@@ -13,5 +13,6 @@ public static class FormTemplateParts
         [HomeBottomFormParts.Template] = HomeBottomFormParts.Required,
         [HomeFormParts.Template] = HomeFormParts.Required,
         [ServerWaitingFormParts.Template] = ServerWaitingFormParts.Required,
+        [OfflineFormParts.Template] = OfflineFormParts.Required,
     };
 }
