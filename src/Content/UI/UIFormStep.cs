@@ -71,8 +71,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
-        yield return ("ServerWaitingForm", WaitingFormLayouts.ServerWaitingForm());
-        yield return ("OfflineForm", WaitingFormLayouts.OfflineForm());
+        yield return (ServerWaitingFormParts.Template, WaitingFormLayouts.ServerWaitingForm());
+        yield return (OfflineFormParts.Template, WaitingFormLayouts.OfflineForm());
         yield return ("HuntingMatchReconnectTipForm", WaitingFormLayouts.HuntingMatchReconnectTipForm());
         yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());
         yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());

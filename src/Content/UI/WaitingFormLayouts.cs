@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
@@ -11,44 +12,44 @@ public static class WaitingFormLayouts
 {
     // An invisible block over everything, and a small panel with a spinner ring and the waiting text.
     public static JObject ServerWaitingForm() => Form(
-        "ServerWaitingForm",
+        ServerWaitingFormParts.Template,
         "ServerWaitingForm",
         null,
-        Node("InvisibleBlock", Rect.Fill, new JArray(Image(Vector4.Zero))),
+        Node(ServerWaitingFormParts.InvisibleBlock, Rect.Fill, new JArray(Image(Vector4.Zero))),
         Node(
-            "WaitingInfoRoot",
+            ServerWaitingFormParts.WaitingInfoRoot,
             Rect.Fill,
             null,
             Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0f, 0f, 0f, 0.35f)))),
-            WaitingPanel("ConnectingPanel", "ui_waiting_connecting"),
-            WaitingPanel("RetryConnectingPanel", "ui_waiting_retry_connecting"),
+            WaitingPanel(ServerWaitingFormParts.ConnectingPanel, "ui_waiting_connecting"),
+            WaitingPanel(ServerWaitingFormParts.RetryConnectingPanel, "ui_waiting_retry_connecting"),
             WaitingPanel(
-                "InMatchPanel",
+                ServerWaitingFormParts.InMatchPanel,
                 "ui_waiting_connecting_in_match",
-                Node("CountDown", Rect.At(Center, new Vector2(300f, 90f), new Vector2(0f, -92f)), new JArray(Text("75s", 64f, Gold))))));
+                Node(ServerWaitingFormParts.CountDown, Rect.At(Center, new Vector2(300f, 90f), new Vector2(0f, -92f)), new JArray(Text("75s", 64f, Gold))))));
 
     public static JObject OfflineForm() => Form(
-        "OfflineForm",
+        OfflineFormParts.Template,
         "OfflineForm",
         null,
         ShadeNode(),
         Window(
-            "Window",
+            OfflineFormParts.Window,
             new Vector2(900f, 760f),
             Vector2.Zero,
             Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(120f, 120f), new Vector2(0f, -120f)), new JArray(Image(Accent, "Ring", false, lineWidth: 12f)),
                 Node("Bang", Rect.Fill, new JArray(Text("!", 80f, Accent)))),
             Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -250f)), "ui_offline_title", 64f, Light),
-            Hint("GeneralDisconnectHint", "ui_offline_hint_general"),
-            Hint("MatchDisconnectHint", "ui_offline_hint_match"),
-            Hint("NoNetworkHint", "ui_offline_hint_no_network"),
-            Hint("LoadingMatchUnstableHint", "ui_offline_hint_loading_unstable"),
+            Hint(OfflineFormParts.GeneralDisconnectHint, "ui_offline_hint_general"),
+            Hint(OfflineFormParts.MatchDisconnectHint, "ui_offline_hint_match"),
+            Hint(OfflineFormParts.NoNetworkHint, "ui_offline_hint_no_network"),
+            Hint(OfflineFormParts.LoadingMatchUnstableHint, "ui_offline_hint_loading_unstable"),
             Node(
-                "Buttons",
+                OfflineFormParts.Buttons,
                 Rect.At(new Vector2(0.5f, 0f), new Vector2(800f, 150f), new Vector2(0f, 120f)),
                 null,
-                ButtonNode("RetryButton", Rect.At(new Vector2(0.25f, 0.5f), new Vector2(360f, 140f)), "ui_button_retry", Secondary),
-                ButtonNode("ReLoginButton", Rect.At(new Vector2(0.75f, 0.5f), new Vector2(360f, 140f)), "ui_button_relogin", Accent))));
+                ButtonNode(OfflineFormParts.RetryButton, Rect.At(new Vector2(0.25f, 0.5f), new Vector2(360f, 140f)), "ui_button_retry", Secondary),
+                ButtonNode(OfflineFormParts.ReLoginButton, Rect.At(new Vector2(0.75f, 0.5f), new Vector2(360f, 140f)), "ui_button_relogin", Accent))));
 
     public static JObject HuntingMatchReconnectTipForm() => Form(
         "HuntingMatchReconnectTipForm",

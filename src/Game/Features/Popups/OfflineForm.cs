@@ -8,7 +8,7 @@ namespace Hunt.Game.Features;
 /// <summary>The dialog shown when the connection is lost: re-login and retry buttons and one hint panel per reason.</summary>
 public sealed class OfflineForm : GameUIFormLogic<OfflineForm>
 {
-    static OfflineForm() => UIFormRegistry.RegisterForm(typeof(OfflineForm), UIFormDepth.Depth16);
+    static OfflineForm() => UIFormRegistry.RegisterForm(typeof(OfflineForm), UIFormDepth.Depth16, OfflineFormParts.Required);
 
     public Transform? windowRoot;
     public SceneObject? generalDisconnectHintPanel;
@@ -30,13 +30,13 @@ public sealed class OfflineForm : GameUIFormLogic<OfflineForm>
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        generalDisconnectHintPanel ??= PopupWindow.Find(Transform, "Window/GeneralDisconnectHint");
-        matchDisconnectHintPanel ??= PopupWindow.Find(Transform, "Window/MatchDisconnectHint");
-        noNetworkHintPanel ??= PopupWindow.Find(Transform, "Window/NoNetworkHint");
-        loadingMatchConnectionUnstableHintPanel ??= PopupWindow.Find(Transform, "Window/LoadingMatchUnstableHint");
-        reLoginButton ??= PopupWindow.Find<Button>(Transform, "Window/Buttons/ReLoginButton");
-        retryButton ??= PopupWindow.Find<Button>(Transform, "Window/Buttons/RetryButton");
+        windowRoot ??= Transform.Find(OfflineFormParts.Window);
+        generalDisconnectHintPanel ??= PopupWindow.Find(Transform, OfflineFormParts.GeneralHint);
+        matchDisconnectHintPanel ??= PopupWindow.Find(Transform, OfflineFormParts.MatchHint);
+        noNetworkHintPanel ??= PopupWindow.Find(Transform, OfflineFormParts.NoNetwork);
+        loadingMatchConnectionUnstableHintPanel ??= PopupWindow.Find(Transform, OfflineFormParts.LoadingUnstable);
+        reLoginButton ??= PopupWindow.Find<Button>(Transform, OfflineFormParts.ReLogin);
+        retryButton ??= PopupWindow.Find<Button>(Transform, OfflineFormParts.Retry);
         PopupWindow.OnClick(reLoginButton, () => Click(d => d.onClickReLogin));
         PopupWindow.OnClick(retryButton, () => Click(d => d.onClickRetry));
     }

@@ -12,5 +12,7 @@ public static class FormTemplateParts
         ["TopBarForm2"] = TopBarFormParts.Required,
         [HomeBottomFormParts.Template] = HomeBottomFormParts.Required,
         [HomeFormParts.Template] = HomeFormParts.Required,
+        [ServerWaitingFormParts.Template] = ServerWaitingFormParts.Required,
+        [OfflineFormParts.Template] = OfflineFormParts.Required,
     };
 }

@@ -14,7 +14,7 @@ public sealed class ServerWaitingForm : GameUIFormLogic<ServerWaitingForm>
 {
     private RoutineHandle countdown;
 
-    static ServerWaitingForm() => UIFormRegistry.RegisterForm(typeof(ServerWaitingForm), UIFormDepth.Depth17);
+    static ServerWaitingForm() => UIFormRegistry.RegisterForm(typeof(ServerWaitingForm), UIFormDepth.Depth17, ServerWaitingFormParts.Required);
 
     public SceneObject? invisibleBlockObject;
     public SceneObject? waitingInfoRootObject;
@@ -52,12 +52,12 @@ public sealed class ServerWaitingForm : GameUIFormLogic<ServerWaitingForm>
 
     protected override void OnFormInit()
     {
-        invisibleBlockObject ??= Find("InvisibleBlock");
-        waitingInfoRootObject ??= Find("WaitingInfoRoot");
-        waitingConnectingPanelObject ??= Find("WaitingInfoRoot/ConnectingPanel");
-        waitingRetryConnectingPanelObject ??= Find("WaitingInfoRoot/RetryConnectingPanel");
-        waitingConnectingInMatchPanelObject ??= Find("WaitingInfoRoot/InMatchPanel");
-        waitingConnectingInMatchCountDownText ??= Find("WaitingInfoRoot/InMatchPanel/CountDown")?.GetComponent<Text>();
+        invisibleBlockObject ??= Find(ServerWaitingFormParts.InvisibleBlock);
+        waitingInfoRootObject ??= Find(ServerWaitingFormParts.WaitingInfoRoot);
+        waitingConnectingPanelObject ??= Find(ServerWaitingFormParts.Connecting);
+        waitingRetryConnectingPanelObject ??= Find(ServerWaitingFormParts.RetryConnecting);
+        waitingConnectingInMatchPanelObject ??= Find(ServerWaitingFormParts.InMatch);
+        waitingConnectingInMatchCountDownText ??= Find(ServerWaitingFormParts.InMatchCountDown)?.GetComponent<Text>();
     }
 
     protected override void OnFormOpen()
