@@ -1,23 +1,29 @@
 namespace Hunt.Framework;
 
 /// <summary>
-/// Process-wide free lists of <see cref="IReference"/> objects, one per concrete class. Main thread only.
+/// Process-wide free lists of <see cref="IReference"/> objects, one per concrete class. The game uses them from its
+/// main thread, but the server runs the same rules for many accounts at once on its request threads, so every
+/// operation holds one lock (uncontended on the game's one thread).
 /// </summary>
 public static class ReferencePool
 {
     private static readonly Dictionary<Type, Collection> collections = new();
+    private static readonly Lock gate = new();
 
     /// <summary>A pooled object of type T: a released one when there is one, else a new one.</summary>
     public static T Acquire<T>()
         where T : class, IReference, new()
     {
-        var collection = GetCollection(typeof(T));
-        collection.AcquireCount++;
-        if (collection.Free.Count > 0)
+        lock (gate)
         {
-            var reference = collection.Free.Pop();
-            collection.FreeSet.Remove(reference);
-            return (T)reference;
+            var collection = GetCollection(typeof(T));
+            collection.AcquireCount++;
+            if (collection.Free.Count > 0)
+            {
+                var reference = collection.Free.Pop();
+                collection.FreeSet.Remove(reference);
+                return (T)reference;
+            }
         }
         return new T();
     }
@@ -28,13 +34,16 @@ public static class ReferencePool
     {
         if (reference == null)
             return;
-        var collection = GetCollection(reference.GetType());
-        if (collection.FreeSet.Contains(reference))
-            throw new InvalidOperationException($"reference '{reference.GetType().FullName}' was released twice");
-        reference.Clear();
-        collection.ReleaseCount++;
-        collection.Free.Push(reference);
-        collection.FreeSet.Add(reference);
+        lock (gate)
+        {
+            var collection = GetCollection(reference.GetType());
+            if (collection.FreeSet.Contains(reference))
+                throw new InvalidOperationException($"reference '{reference.GetType().FullName}' was released twice");
+            reference.Clear();
+            collection.ReleaseCount++;
+            collection.Free.Push(reference);
+            collection.FreeSet.Add(reference);
+        }
     }
 
     /// <summary>True when the type is a concrete class that implements <see cref="IReference"/>.</summary>
@@ -42,15 +51,22 @@ public static class ReferencePool
         type != null && type.IsClass && !type.IsAbstract && typeof(IReference).IsAssignableFrom(type);
 
     /// <summary>Free objects kept for the type; 0 when the type was never pooled.</summary>
-    public static int GetFreeCount(Type type) => collections.TryGetValue(type, out var c) ? c.Free.Count : 0;
+    public static int GetFreeCount(Type type)
+    {
+        lock (gate)
+            return collections.TryGetValue(type, out var c) ? c.Free.Count : 0;
+    }
 
     /// <summary>Drops every free object. Objects handed out before stay valid and may still be released later.</summary>
     public static void ClearAll()
     {
-        foreach (var collection in collections.Values)
+        lock (gate)
         {
-            collection.Free.Clear();
-            collection.FreeSet.Clear();
+            foreach (var collection in collections.Values)
+            {
+                collection.Free.Clear();
+                collection.FreeSet.Clear();
+            }
         }
     }
 
