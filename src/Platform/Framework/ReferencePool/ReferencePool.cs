@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class ReferencePool
 {
     private static readonly Dictionary<Type, Collection> collections = new();
     private static readonly Lock gate = new();
+    private static bool holdsFree;
 
     /// <summary>A pooled object of type T: a released one when there is one, else a new one.</summary>
     public static T Acquire<T>()
@@ -34,6 +37,7 @@ public static class ReferencePool
     {
         if (reference == null)
             return;
+        bool register;
         lock (gate)
         {
             var collection = GetCollection(reference.GetType());
@@ -43,6 +47,19 @@ public static class ReferencePool
             collection.ReleaseCount++;
             collection.Free.Push(reference);
             collection.FreeSet.Add(reference);
+            register = !holdsFree;
+            holdsFree = true;
+        }
+        // Free objects of one run may hold its objects: they go with its process state. Registered outside the
+        // lock, so a reset running meanwhile on another thread cannot wait on it.
+        if (register)
+        {
+            ProcessState.Register(typeof(ReferencePool).FullName!, () =>
+            {
+                ClearAll();
+                lock (gate)
+                    holdsFree = false;
+            });
         }
     }
 
