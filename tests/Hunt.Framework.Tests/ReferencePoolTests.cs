@@ -31,6 +31,39 @@ public sealed class ReferencePoolTests : IDisposable
         ReferencePool.Release(null);
     }
 
+    [Fact]
+    public void RequestThreadsAcquiringAndReleasingAtOnceNeverGetNullOrTheSameObject()
+    {
+        // The server runs the game's rules on many request threads at once, each acquiring and releasing event args.
+        const int threads = 8, rounds = 20_000;
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
+        {
+            for (int i = 0; i < rounds && failures.IsEmpty; i++)
+            {
+                try
+                {
+                    var counter = ReferencePool.Acquire<Counter>();
+                    if (counter == null)
+                    {
+                        failures.Enqueue("an acquire gave null");
+                        return;
+                    }
+                    if (Interlocked.Exchange(ref counter.Owner, t + 1) != 0)
+                        failures.Enqueue("one object was handed to two threads at once");
+                    Interlocked.Exchange(ref counter.Owner, 0);
+                    ReferencePool.Release(counter);
+                }
+                catch (Exception e)
+                {
+                    failures.Enqueue(e.GetType().Name + ": " + e.Message);
+                }
+            }
+        });
+
+        Assert.True(failures.IsEmpty, string.Join("; ", failures.Take(3)));
+    }
+
     [Theory]
     [InlineData(typeof(Counter), true)]
     [InlineData(typeof(IReference), false)]
@@ -40,6 +73,8 @@ public sealed class ReferencePoolTests : IDisposable
 
     private sealed class Counter : IReference
     {
+        public int Owner;
+
         public int Value { get; set; }
 
         public void Clear() => Value = 0;

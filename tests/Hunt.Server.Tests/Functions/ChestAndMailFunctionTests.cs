@@ -79,7 +79,7 @@ public sealed class ChestAndMailFunctionTests : IClassFixture<MetaServer>
         var open = await server.CallAsync(session, "chest-openChapterWinChestNow", 1, Slot(2));
 
         // 2520 s: 3.5 rounds to 4.
-        Assert.Equal(0, (int)open["code"]!);
+        Assert.True((int)open["code"]! == 0, open.ToString());
         Assert.Equal(26, (int)server.Document(session)["diamond"]!);
     }
 

@@ -82,8 +82,9 @@ public sealed class PurchaseFunctionTests : IClassFixture<MetaServer>
         await server.SeedAsync(session, d => d["vipV3Data"]!["vipExpiredStandardDay"] = expiry);
 
         string receipt = await IssueAsync(session, "hunt.vip.month", 1);
-        await server.CallAsync(session, "iap-redeemReceipt", 2, new JObject { ["receipt"] = receipt });
+        var redeemed = await server.CallAsync(session, "iap-redeemReceipt", 2, new JObject { ["receipt"] = receipt });
 
+        Assert.True((int)redeemed["code"]! == 0, redeemed.ToString());
         Assert.Equal(Today + expectedFromToday, (long)server.Document(session)["vipV3Data"]!["vipExpiredStandardDay"]!);
     }
 

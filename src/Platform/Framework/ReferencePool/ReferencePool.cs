@@ -3,24 +3,30 @@ using Hunt.Engine;
 namespace Hunt.Framework;
 
 /// <summary>
-/// Process-wide free lists of <see cref="IReference"/> objects, one per concrete class. Main thread only.
+/// Process-wide free lists of <see cref="IReference"/> objects, one per concrete class. The game uses them from its
+/// main thread, but the server runs the same rules for many accounts at once on its request threads, so every
+/// operation holds one lock (uncontended on the game's one thread).
 /// </summary>
 public static class ReferencePool
 {
     private static readonly Dictionary<Type, Collection> collections = new();
+    private static readonly Lock gate = new();
     private static bool holdsFree;
 
     /// <summary>A pooled object of type T: a released one when there is one, else a new one.</summary>
     public static T Acquire<T>()
         where T : class, IReference, new()
     {
-        var collection = GetCollection(typeof(T));
-        collection.AcquireCount++;
-        if (collection.Free.Count > 0)
+        lock (gate)
         {
-            var reference = collection.Free.Pop();
-            collection.FreeSet.Remove(reference);
-            return (T)reference;
+            var collection = GetCollection(typeof(T));
+            collection.AcquireCount++;
+            if (collection.Free.Count > 0)
+            {
+                var reference = collection.Free.Pop();
+                collection.FreeSet.Remove(reference);
+                return (T)reference;
+            }
         }
         return new T();
     }
@@ -31,21 +37,28 @@ public static class ReferencePool
     {
         if (reference == null)
             return;
-        var collection = GetCollection(reference.GetType());
-        if (collection.FreeSet.Contains(reference))
-            throw new InvalidOperationException($"reference '{reference.GetType().FullName}' was released twice");
-        reference.Clear();
-        collection.ReleaseCount++;
-        collection.Free.Push(reference);
-        collection.FreeSet.Add(reference);
-        if (!holdsFree)
+        bool register;
+        lock (gate)
         {
-            // Free objects of one run may hold its objects: they go with its process state.
+            var collection = GetCollection(reference.GetType());
+            if (collection.FreeSet.Contains(reference))
+                throw new InvalidOperationException($"reference '{reference.GetType().FullName}' was released twice");
+            reference.Clear();
+            collection.ReleaseCount++;
+            collection.Free.Push(reference);
+            collection.FreeSet.Add(reference);
+            register = !holdsFree;
             holdsFree = true;
+        }
+        // Free objects of one run may hold its objects: they go with its process state. Registered outside the
+        // lock, so a reset running meanwhile on another thread cannot wait on it.
+        if (register)
+        {
             ProcessState.Register(typeof(ReferencePool).FullName!, () =>
             {
                 ClearAll();
-                holdsFree = false;
+                lock (gate)
+                    holdsFree = false;
             });
         }
     }
@@ -55,15 +68,22 @@ public static class ReferencePool
         type != null && type.IsClass && !type.IsAbstract && typeof(IReference).IsAssignableFrom(type);
 
     /// <summary>Free objects kept for the type; 0 when the type was never pooled.</summary>
-    public static int GetFreeCount(Type type) => collections.TryGetValue(type, out var c) ? c.Free.Count : 0;
+    public static int GetFreeCount(Type type)
+    {
+        lock (gate)
+            return collections.TryGetValue(type, out var c) ? c.Free.Count : 0;
+    }
 
     /// <summary>Drops every free object. Objects handed out before stay valid and may still be released later.</summary>
     public static void ClearAll()
     {
-        foreach (var collection in collections.Values)
+        lock (gate)
         {
-            collection.Free.Clear();
-            collection.FreeSet.Clear();
+            foreach (var collection in collections.Values)
+            {
+                collection.Free.Clear();
+                collection.FreeSet.Clear();
+            }
         }
     }
 
