@@ -149,11 +149,13 @@ public sealed record ChapterLandscape
         TrailSwing = 8f, TrailWiggle = 3f, OpenWidth = 18f, OpenGrowth = 0.08f, OpenEnd = 150f,
         Lush = new(0.20f, 0.40f, 0.18f), LightGreen = new(0.28f, 0.48f, 0.22f), Dry = new(0.36f, 0.42f, 0.22f),
         Earth = new(0.34f, 0.28f, 0.20f), TrailColor = new(0.40f, 0.32f, 0.22f),
-        Trees = 400, ConiferShare = 0.45f, ConiferHeight = new(8f, 13f),
+        // The bowl lays more of the ground open to the post than the meadow's valley: fewer trees and tufts keep
+        // its frame within the meadow's.
+        Trees = 320, ConiferShare = 0.45f, ConiferHeight = new(8f, 13f),
         ConiferDark = new(0.12f, 0.28f, 0.16f), ConiferLight = new(0.18f, 0.34f, 0.18f),
         BroadleafDark = new(0.22f, 0.40f, 0.14f), BroadleafLight = new(0.34f, 0.50f, 0.16f), Bark = new(0.30f, 0.24f, 0.18f),
         Rocks = 80, RockColor = new(0.42f, 0.46f, 0.40f),
-        GrassFresh = new(0.24f, 0.48f, 0.18f), GrassDry = new(0.40f, 0.50f, 0.22f), GrassTall = new(0.16f, 0.36f, 0.14f), GrassCount = 7000,
+        GrassFresh = new(0.24f, 0.48f, 0.18f), GrassDry = new(0.40f, 0.50f, 0.22f), GrassTall = new(0.16f, 0.36f, 0.14f), GrassCount = 5000,
         SunDirection = new(0.9f, -0.28f, -0.3f), SunColor = new(1f, 0.72f, 0.44f, 1f), SunIntensity = 1.05f, ShadowStrength = 0.75f,
         FogDensity = 0.0055f, FogColor = new(0.80f, 0.68f, 0.52f, 1f),
         SkyZenith = new(0.36f, 0.40f, 0.62f, 1f), SkyHorizon = new(0.96f, 0.70f, 0.46f, 1f), SkyGround = new(0.44f, 0.38f, 0.30f, 1f),
