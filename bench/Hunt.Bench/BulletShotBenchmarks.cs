@@ -101,7 +101,7 @@ public class BulletShotBenchmarks
     public void Cleanup()
     {
         BulletHitAnimalInfo.DamageFormula = BulletHitAnimalInfo.DefaultDamageFormula;
-        ModelLibrary.Reset();
+        ProcessState.Reset();
         host?.Dispose();
     }
 

@@ -49,7 +49,7 @@ public static class HeadlessMatchSpeed
         try
         {
             using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { Autoplay = true });
+            var launch = GameBootstrap.Start(host, null, new LaunchOptions { Autoplay = true }).Launch;
             var limit = Stopwatch.StartNew();
             while (GameFlowSystem.CurrentNode is not IMatchFlowNode { EnterTask.IsCompletedSuccessfully: true })
             {

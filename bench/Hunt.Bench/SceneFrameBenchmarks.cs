@@ -45,7 +45,7 @@ public class SceneFrameBenchmarks
             throw new InvalidOperationException("the scene benchmark opens a window: run it under xvfb-run");
         host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0 });
         host.Renderer.ShowFrameCounter = false;
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = QualityLevel, Autoplay = true });
+        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = QualityLevel, Autoplay = true }).Launch;
         int frames = 0;
         while (GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0)
         {

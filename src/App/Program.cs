@@ -89,7 +89,8 @@ public static class Program
     public static int RunHeadless(int frames, LaunchOptions launchOptions, IResourceStore? content = null)
     {
         using var host = new HeadlessHost();
-        var launch = GameBootstrap.Start(host, content, launchOptions);
+        using var runtime = GameBootstrap.Start(host, content, launchOptions);
+        var launch = runtime.Launch;
         int ran = 0;
         while (ran < frames && launch.StopMessage == null && !StopRequested)
         {
@@ -131,7 +132,8 @@ public static class Program
     public static int RunAutoplayHeadless(LaunchOptions launchOptions, IResourceStore? content = null)
     {
         using var host = new HeadlessHost();
-        var launch = GameBootstrap.Start(host, content, launchOptions);
+        using var runtime = GameBootstrap.Start(host, content, launchOptions);
+        var launch = runtime.Launch;
         int ran = 0;
         var launchClock = System.Diagnostics.Stopwatch.StartNew();
         while (Autoplay.Result == null && Autoplay.Failure == null && launch.StopMessage == null && ran < AutoplayFrameLimit && !StopRequested)
@@ -161,7 +163,8 @@ public static class Program
     public static int RecordOpponents(string folder, float skill, LaunchOptions launchOptions, IResourceStore? content = null)
     {
         using var host = new HeadlessHost();
-        var launch = GameBootstrap.Start(host, content, launchOptions);
+        using var runtime = GameBootstrap.Start(host, content, launchOptions);
+        var launch = runtime.Launch;
         var launchClock = System.Diagnostics.Stopwatch.StartNew();
         while (!(launch.IsFinished && (GameFlowSystem.CurrentNode is IHomeFlowNode || Hunt.Game.Features.FirstPvpTipForm.Current != null)))
         {
@@ -232,7 +235,8 @@ public static class Program
             return 1;
         }
         using var host = new HeadlessHost();
-        var launch = GameBootstrap.Start(host, content, launchOptions);
+        using var runtime = GameBootstrap.Start(host, content, launchOptions);
+        var launch = runtime.Launch;
         if (!ReachHome(host, launch))
             return 1;
         Hunt.Game.Record.RecordReplayRun.Reset();
@@ -305,7 +309,8 @@ public static class Program
         }
         using (host)
         {
-            var launch = GameBootstrap.Start(host, null, launchOptions);
+            using var runtime = GameBootstrap.Start(host, null, launchOptions);
+            var launch = runtime.Launch;
             host.Renderer.ShowFrameCounter = false;
             var pictures = new StagePictures(options.ScreenshotFolder);
             int ran = 0;
@@ -361,7 +366,8 @@ public static class Program
         }
         using (host)
         {
-            var launch = GameBootstrap.Start(host, null, launchOptions);
+            using var runtime = GameBootstrap.Start(host, null, launchOptions);
+            var launch = runtime.Launch;
             host.Renderer.ShowFrameCounter = false;
             int frames = options.Frames ?? int.MaxValue;
             int ran = 0;

@@ -15,10 +15,11 @@ public static class GameBootstrap
 {
     /// <summary>
     /// Creates the launch scene objects and hands the launch procedure to the procedure component, which enters it
-    /// on the first frame. Assets come from the built content folder unless a store is given. Returns the launch,
-    /// whose <see cref="ProcedureLaunch.StopMessage"/> tells when it stopped.
+    /// on the first frame. Assets come from the built content folder unless a store is given. Returns the run, whose
+    /// launch's <see cref="ProcedureLaunch.StopMessage"/> tells when it stopped; disposing it disposes the host and
+    /// puts back everything the run set process-wide.
     /// </summary>
-    public static ProcedureLaunch Start(GameHost host, IResourceStore? content = null, LaunchOptions? options = null)
+    public static GameRuntime Start(GameHost host, IResourceStore? content = null, LaunchOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         World.ExceptionReporter = ReportException;
@@ -51,7 +52,7 @@ public static class GameBootstrap
 
         var launch = new ProcedureLaunch(options);
         procedures.Initialize(launch);
-        return launch;
+        return new GameRuntime(host, launch);
     }
 
     private static void ReportException(Exception e, string where)

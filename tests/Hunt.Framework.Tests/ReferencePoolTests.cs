@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 
 namespace Hunt.Framework.Tests;
@@ -6,7 +7,7 @@ public sealed class ReferencePoolTests : IDisposable
 {
     public ReferencePoolTests() => ReferencePool.ClearAll();
 
-    public void Dispose() => ReferencePool.ClearAll();
+    public void Dispose() => ProcessState.Reset();
 
     [Fact]
     public void AReleasedObjectIsClearedAndHandedOutAgain()

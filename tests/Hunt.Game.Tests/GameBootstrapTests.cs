@@ -9,7 +9,6 @@ namespace Hunt.Game.Tests;
 public sealed class GameBootstrapTests : IDisposable
 {
     private readonly MemoryLogSink sink = new();
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly HeadlessHost host = new();
 
     public GameBootstrapTests() => EngineLog.Sink = sink;
@@ -17,11 +16,7 @@ public sealed class GameBootstrapTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        World.ExceptionReporter = reporter;
-        Framework.Reset();
-        FrameworkComponents.Reset();
-        EngineLog.Reset();
-        GameDriver.ResetSettings();
+        ProcessState.Reset();
     }
 
     [Fact]

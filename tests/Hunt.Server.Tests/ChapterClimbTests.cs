@@ -161,7 +161,7 @@ public sealed partial class ChapterClimbTests : IClassFixture<MetaServer>
         LaunchedGameState.Tap(game, Card("Next"));
         Assert.Equal(LocalizationUtility.GetChapterName(2), Shown());
 
-        LaunchedGameState.Tap(game, home.Transform.Find("PlayButton")!);
+        LaunchedGameState.Tap(game, home.Transform.Find(HomeFormParts.PlayButton)!);
         LaunchedGameState.Pump(game, () => HuntingMatchContext.Current?.ChapterTableValue != null || game.Launch.StopMessage != null, "the chosen chapter's match", seconds: 60);
         Assert.Equal(2, HuntingMatchContext.Current!.ChapterTableValue!.Id);
         Assert.Equal(1, (int?)server.Document(session)["chapterEnteredCountMap"]?["2"]);

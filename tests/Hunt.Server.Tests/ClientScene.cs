@@ -14,11 +14,6 @@ internal sealed class ClientScene : IDisposable
         Directory.CreateDirectory(DataFolder);
         Application.SetPersistentDataPath(DataFolder);
         Application.SetDeviceUniqueIdentifier("client-device");
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        BuildInAppInfo.ResetForTests();
-        RequestBodyObfuscator.ResetKey();
-        WebRequests.Reset();
         EngineLog.Sink = Sink;
         Host = new HeadlessHost();
         ReferencePool.ClearAll();
@@ -76,14 +71,7 @@ internal sealed class ClientScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameLogSystem.DetachForTests();
-        BackendServerManager.LaunchDomain = null;
-        BuildInAppInfo.ResetForTests();
-        EngineLog.Reset();
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        Application.SetDeviceUniqueIdentifier(null);
-        Application.SetPersistentDataPath(null);
+        ProcessState.Reset();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

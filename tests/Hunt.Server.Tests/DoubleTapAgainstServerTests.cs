@@ -144,7 +144,7 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
         switch (control)
         {
             case "mail claim":
-                game.Tap(Settled(game, () => Opened("HomeForm")?.Transform.Find("MailButton")));
+                game.Tap(Settled(game, () => Opened(HomeFormParts.Template)?.Transform.Find(HomeFormParts.MailButton)));
                 target = Settled(game, () => Opened("MailForm")?.Transform.Find("Window") is { LocalScale.X: > 0.999f } window
                     ? window.SceneObject.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.SceneObject.Name == "ClaimButton")?.Transform : null);
                 break;
@@ -158,7 +158,7 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
                 target = Settled(game, () => ShopForm.Current?.FindPanel(ShopPanelType.Bullets)?.Transform.Find("Cards/Card0/Buy"));
                 break;
             case "gun upgrade":
-                game.Tap(Settled(game, () => Opened("HomeBottomForm")?.Transform.Find("Bar/WeaponButton")));
+                game.Tap(Settled(game, () => Opened(HomeBottomFormParts.Template)?.Transform.Find(HomeBottomFormParts.Weapon)));
                 Pump(game, () => Opened("WeaponForm") != null);
                 game.Step(60);
                 target = Settled(game, () => GunCards(Opened("WeaponForm"))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);

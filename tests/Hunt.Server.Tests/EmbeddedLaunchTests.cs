@@ -6,6 +6,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Server.Tests;
 
@@ -30,7 +31,7 @@ public sealed class EmbeddedLaunchTests : IClassFixture<ServerFixture>
         Assert.Contains(game.Log.Lines, l => l.Message.Contains("resources at version", StringComparison.Ordinal) && l.Message.Contains("(offered)", StringComparison.Ordinal));
         Assert.False(HotUpdateForm.Instance!.RootCanvas.Enabled);
 
-        LaunchedGameState.Tap(game, GameDriver.FormButton("HomeForm", "PlayButton")!);
+        LaunchedGameState.Tap(game, GameDriver.FormButton(HomeFormParts.Template, HomeFormParts.PlayButton)!);
         LaunchedGameState.Pump(game, () => GameFlowSystem.CurrentNode is IMatchFlowNode { OpponentRecord: not null }, "the opponent record of the first match");
         var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         // The record asked for is the one of the round's container, which both turns play.

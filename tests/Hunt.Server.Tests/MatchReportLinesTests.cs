@@ -10,6 +10,7 @@ using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Testing;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 using static Hunt.Server.Tests.LaunchedGameState;
 
 namespace Hunt.Server.Tests;
@@ -66,7 +67,7 @@ public sealed class MatchReportLinesTests : IClassFixture<MetaServer>
         int linesBefore = File.ReadAllLines(path).Length;
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        Tap(game, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+        Tap(game, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
         Pump(game, () => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }, "match " + match + " after play", seconds: 120);
         var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         int matchId = HuntingMatchInfoSystem.Current!.MatchTableValue!.Id;

@@ -46,6 +46,23 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
         Assert.DoesNotContain("\"record\"", state.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task AShotStillInFlightWhenTheRecordingStoppedIsCountedByTheRoundAlone()
+    {
+        var session = await server.NewAccountAsync();
+        var call = Caller(session);
+        var match = await PlayedMatch.PlayAsync(call, 1);
+        var finish = match.HonestFinish();
+        // The recording drops the episode of a bullet in flight at its stop; the round's own count has it.
+        var report = ((JArray)finish["roundReports"]!)[2];
+        report["shots"] = (int)report["shots"]! + 1;
+
+        var answer = await call("match-finishChapterMatch", 100, finish);
+
+        Assert.Equal(0, (int)answer["code"]!);
+        Assert.Equal(match.Records.Sum(r => r.TotalScore), (int)answer["data"]!["playerScore"]!);
+    }
+
     /// <summary>Makes the account's match one of the given row, as if the start had drawn it.</summary>
     private Func<string, Task<int>> Row(Session session, int matchId) => async match =>
     {
@@ -63,6 +80,7 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
         { "a score above its record", "round 1's report" },
         { "kills above its record", "round 2's report" },
         { "shots below its record", "round 3's report" },
+        { "two shots above its record", "round 3's report" },
         { "a round left out", "round 3 has no report" },
         { "a round twice", "reported twice" },
         { "a record uid left out", "not among the finish's records" },
@@ -105,6 +123,9 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
                 break;
             case "shots below its record":
                 reports[2]["shots"] = (int)reports[2]["shots"]! - 1;
+                break;
+            case "two shots above its record":
+                reports[2]["shots"] = (int)reports[2]["shots"]! + 2;
                 break;
             case "a round left out":
                 reports.RemoveAt(2);

@@ -82,7 +82,7 @@ public sealed class ReLoginTapTests : IClassFixture<MetaServer>
         });
     }
 
-    private static Transform? Play() => Opened("HomeForm")?.Transform.Find("PlayButton");
+    private static Transform? Play() => Opened(HomeFormParts.Template)?.Transform.Find(HomeFormParts.PlayButton);
 
     private static GameUIFormLogic? Opened(string typeName)
     {

@@ -264,9 +264,6 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
             Application.SetDeviceUniqueIdentifier("hot-update-device");
-            DeviceIdentifier.Reset();
-            JsonPersistenceFileHandler.ResetKey();
-            WebRequests.Reset();
             EngineLog.Sink = Sink;
             host = new HeadlessHost();
             new SceneObject("LightweightBehaviourManager").AddComponent<LightweightBehaviourManager>();
@@ -301,14 +298,7 @@ public sealed class ResourceHotUpdateTests : IAsyncLifetime
         public void Dispose()
         {
             host.Dispose();
-            GameLogSystem.DetachForTests();
-            Hunt.Game.Framework.Reset();
-            BuildInAppInfo.ResetForTests();
-            EngineLog.Reset();
-            DeviceIdentifier.Reset();
-            JsonPersistenceFileHandler.ResetKey();
-            Application.SetDeviceUniqueIdentifier(null);
-            Application.SetPersistentDataPath(null);
+            ProcessState.Reset();
         }
     }
 }

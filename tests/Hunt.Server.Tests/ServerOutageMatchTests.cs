@@ -29,7 +29,7 @@ public sealed class ServerOutageMatchTests
             using var game = LaunchedGameState.Launch(server, returningPlayer: true);
             LaunchedGameState.Pump(game, () => game.Launch.StopMessage != null || GameDriver.OpenedForm("HomeForm") != null, "the home screen");
             Assert.Null(game.Launch.StopMessage);
-            LaunchedGameState.Tap(game, GameDriver.FormButton("HomeForm", "PlayButton")!);
+            LaunchedGameState.Tap(game, GameDriver.FormButton(HomeFormParts.Template, HomeFormParts.PlayButton)!);
             LaunchedGameState.Pump(game, () => GameFlowSystem.CurrentNode is IMatchFlowNode { RoundsStarted: > 0 }, "the match's first round");
             var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
             var backend = BackendServerManager.Current!;
@@ -74,9 +74,8 @@ public sealed class ServerOutageMatchTests
         {
             if (server != null)
                 Wait(server.DisposeAsync().AsTask(), null, "the server's stop");
-            // A failure while frozen must not leave the next test's clock standing.
+            // A failure while frozen must not leave the next test's clock standing (the driver put back the rest).
             Time.TimeScale = 1f;
-            ServerWaitingProcessBase.ResetForTests();
         }
     }
 

@@ -4,6 +4,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Testing;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 
 namespace Hunt.Server.Tests;
 
@@ -36,17 +37,17 @@ public sealed class TopBarAtHomeTests : IClassFixture<MetaServer>
         var bar = GameDriver.OpenedForm("TopBarForm");
         Assert.True(bar != null, "no top bar over the home");
         Assert.Null(GameDriver.OpenedForm("TopBarForm2"));
-        Assert.Equal(("12,345", "67"), (Text(bar, "Bar/Coin/Count"), Text(bar, "Bar/Diamond/Count")));
+        Assert.Equal(("12,345", "67"), (Text(bar, TopBarFormParts.CoinCount), Text(bar, TopBarFormParts.DiamondCount)));
         // The home itself no longer shows them: the bar's counters are the ones that count up.
         Assert.Null(GameDriver.OpenedForm("HomeForm")!.Transform.Find("Wallet/Coins"));
 
         // The weapon screen's title and close button stand where the bar would: the bar goes while it is up.
-        game.TapWhenTouchable(GameDriver.FormButton("HomeBottomForm", "Bar/WeaponButton")!);
+        game.TapWhenTouchable(GameDriver.FormButton(HomeBottomFormParts.Template, HomeBottomFormParts.Weapon)!);
         game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") != null && GameDriver.OpenedForm("TopBarForm") == null, 300, "the weapon screen without the top bar");
         game.TapWhenTouchable(GameDriver.FormButton("WeaponForm", "CloseButton")!);
         game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") == null && GameDriver.OpenedForm("TopBarForm") != null, 300, "the top bar back over the home");
         bar = GameDriver.OpenedForm("TopBarForm")!;
-        Assert.Equal(("12,345", "67"), (Text(bar, "Bar/Coin/Count"), Text(bar, "Bar/Diamond/Count")));
+        Assert.Equal(("12,345", "67"), (Text(bar, TopBarFormParts.CoinCount), Text(bar, TopBarFormParts.DiamondCount)));
     }
 
     private static string Text(Hunt.Game.UI.GameUIFormLogic form, string path) =>

@@ -16,8 +16,8 @@ namespace Hunt.Testing;
 /// input source in each frame's input phase, so <see cref="Tap(Component)"/>, <see cref="Drag"/> and the finger's
 /// <see cref="Press"/>, <see cref="MoveTo"/> and <see cref="Release"/> go through the event system's raycast like the
 /// mouse: a mask or a form on top takes the touch as it would for a player. <see cref="StepUntil"/> is the one wait,
-/// bounded by frames and by the clock. Each driver has its own data folder and memory log; disposing it puts back
-/// what the launch left process-wide and removes the folder.
+/// bounded by frames and by the clock. Each driver has its own data folder and memory log; disposing it disposes the
+/// launch's <see cref="GameRuntime"/>, which puts back everything the run set process-wide, and removes the folder.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -25,7 +25,6 @@ public sealed class GameDriver : IDisposable
     public static readonly TimeSpan DefaultWallClockCap = TimeSpan.FromSeconds(90);
 
     private readonly Action stepFrame;
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly bool ownsFolder;
     private bool disposed;
 
@@ -53,25 +52,26 @@ public sealed class GameDriver : IDisposable
         DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "hunt-driver-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Application.SetPersistentDataPath(DataFolder);
-        ForgetDevice();
         EngineLog.Sink = Log;
         try
         {
             // Before the host takes the thread's context: a blocking call here would wait on frames that never run.
             options.BeforeLaunch?.Invoke(this);
             Host = makeHost();
-            Launch = GameBootstrap.Start(Host, options.Store, options.Launch);
+            Runtime = GameBootstrap.Start(Host, options.Store, options.Launch);
         }
         catch
         {
             // A launch that could not be made leaves nothing behind for the next test.
             Host?.Dispose();
-            World.ExceptionReporter = reporter;
-            ForgetLaunch();
+            ProcessState.Reset();
             RemoveFolder();
             throw;
         }
     }
+
+    /// <summary>The run the launch made; the driver disposes it.</summary>
+    public GameRuntime Runtime { get; }
 
     /// <summary>The host the game runs on.</summary>
     public GameHost Host { get; }
@@ -89,7 +89,7 @@ public sealed class GameDriver : IDisposable
     public MemoryLogSink Log { get; } = new();
 
     /// <summary>The launch procedure the game entered.</summary>
-    public ProcedureLaunch Launch { get; }
+    public ProcedureLaunch Launch => Runtime.Launch;
 
     /// <summary>The messages logged as errors.</summary>
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
@@ -170,7 +170,7 @@ public sealed class GameDriver : IDisposable
     public IMatchFlowNode EnterFirstMatch(int maxFrames = 900)
     {
         var home = RunToHome(maxFrames);
-        TapWhenTouchable(home.Transform.Find("PlayButton") ?? throw new InvalidOperationException("the home has no PlayButton"), maxFrames);
+        TapWhenTouchable(home.Transform.Find(HomeFormParts.PlayButton) ?? throw new InvalidOperationException("the home has no PlayButton"), maxFrames);
         StepUntil(() => GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask: not null }, maxFrames, "the match node after play");
         var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         StepUntilComplete(node.EnterTask!, maxFrames, "the first match to be entered");
@@ -292,15 +292,13 @@ public sealed class GameDriver : IDisposable
     public static Button? FormButton(string formTypeName, string path) =>
         OpenedForm(formTypeName)?.Transform.Find(path)?.SceneObject.GetComponent<Button>();
 
-    /// <summary>Puts back what the launch left process-wide and removes the driver's own data folder.</summary>
+    /// <summary>Ends the run (the process is back at its start) and removes the driver's own data folder.</summary>
     public void Dispose()
     {
         if (disposed)
             return;
         disposed = true;
-        Host.Dispose();
-        World.ExceptionReporter = reporter;
-        ForgetLaunch();
+        Runtime.Dispose();
         RemoveFolder();
     }
 
@@ -319,46 +317,6 @@ public sealed class GameDriver : IDisposable
         }
     }
 
-    /// <summary>A fresh device: no key, resource, pooled object, bridge or setting left from an earlier launch.</summary>
-    public static void ForgetDevice()
-    {
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        RequestBodyObfuscator.ResetKey();
-        ResourceUtility.Reset();
-        ReferencePool.ClearAll();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        ResetSettings();
-    }
-
-    /// <summary>Everything a launched game leaves process-wide once its host is gone.</summary>
-    public static void ForgetLaunch()
-    {
-        GameLogSystem.DetachForTests();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        EngineLog.Reset();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        AnalyticsService.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        ModelLibrary.Reset();
-        BackendServerManager.LaunchDomain = null;
-        ResourceHotUpdateSystem.ContentNetworkDomain = null;
-        DeveloperSwitch.Enabled = false;
-        ResetSettings();
-        Application.SetPersistentDataPath(null);
-        DeviceIdentifier.Reset();
-    }
-
-    /// <summary>Drops every settings instance the launch loads, and the code setting.</summary>
-    public static void ResetSettings()
-    {
-        foreach (var type in ProcedureLaunch.Settings.Select(s => s.Setting).Append(typeof(DynamicCodeSetting)))
-            typeof(SingletonSettingBase<>).MakeGenericType(type).GetMethod("SetInstance")!.Invoke(null, [null]);
-    }
 
     private void Put(Vector2 screenPoint, bool down)
     {

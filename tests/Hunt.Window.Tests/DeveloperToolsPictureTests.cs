@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Framework;
 using Hunt.Game.Shell;
@@ -14,15 +15,12 @@ public sealed class DeveloperToolsPictureTests : IDisposable
     public DeveloperToolsPictureTests()
     {
         DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
     }
 
     public void Dispose()
     {
         ResetLaunchedGame(data);
-        DeveloperSwitch.Enabled = false;
-        DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
+        ProcessState.Reset();
     }
 
     [SkippableFact]

@@ -11,8 +11,10 @@ using Hunt.Testing;
 
 namespace Hunt.Window.Tests;
 
-public sealed class FrameAllocationTests
+public sealed class FrameAllocationTests : IDisposable
 {
+    public void Dispose() => ProcessState.Reset();
+
     // The product's road: the launch reaches the home screen, whose play enters chapter 1's first match through the
     // game flow, to the end of the first turn's intro (it opens its cards and loads their icons once; the warm
     // frames are those after it). Capped at 120 frames a second, so the quality system's frame-time window stays
@@ -22,7 +24,8 @@ public sealed class FrameAllocationTests
     {
         var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 120, Antialias = true, Input = autoplay ? null : LaunchedGamePictures.Finger });
         host.Renderer.ShowFrameCounter = false;
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0, Autoplay = autoplay });
+        // The test disposes the host; the class's end puts back the rest of the run.
+        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0, Autoplay = autoplay }).Launch;
         if (!autoplay)
         {
             for (int i = 0; i < 1200 && !(GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && GameDriver.OpenedForm("HomeForm") != null); i++)
@@ -30,7 +33,7 @@ public sealed class FrameAllocationTests
                 Assert.Null(launch.StopMessage);
                 host.RunFrame();
             }
-            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
         }
         for (int i = 0; i < 1200 && (GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0); i++)
         {

@@ -12,14 +12,7 @@ public sealed class FrameRateCounterPictureTests : IDisposable
     private static readonly RaylibHostOptions Fast = new() { TargetFrameRate = 0, Antialias = false };
     private static readonly (byte R, byte G, byte B) Clear = (51, 102, 204);
 
-    public FrameRateCounterPictureTests() => DebugConsoleVariables.ResetForTests();
-
-    public void Dispose()
-    {
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        DebugConsoleVariables.ResetForTests();
-    }
+    public void Dispose() => ProcessState.Reset();
 
     [SkippableTheory]
     [InlineData(false)]

@@ -11,7 +11,6 @@ public sealed class HeadlessRunTests : IDisposable
     private const string CodeFile = "Assets/Game/DynamicCode/DynamicCode_Desktop.bytes";
     private const string ValleyFile = "Assets/Game/Scene/ForestValley.scene";
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-headless-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
 
     public HeadlessRunTests()
     {
@@ -21,13 +20,7 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose()
     {
-        World.ExceptionReporter = reporter;
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
-        BuildInAppInfo.ResetForTests();
-        DynamicCodeBridge.ResetForTests();
-        EngineLog.Reset();
-        Application.SetPersistentDataPath(null);
+        ProcessState.Reset();
         Directory.Delete(data, recursive: true);
     }
 

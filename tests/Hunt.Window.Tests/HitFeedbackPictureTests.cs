@@ -8,6 +8,7 @@ using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 using Hunt.Game.Shell;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Window.Tests;
 
@@ -23,11 +24,7 @@ public sealed class HitFeedbackPictureTests : IDisposable
     public void Dispose()
     {
         HitSignFollower.ActiveHunter = () => GameUtility.CurrentActiveHunter;
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
         Application.SetPersistentDataPath(null);
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
@@ -63,10 +60,11 @@ public sealed class HitFeedbackPictureTests : IDisposable
         {
             Directory.CreateDirectory(data);
             Application.SetPersistentDataPath(data);
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            using var runtime = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = 0 });
+            var launch = runtime.Launch;
             LaunchedGamePictures.StepUntil(host, () => launch.StopMessage != null || (GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && GameDriver.OpenedForm("HomeForm") != null), "the home");
             Assert.Null(launch.StopMessage);
-            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+            LaunchedGamePictures.Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
             LaunchedGamePictures.StepUntil(host, () => launch.StopMessage != null || GameFlowSystem.CurrentNode is IMatchFlowNode { RoundsStarted: > 0 }, "the first round");
             Assert.Null(launch.StopMessage);
             var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;

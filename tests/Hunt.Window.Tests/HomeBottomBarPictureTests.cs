@@ -30,14 +30,14 @@ public sealed class HomeBottomBarPictureTests : IDisposable
         using (var host = new RaylibHost(Fast))
         {
             var launch = Launch(host, data);
-            for (int i = 0; i < 900 && !(launch.IsFinished && Opened("HomeBottomForm") != null) && launch.StopMessage == null; i++)
+            for (int i = 0; i < 900 && !(launch.IsFinished && Opened(HomeBottomFormParts.Template) != null) && launch.StopMessage == null; i++)
                 host.RunFrame();
             Assert.Null(launch.StopMessage);
             host.Renderer.ShowFrameCounter = false;
             pictures.Add(("bar-home", 1, Shoot(host, folder, "bar-home", 0.8f)));
-            foreach (var (button, form, name, selected) in new[] { ("ShopButton", "ShopForm", "bar-shop", 0), ("WeaponButton", "WeaponForm", "bar-weapons", 2) })
+            foreach (var (button, form, name, selected) in new[] { (HomeBottomFormParts.ShopButton, "ShopForm", "bar-shop", 0), (HomeBottomFormParts.WeaponButton, "WeaponForm", "bar-weapons", 2) })
             {
-                Tap(host, Opened("HomeBottomForm")!.Transform.Find("Bar/" + button)!);
+                Tap(host, Opened(HomeBottomFormParts.Template)!.Transform.Find(HomeBottomFormParts.ButtonPath(button))!);
                 for (int i = 0; i < 300 && Opened(form) == null; i++)
                     host.RunFrame();
                 Assert.NotNull(Opened(form));

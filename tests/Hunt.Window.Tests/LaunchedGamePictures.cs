@@ -6,6 +6,7 @@ using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Window.Tests;
 
@@ -28,7 +29,8 @@ internal static class LaunchedGamePictures
         // loaded machine takes to draw it (at the engine's third of a second, twenty frames of aiming outlast the
         // scope's time and the hunter lowers the gun before the picture).
         Time.MaximumDeltaTime = 1f / 30f;
-        return GameBootstrap.Start(host, null, options ?? new LaunchOptions { QualityLevel = 0 });
+        // The test disposes the host; ResetLaunchedGame puts back the rest of the run, as disposing it would.
+        return GameBootstrap.Start(host, null, options ?? new LaunchOptions { QualityLevel = 0 }).Launch;
     }
 
     /// <summary>Launches the real game in the window and runs it to the home screen, the frame counter hidden.</summary>
@@ -50,7 +52,7 @@ internal static class LaunchedGamePictures
         Assert.Null(launch.StopMessage);
         Assert.IsAssignableFrom<IHomeFlowNode>(GameFlowSystem.CurrentNode);
         StepUntil(host, () => GameDriver.OpenedForm("HomeForm") != null, "the home form");
-        Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+        Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
         for (int i = 0; i < 600 && !(GameFlowSystem.CurrentNode is IMatchFlowNode { EnterTask.IsCompleted: true }) && launch.StopMessage == null; i++)
             host.RunFrame();
         Assert.Null(launch.StopMessage);
@@ -101,11 +103,7 @@ internal static class LaunchedGamePictures
     {
         // A test that ended with the finger down must not press in the next one's first frame.
         Finger.SetPointer(System.Numerics.Vector2.Zero, false);
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        Hunt.Game.Framework.Reset();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
         Application.SetPersistentDataPath(null);
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);

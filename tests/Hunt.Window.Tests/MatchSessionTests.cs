@@ -17,7 +17,6 @@ public sealed class MatchSessionTests : IDisposable
 {
     private const int Matches = 10;
     private readonly string data = Path.Combine(Path.GetTempPath(), "hunt-session-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly MemoryLogSink sink = new();
 
     public MatchSessionTests()
@@ -29,13 +28,8 @@ public sealed class MatchSessionTests : IDisposable
 
     public void Dispose()
     {
-        World.ExceptionReporter = reporter;
-        GameLogSystem.DetachForTests();
-        BuildInAppInfo.ResetForTests();
-        DynamicCodeBridge.ResetForTests();
-        EngineLog.Reset();
-        Autoplay.Reset();
         LaunchedGamePictures.ResetLaunchedGame(data);
+        ProcessState.Reset();
     }
 
     // Flat means: after the second match, every count the same as after it, and the heap at most this much above

@@ -44,27 +44,29 @@ public sealed class MetaScreensPictureTests
         WindowFixture.SkipWithoutDisplay();
         string path = Path.Combine(Path.GetTempPath(), "hunt-window-tests", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 60 });
-        host.Renderer.ShowFrameCounter = false;
-        host.Renderer.ClearColor = Backdrop;
-        Hunt.Game.Framework.Reset();
-        if (LightweightBehaviourManager.Current is { } oldManager)
-            SceneObject.DestroyImmediate(oldManager.SceneObject);
-        if (SystemManager.Current is { } oldSystems)
-            SceneObject.DestroyImmediate(oldSystems.SceneObject);
-        new SceneObject("LightweightBehaviourManager").AddComponent<LightweightBehaviourManager>();
-        new SceneObject("SystemManager").AddComponent<SystemManager>();
-        SystemManagerUtility.Append(new GameLogSystem());
-        LoadTables();
-        var localize = English();
-        var form = build(localize);
-        host.Run(1);
-        // No translation system runs here: the labels that name a key get its English text.
-        Localize(form.Transform, localize);
-        host.Run(2);
-        host.Renderer.RequestScreenshot(path);
-        host.RunFrame();
-        return path;
+        try
+        {
+            using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 60 });
+            host.Renderer.ShowFrameCounter = false;
+            host.Renderer.ClearColor = Backdrop;
+            new SceneObject("LightweightBehaviourManager").AddComponent<LightweightBehaviourManager>();
+            new SceneObject("SystemManager").AddComponent<SystemManager>();
+            SystemManagerUtility.Append(new GameLogSystem());
+            LoadTables();
+            var localize = English();
+            var form = build(localize);
+            host.Run(1);
+            // No translation system runs here: the labels that name a key get its English text.
+            Localize(form.Transform, localize);
+            host.Run(2);
+            host.Renderer.RequestScreenshot(path);
+            host.RunFrame();
+            return path;
+        }
+        finally
+        {
+            ProcessState.Reset();
+        }
     }
 
     private static void Localize(Transform node, Func<string, string> localize)

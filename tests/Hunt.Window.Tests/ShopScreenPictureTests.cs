@@ -3,6 +3,7 @@ using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Xunit.Abstractions;
+using Hunt.Game.UI;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
 
@@ -68,7 +69,7 @@ public sealed class ShopScreenPictureTests : IDisposable
             var player = Hunt.Game.Data.LocalPlayerInfo.Current!;
             if (player.UnlockedChapterIds is not { Count: > 0 })
                 player.UnlockedChapterIds = [1];
-            Tap(host, Opened("HomeForm")!.Transform.Find("ChapterCard")!);
+            Tap(host, Opened(HomeFormParts.Template)!.Transform.Find(HomeFormParts.ChapterCard)!);
             StepUntil(host, () => Opened("ChapterPreviewForm")?.Transform.Find("Window/Animals/Animal0") != null, "the chapter preview's animals");
             pictures["chapter-preview"] = Shoot(host, folder, "chapter-preview", 0.8f);
             Tap(host, Opened("ChapterPreviewForm")!.Transform.Find("Window/Animals/Animal0")!);

@@ -20,10 +20,8 @@ public sealed partial class StopSignalTests : IDisposable
 
     public void Dispose()
     {
-        Application.SetPersistentDataPath(null);
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
         Directory.Delete(data, recursive: true);
+        ProcessState.Reset();
     }
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]

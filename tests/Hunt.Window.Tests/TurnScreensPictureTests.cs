@@ -89,7 +89,7 @@ public sealed class TurnScreensPictureTests : IDisposable
             row = MatchTable.GetValueOrThrErr(101);
             shipped = row.WindId;
             row.WindId = 3;
-            Tap(host, GameDriver.OpenedForm("HomeForm")!.Transform.Find("PlayButton")!);
+            Tap(host, GameDriver.OpenedForm(HomeFormParts.Template)!.Transform.Find(HomeFormParts.PlayButton)!);
             Step(host, () => HuntingMatchAnimalTurnForm.Current != null, "the animals' turn");
             var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
             host.Renderer.ShowFrameCounter = false;

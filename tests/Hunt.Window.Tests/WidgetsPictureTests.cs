@@ -51,8 +51,8 @@ public sealed class WidgetsPictureTests
         var list = BuildList(form.Transform, out var content);
         var topBar = ObjectTemplate.Read(TopBarFormLayout.Build("TopBarForm"), GameAssetTypes.Register(new AssetTypeRegistry()), "TopBarForm").Instantiate();
         topBar.GetComponent<Canvas>()!.SortingOrder = 100;
-        topBar.Transform.Find("Bar/Coin/Count")!.SceneObject.GetComponent<Text>()!.Content = "12,450";
-        topBar.Transform.Find("Bar/Diamond/Count")!.SceneObject.GetComponent<Text>()!.Content = "385";
+        topBar.Transform.Find(TopBarFormParts.CoinCount)!.SceneObject.GetComponent<Text>()!.Content = "12,450";
+        topBar.Transform.Find(TopBarFormParts.DiamondCount)!.SceneObject.GetComponent<Text>()!.Content = "385";
 
         // Scrolled to day 37 and a bit: the card at the top is cut by the viewport's mask.
         content.AnchoredPosition = new Vector2(0f, 36f * 232f + 60f);
@@ -61,10 +61,10 @@ public sealed class WidgetsPictureTests
         Assert.Equal(36, list.CurrentItemStartIndex);
 
         // The fourth card's reward pays out: coins spring from its amount and fly to the counter.
-        var flyLayer = topBar.Transform.Find("FlyLayer")!.SceneObject.GetComponent<RectTransform>()!;
-        var coinIcon = topBar.Transform.Find("Bar/Coin/Icon")!.SceneObject.GetComponent<RectTransform>()!;
+        var flyLayer = topBar.Transform.Find(TopBarFormParts.FlyLayer)!.SceneObject.GetComponent<RectTransform>()!;
+        var coinIcon = topBar.Transform.Find(TopBarFormParts.CoinCounterIcon)!.SceneObject.GetComponent<RectTransform>()!;
         var reward = list.GetVisibleItem(3)!.RootRectTransform.Transform.Find("Reward")!.SceneObject.GetComponent<RectTransform>()!;
-        var fly = new IconBurstFlyAnimation(topBar.Transform.Find("FlyLayer/CoinIcon")!.SceneObject.GetComponent<RectTransform>()!);
+        var fly = new IconBurstFlyAnimation(topBar.Transform.Find(TopBarFormParts.FlyingCoin)!.SceneObject.GetComponent<RectTransform>()!);
         var from = flyLayer.InverseTransformUIPoint(reward.CanvasCenter);
         var to = flyLayer.InverseTransformUIPoint(coinIcon.CanvasCenter);
         EngineRandom.Seed(11);
@@ -133,11 +133,11 @@ public sealed class WidgetsPictureTests
         var amount = Element(template.Transform, "Reward", new Vector2(1f, 0.5f), new Vector2(230f, 96f), new Vector2(-150f, 0f));
         Image(amount, new Vector4(0f, 0f, 0f, 0.35f), ImageShape.RoundedRectangle, 48f);
         var coin = Element(amount.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(48f, 0f));
-        Image(coin, TopBarFormLayout.GoldDark, ImageShape.Ellipse, 0f);
+        Image(coin, Palette.CoinGoldDark, ImageShape.Ellipse, 0f);
         var face = Element(coin.Transform, "Face", new Vector2(0.5f, 0.5f), new Vector2(50f, 50f));
-        Image(face, TopBarFormLayout.Gold, ImageShape.Ellipse, 0f);
+        Image(face, Palette.CoinGold, ImageShape.Ellipse, 0f);
         var value = Element(amount.Transform, "Value", new Vector2(0f, 0.5f), new Vector2(140f, 96f), new Vector2(150f, 0f));
-        Label(value, "+250", 44f, TopBarFormLayout.Gold, TextAnchor.MiddleLeft);
+        Label(value, "+250", 44f, Palette.CoinGold, TextAnchor.MiddleLeft);
 
         var list = new ScrollListEnhancement { ItemSize = new Vector2(920f, 212f), Space = 20f, ScrollRect = scroll, ItemTemplateRoot = rect };
         view.SceneObject.AddComponent(list);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -19,11 +20,7 @@ public static class AimCrossFormLayout
     /// <summary>Width of the shade inside the scope's edge, canvas units.</summary>
     public const float ScopeShade = 170f;
 
-    private static readonly Vector4 ScopeDark = new(0.015f, 0.02f, 0.015f, 0.97f);
 
-    private static readonly Vector4 Light = new(0.96f, 0.96f, 0.92f, 0.95f);
-    private static readonly Vector4 Outline = new(0.05f, 0.06f, 0.05f, 0.55f);
-    private static readonly Vector4 Accent = new(0.95f, 0.33f, 0.2f, 1f);
 
     public static JObject Build()
     {
@@ -34,13 +31,13 @@ public static class AimCrossFormLayout
             // Hidden until the aim fades it in: the scope must not darken the match while the hunter only watches.
             new JArray(CanvasGroup(0f, blocksRaycasts: false)),
             Node("Scope", Rect.At(center, new Vector2(ScopeSize, ScopeSize)), new JArray(Image(ScopeDark, "Vignette", false, lineWidth: ScopeShade))),
-            Node("RingOutline", Rect.At(center, new Vector2(CrossSize + 6f, CrossSize + 6f)), new JArray(Image(Outline, "Ring", false, lineWidth: 12f))),
-            Node("Ring", Rect.At(center, new Vector2(CrossSize, CrossSize)), new JArray(Image(Light, "Ring", false, lineWidth: 5f))),
+            Node("RingOutline", Rect.At(center, new Vector2(CrossSize + 6f, CrossSize + 6f)), new JArray(Image(ScopeOutline, "Ring", false, lineWidth: 12f))),
+            Node("Ring", Rect.At(center, new Vector2(CrossSize, CrossSize)), new JArray(Image(ScopeLine, "Ring", false, lineWidth: 5f))),
             Tick("TickTop", new Vector2(0f, CrossSize * 0.32f), vertical: true),
             Tick("TickBottom", new Vector2(0f, -CrossSize * 0.32f), vertical: true),
             Tick("TickLeft", new Vector2(-CrossSize * 0.32f, 0f), vertical: false),
             Tick("TickRight", new Vector2(CrossSize * 0.32f, 0f), vertical: false),
-            Node("Dot", Rect.At(center, new Vector2(14f, 14f)), new JArray(Image(Accent, "Ellipse", false))));
+            Node("Dot", Rect.At(center, new Vector2(14f, 14f)), new JArray(Image(AimDot, "Ellipse", false))));
         return Form("AimCrossForm", "DummyNode", null, cross);
     }
 
@@ -52,7 +49,7 @@ public static class AimCrossFormLayout
         return Node(
             name,
             Rect.At(center, outline, offset),
-            new JArray(Image(Outline, raycastTarget: false, shape: "Rectangle")),
-            Node("Line", Rect.At(center, size), new JArray(Image(Light, raycastTarget: false))));
+            new JArray(Image(ScopeOutline, raycastTarget: false, shape: "Rectangle")),
+            Node("Line", Rect.At(center, size), new JArray(Image(ScopeLine, raycastTarget: false))));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 using static Hunt.Content.HomeFormLayout;
 
 namespace Hunt.Content;
@@ -21,7 +22,7 @@ public static class HitPlaybackFormLayout
             new JArray(Component("RawImage", new JObject { ["color"] = new JObject { ["X"] = 1, ["Y"] = 1, ["Z"] = 1, ["W"] = 1 }, ["raycastTarget"] = false })));
         var frame = Node("Frame", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(ViewSize + 16f, ViewSize + 16f)), new JArray(Image(Gold, "Rectangle", false, cornerRadius: 10f)));
         var window = Node("Window", Rect.At(new Vector2(1f, 0.62f), new Vector2(ViewSize + 24f, ViewSize + 24f), new Vector2(-250f, 0f)),
-            new JArray(Image(Panel, raycastTarget: false, cornerRadius: 14f)), frame, view);
+            new JArray(Image(Overlay, raycastTarget: false, cornerRadius: 14f)), frame, view);
         return Form("HitPlaybackForm", "DummyNode", null, window);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -14,26 +16,24 @@ public static class HomeBottomFormLayout
     /// <summary>Height of the band on the reference canvas; the home keeps its own buttons above it.</summary>
     public const float BarHeight = 170f;
 
-    private static readonly Vector4 Band = new(0.04f, 0.06f, 0.05f, 0.94f);
-
     public static JObject Build() => Form(
-        "HomeBottomForm",
+        HomeBottomFormParts.Template,
         "DummyNode",
         null,
         Node(
-            "Bar",
+            HomeBottomFormParts.Bar,
             new Rect(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BarHeight), new Vector2(0.5f, 0f), Vector2.Zero),
-            new JArray(Image(Band, cornerRadius: 0f)),
+            new JArray(Image(BottomBand, cornerRadius: 0f)),
             Node("Edge", new Rect(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 4f), new Vector2(0.5f, 1f), Vector2.Zero), new JArray(Image(PanelEdge, cornerRadius: 0f, raycastTarget: false))),
-            Tab("ShopButton", 1f / 6f, "home_bottom_shop"),
-            Tab("HomeButton", 0.5f, "home_bottom_home"),
-            Tab("WeaponButton", 5f / 6f, "home_bottom_weapons")));
+            Tab(HomeBottomFormParts.ShopButton, 1f / 6f, "home_bottom_shop"),
+            Tab(HomeBottomFormParts.HomeButton, 0.5f, "home_bottom_home"),
+            Tab(HomeBottomFormParts.WeaponButton, 5f / 6f, "home_bottom_weapons")));
 
     // The highlight fills most of the third; the label sits over it either way.
     private static JObject Tab(string name, float x, string key) => Node(
         name,
         Rect.At(new Vector2(x, 0.5f), new Vector2(340f, 140f)),
         new JArray(Image(new Vector4(0f, 0f, 0f, 0f), cornerRadius: 0f), Component("Button")),
-        Node("Select", Rect.At(Center, new Vector2(320f, 124f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 40f))),
-        Label("Label", Rect.Fill, key, 50f, Dim));
+        Node(HomeBottomFormParts.Select, Rect.At(Center, new Vector2(320f, 124f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 40f))),
+        Label(HomeBottomFormParts.Label, Rect.Fill, key, 50f, Dim));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -10,11 +11,6 @@ public sealed class IconSpriteStep : IContentStep
 {
     public const string SpriteFolder = "Assets/Game/UI/Sprites";
 
-    private static readonly Vector4 Cream = new(0.96f, 0.93f, 0.84f, 1f);
-    private static readonly Vector4 Accent = new(0.96f, 0.55f, 0.16f, 1f);
-    private static readonly Vector4 Sky = new(0.55f, 0.8f, 0.95f, 1f);
-    private static readonly Vector4 Red = new(0.85f, 0.2f, 0.2f, 1f);
-    private static readonly Vector4 Gold = new(1f, 0.8f, 0.25f, 1f);
     private static readonly Vector4 Brass = new(0.85f, 0.62f, 0.25f, 1f);
 
     public int Order => 205;
@@ -74,8 +70,8 @@ public sealed class IconSpriteStep : IContentStep
 
     private static void Wind(IconCanvas c)
     {
-        c.Path(Sky, 0.06f, P(0.12f, 0.34f), P(0.6f, 0.34f), P(0.72f, 0.26f), P(0.7f, 0.16f), P(0.6f, 0.14f));
-        c.Path(Sky, 0.06f, P(0.12f, 0.52f), P(0.8f, 0.52f), P(0.9f, 0.6f), P(0.86f, 0.7f), P(0.76f, 0.7f));
+        c.Path(Frost, 0.06f, P(0.12f, 0.34f), P(0.6f, 0.34f), P(0.72f, 0.26f), P(0.7f, 0.16f), P(0.6f, 0.14f));
+        c.Path(Frost, 0.06f, P(0.12f, 0.52f), P(0.8f, 0.52f), P(0.9f, 0.6f), P(0.86f, 0.7f), P(0.76f, 0.7f));
         c.Path(Cream, 0.05f, P(0.22f, 0.7f), P(0.56f, 0.7f));
     }
 
@@ -108,8 +104,8 @@ public sealed class IconSpriteStep : IContentStep
         c.Polygon(Brass, P(0.38f, 0.45f), P(0.62f, 0.45f), P(0.62f, 0.88f), P(0.38f, 0.88f));
         c.Polygon(new Vector4(0.75f, 0.5f, 0.3f, 1f), P(0.38f, 0.45f), P(0.62f, 0.45f), P(0.58f, 0.22f), P(0.5f, 0.1f), P(0.42f, 0.22f));
         c.Polygon(Gold, P(0.35f, 0.84f), P(0.65f, 0.84f), P(0.65f, 0.9f), P(0.35f, 0.9f));
-        c.Line(Sky, P(0.2f, 0.3f), P(0.3f, 0.3f), 0.03f);
-        c.Line(Sky, P(0.16f, 0.42f), P(0.3f, 0.42f), 0.03f);
+        c.Line(Frost, P(0.2f, 0.3f), P(0.3f, 0.3f), 0.03f);
+        c.Line(Frost, P(0.16f, 0.42f), P(0.3f, 0.42f), 0.03f);
     }
 
     private static void Chest(IconCanvas c)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -53,16 +54,16 @@ public static class MatchPanelLayouts
             Animator(
                 State("WindInfoCenterFadeIn", 0.4f, "OutBack", 1.3f, 1.15f, 0f, 1f),
                 State("WindInfoVerticalAlign", 1f, "InOutCubic", 1.15f, 1f, 1f, 1f))),
-        Node("Arrow", Rect.At(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(70f, 0f)), new JArray(Image(new Vector4(0.55f, 0.8f, 0.95f, 1f), "Ring", false, lineWidth: 8f)),
-            Node("Head", Rect.At(new Vector2(0.5f, 1f), new Vector2(26f, 40f)), new JArray(Image(new Vector4(0.55f, 0.8f, 0.95f, 1f), raycastTarget: false)))),
+        Node("Arrow", Rect.At(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(70f, 0f)), new JArray(Image(Frost, "Ring", false, lineWidth: 8f)),
+            Node("Head", Rect.At(new Vector2(0.5f, 1f), new Vector2(26f, 40f)), new JArray(Image(Frost, raycastTarget: false)))),
         Label("Caption", Rect.At(new Vector2(0.62f, 0.8f), new Vector2(240f, 40f)), "ui_wind", 30f, Dim),
         Node(
             "WithResistance",
             Rect.Fill,
             new JArray(Component("WindInfoWithWindResistance")),
             Node("Force", Rect.At(new Vector2(0.55f, 0.4f), new Vector2(160f, 70f)), new JArray(Text("0.0", 56f, Light))),
-            Node("LevelIcon", Rect.At(new Vector2(0.78f, 0.4f), new Vector2(44f, 44f)), new JArray(Image(new Vector4(0.55f, 0.8f, 0.95f, 1f), "Ellipse", false))),
-            Node("Resistance", Rect.At(new Vector2(0.78f, 0.15f), new Vector2(120f, 40f)), new JArray(Text("-0%", 30f, new Vector4(0.55f, 0.8f, 0.95f, 1f))))),
+            Node("LevelIcon", Rect.At(new Vector2(0.78f, 0.4f), new Vector2(44f, 44f)), new JArray(Image(Frost, "Ellipse", false))),
+            Node("Resistance", Rect.At(new Vector2(0.78f, 0.15f), new Vector2(120f, 40f)), new JArray(Text("-0%", 30f, Frost)))),
         Node(
             "WithoutResistance",
             Rect.Fill,

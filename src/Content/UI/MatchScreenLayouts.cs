@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -34,7 +35,7 @@ public static class MatchScreenLayouts
             "Progress",
             Rect.At(new Vector2(0.5f, 0.1f), new Vector2(900f, 160f)),
             null,
-            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.45f), "RoundedRectangle", false, cornerRadius: 18f)),
+            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
                 Node("Fill", Rect.Fill, new JArray(FilledImage(Accent)))),
             Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light)))));
 
@@ -53,7 +54,7 @@ public static class MatchScreenLayouts
             "Progress",
             Rect.At(new Vector2(0.5f, 0.14f), new Vector2(900f, 200f)),
             null,
-            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.45f), "RoundedRectangle", false, cornerRadius: 18f)),
+            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
                 Node("Fill", Rect.Fill, new JArray(FilledImage(Accent))),
                 Node("Left", Rect.At(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
                 Node("Right", Rect.At(new Vector2(1f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
@@ -102,7 +103,7 @@ public static class MatchScreenLayouts
         Node("IconBack", Rect.At(new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -110f)), new JArray(Image(new Vector4(0.26f, 0.32f, 0.26f, 1f), "Ellipse", false))),
         Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(0f, -110f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
         Node("Name", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 60f), new Vector2(0f, 160f)), new JArray(Text("", 40f, Light))),
-        Node("Hp", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 100f)), new JArray(Text("", 32f, new Vector4(0.95f, 0.45f, 0.4f, 1f)))),
+        Node("Hp", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 100f)), new JArray(Text("", 32f, Wound))),
         Node("Score", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 50f)), new JArray(Text("", 32f, Gold))));
 
     private static JObject FilledImage(Vector4 color) => Component("UIImage", new JObject

@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -47,7 +48,7 @@ public static class PopupFormLayouts
             Node("Trophy", Rect.At(new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -140f)), new JArray(Image(Gold, "Ellipse", false))),
             Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 90f), new Vector2(0f, -270f)), "ui_max_trophy_title", 60f, Light),
             Node("Bar", Rect.At(Center, new Vector2(640f, 60f), new Vector2(0f, -40f)), new JArray(Image(Gold, "RoundedRectangle", false, cornerRadius: 30f)),
-                Node("Count", Rect.Fill, new JArray(Text("0/0", 44f, new Vector4(0.15f, 0.1f, 0.02f, 1f))))),
+                Node("Count", Rect.Fill, new JArray(Text("0/0", 44f, CoinText)))),
             Label("Hint", Rect.At(Center, new Vector2(760f, 90f), new Vector2(0f, -120f)), "ui_max_trophy_hint", 42f, Dim),
             ButtonNode("ConfirmButton", Rect.At(new Vector2(0.5f, 0f), new Vector2(420f, 140f), new Vector2(0f, 110f)), "ui_button_ok", Accent),
             CloseButton(new Vector2(-30f, -30f))));

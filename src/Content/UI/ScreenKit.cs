@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -10,14 +11,6 @@ namespace Hunt.Content;
 /// </summary>
 public static class ScreenKit
 {
-    public static readonly Vector4 Panel = new(0.07f, 0.09f, 0.08f, 0.94f);
-    public static readonly Vector4 PanelEdge = new(0.95f, 0.95f, 0.9f, 0.12f);
-    public static readonly Vector4 Shade = new(0f, 0f, 0f, 0.55f);
-    public static readonly Vector4 Accent = new(0.96f, 0.55f, 0.16f, 1f);
-    public static readonly Vector4 Secondary = new(0.26f, 0.3f, 0.28f, 1f);
-    public static readonly Vector4 Light = new(0.97f, 0.96f, 0.92f, 1f);
-    public static readonly Vector4 Dim = new(0.78f, 0.8f, 0.76f, 1f);
-    public static readonly Vector4 Gold = new(1f, 0.8f, 0.25f, 1f);
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 

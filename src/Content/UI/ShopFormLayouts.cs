@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -13,9 +14,6 @@ public static class ShopFormLayouts
 
     // The first and the last panel can snap to the centre only with half the rest of the screen beside them.
     private const float EndMargin = (1080f - PanelWidth) / 2f;
-    private static readonly Vector4 DiamondBlue = new(0.38f, 0.82f, 0.96f, 1f);
-    private static readonly Vector4 CardColor = new(0.14f, 0.19f, 0.16f, 0.95f);
-    private static readonly Vector4 Brass = new(0.85f, 0.66f, 0.3f, 1f);
 
     public static JObject ShopForm()
     {
@@ -125,7 +123,7 @@ public static class ShopFormLayouts
     private static JObject AnimalCard() => Node(
         "Animal",
         Rect.At(new Vector2(0.5f, 1f), new Vector2(280f, 340f)),
-        new JArray(Image(CardColor, "RoundedRectangle", true, cornerRadius: 32f), Component("Button")),
+        new JArray(Image(ShopCard, "RoundedRectangle", true, cornerRadius: 32f), Component("Button")),
         Node("Disc", Rect.At(new Vector2(0.5f, 1f), new Vector2(210f, 210f), new Vector2(0f, -130f)), new JArray(Image(new Vector4(0.3f, 0.42f, 0.32f, 1f), "Ellipse", false))),
         Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -130f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
         Node("Name", Rect.At(new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, 55f)), new JArray(Text("", 40f, Light))));
@@ -171,7 +169,7 @@ public static class ShopFormLayouts
     private static JObject Card(string iconShape, bool chest) => Node(
         "Card",
         Rect.At(Center, new Vector2(400f, 330f), new Vector2(-215f, 360f)),
-        new JArray(Image(CardColor, "RoundedRectangle", false, cornerRadius: 32f)),
+        new JArray(Image(ShopCard, "RoundedRectangle", false, cornerRadius: 32f)),
         Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(chest ? 140f : 110f, 110f), new Vector2(0f, -90f)),
             new JArray(Image(Brass, iconShape, false, cornerRadius: 22f)), chest ? ChestParts() : []),
         Node("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(380f, 40f), new Vector2(0f, -170f)), new JArray(Text("", 30f, Dim))),
@@ -179,7 +177,7 @@ public static class ShopFormLayouts
         Inactive(Node("Note", Rect.At(new Vector2(1f, 1f), new Vector2(190f, 50f), new Vector2(-105f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 25f)),
             Node("Text", Rect.Fill, new JArray(Text("", 26f, Light))))),
         Node("Buy", Rect.At(new Vector2(0.5f, 0f), new Vector2(300f, 76f), new Vector2(0f, 48f)), new JArray(Image(Accent, "RoundedRectangle", true, cornerRadius: 30f), Component("Button")),
-            Inactive(Node("Gem", Rect.At(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(50f, 0f)), new JArray(Image(DiamondBlue, "Ellipse", false)))),
+            Inactive(Node("Gem", Rect.At(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(50f, 0f)), new JArray(Image(Diamond, "Ellipse", false)))),
             Node("Price", Rect.Fill, new JArray(Text("", 42f, Light)))));
 
     // A chest on the card: the body is the icon, with a darker lid, a brass band and its lock.

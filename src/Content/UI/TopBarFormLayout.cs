@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -11,38 +13,29 @@ namespace Hunt.Content;
 /// </summary>
 public static class TopBarFormLayout
 {
-    public static readonly Vector4 Gold = new(0.98f, 0.76f, 0.2f, 1f);
-    public static readonly Vector4 GoldDark = new(0.8f, 0.52f, 0.08f, 1f);
-    public static readonly Vector4 Blue = new(0.3f, 0.72f, 1f, 1f);
-    public static readonly Vector4 BlueDark = new(0.1f, 0.42f, 0.86f, 1f);
-    private static readonly Vector4 Pill = new(0.06f, 0.08f, 0.07f, 0.78f);
-    private static readonly Vector4 PillEdge = new(1f, 1f, 1f, 0.14f);
-    private static readonly Vector4 Plus = new(0.36f, 0.74f, 0.3f, 1f);
-    private static readonly Vector4 White = new(0.97f, 0.97f, 0.95f, 1f);
-
     public static JObject Build(string name) => Form(
         name,
         "DummyNode",
         null,
-        Node("Bar", new Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -40f)), null,
-            Counter("Coin", new Vector2(0.28f, 0.5f), Gold, GoldDark),
-            Counter("Diamond", new Vector2(0.72f, 0.5f), Blue, BlueDark)),
+        Node(TopBarFormParts.Bar, new Rect(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -40f)), null,
+            Counter(TopBarFormParts.Coin, new Vector2(0.28f, 0.5f), CoinGold, CoinGoldDark),
+            Counter(TopBarFormParts.Diamond, new Vector2(0.72f, 0.5f), DiamondFace, DiamondDark)),
         // The templates of the flying icons, hidden: the copies fly.
-        Node("FlyLayer", Rect.Fill, new JArray(CanvasGroup(1f, blocksRaycasts: false)),
-            Inactive(Icon("CoinIcon", Gold, GoldDark, 84f)),
-            Inactive(Icon("DiamondIcon", Blue, BlueDark, 84f))),
+        Node(TopBarFormParts.FlyLayer, Rect.Fill, new JArray(CanvasGroup(1f, blocksRaycasts: false)),
+            Inactive(Icon(TopBarFormParts.CoinIcon, CoinGold, CoinGoldDark, 84f)),
+            Inactive(Icon(TopBarFormParts.DiamondIcon, DiamondFace, DiamondDark, 84f))),
         // Shown only while the form is blocked: takes every press over the whole canvas.
-        Inactive(Node("Block", Rect.Fill, new JArray(Image(Vector4.Zero)))));
+        Inactive(Node(TopBarFormParts.Block, Rect.Fill, new JArray(Image(Vector4.Zero)))));
 
     private static JObject Counter(string name, Vector2 anchor, Vector4 light, Vector4 dark) => Node(
         name,
         Rect.At(anchor, new Vector2(420f, 112f)),
         new JArray(Image(PillEdge, "RoundedRectangle", false, cornerRadius: 56f)),
         Node("Inner", Rect.At(new Vector2(0.5f), new Vector2(412f, 104f)), new JArray(Image(Pill, "RoundedRectangle", false, cornerRadius: 52f))),
-        Icon("Icon", light, dark, 100f, new Vector2(0f, 0.5f), new Vector2(54f, 0f)),
-        Node("Count", new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-230f, 0f), new Vector2(0.5f), new Vector2(10f, 0f)),
+        Icon(TopBarFormParts.Icon, light, dark, 100f, new Vector2(0f, 0.5f), new Vector2(54f, 0f)),
+        Node(TopBarFormParts.Count, new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-230f, 0f), new Vector2(0.5f), new Vector2(10f, 0f)),
             new JArray(Text("0", 58f, White))),
-        Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Plus, "Ellipse", false)),
+        Node("Plus", Rect.At(new Vector2(1f, 0.5f), new Vector2(76f, 76f), new Vector2(-50f, 0f)), new JArray(Image(Go, "Ellipse", false)),
             Node("Sign", Rect.Fill, new JArray(Text("+", 62f, White)))));
 
     // A round token: a darker rim, the bright face and a small highlight.

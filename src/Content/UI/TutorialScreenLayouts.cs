@@ -2,13 +2,13 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
 /// <summary>The control-and-rule tutorial, the tutorial match's notifications and the first-match result hint.</summary>
 public static class TutorialScreenLayouts
 {
-    private static readonly Vector4 DemoColor = new(0.13f, 0.2f, 0.16f, 1f);
 
     private static readonly (string Step, string Key)[] ControlSteps =
     {
@@ -44,7 +44,7 @@ public static class TutorialScreenLayouts
                 "ScopeTimerTipPanel",
                 Rect.At(Center, new Vector2(900f, 1000f)),
                 new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 44f), Component("ScopeTimerTipPanel")),
-                Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 520f), new Vector2(0f, -320f)), new JArray(Image(DemoColor, "RoundedRectangle", false, cornerRadius: 30f)),
+                Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 520f), new Vector2(0f, -320f)), new JArray(Image(DemoMeadow, "RoundedRectangle", false, cornerRadius: 30f)),
                     Node("Dial", Rect.At(Center, new Vector2(360f, 360f)), new JArray(Image(Gold, "Ring", false, lineWidth: 22f))),
                     Node("Hand", Rect.At(Center, new Vector2(40f, 150f), new Vector2(0f, 60f)), new JArray(Image(Light, "RoundedRectangle", false, cornerRadius: 20f)))),
                 Label("Tip", Rect.At(Center, new Vector2(800f, 160f), new Vector2(0f, -180f)), "tutorial_step_scope_timer", 50f, Light),
@@ -57,7 +57,7 @@ public static class TutorialScreenLayouts
                 ["videoClipName"] = "ShootAngleDemonstration" + Hunt.Engine.VideoClip.Extension,
                 ["videoClipSize"] = new JObject { ["X"] = 16, ["Y"] = 9 },
             })),
-            Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(780f, 440f), new Vector2(0f, -300f)), new JArray(Image(DemoColor, "RoundedRectangle", false, cornerRadius: 30f)),
+            Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(780f, 440f), new Vector2(0f, -300f)), new JArray(Image(DemoMeadow, "RoundedRectangle", false, cornerRadius: 30f)),
                 Node("Target", Rect.At(Center, new Vector2(300f, 300f)), new JArray(Image(Light, "Ring", false, lineWidth: 12f))),
                 Node("Bull", Rect.At(Center, new Vector2(90f, 90f)), new JArray(Image(Accent, "Ellipse", false)))),
             Node("Video", Rect.At(new Vector2(0.5f, 1f), new Vector2(780f, 440f), new Vector2(0f, -300f)), new JArray(Component("RawImage", new JObject { ["raycastTarget"] = false }))),
@@ -72,7 +72,7 @@ public static class TutorialScreenLayouts
         var tips = ControlSteps.Select(s => Label(s.Step, Rect.Fill, s.Key, 54f, Light)).ToArray();
         return new[]
         {
-            Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 640f), new Vector2(0f, -380f)), new JArray(Image(DemoColor, "RoundedRectangle", false, cornerRadius: 30f)),
+            Node("Demo", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 640f), new Vector2(0f, -380f)), new JArray(Image(DemoMeadow, "RoundedRectangle", false, cornerRadius: 30f)),
                 Node("Finger", Rect.At(Center, new Vector2(150f, 150f), new Vector2(0f, -40f)), new JArray(Image(Light, "Ellipse", false))),
                 Node("Press", Rect.At(Center, new Vector2(260f, 260f), new Vector2(0f, -40f)), new JArray(Image(Accent, "Ring", false, lineWidth: 14f)))),
             Node("Video", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 640f), new Vector2(0f, -380f)), new JArray(Component("RawImage", new JObject { ["raycastTarget"] = false }))),

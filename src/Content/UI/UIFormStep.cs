@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hunt.Framework;
 using Hunt.Game.Foundation;
+using Hunt.Game.UI;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
@@ -25,6 +26,37 @@ public sealed class UIFormStep : IContentStep
             ObjectTemplate.Read(json, types, name);
             File.WriteAllText(context.Output($"{FormFolder}/{name}.prefab.json"), json.ToString(Formatting.Indented));
         }
+        CheckRequiredParts(Forms(), FormTemplateParts.ByTemplate);
+    }
+
+    /// <summary>
+    /// Opens every template against the parts its form requires, so a renamed or dropped part fails the build
+    /// naming the template and the part instead of leaving the form to find nothing at run time.
+    /// </summary>
+    public static void CheckRequiredParts(IEnumerable<(string Name, JObject Json)> templates, IReadOnlyDictionary<string, IReadOnlyList<string>> required)
+    {
+        foreach (var (name, json) in templates)
+        {
+            if (!required.TryGetValue(name, out var parts))
+                continue;
+            foreach (var part in parts)
+            {
+                if (!HasPart(json, part))
+                    throw new MissingFormPartException(name, part);
+            }
+        }
+    }
+
+    private static bool HasPart(JObject root, string path)
+    {
+        JObject? node = root;
+        foreach (var name in path.Split('/'))
+        {
+            node = (node["children"] as JArray)?.OfType<JObject>().FirstOrDefault(c => (string?)c["name"] == name);
+            if (node == null)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Every form template, by its name.</summary>
@@ -33,8 +65,8 @@ public sealed class UIFormStep : IContentStep
         yield return ("BlackForm", BlackForm());
         yield return ("ControlForm", ControlForm());
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
-        yield return ("HomeForm", HomeFormLayout.Build());
-        yield return ("HomeBottomForm", HomeBottomFormLayout.Build());
+        yield return (HomeFormParts.Template, HomeFormLayout.Build());
+        yield return (HomeBottomFormParts.Template, HomeBottomFormLayout.Build());
         yield return ("MatchResultForm", MatchResultFormLayout.Build());
         yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));

@@ -2,17 +2,13 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
 /// <summary>The VIP screen with its two tier panels, and the warning that a tier ran out.</summary>
 public static class VipFormLayouts
 {
-    private static readonly Vector4 DiamondBlue = new(0.38f, 0.82f, 0.96f, 1f);
-    private static readonly Vector4 VipTint = new(0.16f, 0.24f, 0.3f, 0.95f);
-    private static readonly Vector4 SvipTint = new(0.3f, 0.22f, 0.1f, 0.95f);
-    private static readonly Vector4 Gunmetal = new(0.62f, 0.66f, 0.7f, 1f);
-    private static readonly Vector4 Brass = new(0.85f, 0.66f, 0.3f, 1f);
 
     public static JObject VipV3Form() => TreeForm(
         "VipV3Form",
@@ -24,7 +20,7 @@ public static class VipFormLayouts
             Vector2.Zero,
             Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -75f)), "vip_title", 70f, Gold),
             // The tiers sit below the title with a gap between them.
-            TierPanel("Vip", "VipV3PanelVip", "vip_tier_vip", VipTint, DiamondBlue, new Vector2(0f, 280f), svip: false),
+            TierPanel("Vip", "VipV3PanelVip", "vip_tier_vip", VipTint, Diamond, new Vector2(0f, 280f), svip: false),
             TierPanel("Svip", "VipV3PanelSvip", "vip_tier_svip", SvipTint, Gold, new Vector2(0f, -400f), svip: true),
             CloseButton(new Vector2(-30f, -30f))));
 
@@ -38,7 +34,7 @@ public static class VipFormLayouts
             new Vector2(900f, 760f),
             Vector2.Zero,
             Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -100f)), "vip_expired_title", 64f, Light),
-            ExpiredBadge("Vip", "vip_tier_vip", DiamondBlue),
+            ExpiredBadge("Vip", "vip_tier_vip", Diamond),
             ExpiredBadge("Svip", "vip_tier_svip", Gold),
             Label("Hint", Rect.At(Center, new Vector2(780f, 120f), new Vector2(0f, -60f)), "vip_expired_hint", 44f, Dim),
             ButtonNode("JumpButton", Rect.At(new Vector2(0.5f, 0f), new Vector2(460f, 140f), new Vector2(0f, 110f)), "vip_expired_jump", Accent),
@@ -53,7 +49,7 @@ public static class VipFormLayouts
     /// <summary>The two tiers at a smaller scale, for the shop's VIP panel.</summary>
     public static JObject[] ShopTiers()
     {
-        var vip = TierPanel("Vip", "VipV3PanelVip", "vip_tier_vip", VipTint, DiamondBlue, new Vector2(0f, 215f), svip: false);
+        var vip = TierPanel("Vip", "VipV3PanelVip", "vip_tier_vip", VipTint, Diamond, new Vector2(0f, 215f), svip: false);
         var svip = TierPanel("Svip", "VipV3PanelSvip", "vip_tier_svip", SvipTint, Gold, new Vector2(0f, -330f), svip: true);
         vip["scale"] = svip["scale"] = new JArray(0.8, 0.8, 1);
         return [vip, svip];
@@ -72,7 +68,7 @@ public static class VipFormLayouts
         }
         else
         {
-            daily.Add(Reward("Diamond", new Vector2(-200f, -40f), DiamondBlue, "Ellipse", "X20", "vip_diamonds"));
+            daily.Add(Reward("Diamond", new Vector2(-200f, -40f), Diamond, "Ellipse", "X20", "vip_diamonds"));
         }
         daily.Add(BulletReward(new Vector2(svip ? 0f : 200f, -40f)));
         return Node(
@@ -85,7 +81,7 @@ public static class VipFormLayouts
                 Label("Label", Rect.At(new Vector2(0f, 0.5f), new Vector2(230f, 80f), new Vector2(115f, 0f)), "vip_remaining_days", 36f, Dim, "MiddleRight"),
                 Node("Count", Rect.At(new Vector2(1f, 0.5f), new Vector2(90f, 80f), new Vector2(-45f, 0f)), new JArray(Text("0", 48f, Light)))),
             Node("PurchaseReward", Rect.At(new Vector2(0.5f, 1f), new Vector2(820f, 100f), new Vector2(0f, -175f)), null,
-                Node("Icon", Rect.At(new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(60f, 0f)), new JArray(Image(DiamondBlue, "Ellipse", false))),
+                Node("Icon", Rect.At(new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(60f, 0f)), new JArray(Image(Diamond, "Ellipse", false))),
                 Node("Count", Rect.At(new Vector2(0f, 0.5f), new Vector2(200f, 90f), new Vector2(210f, 0f)), new JArray(Text("0", 60f, Light, "MiddleLeft"))),
                 Label("Label", Rect.At(new Vector2(1f, 0.5f), new Vector2(420f, 90f), new Vector2(-210f, 0f)), "vip_purchase_reward", 38f, Dim, "MiddleRight")),
             Node("Daily", Rect.At(Center, new Vector2(820f, 230f), new Vector2(0f, -30f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.22f), "RoundedRectangle", false, cornerRadius: 30f)), daily.ToArray()),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
+using static Hunt.Game.UI.Palette;
 
 namespace Hunt.Content;
 
@@ -15,23 +16,19 @@ public static class WeaponFormLayout
 
     private static readonly (string Name, Vector4 Color)[] Qualities =
     {
-        ("White", new Vector4(0.55f, 0.58f, 0.56f, 1f)),
-        ("Blue", new Vector4(0.2f, 0.45f, 0.85f, 1f)),
-        ("Orange", new Vector4(0.93f, 0.52f, 0.14f, 1f)),
-        ("Red", new Vector4(0.82f, 0.2f, 0.18f, 1f)),
+        ("White", RarityWhite),
+        ("Blue", RarityBlue),
+        ("Orange", RarityOrange),
+        ("Red", RarityRed),
     };
 
-    private static readonly Vector4 Backdrop = new(0.09f, 0.13f, 0.11f, 1f);
-    private static readonly Vector4 Card = new(0.1f, 0.12f, 0.11f, 0.94f);
-    private static readonly Vector4 BarBack = new(0f, 0f, 0f, 0.45f);
-    private static readonly Vector4 Green = new(0.36f, 0.8f, 0.38f, 1f);
 
     public static JObject Build()
     {
         var form = TreeForm(
             "WeaponForm",
             "DummyNode",
-            Node("Backdrop", Rect.Fill, new JArray(Image(Backdrop))),
+            Node("Backdrop", Rect.Fill, new JArray(Image(WeaponBackdrop))),
             Node("Glow", Rect.At(new Vector2(0.5f, 1f), new Vector2(1400f, 760f), new Vector2(0f, -420f)), new JArray(Image(new Vector4(0.2f, 0.3f, 0.24f, 0.8f), "Ellipse", false))),
             Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -90f)), "weapon_title", 72f, Light),
             CloseButton(new Vector2(-70f, -60f)),
@@ -68,7 +65,7 @@ public static class WeaponFormLayout
         Rect.At(Center, CardSize),
         new JArray(Component("GunCard", new JObject { ["gunQuality"] = Array.IndexOf(Qualities.Select(q => q.Name).ToArray(), quality) + 1 }), Component("PropagateClickListener")),
         Node("Outline", Rect.At(Center, CardSize + new Vector2(16f, 16f)), new JArray(Image(Gold, "RoundedRectangle", false, cornerRadius: 40f))),
-        Node("Back", Rect.Fill, new JArray(Image(Card, "RoundedRectangle", true, cornerRadius: 34f))),
+        Node("Back", Rect.Fill, new JArray(Image(WeaponCard, "RoundedRectangle", true, cornerRadius: 34f))),
         Node("Band", Rect.At(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 20f, 190f), new Vector2(0f, -105f)), new JArray(Image(color * new Vector4(1f, 1f, 1f, 0.55f), "RoundedRectangle", false, cornerRadius: 28f))),
         Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(340f, 170f), new Vector2(0f, -105f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
         Node("Name", Rect.At(new Vector2(0.5f, 0f), new Vector2(420f, 60f), new Vector2(0f, 78f)), new JArray(Text("", 40f, Light))),
@@ -94,7 +91,7 @@ public static class WeaponFormLayout
         Rect.At(Center, CardSize),
         new JArray(Component("BulletCard", new JObject { ["bulletQuality"] = Array.IndexOf(Qualities.Select(q => q.Name).ToArray(), quality) + 1 }), Component("PropagateClickListener")),
         Node("Outline", Rect.At(Center, CardSize + new Vector2(16f, 16f)), new JArray(Image(Gold, "RoundedRectangle", false, cornerRadius: 40f))),
-        Node("Back", Rect.Fill, new JArray(Image(Card, "RoundedRectangle", true, cornerRadius: 34f))),
+        Node("Back", Rect.Fill, new JArray(Image(WeaponCard, "RoundedRectangle", true, cornerRadius: 34f))),
         Node("Band", Rect.At(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 20f, 190f), new Vector2(0f, -105f)), new JArray(Image(color * new Vector4(1f, 1f, 1f, 0.55f), "RoundedRectangle", false, cornerRadius: 28f))),
         Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(0f, -105f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
         Node("Name", Rect.At(new Vector2(0.5f, 0f), new Vector2(420f, 60f), new Vector2(0f, 78f)), new JArray(Text("", 40f, Light))),

@@ -27,7 +27,7 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
 
     private async Task StartAsync(int chapterId, CancellationToken cancellationToken)
     {
-        ReportSystem.Current?.ReportChapterMatchStartPlayerMatching(chapterId);
+        ReportSystem.CurrentOrSayAbsent("ReportChapterMatchStartPlayerMatching")?.ReportChapterMatchStartPlayerMatching(chapterId);
         double started = Time.RealtimeSinceStartup;
         try
         {
@@ -38,7 +38,7 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
         }
         catch (Exception e) when (e is GameLogicException or CloudFunctionException or OperationCanceledException)
         {
-            ReportSystem.Current?.ReportStopPlayerMatching(chapterId);
+            ReportSystem.CurrentOrSayAbsent("ReportStopPlayerMatching")?.ReportStopPlayerMatching(chapterId);
             if (e is OperationCanceledException)
                 throw;
             GameLog.Error.Input("chapter " + chapterId + " could not start a match: " + e.Message);
@@ -49,7 +49,7 @@ public sealed class ChapterNode : FlowNode, IEnteringFlowNode
 
     private static void ReportMatched(MatchEntry entry, float seconds)
     {
-        if (ReportSystem.Current is not { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the matching reports") is not { } reports)
             return;
         reports.ReportTryStartChapter(entry.ChapterId, entry.MatchId);
         // The opponent is a recorded one; a player's record would name its owner.

@@ -63,7 +63,7 @@ public sealed partial class HomeNode : FlowNode, IHomeFlowNode
     private async Task EnterAsync(CancellationToken cancellationToken)
     {
         EnsureReports();
-        ReportSystem.Current?.ReportShowUiFormHome();
+        ReportSystem.CurrentOrSayAbsent("ReportShowUiFormHome")?.ReportShowUiFormHome();
         Waiting = "the home screen";
         var form = await HomeForm.OpenAsync(this, cancellationToken);
         // The coins and diamonds stand in the top bar, over the home and the screens the home opens, so rewards fly into it.

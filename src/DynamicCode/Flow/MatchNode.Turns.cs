@@ -265,7 +265,7 @@ public sealed partial class MatchNode
                 int unlockedBefore = LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0;
                 BackendServerManager.ParseUserData(answer);
                 if ((LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0) > unlockedBefore)
-                    ReportSystem.Current?.ReportNewChapterUnlock();
+                    ReportSystem.CurrentOrSayAbsent("ReportNewChapterUnlock")?.ReportNewChapterUnlock();
                 bool serverWin = answer["isWin"] is JValue { Type: JTokenType.Boolean } win && (bool)win;
                 if (serverWin != result.IsLocalPlayerWin)
                     GameLog.Warning.Input("the server decided match " + uid + " " + (serverWin ? "won" : "lost") + " where this game counted " + line);
@@ -287,7 +287,7 @@ public sealed partial class MatchNode
     /// <summary>The match's trophies, coins and chest, as the server paid them.</summary>
     private static void ReportFinish(JObject answer, string chestGainFlag)
     {
-        if (ReportSystem.Current is not { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the match finish reports") is not { } reports)
             return;
         reports.ReportTrophyChange(Number(answer["trophyChange"]), "chapter_match");
         reports.ReportCoinChange(Number(answer["rewardCoin"]), "chapter_match_reward");

@@ -134,7 +134,7 @@ public static class FirstPvpMatchTutorialStep
 
     private static void Complete()
     {
-        ReportSystem.Current?.ReportGuideEnd("pvp1");
+        ReportSystem.CurrentOrSayAbsent("ReportGuideEnd")?.ReportGuideEnd("pvp1");
         if (BackendServerManager.Current != null)
             CompleteForceTutorialStepServerFunction.Execute(StepName);
         else if (LocalPlayerInfo.Current is { } player)

@@ -13,6 +13,7 @@ public static class AppFocusEventSource
         Uninstall();
         watched = InputState.Current;
         watched.FocusChanged += OnFocusChanged;
+        ProcessState.Register(typeof(AppFocusEventSource).FullName!, Uninstall);
     }
 
     public static void Uninstall()

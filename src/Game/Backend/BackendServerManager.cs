@@ -24,16 +24,21 @@ public sealed partial class BackendServerManager : GameSystem<BackendServerManag
     /// The domain ("host:port") the launch points the backend at: the embedded server or the --backend option.
     /// Null keeps the configuration's domains.
     /// </summary>
-    public static string? LaunchDomain { get; set; }
+    public static string? LaunchDomain { get => launchDomain.Value; set => launchDomain.Value = value; }
+
+    private static readonly ProcessValue<string?> launchDomain = new("Hunt.Game.Backend.BackendServerManager.LaunchDomain", null);
+    private static readonly ProcessValue<bool> developerBuild = new("Hunt.Game.Backend.BackendServerManager.DeveloperBuild", false);
 
     /// <summary>
     /// The developer panel's override of the whole address ("{0}" the function name). It sends every call, token and
     /// private key included, to that host, so it is taken only in developer builds.
     /// </summary>
-    public static string? DeveloperOverrideServerUrl { get; set; }
+    public static string? DeveloperOverrideServerUrl { get => developerOverrideServerUrl.Value; set => developerOverrideServerUrl.Value = value; }
+
+    private static readonly ProcessValue<string?> developerOverrideServerUrl = new("Hunt.Game.Backend.BackendServerManager.DeveloperOverrideServerUrl", null);
 
     /// <summary>True in builds that may take the developer override of the server address.</summary>
-    public static bool DeveloperBuild { get; set; }
+    public static bool DeveloperBuild { get => developerBuild.Value; set => developerBuild.Value = value; }
 
     public int UsingDomainIndex { get; set; }
 
@@ -125,20 +130,5 @@ public sealed partial class BackendServerManager : GameSystem<BackendServerManag
         request.Manager = this;
         request.Start(functionName, retryCount, requestId, obfuscateBody, fastForwarding, forceReLoginIfNoAnswer, cancellation.Token);
         return new CloudFunctionRequestScope(request);
-    }
-
-    /// <summary>A manager outside any system manager; for tests.</summary>
-    public static BackendServerManager AttachForTests()
-    {
-        DetachForTests();
-        var manager = new BackendServerManager();
-        manager.OnComponentAttach();
-        return manager;
-    }
-
-    public static void DetachForTests()
-    {
-        if (Current is { Owner: null } manager)
-            manager.OnComponentDetach();
     }
 }

@@ -34,7 +34,9 @@ public static class NetworkUtility
     /// Replaces what a forced disconnect does (tests record the calls); null switches the game flow to its
     /// disconnect node. The argument says whether to show the offline dialog first.
     /// </summary>
-    public static Action<bool>? DisconnectHandler { get; set; }
+    public static Action<bool>? DisconnectHandler { get => disconnectHandler.Value; set => disconnectHandler.Value = value; }
+
+    private static readonly ProcessValue<Action<bool>?> disconnectHandler = new("Hunt.Game.Backend.NetworkUtility.DisconnectHandler", null);
 
     /// <summary>
     /// Ends the connection and has the game log in again: the game flow switches straight to its disconnect node

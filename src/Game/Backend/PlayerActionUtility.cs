@@ -51,7 +51,7 @@ public static class PlayerActionUtility
         if (player.GetGunCount(id) < pieces)
             return Refuse(RuleTextFormat("枪{0}升级需要数量{1},数量不足无法升级", id, pieces));
         UpgradeGunServerFunction.Run(id, out newLevel, out newCount);
-        if (ReportSystem.Current is { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the gun upgrade reports") is { } reports)
         {
             reports.ReportGunUpgrade(id);
             reports.ReportCoinChange(-cost, "gun_upgrade");
@@ -124,7 +124,7 @@ public static class PlayerActionUtility
     /// <summary>The opening's reports: its source, the fast open, the diamonds paid and what the chest gave.</summary>
     public static void ReportOpening(ChapterWinChestData chest, int spent, ChestOpenResult? result)
     {
-        if (ReportSystem.Current is not { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the chest opening reports") is not { } reports)
             return;
         reports.ReportChestOpen(chest.chestType, chest.level, ChestTypeUtility.IsChampionshipMatchWinChest(chest.chestType) ? "championship_win_chest" : "winchest");
         if (spent > 0)

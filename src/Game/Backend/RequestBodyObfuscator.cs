@@ -1,4 +1,5 @@
 using System.Text;
+using Hunt.Engine;
 using Hunt.Game.Shell;
 
 namespace Hunt.Game.Backend;
@@ -13,7 +14,15 @@ public static class RequestBodyObfuscator
     private static byte[] scratch = new byte[10240];
 
     /// <summary>The UTF-8 bytes of the launch record's body key, read once.</summary>
-    public static byte[] Key => key ??= MakeKey(BuildInAppInfo.Current.RequestBodyKey);
+    public static byte[] Key
+    {
+        get
+        {
+            if (key == null)
+                SetKey(BuildInAppInfo.Current.RequestBodyKey);
+            return key!;
+        }
+    }
 
     /// <summary>Byte i becomes byte i XOR key[i mod key length], in place.</summary>
     public static void Obfuscate(byte[] bytes) => Obfuscate(bytes, bytes.Length);
@@ -30,7 +39,11 @@ public static class RequestBodyObfuscator
     }
 
     /// <summary>Uses this key from now on; the launch record's key is read again after <see cref="ResetKey"/>.</summary>
-    public static void SetKey(string bodyKey) => key = MakeKey(bodyKey);
+    public static void SetKey(string bodyKey)
+    {
+        key = MakeKey(bodyKey);
+        ProcessState.Register(typeof(RequestBodyObfuscator).FullName + ".Key", ResetKey);
+    }
 
     public static void ResetKey() => key = null;
 

@@ -13,21 +13,101 @@ public sealed class Framework : Component
     private static Framework? instance;
     private static bool quitting;
 
-    public static BaseComponent? BaseComponent { get; set; }
+    private static BaseComponent? baseComponent;
 
-    public static SceneComponent? SceneComponent { get; set; }
+    public static BaseComponent? BaseComponent
+    {
+        get => baseComponent;
+        set
+        {
+            baseComponent = value;
+            Registered();
+        }
+    }
 
-    public static ResourceComponent? ResourceComponent { get; set; }
+    private static SceneComponent? sceneComponent;
 
-    public static EventComponent? EventComponent { get; set; }
+    public static SceneComponent? SceneComponent
+    {
+        get => sceneComponent;
+        set
+        {
+            sceneComponent = value;
+            Registered();
+        }
+    }
 
-    public static SoundComponent? SoundComponent { get; set; }
+    private static ResourceComponent? resourceComponent;
 
-    public static EntityComponent? EntityComponent { get; set; }
+    public static ResourceComponent? ResourceComponent
+    {
+        get => resourceComponent;
+        set
+        {
+            resourceComponent = value;
+            Registered();
+        }
+    }
 
-    public static CustomUIComponent? UiComponent { get; set; }
+    private static EventComponent? eventComponent;
 
-    public static ProcedureComponent? ProcedureComponent { get; set; }
+    public static EventComponent? EventComponent
+    {
+        get => eventComponent;
+        set
+        {
+            eventComponent = value;
+            Registered();
+        }
+    }
+
+    private static SoundComponent? soundComponent;
+
+    public static SoundComponent? SoundComponent
+    {
+        get => soundComponent;
+        set
+        {
+            soundComponent = value;
+            Registered();
+        }
+    }
+
+    private static EntityComponent? entityComponent;
+
+    public static EntityComponent? EntityComponent
+    {
+        get => entityComponent;
+        set
+        {
+            entityComponent = value;
+            Registered();
+        }
+    }
+
+    private static CustomUIComponent? uiComponent;
+
+    public static CustomUIComponent? UiComponent
+    {
+        get => uiComponent;
+        set
+        {
+            uiComponent = value;
+            Registered();
+        }
+    }
+
+    private static ProcedureComponent? procedureComponent;
+
+    public static ProcedureComponent? ProcedureComponent
+    {
+        get => procedureComponent;
+        set
+        {
+            procedureComponent = value;
+            Registered();
+        }
+    }
 
     /// <summary>True once the application began to quit; the per-frame loops then do nothing.</summary>
     public static bool IsApplicationQuitting => quitting || Application.IsQuitting;
@@ -35,27 +115,34 @@ public sealed class Framework : Component
     /// <summary>True while the instance is set and its scene object still exists.</summary>
     public static bool FrameworkActiviting => instance != null && !instance.IsDestroyed && SceneObject.IsAlive(instance.SceneObject);
 
-    /// <summary>Forgets the instance, the handles and the quitting flag; for tests and a fresh launch.</summary>
-    public static void Reset()
+    // The instance, the handles and the quitting flag go back to their start with the process state.
+    private static void Reset()
     {
         instance = null;
         quitting = false;
-        BaseComponent = null;
-        SceneComponent = null;
-        ResourceComponent = null;
-        EventComponent = null;
-        SoundComponent = null;
-        EntityComponent = null;
-        UiComponent = null;
-        ProcedureComponent = null;
+        baseComponent = null;
+        sceneComponent = null;
+        resourceComponent = null;
+        eventComponent = null;
+        soundComponent = null;
+        entityComponent = null;
+        uiComponent = null;
+        procedureComponent = null;
     }
 
-    internal static void SetApplicationQuitting(bool value) => quitting = value;
+    private static void Registered() => ProcessState.Register(typeof(Framework).FullName!, Reset);
+
+    internal static void SetApplicationQuitting(bool value)
+    {
+        quitting = value;
+        Registered();
+    }
 
     protected override void Awake()
     {
         instance = this;
         quitting = false;
+        Registered();
         Application.Quitting += OnQuitting;
         // Also now, so systems appended before the first frame already reach the components made before this one.
         FetchComponents();
@@ -77,5 +164,9 @@ public sealed class Framework : Component
         ProcedureComponent = FrameworkComponents.Get<ProcedureComponent>();
     }
 
-    private static void OnQuitting() => quitting = true;
+    private static void OnQuitting()
+    {
+        quitting = true;
+        Registered();
+    }
 }

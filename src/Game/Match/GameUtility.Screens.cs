@@ -62,7 +62,7 @@ public static partial class GameUtility
             ShopForm.Current?.ScrollToPanel(ToPanelType(section));
             await FrameTasks.Delay(1f, ignoreTimeScale: true);
         }
-        ReportSystem.Current?.ReportShowUiFormGotoShop(jumpReason);
+        ReportSystem.CurrentOrSayAbsent("ReportShowUiFormGotoShop")?.ReportShowUiFormGotoShop(jumpReason);
     }
 
     /// <summary>The shop panel kind of a jump section (the two lists share their order).</summary>

@@ -106,7 +106,9 @@ public static partial class GameUtility
     }
 
     /// <summary>The VIP functions are switched off in this build; the tests of the VIP screens switch them on.</summary>
-    public static bool VipFunctionSwitch { get; set; }
+    public static bool VipFunctionSwitch { get => vipFunctionSwitchValue.Value; set => vipFunctionSwitchValue.Value = value; }
+
+    private static readonly ProcessValue<bool> vipFunctionSwitchValue = new("Hunt.Game.Match.GameUtility.VipFunctionSwitch", default);
 
     public static bool IsVipFunctionEnabled() => VipFunctionSwitch;
 

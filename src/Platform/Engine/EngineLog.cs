@@ -37,14 +37,39 @@ public static class EngineLog
     public static ILogSink Sink
     {
         get => sink;
-        set => sink = value ?? new ConsoleLogSink();
+        set
+        {
+            sink = value ?? new ConsoleLogSink();
+            Registered();
+        }
     }
 
     /// <summary>Whether the game runs inside an editor; always false for the desktop build, settable by tests.</summary>
-    public static bool IsEditor { get; set; }
+    public static bool IsEditor
+    {
+        get => isEditor;
+        set
+        {
+            isEditor = value;
+            Registered();
+        }
+    }
 
     /// <summary>Supplies the local wall-clock time for log prefixes; tests pin it.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> LocalNow
+    {
+        get => localNow;
+        set
+        {
+            localNow = value;
+            Registered();
+        }
+    }
+
+    private static bool isEditor;
+    private static Func<DateTime> localNow = () => DateTime.Now;
+
+    private static void Registered() => ProcessState.Register(typeof(EngineLog).FullName!, Reset);
 
     /// <summary>Writes an info line.</summary>
     public static void Info(string message) => sink.Write(LogLevel.Info, message);
@@ -59,7 +84,7 @@ public static class EngineLog
     public static void Reset()
     {
         sink = new ConsoleLogSink();
-        IsEditor = false;
-        LocalNow = () => DateTime.Now;
+        isEditor = false;
+        localNow = () => DateTime.Now;
     }
 }

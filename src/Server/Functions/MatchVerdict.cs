@@ -65,7 +65,8 @@ public static class MatchVerdict
             if (!uids.Contains(uid))
                 return Result.Refused(name + "'s record " + uid + " is not among the finish's records");
             var given = new RoundFigures((int)player["score"]!, (int)player["kills"]!, (int)player["shots"]!);
-            if (report != given)
+            // The recording drops a shot still in flight when the round's recording stops, which the round counted.
+            if (report.Score != given.Score || report.Kills != given.Kills || report.Shots - given.Shots is not (0 or 1))
                 return Result.Refused(name + "'s report (" + report + ") does not match its record (" + given + ")");
             playerScore += given.Score;
             if (entry["opponent"] is not JObject)

@@ -12,7 +12,7 @@ public sealed class ProcedureComponentTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        FrameworkComponents.Reset();
+        ProcessState.Reset();
     }
 
     private abstract class Recording : ProcedureBase

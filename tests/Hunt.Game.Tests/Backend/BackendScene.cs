@@ -24,7 +24,6 @@ internal sealed class BackendScene : IDisposable
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
         // A record another test loaded would otherwise stay current, with another body key.
-        BuildInAppInfo.ResetForTests();
         BuildInAppInfo.Loader = () => BuildInAppInfo.FromJson($$"""{"gameVersion": 13, "packageName": "com.hunt.test", "requestBodyKey": "{{BodyKey}}", "adminKey": "{{AdminKey}}"}""");
         RequestBodyObfuscator.ResetKey();
         BackendServerSetting.SetInstance(BackendServerSetting.Create(ServerConfig.Create("http://{0}/api/{1}", ["test.local"])));
@@ -65,17 +64,7 @@ internal sealed class BackendScene : IDisposable
     public void Dispose()
     {
         Player.Dispose();
-        WebRequests.Reset();
-        NetworkUtility.DisconnectHandler = null;
-        BackendServerSetting.SetInstance(null);
-        BuildInAppInfo.ResetForTests();
-        RequestBodyObfuscator.ResetKey();
-        BackendServerManager.LaunchDomain = null;
-        ServerTimeUtility.Reset();
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        Application.SetDeviceUniqueIdentifier(null);
-        Application.SetPersistentDataPath(null);
+        ProcessState.Reset();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

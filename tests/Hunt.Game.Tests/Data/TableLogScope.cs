@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Testing;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Tests.Data;
@@ -10,7 +11,7 @@ public sealed class TableLogScope : IDisposable
     {
         EngineLog.Sink = Sink;
         EngineLog.IsEditor = true;
-        GameLogSystem.AttachForTests();
+        DetachedSystems.Attach(new GameLogSystem());
     }
 
     public MemoryLogSink Sink { get; } = new();
@@ -19,7 +20,6 @@ public sealed class TableLogScope : IDisposable
 
     public void Dispose()
     {
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
+        ProcessState.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
@@ -14,7 +15,6 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsService.Reset();
         scene.Dispose();
     }
 

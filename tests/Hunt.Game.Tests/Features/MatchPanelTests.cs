@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Data;
 using Hunt.Game.Features;
 using Hunt.Game.Shell;
@@ -14,7 +15,6 @@ public sealed class MatchPanelTests : IDisposable
 
     public void Dispose()
     {
-        UICommonSetting.SetInstance(null);
         screens.Dispose();
     }
 

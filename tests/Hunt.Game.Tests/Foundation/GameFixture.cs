@@ -11,7 +11,6 @@ namespace Hunt.Game.Tests.Foundation;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
 
     public GameFixture(IResourceStore? store = null)
     {
@@ -28,8 +27,6 @@ public sealed class GameFixture : IDisposable
         World.ExceptionReporter = (e, where) => Reported.Add(where + ": " + e.Message);
         CrashReporter.Service = new LocalCrashReportService();
         ReferencePool.ClearAll();
-        Framework.Reset();
-        FrameworkComponents.Reset();
 
         var framework = new SceneObject("Framework");
         Events = framework.AddComponent<EventComponent>();
@@ -91,17 +88,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameLogSystem.DetachForTests();
-        Framework.Reset();
-        FrameworkComponents.Reset();
-        CrashReporter.Reset();
-        ResourceUtility.Reset();
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        World.ExceptionReporter = reporter;
-        EngineLog.Reset();
-        Application.SetDeviceUniqueIdentifier(null);
-        Application.SetPersistentDataPath(null);
+        ProcessState.Reset();
         Directory.Delete(DataFolder, recursive: true);
     }
 }

@@ -13,7 +13,6 @@ public sealed class LaunchScene : IDisposable
         EngineLog.Sink = Sink;
         CrashReporter.Service = Reports;
         ReferencePool.ClearAll();
-        Framework.Reset();
         var framework = new SceneObject("Framework");
         Events = framework.AddComponent<EventComponent>();
         framework.AddComponent<Framework>();
@@ -43,10 +42,6 @@ public sealed class LaunchScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameLogSystem.DetachForTests();
-        Framework.Reset();
-        FrameworkComponents.Reset();
-        CrashReporter.Reset();
-        EngineLog.Reset();
+        ProcessState.Reset();
     }
 }

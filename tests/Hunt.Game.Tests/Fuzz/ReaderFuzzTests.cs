@@ -138,7 +138,7 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         }
         finally
         {
-            CodeAssemblyRuntime.ResetForTests();
+            ProcessState.Reset();
         }
     }
 

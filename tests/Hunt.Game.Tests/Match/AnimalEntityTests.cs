@@ -17,7 +17,7 @@ public sealed class AnimalEntityTests : IDisposable
     public void Dispose()
     {
         scene.Dispose();
-        ModelLibrary.Reset();
+        ProcessState.Reset();
     }
 
     /// <summary>An animal object as its template builds it: model view, animation player and entity, fields from JSON.</summary>

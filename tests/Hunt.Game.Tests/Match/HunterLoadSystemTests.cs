@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
@@ -23,8 +24,7 @@ public sealed class HunterLoadSystemTests : IDisposable
     public void Dispose()
     {
         stage.Dispose();
-        BuildInAppInfo.ResetForTests();
-        RecordModeSetting.SetInstance(null);
+        ProcessState.Reset();
     }
 
     private void Load(HunterEntity hunter, int gunId) =>

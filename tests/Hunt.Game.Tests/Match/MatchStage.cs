@@ -19,9 +19,6 @@ public sealed class MatchStage : IDisposable
         EngineLog.Sink = Sink;
         CrashReporter.Service = new LocalCrashReportService();
         ReferencePool.ClearAll();
-        Framework.Reset();
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
         var framework = new SceneObject("Framework");
         framework.AddComponent<BaseComponent>();
         var scenes = framework.AddComponent<SceneComponent>();
@@ -73,14 +70,6 @@ public sealed class MatchStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameLogSystem.DetachForTests();
-        Framework.Reset();
-        FrameworkComponents.Reset();
-        CrashReporter.Reset();
-        EngineLog.Reset();
-        ModelLibrary.Reset();
-        GameMainCamera.ResetForTests();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
-        HuntingSetting.SetInstance(null);
+        ProcessState.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
@@ -14,7 +15,7 @@ public sealed class SceneSwitchSystemTests : IDisposable
     public void Dispose()
     {
         scene.Dispose();
-        UniqueSceneElement<SceneParameters>.ResetCurrent();
+        ProcessState.Reset();
     }
 
     /// <summary>Loads finish when the test says so; unloads are counted by name.</summary>

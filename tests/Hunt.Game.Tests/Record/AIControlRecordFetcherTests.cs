@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Testing;
 using Hunt.Framework;
 using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
@@ -10,7 +11,6 @@ namespace Hunt.Game.Tests.Record;
 public sealed class AIControlRecordFetcherTests : IDisposable
 {
     private readonly LaunchScene scene = new();
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly List<string> reported = new();
     private readonly List<(int Round, PlayerControlRecordData? Record)> fetched = new();
     private readonly AIControlRecordFetcher fetcher;
@@ -20,7 +20,7 @@ public sealed class AIControlRecordFetcherTests : IDisposable
     {
         World.ExceptionReporter = (e, _) => reported.Add(e.Message);
         scene.Events.Subscribe(ControlRecordFetchedEventArgs.EventId, OnFetched);
-        BackendServerManager.AttachForTests();
+        DetachedSystems.Attach(new BackendServerManager());
         fetcher = SystemManagerUtility.Append(new AIControlRecordFetcher());
         fetcher.QueryControlDataFunc = (_, _, _, _, _, _) => answer.Task;
     }
@@ -28,8 +28,6 @@ public sealed class AIControlRecordFetcherTests : IDisposable
     public void Dispose()
     {
         scene.Events.Unsubscribe(ControlRecordFetchedEventArgs.EventId, OnFetched);
-        BackendServerManager.DetachForTests();
-        World.ExceptionReporter = reporter;
         scene.Dispose();
     }
 
@@ -74,7 +72,7 @@ public sealed class AIControlRecordFetcherTests : IDisposable
         answer.SetResult(new AiControlRecordQueryResult { controlRecordData = previous });
         fetcher.StartFetchControlRecordData(1, 3);
         scene.Host.StepFrames(2);
-        BackendServerManager.DetachForTests();
+        DetachedSystems.Detach<BackendServerManager>();
         int asked = 0;
         fetcher.QueryControlDataFunc = (_, _, _, _, _, _) =>
         {

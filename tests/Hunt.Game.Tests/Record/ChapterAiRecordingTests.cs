@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.Record;
@@ -12,7 +13,6 @@ public sealed class ChapterAiRecordingTests : IDisposable
 
     public void Dispose()
     {
-        ChapterAiRecordingRun.Reset();
         game.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Testing;
 using Hunt.Game.Foundation;
 using Hunt.Game.Rendering;
 
@@ -13,14 +14,13 @@ public sealed class SceneScriptTests : IDisposable
     public SceneScriptTests()
     {
         EngineLog.Sink = sink;
-        GameLogSystem.AttachForTests();
+        DetachedSystems.Attach(new GameLogSystem());
     }
 
     public void Dispose()
     {
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
         host.Dispose();
+        ProcessState.Reset();
     }
 
     [Fact]

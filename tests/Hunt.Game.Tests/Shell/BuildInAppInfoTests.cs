@@ -6,9 +6,7 @@ namespace Hunt.Game.Tests.Shell;
 
 public sealed class BuildInAppInfoTests : IDisposable
 {
-    public BuildInAppInfoTests() => BuildInAppInfo.ResetForTests();
-
-    public void Dispose() => BuildInAppInfo.ResetForTests();
+    public void Dispose() => ProcessState.Reset();
 
     [Fact]
     public void ANewRecordHasTheBuildDefaults()

@@ -1,6 +1,7 @@
 using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -14,7 +15,7 @@ public sealed class ChapterPreviewTests
         var home = game.RunToHome();
         // The player has reached the first chapter only (what the server's new account holds).
         Hunt.Game.Data.LocalPlayerInfo.Current!.UnlockedChapterIds = [1];
-        game.TapWhenTouchable(home.Transform.Find("ChapterCard")!);
+        game.TapWhenTouchable(home.Transform.Find(HomeFormParts.ChapterCard)!);
         game.StepUntil(() => GameDriver.OpenedForm("ChapterPreviewForm") != null, 300, "the chapter preview");
         var preview = GameDriver.OpenedForm("ChapterPreviewForm")!;
         Transform Tab(int chapter) => preview.Transform.Find("Window/Tabs/Content/Chapter" + chapter)!;

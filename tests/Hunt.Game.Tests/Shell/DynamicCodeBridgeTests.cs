@@ -10,14 +10,12 @@ public sealed class DynamicCodeBridgeTests : IDisposable
 {
     private readonly LaunchScene scene = new();
 
-    public DynamicCodeBridgeTests() => DynamicCodeBridge.ResetForTests();
-
     private MemoryLogSink sink => scene.Sink;
 
     public void Dispose()
     {
         scene.Dispose();
-        DynamicCodeBridge.ResetForTests();
+        ProcessState.Reset();
     }
 
     public static TheoryData<string> ContractMethods => new(DynamicCodeContract.Methods.Keys);
@@ -140,7 +138,7 @@ public sealed class DynamicCodeBridgeTests : IDisposable
 
     private static IEnumerable<MethodInfo> WrapperMethods() =>
         typeof(DynamicCodeBridge).GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
-            .Where(m => !m.IsSpecialName && !m.IsGenericMethod && m.Name is not (nameof(DynamicCodeBridge.GetType) or nameof(DynamicCodeBridge.GetBridgeMethod) or nameof(DynamicCodeBridge.ResetForTests))
+            .Where(m => !m.IsSpecialName && !m.IsGenericMethod && m.Name is not (nameof(DynamicCodeBridge.GetType) or nameof(DynamicCodeBridge.GetBridgeMethod))
                 && !DynamicCodeBridge.FormOperations.Contains(m.Name));
 
     private static async Task LoadBuiltCode()

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Hunt.Engine;
+using Hunt.Testing;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 
@@ -12,16 +13,12 @@ public sealed class DynamicCodeLoaderTests : IDisposable
     public DynamicCodeLoaderTests()
     {
         EngineLog.Sink = sink;
-        GameLogSystem.AttachForTests();
-        CodeAssemblyRuntime.ResetForTests();
-        BuildInAppInfo.ResetForTests();
+        DetachedSystems.Attach(new GameLogSystem());
     }
 
     public void Dispose()
     {
-        BuildInAppInfo.ResetForTests();
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
+        ProcessState.Reset();
     }
 
     [Fact]

@@ -18,17 +18,17 @@ public sealed class HomeBottomBarTests
         return forms.SingleOrDefault(f => f.GetType().Name == typeName);
     }
 
-    private static Transform Bar(string button) => Opened("HomeBottomForm")!.Transform.Find("Bar/" + button)!;
+    private static Transform Bar(string button) => Opened(HomeBottomFormParts.Template)!.Transform.Find(HomeBottomFormParts.ButtonPath(button))!;
 
     private static string Highlighted() =>
-        string.Join(",", new[] { "ShopButton", "HomeButton", "WeaponButton" }.Where(b => Bar(b).Find("Select")!.SceneObject.ActiveSelf));
+        string.Join(",", new[] { HomeBottomFormParts.ShopButton, HomeBottomFormParts.HomeButton, HomeBottomFormParts.WeaponButton }.Where(b => Bar(b).Find(HomeBottomFormParts.Select)!.SceneObject.ActiveSelf));
 
     private static GameDriver AtHome()
     {
         var game = GameDriver.Headless();
         game.RunLaunch();
         Assert.True(game.Launch.IsFinished, game.Launch.StopMessage);
-        game.StepUntil(() => Opened("HomeForm") != null && Opened("HomeBottomForm") != null, 300, "the home and its bar");
+        game.StepUntil(() => Opened("HomeForm") != null && Opened(HomeBottomFormParts.Template) != null, 300, "the home and its bar");
         return game;
     }
 
@@ -38,15 +38,15 @@ public sealed class HomeBottomBarTests
         using var game = AtHome();
         var events = new RecordingSink();
         AnalyticsService.Sink = events;
-        Assert.Equal("HomeButton", Highlighted());
-        Assert.Equal("Shop", Bar("ShopButton").Find("Label")!.SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal(HomeBottomFormParts.HomeButton, Highlighted());
+        Assert.Equal("Shop", Bar(HomeBottomFormParts.ShopButton).Find(HomeBottomFormParts.Label)!.SceneObject.GetComponent<Text>()!.Content);
 
         // Each press: the screen that should be open, the ones that should not, the highlight, the screen report.
         var steps = new[]
         {
-            ("ShopButton", "ShopForm", "WeaponForm", "ShopButton", ("shop", "home_bottom")),
-            ("WeaponButton", "WeaponForm", "ShopForm", "WeaponButton", ("gun", "null")),
-            ("HomeButton", (string?)null, "WeaponForm", "HomeButton", ("home", "null")),
+            (HomeBottomFormParts.ShopButton, "ShopForm", "WeaponForm", HomeBottomFormParts.ShopButton, ("shop", "home_bottom")),
+            (HomeBottomFormParts.WeaponButton, "WeaponForm", "ShopForm", HomeBottomFormParts.WeaponButton, ("gun", "null")),
+            (HomeBottomFormParts.HomeButton, (string?)null, "WeaponForm", HomeBottomFormParts.HomeButton, ("home", "null")),
         };
         foreach (var (button, open, closed, highlight, report) in steps)
         {
@@ -60,7 +60,7 @@ public sealed class HomeBottomBarTests
         Assert.Null(Opened("ShopForm"));
 
         // The home below still works: its mail button opens the mailbox once the other screens are gone.
-        game.TapWhenTouchable(Opened("HomeForm")!.Transform.Find("MailButton")!);
+        game.TapWhenTouchable(Opened(HomeFormParts.Template)!.Transform.Find(HomeFormParts.MailButton)!);
         game.StepUntil(() => Opened("MailForm") != null, 300, "the mailbox");
         Assert.Empty(game.Errors);
     }
@@ -69,17 +69,17 @@ public sealed class HomeBottomBarTests
     public void ClosingTheWeaponScreenItselfPutsTheHighlightBackOnHome()
     {
         using var game = AtHome();
-        game.TapWhenTouchable(Bar("WeaponButton"));
+        game.TapWhenTouchable(Bar(HomeBottomFormParts.WeaponButton));
         game.StepUntil(() => Opened("WeaponForm") != null, 300, "the weapon screen");
         game.TapWhenTouchable(Opened("WeaponForm")!.Transform.Find("CloseButton")!);
         game.StepUntil(() => Opened("WeaponForm") == null, 300, "the weapon screen to close");
         game.Step(2);
-        Assert.Equal("HomeButton", Highlighted());
+        Assert.Equal(HomeBottomFormParts.HomeButton, Highlighted());
 
         // Shop again after the screen closed itself: the home follows the press, not the state it had.
-        game.TapWhenTouchable(Bar("ShopButton"));
+        game.TapWhenTouchable(Bar(HomeBottomFormParts.ShopButton));
         game.StepUntil(() => Opened("ShopForm") != null, 300, "the shop");
-        Assert.Equal("ShopButton", Highlighted());
+        Assert.Equal(HomeBottomFormParts.ShopButton, Highlighted());
         Assert.Empty(game.Errors);
     }
 
@@ -93,13 +93,13 @@ public sealed class HomeBottomBarTests
         game.StepUntil(() => jump.IsCompleted, 600, "the jump to the shop");
         Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message);
         Assert.NotNull(Opened("ShopForm"));
-        Assert.Equal("ShopButton", Highlighted());
+        Assert.Equal(HomeBottomFormParts.ShopButton, Highlighted());
         Assert.Equal([("shop", "no_coins")], events.Shows);
 
         // Home on the bar after the jump closes the shop.
-        game.TapWhenTouchable(Bar("HomeButton"));
+        game.TapWhenTouchable(Bar(HomeBottomFormParts.HomeButton));
         game.StepUntil(() => Opened("ShopForm") == null, 300, "the shop to close");
-        Assert.Equal("HomeButton", Highlighted());
+        Assert.Equal(HomeBottomFormParts.HomeButton, Highlighted());
         Assert.Empty(game.Errors);
     }
 
@@ -107,7 +107,7 @@ public sealed class HomeBottomBarTests
     public void TheShopFadesOutThePanelsOutOfItsViewAndBringsThemBackAsTheFingerScrolls()
     {
         using var game = AtHome();
-        game.TapWhenTouchable(Bar("ShopButton"));
+        game.TapWhenTouchable(Bar(HomeBottomFormParts.ShopButton));
         game.StepUntil(() => ShopForm.Current is { animator: { } a } && a.Transform.LocalScale.X >= 0.999f, 300, "the shop's open animation");
         game.Step();
         var shop = ShopForm.Current!;

@@ -16,8 +16,8 @@ public sealed class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("MailButton", "MailForm", "Mail")]
-    [InlineData("AchievementButton", "AchievementForm", "Achievements")]
+    [InlineData(HomeFormParts.MailButton, "MailForm", "Mail")]
+    [InlineData(HomeFormParts.AchievementButton, "AchievementForm", "Achievements")]
     public void PressingAHomeButtonOpensItsScreen(string buttonName, string formName, string label)
     {
         using var game = GameDriver.Headless();

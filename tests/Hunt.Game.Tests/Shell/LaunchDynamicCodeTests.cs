@@ -10,26 +10,17 @@ namespace Hunt.Game.Tests.Shell;
 public sealed class LaunchDynamicCodeTests : IDisposable
 {
     private readonly MemoryLogSink sink = new();
-    private readonly Action<Exception, string> reporter = World.ExceptionReporter;
     private readonly HeadlessHost host = new();
 
     public LaunchDynamicCodeTests()
     {
         EngineLog.Sink = sink;
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        World.ExceptionReporter = reporter;
-        Framework.Reset();
-        FrameworkComponents.Reset();
-        EngineLog.Reset();
-        DynamicCodeBridge.ResetForTests();
-        BuildInAppInfo.ResetForTests();
-        GameDriver.ResetSettings();
+        ProcessState.Reset();
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Hunt.Game.Match;
 using Hunt.Game.Rendering;
 using Hunt.Game.Shell;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Tests.Shell;
 
@@ -192,7 +193,7 @@ public sealed class LaunchTests
             store.Replace(valley, content);
         using var game = GameDriver.Headless(new GameDriverOptions { Store = store });
 
-        game.TapWhenTouchable(game.RunToHome().Transform.Find("PlayButton")!);
+        game.TapWhenTouchable(game.RunToHome().Transform.Find(HomeFormParts.PlayButton)!);
         game.StepUntil(() => game.Errors.Any(e => e.Contains("could not enter match 101 of chapter 1: ")), 600, "the match's failure (" + why + ")");
         game.StepUntil(() => GameFlowSystem.CurrentNode is IHomeFlowNode, 120, "the way back home");
 

@@ -1,5 +1,6 @@
 using Hunt.Engine;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Tests.Testing;
 
@@ -10,10 +11,10 @@ public sealed class GameDriverTests
     public void ATapOnACoveredButtonDoesNothingAndOneOnTheTopFormsButtonPressesIt()
     {
         using var game = GameDriver.Headless();
-        var mail = game.RunToHome().Transform.Find("MailButton")!;
+        var mail = game.RunToHome().Transform.Find(HomeFormParts.MailButton)!;
         Assert.True(GameDriver.IsTouchable(mail));
 
-        game.TapWhenTouchable(GameDriver.FormButton("HomeBottomForm", "Bar/WeaponButton")!);
+        game.TapWhenTouchable(GameDriver.FormButton(HomeBottomFormParts.Template, HomeBottomFormParts.Weapon)!);
         game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") != null, 300, "the weapon screen");
         game.Step(10);
         Assert.False(GameDriver.IsTouchable(mail));

@@ -12,7 +12,6 @@ public sealed class FormProxyTests : IDisposable
 
     public FormProxyTests()
     {
-        DynamicCodeBridge.ResetForTests();
         ui.Game.Store.Add("Assets/Game/UI/Form/AimCrossForm.prefab.json", """
             {"name": "AimCrossForm", "layer": 5, "components": [{"type": "Canvas"}],
              "children": [{"name": "Cross", "layer": 5, "components": [{"type": "RectTransform"}, {"type": "CanvasGroup"}]}]}
@@ -24,7 +23,7 @@ public sealed class FormProxyTests : IDisposable
     public void Dispose()
     {
         ui.Dispose();
-        DynamicCodeBridge.ResetForTests();
+        ProcessState.Reset();
     }
 
     [Fact]

@@ -42,10 +42,6 @@ public sealed class ScreenFixture : IDisposable
 
     public void Dispose()
     {
-        NetworkUtility.DisconnectHandler = null;
-        InternetReachability.ResetForTests();
-        ServerWaitingProcessBase.ResetForTests();
-        Engine.Time.TimeScale = 1f;
         Ui.Dispose();
     }
 }

@@ -13,7 +13,6 @@ public sealed class TopBarUtilityTests : IDisposable
 
     public TopBarUtilityTests()
     {
-        DynamicCodeBridge.ResetForTests();
         foreach (var name in new[] { "TopBarForm", "TopBarForm2" })
         {
             ui.Game.Store.Add($"Assets/Game/UI/Form/{name}.prefab.json", $$"""
@@ -38,7 +37,7 @@ public sealed class TopBarUtilityTests : IDisposable
     public void Dispose()
     {
         ui.Dispose();
-        DynamicCodeBridge.ResetForTests();
+        ProcessState.Reset();
     }
 
     [Fact]
@@ -56,12 +55,12 @@ public sealed class TopBarUtilityTests : IDisposable
         Assert.Equal(120L, Target(first, "CoinTarget"));
         Assert.Equal(7L, Target(first, "DiamondTarget"));
         Assert.Equal(0L, Target(second, "CoinTarget"));
-        Assert.True(first.Transform.Find("Block")!.SceneObject.ActiveSelf);
-        Assert.False(second.Transform.Find("Block")!.SceneObject.ActiveSelf);
+        Assert.True(first.Transform.Find(TopBarFormParts.Block)!.SceneObject.ActiveSelf);
+        Assert.False(second.Transform.Find(TopBarFormParts.Block)!.SceneObject.ActiveSelf);
 
         // The counter counts up to the new value over a few frames.
         ui.Host.StepFrames(60);
-        Assert.Equal("120", first.Transform.Find("Bar/Coin/Count")!.SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal("120", first.Transform.Find(TopBarFormParts.CoinCount)!.SceneObject.GetComponent<Text>()!.Content);
 
         TopBarUtility.PlayGainCoinAnimation(40, new Vector3(540f, 960f, 0f));
         ui.Host.StepFrame();

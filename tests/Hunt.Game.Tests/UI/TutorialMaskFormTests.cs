@@ -29,7 +29,6 @@ public sealed class TutorialMaskFormTests : IDisposable
 
     public void Dispose()
     {
-        TutorialSetting.SetInstance(null);
         ui.Dispose();
     }
 

@@ -16,8 +16,6 @@ public sealed class UIFixture : IDisposable
     public UIFixture(bool withCameraManager = true)
     {
         Game = new GameFixture();
-        GameMainCamera.ResetForTests();
-        UiCameraManager.ResetForTests();
         foreach (var name in new[] { "FormA", "FormB", "FormC", "HighForm", "IndividualForm", "BlackForm", "TreeForm" })
             AddTemplate(name);
         var framework = World.Current!.Find("Framework")!;
@@ -54,8 +52,6 @@ public sealed class UIFixture : IDisposable
 
     public void Dispose()
     {
-        GameMainCamera.ResetForTests();
-        UiCameraManager.ResetForTests();
         Game.Dispose();
     }
 }
@@ -143,4 +139,12 @@ public sealed class UnregisteredForm : GameUIFormLogic<UnregisteredForm>
 
 public sealed class SomeOpenData : FormOpenDataBase
 {
+}
+
+/// <summary>Requires a title inside a panel of its template.</summary>
+public sealed class PartsForm : GameUIFormLogic<PartsForm>
+{
+    public const string Title = "Panel/Title";
+
+    static PartsForm() => UIFormRegistry.RegisterForm(typeof(PartsForm), UIFormDepth.Depth4, "Panel", Title);
 }

@@ -159,6 +159,32 @@ public sealed class UIFormSystemTests : IDisposable
         Assert.Equal(freeBefore + 1, ReferencePool.GetFreeCount(typeof(OpenFormUserData)));
     }
 
+    public static TheoryData<string, string?> PartTemplates => new()
+    {
+        { "[{\"name\": \"Panel\", \"layer\": 5, \"children\": [{\"name\": \"Title\", \"layer\": 5}]}]", null },
+        { "[{\"name\": \"Panel\", \"layer\": 5, \"children\": [{\"name\": \"Heading\", \"layer\": 5}]}]", PartsForm.Title },
+        { "[{\"name\": \"Title\", \"layer\": 5}]", "Panel" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartTemplates))]
+    public void AFormWhoseTemplateLacksARequiredPartFailsItsOpenNamingTemplateAndPart(string children, string? missing)
+    {
+        ui.Game.Store.Add("Assets/Game/UI/Form/PartsForm.prefab.json", "{\"name\": \"PartsForm\", \"layer\": 5, \"components\": [{\"type\": \"Canvas\"}], \"children\": " + children + "}");
+        var task = PartsForm.OpenAsync();
+        ui.Host.StepUntil(() => task.IsCompleted, 10, "the open of the form with required parts ends");
+        if (missing == null)
+        {
+            Assert.True(task.IsCompletedSuccessfully);
+            PartsForm.Close();
+            return;
+        }
+        var e = Assert.IsType<MissingFormPartException>(task.Exception!.InnerException);
+        Assert.Equal("form template 'Assets/Game/UI/Form/PartsForm.prefab.json' lacks the part '" + missing + "'", e.Message);
+        Assert.False(ui.Forms.IsFormOpenedOrOpening(typeof(PartsForm)));
+        Assert.Null(PartsForm.Current);
+    }
+
     public static TheoryData<string> EndedOpens => new() { "closed while loading", "open data of the wrong type" };
 
     [Theory]

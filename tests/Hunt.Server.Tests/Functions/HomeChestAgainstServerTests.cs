@@ -275,9 +275,9 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
     private static string Count(long value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static (string Coins, string Diamonds) BarCounts() =>
-        (BarText("Bar/Coin/Count"), BarText("Bar/Diamond/Count"));
+        (BarText(TopBarFormParts.CoinCount), BarText(TopBarFormParts.DiamondCount));
 
-    private static long BarCoins() => long.Parse(BarText("Bar/Coin/Count"), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
+    private static long BarCoins() => long.Parse(BarText(TopBarFormParts.CoinCount), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
 
     private static string BarText(string path) =>
         Opened("TopBarForm")?.Transform.Find(path)?.SceneObject.GetComponent<Text>()?.Content ?? "(no top bar)";

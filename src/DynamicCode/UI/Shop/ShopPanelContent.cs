@@ -242,7 +242,7 @@ public static class ShopPanelContent
     // Bullets the player cannot pay for: the shop moves on to its diamond packs, when it shows them.
     private static void JumpToDiamonds(ShopOffer offer, int diamondsLacking)
     {
-        ReportSystem.Current?.ReportBulletPurchaseLackDiamondJump(offer.Id, diamondsLacking);
+        ReportSystem.CurrentOrSayAbsent("ReportBulletPurchaseLackDiamondJump")?.ReportBulletPurchaseLackDiamondJump(offer.Id, diamondsLacking);
         if (ShopForm.Current is { } shop && shop.FindPanel(ShopPanelType.Diamonds) is { SceneObject.ActiveInHierarchy: true })
             shop.ScrollToPanel(ShopPanelType.Diamonds);
     }
@@ -285,7 +285,7 @@ public static class ShopPanelContent
         {
             if (!await RewardedAdPlaceholder.PlayAsync("shop_coin_package", cancellationToken))
                 return;
-            ReportSystem.Current?.ReportWatchRewardAdSuccess("shop_coin_package");
+            ReportSystem.CurrentOrSayAbsent("ReportWatchRewardAdSuccess")?.ReportWatchRewardAdSuccess("shop_coin_package");
         }
         PurchaseCoinBonusPackageServerFunction function;
         using (ServerWaitingStarter.StartGeneralServerWaiting(0.5f))

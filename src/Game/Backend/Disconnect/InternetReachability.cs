@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Game.Backend;
 
 /// <summary>
@@ -7,9 +9,9 @@ namespace Hunt.Game.Backend;
 public static class InternetReachability
 {
     /// <summary>Asked once a frame by the disconnect watch; null answers reachable.</summary>
-    public static Func<bool>? Provider { get; set; }
+    public static Func<bool>? Provider { get => provider.Value; set => provider.Value = value; }
 
     public static bool IsReachable => Provider?.Invoke() ?? true;
 
-    public static void ResetForTests() => Provider = null;
+    private static readonly ProcessValue<Func<bool>?> provider = new("Hunt.Game.Backend.InternetReachability.Provider", null);
 }

@@ -37,7 +37,7 @@ public sealed class AccelerateChapterWinChestUnlockServerFunction : ServerFuncti
         availableUnixTimeAfterAccelerate = Check(player, slotIndex, ServerRuleTime.Client);
         // The slots are reported as they stood when the advertisement was watched.
         var chest = Slot(player, slotIndex)!;
-        ReportSystem.Current?.ReportChestAdAccelerate(chest.chestType, chest.level);
+        ReportSystem.CurrentOrSayAbsent("ReportChestAdAccelerate")?.ReportChestAdAccelerate(chest.chestType, chest.level);
     }
 
     public override void OnRunLocalLogic(LocalPlayerInfo player) => Apply(player, slotIndex, availableUnixTimeAfterAccelerate);

@@ -26,7 +26,7 @@ public sealed class EquipBulletServerFunction : ServerFunction
         Check(player, bulletId);
         int previous = player.EquippedBulletId;
         PlayerEvents.Fire(this, EquippedBulletChangedEventArgs.Create(bulletId, previous));
-        ReportSystem.Current?.ReportBulletSwitch(bulletId, previous);
+        ReportSystem.CurrentOrSayAbsent("ReportBulletSwitch")?.ReportBulletSwitch(bulletId, previous);
     }
 
     public override void OnRunLocalLogic(LocalPlayerInfo player) => Apply(player, bulletId);

@@ -26,7 +26,7 @@ public sealed class EquipGunServerFunction : ServerFunction
         Check(player, gunId);
         int previous = player.EquippedGunId;
         PlayerEvents.Fire(this, GunEquipChangedEventArgs.Create(gunId, previous));
-        ReportSystem.Current?.ReportGunSwitch(gunId, previous);
+        ReportSystem.CurrentOrSayAbsent("ReportGunSwitch")?.ReportGunSwitch(gunId, previous);
     }
 
     public override void OnRunLocalLogic(LocalPlayerInfo player) => Apply(player, gunId);

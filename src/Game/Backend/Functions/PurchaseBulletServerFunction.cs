@@ -34,7 +34,7 @@ public sealed class PurchaseBulletServerFunction : ServerFunction
     public override void PrepareRunLocalLogic(LocalPlayerInfo player)
     {
         var (count, price) = Check(player, bulletId, purchaseIndex);
-        if (ReportSystem.Current is { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the bullet purchase reports") is { } reports)
         {
             reports.ReportBulletPurchase(bulletId, count, price, "diamond");
             reports.ReportGetBullet(bulletId, count, "purchase");

@@ -37,7 +37,7 @@ public sealed class StartUnlockChapterWinChestServerFunction : ServerFunction
         chestAvailableTime = Check(player, slotIndex, ServerRuleTime.Client);
         var chest = AccelerateChapterWinChestUnlockServerFunction.Slot(player, slotIndex)!;
         PlayerEvents.Fire(this, ChapterWinChestStartUnlockEventArgs.Create(chest));
-        ReportSystem.Current?.ReportChestStartUnlock(chest.chestType, chest.level);
+        ReportSystem.CurrentOrSayAbsent("ReportChestStartUnlock")?.ReportChestStartUnlock(chest.chestType, chest.level);
     }
 
     public override void OnRunLocalLogic(LocalPlayerInfo player) => Apply(player, slotIndex, chestAvailableTime);

@@ -30,6 +30,8 @@ public static class MatchServerCall
                 {
                     frozen = true;
                     frozenCalls++;
+                    // A run that ends mid-call must not leave the next run's first call unable to thaw the clock.
+                    ProcessState.Register(typeof(MatchServerCall).FullName + ".FrozenCalls", () => frozenCalls = 0);
                     TimeScaleSystem.SetNetworkTimeScale(0f);
                 }
                 await FrameTasks.NextFrame();

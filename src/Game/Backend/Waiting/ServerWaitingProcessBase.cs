@@ -41,9 +41,6 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
     /// <summary>Processes holding the waiting form's block now.</summary>
     public static int BlockHolderCount => blockHolders;
 
-    /// <summary>Forgets the block holders of processes a test left running.</summary>
-    public static void ResetForTests() => blockHolders = 0;
-
     /// <summary>Starts the routine; a process that is already started raises.</summary>
     public virtual void StartProcess()
     {
@@ -119,6 +116,8 @@ public abstract class ServerWaitingProcessBase : IReference, IDisposable
         {
             holdsBlock = true;
             blockHolders++;
+            // Holders a run left behind (it ended mid-wait) do not block the next run's form.
+            ProcessState.Register(typeof(ServerWaitingProcessBase).FullName + ".BlockHolders", () => blockHolders = 0);
         }
         yield return ServerWaitingForm.TryOpenCoroutine(null, form => form.EnableInvisibleBlock());
     }

@@ -44,7 +44,7 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
         PopupWindow.ScaleIn(windowRoot, 0.1f);
         PopupWindow.PlayOpenSound();
         Rebuild(LocalPlayerInfo.Current?.Achievements ?? [], LocalizationUtility.LocalizationText);
-        ReportSystem.Current?.ReportShowUiFormAchievement();
+        ReportSystem.CurrentOrSayAbsent("ReportShowUiFormAchievement")?.ReportShowUiFormAchievement();
     }
 
     protected override void OnFormClose(bool isShutdown)
@@ -94,7 +94,7 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
             TopBarUtility.PlayGainDiamondAnimation(row.DiamondReward, Transform.Position);
         Rebuild(LocalPlayerInfo.Current?.Achievements ?? [], LocalizationUtility.LocalizationText);
         soundClipGroup?.PlaySound("unlock_achievement");
-        if (ReportSystem.Current is { } reports)
+        if (ReportSystem.CurrentOrSayAbsent("the achievement reward reports") is { } reports)
         {
             reports.ReportPlayerCollectAchievementDiamond(row.AchievementType, row.Level, row.Objective, row.Objective, row.DiamondReward);
             reports.ReportDiamondChange(row.DiamondReward, "collect_mission");

@@ -51,7 +51,7 @@ public sealed class FirstPvpGuideNode : FlowNode
                 context.RecordModeChapterTableValue = chapter;
             await HomeBackgroundForm.TryOpenAsync(null, cancellationToken);
             await UIFormUtility.HideBlackMaskAsync(MaskSeconds);
-            ReportSystem.Current?.ReportGuideStart("pvp1");
+            ReportSystem.CurrentOrSayAbsent("ReportGuideStart")?.ReportGuideStart("pvp1");
             await FirstPvpTipForm.OpenAsync(null, cancellationToken);
             await FirstPvpTipForm.WaitingCloseAsync(cancellationToken);
             await FirstPvpRuleDescriptionForm.OpenAsync(null, cancellationToken);

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
@@ -61,6 +62,7 @@ public static class MatchScreens
         else
         {
             windFadeRequested = true;
+            ProcessState.Register(typeof(MatchScreens).FullName + ".WindFadeRequested", () => windFadeRequested = false);
             HuntingMatchWindInfoForm.Open(null, Fade);
         }
     }

@@ -38,7 +38,7 @@ public static class StorePurchase
                 return StorePurchaseOutcome.Cancelled;
             case PurchaseOutcome.Failed:
                 GameLog.Warning.Input("purchase of " + productName + " failed: " + result.Error);
-                ReportSystem.Current?.ReportIAPFailed(productName, result.Error ?? "null");
+                ReportSystem.CurrentOrSayAbsent("ReportIAPFailed")?.ReportIAPFailed(productName, result.Error ?? "null");
                 return StorePurchaseOutcome.Failed;
         }
         var redeem = new RedeemReceiptServerFunction(result.Receipt!);
@@ -47,7 +47,7 @@ public static class StorePurchase
         if (!redeem.IsCompleteAndNoError)
         {
             GameLog.Warning.Input("purchase of " + productName + ": the server did not take the receipt");
-            ReportSystem.Current?.ReportIAPFailed(productName, "receipt_refused");
+            ReportSystem.CurrentOrSayAbsent("ReportIAPFailed")?.ReportIAPFailed(productName, "receipt_refused");
             return StorePurchaseOutcome.Failed;
         }
         return redeem.Granted ? StorePurchaseOutcome.Granted : StorePurchaseOutcome.AlreadyGranted;

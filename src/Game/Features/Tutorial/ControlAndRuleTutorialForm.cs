@@ -63,7 +63,7 @@ public sealed class ControlAndRuleTutorialForm : GameUIFormLogic<ControlAndRuleT
     {
         // Before the first step is current there is none to name: the step about to show stands for it.
         int index = currentConfig?.StepIndex ?? PeekNextConfig()?.StepIndex ?? 0;
-        ReportSystem.Current?.ReportControlTutorialStep(false, index);
+        ReportSystem.CurrentOrSayAbsent("ReportControlTutorialStep")?.ReportControlTutorialStep(false, index);
         Routines.Stop(tutorialRoutine);
         CloseSelf();
     }
@@ -82,7 +82,7 @@ public sealed class ControlAndRuleTutorialForm : GameUIFormLogic<ControlAndRuleT
         {
             if (howToPlayWindow != null)
                 yield return howToPlayWindow.ShowStepCoroutine(currentConfig.Step);
-            ReportSystem.Current?.ReportControlTutorialStep(true, currentConfig.StepIndex);
+            ReportSystem.CurrentOrSayAbsent("ReportControlTutorialStep")?.ReportControlTutorialStep(true, currentConfig.StepIndex);
             TakeNextConfig();
         }
         if (howToPlayWindow != null)
@@ -94,7 +94,7 @@ public sealed class ControlAndRuleTutorialForm : GameUIFormLogic<ControlAndRuleT
         {
             scoreCalculateTipPanel.SceneObject.SetActive(true);
             yield return scoreCalculateTipPanel.ShowTipCoroutine();
-            ReportSystem.Current?.ReportControlTutorialStep(true, currentConfig.StepIndex);
+            ReportSystem.CurrentOrSayAbsent("ReportControlTutorialStep")?.ReportControlTutorialStep(true, currentConfig.StepIndex);
             scoreCalculateTipPanel.SceneObject.SetActive(false);
         }
         CloseSelf();

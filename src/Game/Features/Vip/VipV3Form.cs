@@ -101,6 +101,6 @@ public sealed class VipV3ExpiredWarningForm : GameUIFormLogic<VipV3ExpiredWarnin
     {
         CloseSelfWithAnimation();
         VipV3Form.Open();
-        ReportSystem.Current?.ReportShowUiFormVipV3("vip_expired");
+        ReportSystem.CurrentOrSayAbsent("ReportShowUiFormVipV3")?.ReportShowUiFormVipV3("vip_expired");
     }
 }

@@ -78,7 +78,7 @@ public sealed class VipV3PanelClaimRewardState : UITreeNode
             return;
         var c = VipConstTable.Value ?? throw new GameLogicException("VipConst table is not loaded");
         var token = GetFormCancellationToken();
-        var report = ReportSystem.Current;
+        var report = ReportSystem.CurrentOrSayAbsent("the VIP reward reports");
         if (panel.VipType == VipKind.Vip)
         {
             ClaimVipV3DailyRewardsServerFunction.Execute();

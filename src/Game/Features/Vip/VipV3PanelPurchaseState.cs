@@ -51,6 +51,6 @@ public sealed class VipV3PanelPurchaseState : UITreeNode
         int gained = (LocalPlayerInfo.Current?.DiamondCount ?? before) - before;
         var from = spawnDiamondPoint?.Transform.Position ?? System.Numerics.Vector3.Zero;
         TopBarUtility.PlayGainDiamondAnimation(gained, from);
-        ReportSystem.Current?.ReportDiamondChange(gained, panel.VipType == VipKind.Vip ? "vip3_purchase_reward" : "svip3_purchase_reward");
+        ReportSystem.CurrentOrSayAbsent("ReportDiamondChange")?.ReportDiamondChange(gained, panel.VipType == VipKind.Vip ? "vip3_purchase_reward" : "svip3_purchase_reward");
     }
 }

@@ -12,6 +12,7 @@ public sealed class BulletCardPool : UITreeNode
     public BulletCard? redCardTemplate;
 
     private readonly Dictionary<BulletQuality, SpawnPool<BulletCard>> pools = new();
+    private bool destroyed;
 
     protected override void OnNodeInit()
     {
@@ -29,6 +30,7 @@ public sealed class BulletCardPool : UITreeNode
 
     protected override void OnDestroy()
     {
+        destroyed = true;
         foreach (var pool in pools.Values)
             pool.Dispose();
         pools.Clear();
@@ -41,6 +43,9 @@ public sealed class BulletCardPool : UITreeNode
     public void ReleaseCard(BulletCard card)
     {
         ArgumentNullException.ThrowIfNull(card);
+        // At shutdown the pool may go before the form that holds its cards; they went with it.
+        if (destroyed)
+            return;
         if (!pools.TryGetValue(card.BulletQuality, out var pool))
             throw new ArgumentOutOfRangeException("bulletQuality", card.BulletQuality, null);
         pool.Release(card);

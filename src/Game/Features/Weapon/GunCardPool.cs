@@ -13,6 +13,7 @@ public sealed class GunCardPool : UITreeNode
     public GunCard? redGunCardTemplate;
 
     private readonly Dictionary<GunQuality, SpawnPool<GunCard>> pools = new();
+    private bool destroyed;
 
     protected override void OnNodeInit()
     {
@@ -30,6 +31,7 @@ public sealed class GunCardPool : UITreeNode
 
     protected override void OnDestroy()
     {
+        destroyed = true;
         foreach (var pool in pools.Values)
             pool.Dispose();
         pools.Clear();
@@ -42,6 +44,9 @@ public sealed class GunCardPool : UITreeNode
     public void ReleaseCard(GunCard card)
     {
         ArgumentNullException.ThrowIfNull(card);
+        // At shutdown the pool may go before the form that holds its cards; they went with it.
+        if (destroyed)
+            return;
         if (!pools.TryGetValue(card.GunQuality, out var pool))
             throw new ArgumentOutOfRangeException("gunQuality", card.GunQuality, null);
         pool.Release(card);

@@ -17,7 +17,9 @@ public sealed class LightweightBehaviourManager : Component
     private readonly List<LightweightBehaviour> refreshing = new();
 
     /// <summary>The scene's manager; null when none exists or it was destroyed.</summary>
-    public static LightweightBehaviourManager? Current { get; private set; }
+    private static readonly ProcessValue<LightweightBehaviourManager?> current = new("Hunt.Game.Foundation.LightweightBehaviourManager.Current", null);
+
+    public static LightweightBehaviourManager? Current { get => current.Value; private set => current.Value = value; }
 
     /// <summary>After the framework components (events are delivered first), before the game's own components.</summary>
     public override int ExecutionOrder => -500;

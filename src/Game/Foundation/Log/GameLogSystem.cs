@@ -11,7 +11,6 @@ namespace Hunt.Game.Foundation;
 public sealed class GameLogSystem : GameSystem<GameLogSystem>
 {
     private bool hooksInstalled;
-    private static GameLogSystem? detachedForTests;
 
     public override uint Tag => SystemTag.Bit0;
 
@@ -37,6 +36,7 @@ public sealed class GameLogSystem : GameSystem<GameLogSystem>
         if (hooksInstalled)
             return;
         hooksInstalled = true;
+        ProcessState.Register(typeof(GameLogSystem).FullName + ".Hooks", UnhookLogs);
         InfoModule ??= new InfoLogChannel();
         WarningModule ??= new WarningLogChannel();
         AdvertisementModule ??= new AdvertisementLogChannel();
@@ -51,26 +51,8 @@ public sealed class GameLogSystem : GameSystem<GameLogSystem>
         RenderPipelineLog.SetErrorLogWrapper(ToErrorChannel);
     }
 
-    /// <summary>
-    /// Makes a log system current without a system manager, for tests of code that only needs the channels.
-    /// Call <see cref="DetachForTests"/> (or let the host's system manager go) afterwards.
-    /// </summary>
-    public static GameLogSystem AttachForTests()
+    private static void UnhookLogs()
     {
-        DetachForTests();
-        var system = new GameLogSystem();
-        system.OnComponentAttach();
-        detachedForTests = system;
-        return system;
-    }
-
-    /// <summary>Detaches the system made by <see cref="AttachForTests"/> and restores the framework and pipeline logs.</summary>
-    public static void DetachForTests()
-    {
-        var system = detachedForTests;
-        detachedForTests = null;
-        if (system != null && system.Available)
-            system.OnComponentDetach();
         FrameworkLog.Reset();
         RenderPipelineLog.Reset();
     }

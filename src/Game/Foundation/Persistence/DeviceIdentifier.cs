@@ -22,6 +22,8 @@ public static class DeviceIdentifier
             try
             {
                 string path = FilePath;
+                // The record of one data folder: the next run may stand on another.
+                ProcessState.Register(typeof(DeviceIdentifier).FullName!, Reset);
                 if (cached == null && File.Exists(path))
                 {
                     try
@@ -50,6 +52,6 @@ public static class DeviceIdentifier
         }
     }
 
-    /// <summary>Forgets the cached record; tests call it between data folders.</summary>
+    /// <summary>Forgets the cached record; the process state's reset does too.</summary>
     public static void Reset() => cached = null;
 }

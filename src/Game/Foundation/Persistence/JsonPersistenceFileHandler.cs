@@ -48,7 +48,18 @@ public sealed class JsonPersistenceFileHandler
     public string GoodCopyPath => SaveFilePath + GoodCopyExtension;
 
     /// <summary>The UTF-8 bytes of the device identifier, computed once per process.</summary>
-    public static byte[] Key => key ??= Encoding.UTF8.GetBytes(DeviceIdentifier.DeviceUniqueIdentifier);
+    public static byte[] Key
+    {
+        get
+        {
+            if (key == null)
+            {
+                key = Encoding.UTF8.GetBytes(DeviceIdentifier.DeviceUniqueIdentifier);
+                ProcessState.Register(typeof(JsonPersistenceFileHandler).FullName + ".Key", ResetKey);
+            }
+            return key;
+        }
+    }
 
     /// <summary>Wraps the stream of each file a save writes; tests break writes part-way. Null writes directly.</summary>
     internal Func<Stream, Stream>? WrapWriteStream { get; set; }
@@ -58,7 +69,7 @@ public sealed class JsonPersistenceFileHandler
     /// <summary>Persistent data folder + "/" + fileName + ".dat".</summary>
     public static string GetPersistenceFilePath(string fileName) => Application.PersistentDataPath + "/" + fileName + ".dat";
 
-    /// <summary>Forgets the key so the next handler computes it again; tests call it with a new device identifier.</summary>
+    /// <summary>Forgets the key so the next handler computes it again (a new device identifier); the process state's reset does too.</summary>
     public static void ResetKey() => key = null;
 
     /// <summary>
@@ -209,7 +220,9 @@ public sealed class JsonPersistenceFileHandler
     /// True once a store of this process was found intact but scrambled with another device's identifier (the data
     /// folder came from another machine, or the device file was lost): its account is not this device's to use.
     /// </summary>
-    public static bool WrittenOnAnotherDevice { get; private set; }
+    public static bool WrittenOnAnotherDevice { get => writtenOnAnotherDevice.Value; private set => writtenOnAnotherDevice.Value = value; }
+
+    private static readonly ProcessValue<bool> writtenOnAnotherDevice = new(typeof(JsonPersistenceFileHandler).FullName + ".WrittenOnAnotherDevice", false);
 
     /// <summary>Forgets <see cref="WrittenOnAnotherDevice"/>; tests call it between data folders.</summary>
     public static void ResetWrittenOnAnotherDevice() => WrittenOnAnotherDevice = false;

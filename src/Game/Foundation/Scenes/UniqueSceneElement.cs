@@ -1,14 +1,15 @@
+using Hunt.Engine;
+
 namespace Hunt.Game.Foundation;
 
 /// <summary>A scene element of which a scene holds at most one, reached as <see cref="Current"/>.</summary>
 public abstract class UniqueSceneElement<T> : SceneElement
     where T : UniqueSceneElement<T>
 {
-    /// <summary>The one live element of class T, or null.</summary>
-    public static T? Current { get; private set; }
+    private static readonly ProcessValue<T?> current = new(typeof(T).FullName + ".Current", null);
 
-    /// <summary>Forgets the current element; tests call it between scenes.</summary>
-    public static void ResetCurrent() => Current = null;
+    /// <summary>The one live element of class T, or null.</summary>
+    public static T? Current { get => current.Value; private set => current.Value = value; }
 
     protected override void Awake()
     {

@@ -6,10 +6,10 @@ namespace Hunt.Game.Foundation;
 public abstract class SingletonSettingBase<T> : SingletonSettingBase
     where T : SingletonSettingBase<T>
 {
-    private static T? instance;
+    private static readonly ProcessValue<T?> loaded = new(typeof(T).FullName + ".Instance", null);
 
     /// <summary>The loaded settings; null until <see cref="LoadAsync"/> has completed.</summary>
-    public static T? Instance => instance;
+    public static T? Instance => loaded.Value;
 
     /// <summary>Loads (or reloads) the asset; a missing or wrongly typed asset fails with "无法载入配置文件" + name.</summary>
     public static async Task LoadAsync()
@@ -17,8 +17,8 @@ public abstract class SingletonSettingBase<T> : SingletonSettingBase
         string name = typeof(T).Name;
         string path = "Setting/" + name + ".asset";
         var asset = await ResourceUtility.LoadAssetAsync<DataAsset>(path, redirect: true, CancellationToken.None);
-        instance = asset as T;
-        if (instance == null)
+        loaded.Value = asset as T;
+        if (loaded.Value == null)
         {
             // The load itself logged a missing or broken file; a file of another settings class is named here.
             if (asset != null)
@@ -28,5 +28,5 @@ public abstract class SingletonSettingBase<T> : SingletonSettingBase
     }
 
     /// <summary>Sets the instance directly; for tests and tools.</summary>
-    public static void SetInstance(T? value) => instance = value;
+    public static void SetInstance(T? value) => loaded.Value = value;
 }

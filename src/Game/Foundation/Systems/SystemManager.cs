@@ -1,10 +1,13 @@
+using Hunt.Engine;
 namespace Hunt.Game.Foundation;
 
 /// <summary>The launch scene's behaviour that holds the game systems (and may hold plain components).</summary>
 public sealed class SystemManager : LightweightBehaviour
 {
     /// <summary>The scene's system manager; null when none exists or it was destroyed.</summary>
-    public static SystemManager? Current { get; private set; }
+    private static readonly ProcessValue<SystemManager?> current = new("Hunt.Game.Foundation.SystemManager.Current", null);
+
+    public static SystemManager? Current { get => current.Value; private set => current.Value = value; }
 
     /// <summary>Removes every component whose id is not listed; adds from detach hooks are refused meanwhile.</summary>
     public void RemoveAllSystemsExcept(ICollection<int> ids) => RemoveAllComponentsExcept(ids);

@@ -25,6 +25,7 @@ public static class ResourceUtility
         {
             int id = nextId++;
             wanted.Add(id);
+            ProcessState.Register(typeof(ResourceUtility).FullName!, Reset);
             return id;
         }
     }
@@ -90,7 +91,7 @@ public static class ResourceUtility
             Framework.ResourceComponent?.UnloadAsset(asset);
     }
 
-    /// <summary>Forgets ids; tests call it between runs.</summary>
+    /// <summary>Forgets ids; the process state's reset does too.</summary>
     public static void Reset()
     {
         wanted.Clear();

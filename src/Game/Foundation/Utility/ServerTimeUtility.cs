@@ -12,10 +12,13 @@ public static class ServerTimeUtility
     public const long SecondsPerDay = 86400;
 
     /// <summary>Seconds added to server time before day arithmetic; 0 until the game constants set it.</summary>
-    public static long ServerStandardTimeOffsetSeconds { get; set; }
+    public static long ServerStandardTimeOffsetSeconds { get => offset.Value; set => offset.Value = value; }
 
     /// <summary>The device clock; tests pin it.</summary>
-    public static TimeProvider LocalClock { get; set; } = TimeProvider.System;
+    public static TimeProvider LocalClock { get => localClock.Value; set => localClock.Value = value; }
+
+    private static readonly ProcessValue<long> offset = new("Hunt.Game.Foundation.ServerTimeUtility.ServerStandardTimeOffsetSeconds", 0);
+    private static readonly ProcessValue<TimeProvider> localClock = new("Hunt.Game.Foundation.ServerTimeUtility.LocalClock", TimeProvider.System);
 
     /// <summary>The backend manager's server time, or the device clock while there is none.</summary>
     public static long ServerUnixTimeSecond => BackendServerManager.Current?.ServerUnixTimeSecond ?? LocalUnixTimeNowSeconds;

@@ -82,7 +82,9 @@ public partial class BulletHitAnimalInfo
     /// The damage of a record built up to its rounded distance and precision; the downloaded code's formula. Tests
     /// put their own in its place and put it back.
     /// </summary>
-    public static Func<BulletHitAnimalInfo, int> DamageFormula { get; set; } = DefaultDamageFormula;
+    public static Func<BulletHitAnimalInfo, int> DamageFormula { get => damageFormulaValue.Value; set => damageFormulaValue.Value = value; }
+
+    private static readonly ProcessValue<Func<BulletHitAnimalInfo, int>> damageFormulaValue = new("Hunt.Game.Match.BulletHitAnimalInfo.DamageFormula", DefaultDamageFormula);
 
     /// <summary>The fire hunter's weapon at construction.</summary>
     public HunterWeaponInfo? HunterWeaponInfo { get; set; }

@@ -96,7 +96,10 @@ public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>
             return false;
         var center = (previousPosition + currentPosition) * 0.5f;
         float radius = (currentPosition - previousPosition).Length() * 0.5f;
-        if (Physics.OverlapSphereNonAlloc(center, radius, OverlapBuffer, AnimalLayerMask, QueryTriggerInteraction.Collide) == 0)
+        int overlapped = Physics.OverlapSphereNonAlloc(center, radius, OverlapBuffer, AnimalLayerMask, QueryTriggerInteraction.Collide);
+        // Only the count is wanted: the shared buffer lets go of the colliders at once, so it keeps no match alive.
+        Array.Clear(OverlapBuffer, 0, overlapped);
+        if (overlapped == 0)
             return false;
         var bullet = TypedOwner;
         var row = bullet.BulletTableValue ?? throw new GameLogicException("子弹" + bullet.Transform.GetHierarchyPath() + "没有BulletTableValue");

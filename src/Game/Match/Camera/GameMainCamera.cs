@@ -21,7 +21,9 @@ public sealed class GameMainCamera : Component
     private bool renderingRefused;
 
     /// <summary>The enabled main camera, or null.</summary>
-    public static GameMainCamera? Current { get; private set; }
+    private static readonly ProcessValue<GameMainCamera?> current = new("Hunt.Game.Match.GameMainCamera.Current", null);
+
+    public static GameMainCamera? Current { get => current.Value; private set => current.Value = value; }
 
     /// <summary>The camera on the same object, found once at creation.</summary>
     public Camera Camera { get; private set; } = null!;
@@ -38,9 +40,6 @@ public sealed class GameMainCamera : Component
 
     /// <summary>Cameras stacked on this one, in the order appended (an appended twice camera is listed twice).</summary>
     public IReadOnlyList<Camera> OverlayCameras => overlayCameras;
-
-    /// <summary>Forgets the current camera; for tests.</summary>
-    public static void ResetForTests() => Current = null;
 
     protected override void Awake()
     {

@@ -33,7 +33,9 @@ public sealed class HitSignFollower : TypedOwnerComponent<HitSignEntity>
     public override bool NeedLateUpdate => true;
 
     /// <summary>The hunter the sign stands off toward; the downloaded code's active hunter by default.</summary>
-    public static Func<HunterEntity?> ActiveHunter { get; set; } = () => GameUtility.CurrentActiveHunter;
+    public static Func<HunterEntity?> ActiveHunter { get => activeHunterValue.Value; set => activeHunterValue.Value = value; }
+
+    private static readonly ProcessValue<Func<HunterEntity?>> activeHunterValue = new("Hunt.Game.Match.HitSignFollower.ActiveHunter", () => GameUtility.CurrentActiveHunter);
 
     public override void OnComponentAttach()
     {

@@ -14,7 +14,20 @@ public static class ModelLibrary
     private static readonly Dictionary<string, ModelAsset> cache = new(StringComparer.Ordinal);
 
     /// <summary>Where models are read from; null uses the framework's resource store.</summary>
-    public static IResourceStore? Store { get; set; }
+    public static IResourceStore? Store
+    {
+        get => store;
+        set
+        {
+            store = value;
+            Registered();
+        }
+    }
+
+    private static IResourceStore? store;
+
+    // The models read in one run go with its process state: the next run may read another content.
+    private static void Registered() => ProcessState.Register(typeof(ModelLibrary).FullName!, Forget);
 
     /// <summary>The model at a content path ("Assets/Game/Models/Animals/Deer.model"); fails naming the path.</summary>
     public static ModelAsset Get(string path)
@@ -23,6 +36,7 @@ public static class ModelLibrary
             return model;
         model = ModelFile.Read(new MemoryStream(Read("model", path), writable: false), path);
         cache[path] = model;
+        Registered();
         return model;
     }
 
@@ -35,10 +49,9 @@ public static class ModelLibrary
         return bytes;
     }
 
-    /// <summary>Forgets every model and the store; tests call it between fixtures.</summary>
-    public static void Reset()
+    private static void Forget()
     {
         cache.Clear();
-        Store = null;
+        store = null;
     }
 }

@@ -48,7 +48,9 @@ public sealed class AnimalRoute : LightweightBehaviour
     /// Loads the animal of an id for a round and route index: through the downloaded code when it is loaded, else the
     /// built-in loader; a test or tool may set another.
     /// </summary>
-    public static Func<int, int, int, CancellationToken, Task<AnimalEntity>> AnimalLoader { get; set; } = DefaultLoader;
+    public static Func<int, int, int, CancellationToken, Task<AnimalEntity>> AnimalLoader { get => animalLoaderValue.Value; set => animalLoaderValue.Value = value; }
+
+    private static readonly ProcessValue<Func<int, int, int, CancellationToken, Task<AnimalEntity>>> animalLoaderValue = new("Hunt.Game.Match.AnimalRoute.AnimalLoader", DefaultLoader);
 
     private static Task<AnimalEntity> DefaultLoader(int animalId, int round, int index, CancellationToken cancellationToken) =>
         DynamicCodeBridge.IsLoaded

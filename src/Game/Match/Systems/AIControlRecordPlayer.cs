@@ -30,7 +30,9 @@ public sealed class AIControlRecordPlayer : TypedOwnerComponent<HunterEntity>
     public override int ID => ClassId;
 
     /// <summary>The round a record is checked against: the route group's current one; tests that drive routes alone set their own.</summary>
-    public static Func<RoundRouteContainer?> CurrentRoundContainer { get; set; } = DefaultRoundContainer;
+    public static Func<RoundRouteContainer?> CurrentRoundContainer { get => currentRoundContainerValue.Value; set => currentRoundContainerValue.Value = value; }
+
+    private static readonly ProcessValue<Func<RoundRouteContainer?>> currentRoundContainerValue = new("Hunt.Game.Match.AIControlRecordPlayer.CurrentRoundContainer", DefaultRoundContainer);
 
     public static RoundRouteContainer? DefaultRoundContainer() => RouteGroupSystem.Current?.CurrentRoundRouteContainer;
 

@@ -84,12 +84,22 @@ public sealed class UpdatableCacheShadowMapProcessor : CacheShadowMapProcessorBa
 /// <summary>The one processor in use.</summary>
 public static class ShadowMapCacheUtility
 {
-    public static CacheShadowMapProcessorBase? CurrentCacheShadowMapProcessor { get; internal set; }
+    public static CacheShadowMapProcessorBase? CurrentCacheShadowMapProcessor
+    {
+        get => current;
+        internal set
+        {
+            current = value;
+            ProcessState.Register(typeof(ShadowMapCacheUtility).FullName!, Reset);
+        }
+    }
 
-    /// <summary>Disposes and forgets the processor; tests call it between scenes.</summary>
+    private static CacheShadowMapProcessorBase? current;
+
+    /// <summary>Disposes and forgets the processor; the process state's reset does too.</summary>
     public static void Reset()
     {
-        CurrentCacheShadowMapProcessor?.Dispose();
-        CurrentCacheShadowMapProcessor = null;
+        current?.Dispose();
+        current = null;
     }
 }

@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Game.Shell;
 
 /// <summary>
@@ -7,16 +9,24 @@ namespace Hunt.Game.Shell;
 public static class Autoplay
 {
     /// <summary>Set by the launch from its options.</summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled { get => enabledValue.Value; set => enabledValue.Value = value; }
+
+    private static readonly ProcessValue<bool> enabledValue = new("Hunt.Game.Shell.Autoplay.Enabled", default);
 
     /// <summary>The last screen reached: "guide" (a new player's first-match guide), "home", "match", "result"; null before the first.</summary>
-    public static string? Stage { get; private set; }
+    public static string? Stage { get => stageValue.Value; private set => stageValue.Value = value; }
+
+    private static readonly ProcessValue<string?> stageValue = new("Hunt.Game.Shell.Autoplay.Stage", default);
 
     /// <summary>The frame count when <see cref="Stage"/> was reached.</summary>
-    public static int StageFrame { get; private set; }
+    public static int StageFrame { get => stageFrameValue.Value; private set => stageFrameValue.Value = value; }
+
+    private static readonly ProcessValue<int> stageFrameValue = new("Hunt.Game.Shell.Autoplay.StageFrame", default);
 
     /// <summary>The finished match's line ("win 1234 : 987"); null until a match ended.</summary>
-    public static string? Result { get; private set; }
+    public static string? Result { get => resultValue.Value; private set => resultValue.Value = value; }
+
+    private static readonly ProcessValue<string?> resultValue = new("Hunt.Game.Shell.Autoplay.Result", default);
 
     public static void ReachStage(string stage)
     {
@@ -31,7 +41,9 @@ public static class Autoplay
     }
 
     /// <summary>Why the run cannot go on (a match that could not be entered); null while it can.</summary>
-    public static string? Failure { get; private set; }
+    public static string? Failure { get => failureValue.Value; private set => failureValue.Value = value; }
+
+    private static readonly ProcessValue<string?> failureValue = new("Hunt.Game.Shell.Autoplay.Failure", default);
 
     public static void Fail(string reason)
     {

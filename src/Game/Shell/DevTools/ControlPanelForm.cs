@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Shell;
 
@@ -15,7 +16,9 @@ public sealed class ControlPanelForm : Component
     private bool initialised;
 
     /// <summary>The one panel of the run; null outside developer runs.</summary>
-    public static ControlPanelForm? Current { get; private set; }
+    private static readonly ProcessValue<ControlPanelForm?> current = new("Hunt.Game.Shell.ControlPanelForm.Current", null);
+
+    public static ControlPanelForm? Current { get => current.Value; private set => current.Value = value; }
 
     public Canvas RootCanvas { get; private set; } = null!;
 
@@ -71,7 +74,7 @@ public sealed class ControlPanelForm : Component
         back.Color = new Vector4(0.07f, 0.09f, 0.08f, 0.96f);
         back.Shape = ImageShape.RoundedRectangle;
         back.CornerRadius = 36f;
-        var title = Ui.RowLabel(window, "Title", 34f, 70f, 48f, Ui.Accent, "Developer panel");
+        var title = Ui.RowLabel(window, "Title", 34f, 70f, 48f, Palette.Brass, "Developer panel");
         title.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-80f, 70f);
         var close = Ui.Button(window, "CloseButton", "Close", 30f, 78f, WindowWidth - 240f, 40f);
 

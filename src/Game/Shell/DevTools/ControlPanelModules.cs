@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Hunt.Engine;
+using Hunt.Game.UI;
 using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 
@@ -38,7 +39,7 @@ public abstract class ControlPanelModule : Component
 
     internal void BuildControls()
     {
-        var title = Ui.RowLabel(SceneObject, "Title", 16f, 44f, 30f, Ui.Accent, Title);
+        var title = Ui.RowLabel(SceneObject, "Title", 16f, 44f, 30f, Palette.Brass, Title);
         title.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-2f * Pad, 44f);
         Build();
     }
@@ -145,7 +146,7 @@ public sealed class ServerPanel : ControlPanelModule
     protected override void Build()
     {
         OverrideServerUrlInputField = Ui.Field(SceneObject, "OverrideServerUrl", Top, Tall, Pad, 250f);
-        OverrideServerUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        OverrideServerUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Palette.Brass);
         WatchDogPidText = Line("WatchDogPid", 128f, 28f, Ui.Dim);
         WatchDogIdentifierText = Line("WatchDogIdentifier", 166f, 28f, Ui.Dim);
     }
@@ -228,7 +229,7 @@ public sealed class HotUpdatePanel : ControlPanelModule
     protected override void Build()
     {
         OverrideHotUpdateUrlInputField = Ui.Field(SceneObject, "OverrideHotUpdateUrl", Top, Tall, Pad, 250f);
-        OverrideHotUpdateUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        OverrideHotUpdateUrlConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Palette.Brass);
         ConnectionTestButton = Ui.Button(SceneObject, "ConnectionTest", "Test download", 126f, Tall, Pad, ControlPanelForm.WindowWidth - 80f - Pad - 330f);
         ConnectionTestResultText = Ui.RowLabel(SceneObject, "ConnectionTestResult", 126f, Tall, 30f, Ui.Dim);
         ConnectionTestResultText.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-2f * Pad - 360f, Tall);
@@ -283,7 +284,7 @@ public sealed class UserAccountPanel : ControlPanelModule
         OverrideUserUidInputField = Ui.Field(SceneObject, "OverrideUserUid", Top, Tall, 110f, 250f);
         Line("KeyLabel", 130f, 26f, Ui.Dim).Content = "key";
         OverrideUserPrivateKeyInputField = Ui.Field(SceneObject, "OverrideUserPrivateKey", 122f, Tall, 110f, 250f);
-        OverrideUserConfirmButton = Ui.Button(SceneObject, "Confirm", "Switch", 92f, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        OverrideUserConfirmButton = Ui.Button(SceneObject, "Confirm", "Switch", 92f, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Palette.Brass);
         PrivateKeyHintText = Line("PrivateKeyHint", 186f, 26f, Ui.Dim);
     }
 }
@@ -316,7 +317,7 @@ public sealed class VariantNameConfigPanel : ControlPanelModule
     protected override void Build()
     {
         OverrideVariantNameInputField = Ui.Field(SceneObject, "OverrideVariantName", Top, Tall, Pad, 250f);
-        ConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Ui.Accent);
+        ConfirmButton = Ui.Button(SceneObject, "Confirm", "Save", Top, Tall, ControlPanelForm.WindowWidth - 80f - 230f, Pad, Palette.Brass);
     }
 }
 
@@ -371,7 +372,9 @@ public sealed class AdMediationDebugPanel : ControlPanelModule
     public override string Title => "Advertisements";
 
     /// <summary>Opens the advertisement service's debugger; null while the service offers none.</summary>
-    public static Action? OpenDebugger { get; set; }
+    public static Action? OpenDebugger { get => openDebuggerValue.Value; set => openDebuggerValue.Value = value; }
+
+    private static readonly ProcessValue<Action?> openDebuggerValue = new("Hunt.Game.Shell.AdMediationDebugPanel.OpenDebugger", default);
 
     public Button OpenDebuggerButton { get; private set; } = null!;
 

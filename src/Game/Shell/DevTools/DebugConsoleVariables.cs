@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 
 namespace Hunt.Game.Shell;
@@ -6,8 +7,19 @@ namespace Hunt.Game.Shell;
 public static class DebugConsoleVariables
 {
     /// <summary>"开启debug信息": shows the debug information (the frame-rate counter follows it); off by default.</summary>
-    public static ConsoleVariable<bool> EnableDebugInfo { get; private set; } = new("开启debug信息", false);
+    public static ConsoleVariable<bool> EnableDebugInfo
+    {
+        get
+        {
+            // One variable a run, with its default and no listeners of an earlier run.
+            if (enableDebugInfo == null)
+            {
+                enableDebugInfo = new("开启debug信息", false);
+                ProcessState.Register(typeof(DebugConsoleVariables).FullName + ".EnableDebugInfo", () => enableDebugInfo = null);
+            }
+            return enableDebugInfo;
+        }
+    }
 
-    /// <summary>Fresh variables with their defaults and no listeners.</summary>
-    public static void ResetForTests() => EnableDebugInfo = new("开启debug信息", false);
+    private static ConsoleVariable<bool>? enableDebugInfo;
 }

@@ -19,7 +19,9 @@ public sealed class DebugConsoleWindow : Component
     private string command = "";
     private int shownOutputCount = -1;
 
-    public static DebugConsoleWindow? Instance { get; private set; }
+    public static DebugConsoleWindow? Instance { get => instanceValue.Value; private set => instanceValue.Value = value; }
+
+    private static readonly ProcessValue<DebugConsoleWindow?> instanceValue = new("Hunt.Game.Shell.DebugConsoleWindow.Instance", default);
 
     public Canvas RootCanvas { get; private set; } = null!;
 

@@ -17,7 +17,9 @@ public static class DeveloperSwitch
     }
 
     /// <summary>How the developer tools quit the application; tests put their own in.</summary>
-    public static Action Quit { get; set; } = Application.Quit;
+    public static Action Quit { get => quitValue.Value; set => quitValue.Value = value; }
+
+    private static readonly ProcessValue<Action> quitValue = new("Hunt.Game.Shell.DeveloperSwitch.Quit", Application.Quit);
 
     /// <summary>
     /// Puts the developer tools into the launch scene when the switch is on: the console window, the control panel

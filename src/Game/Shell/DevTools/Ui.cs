@@ -1,12 +1,12 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Shell;
 
 /// <summary>The developer tools' small widget builder, on the 1080x1920 reference canvas.</summary>
 internal static class Ui
 {
-    public static readonly Vector4 Accent = new(0.85f, 0.68f, 0.3f, 1f);
     public static readonly Vector4 TextColor = new(0.9f, 0.92f, 0.88f, 1f);
     public static readonly Vector4 Dim = new(0.62f, 0.66f, 0.62f, 1f);
     public static readonly Vector4 FieldColor = new(0.13f, 0.16f, 0.14f, 1f);
@@ -101,7 +101,7 @@ internal static class Ui
         boxImage.CornerRadius = 10f;
         var check = Element(box, "Check", Vector2.Zero, Vector2.One, new Vector2(-22f, -22f));
         var checkImage = check.AddComponent<UIImage>();
-        checkImage.Color = Accent;
+        checkImage.Color = Palette.Brass;
         checkImage.Shape = ImageShape.RoundedRectangle;
         checkImage.CornerRadius = 6f;
         var label = Label(obj, "Text", text, 30f, TextAnchor.MiddleLeft, TextColor);

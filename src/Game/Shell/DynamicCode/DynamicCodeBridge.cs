@@ -33,6 +33,7 @@ public static partial class DynamicCodeBridge
         var assembly = DynamicCodeLoaderSystem.Current?.Assembly ?? throw new GameLogicException("dynamicCodeAssembly is null");
         var type = assembly.GetType(fullName, throwOnError: false) ?? throw new GameLogicException("无法找到type " + fullName);
         typeCache[fullName] = type;
+        Registered();
         return type;
     }
 
@@ -40,6 +41,7 @@ public static partial class DynamicCodeBridge
     public static MethodInfo? GetBridgeMethod(string name)
     {
         MethodLookupCount++;
+        Registered();
         var method = GetType(DynamicCodeContract.BridgeTypeName).GetMethod(name, BindingFlags.Public | BindingFlags.Static);
         if (method == null)
             GameLog.Error.Input("无法在AOT2DynamicCodeBridgeUtility类型中，找到静态方法" + name);
@@ -66,11 +68,14 @@ public static partial class DynamicCodeBridge
             throw new GameLogicException($"bridge method {name} of the downloaded code does not match {typeof(T)}: {e.Message}", e);
         }
         delegateCache[name] = created;
+        Registered();
         return created;
     }
 
-    /// <summary>Empties both caches; the game never does, tests do between runs.</summary>
-    public static void ResetForTests()
+    // The caches hold types of one loaded image: they empty with the process state, before another run loads its own.
+    private static void Registered() => ProcessState.Register(typeof(DynamicCodeBridge).FullName!, Forget);
+
+    private static void Forget()
     {
         typeCache.Clear();
         delegateCache.Clear();

@@ -28,14 +28,18 @@ public sealed class ResourceHotUpdateSystem : GameSystem<ResourceHotUpdateSystem
     /// The developer panel's override of the resource information address. It sends every request, and with it the
     /// downloaded code, to that host, so it is taken only in developer builds.
     /// </summary>
-    public static string? DeveloperOverrideHotUpdateUrl { get; set; }
+    public static string? DeveloperOverrideHotUpdateUrl { get => developerOverrideHotUpdateUrlValue.Value; set => developerOverrideHotUpdateUrlValue.Value = value; }
+
+    private static readonly ProcessValue<string?> developerOverrideHotUpdateUrlValue = new("Hunt.Game.Shell.ResourceHotUpdateSystem.DeveloperOverrideHotUpdateUrl", default);
 
     /// <summary>
     /// The host ("host:port") serving the content network at this launch, in place of the host of the launch
     /// record's address: the backend the launch talks to, whose port is known only at run time. Null keeps the
     /// record's address.
     /// </summary>
-    public static string? ContentNetworkDomain { get; set; }
+    public static string? ContentNetworkDomain { get => contentNetworkDomain.Value; set => contentNetworkDomain.Value = value; }
+
+    private static readonly ProcessValue<string?> contentNetworkDomain = new("Hunt.Game.Shell.ResourceHotUpdateSystem.ContentNetworkDomain", null);
 
     /// <summary>The offer chosen at this launch; null when none was.</summary>
     public AssetBundleInfo? CurrentAssetBundleInfo { get; private set; }

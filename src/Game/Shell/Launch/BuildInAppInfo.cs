@@ -71,8 +71,22 @@ public sealed class BuildInAppInfo
     [JsonProperty("adminKey")]
     public string adminKey = "";
 
-    /// <summary>Reads the record from the built-in resources; replaced by tests.</summary>
-    public static Func<BuildInAppInfo?> Loader { get; set; } = LoadFromBuiltInFolder;
+    /// <summary>Reads the record from the built-in resources; replaced by tests, which drops the held record.</summary>
+    public static Func<BuildInAppInfo?> Loader
+    {
+        get => loader;
+        set
+        {
+            // A new loader is read on the next use: the record the old one gave is dropped.
+            loader = value;
+            current = null;
+            Registered();
+        }
+    }
+
+    private static Func<BuildInAppInfo?> loader = LoadFromBuiltInFolder;
+
+    private static void Registered() => ProcessState.Register(typeof(BuildInAppInfo).FullName!, Forget);
 
     /// <summary>The launch record, loaded on first use and again when the held one was destroyed.</summary>
     public static BuildInAppInfo Current
@@ -80,7 +94,10 @@ public sealed class BuildInAppInfo
         get
         {
             if (current == null || current.IsDestroyed)
+            {
                 current = Loader() ?? throw new InvalidOperationException($"launch record '{ResourceName}' is missing from the built-in resources");
+                Registered();
+            }
             return current;
         }
     }
@@ -122,11 +139,11 @@ public sealed class BuildInAppInfo
 
     public void Destroy() => IsDestroyed = true;
 
-    /// <summary>Drops the held record and restores the built-in loader.</summary>
-    public static void ResetForTests()
+    // The held record and the built-in loader go back to their start with the process state.
+    private static void Forget()
     {
         current = null;
-        Loader = LoadFromBuiltInFolder;
+        loader = LoadFromBuiltInFolder;
     }
 
     /// <summary>Reads a record file; null when there is none, <see cref="InvalidDataException"/> naming the file when it is broken.</summary>

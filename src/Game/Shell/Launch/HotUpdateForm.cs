@@ -15,7 +15,9 @@ public sealed class HotUpdateForm : Component
     private float elapsed;
     private int dotCount = 1;
 
-    public static HotUpdateForm? Instance { get; private set; }
+    public static HotUpdateForm? Instance { get => instanceValue.Value; private set => instanceValue.Value = value; }
+
+    private static readonly ProcessValue<HotUpdateForm?> instanceValue = new("Hunt.Game.Shell.HotUpdateForm.Instance", default);
 
     public Canvas RootCanvas { get; private set; } = null!;
 

@@ -40,8 +40,8 @@ public sealed class UiCameraManager : Component
     /// <summary>Released cameras waiting for reuse.</summary>
     public int ReleasedCameraCount => released.Count;
 
-    /// <summary>Forgets the current manager; for tests.</summary>
-    public static void ResetForTests()
+    // A manager left behind by a run that ended without destroying it stops hearing the pipeline with the process state.
+    private static void Forget()
     {
         if (Current != null)
         {
@@ -200,6 +200,7 @@ public sealed class UiCameraManager : Component
         if (Current != null && Current != this)
             throw new InvalidOperationException("只允许存在一个UiCameraManager");
         Current = this;
+        ProcessState.Register(typeof(UiCameraManager).FullName + ".Current", Forget);
         if (baseCamera == null)
         {
             var obj = new SceneObject("UI Base Camera", SceneObject.World);

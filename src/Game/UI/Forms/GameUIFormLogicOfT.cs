@@ -11,8 +11,10 @@ namespace Hunt.Game.UI;
 public abstract class GameUIFormLogic<T> : GameUIFormLogic
     where T : GameUIFormLogic<T>
 {
+    private static readonly ProcessValue<T?> current = new(typeof(T).FullName + ".Current", null);
+
     /// <summary>The open instance of T, or null.</summary>
-    public static T? Current { get; private set; }
+    public static T? Current { get => current.Value; private set => current.Value = value; }
 
     public static bool IsOpenOrOpening
     {

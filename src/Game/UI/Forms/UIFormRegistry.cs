@@ -7,6 +7,7 @@ public static class UIFormRegistry
     public readonly record struct UIAssetInfo(string AssetName, int Depth);
 
     private static readonly Dictionary<Type, UIAssetInfo> infos = new();
+    private static readonly Dictionary<Type, string[]> requiredParts = new();
 
     /// <summary>Every registered form type; read-only, for tools.</summary>
     public static IReadOnlyDictionary<Type, UIAssetInfo> UIAssetInfoDic => infos;
@@ -19,6 +20,31 @@ public static class UIFormRegistry
     {
         ArgumentNullException.ThrowIfNull(formType);
         infos.Add(formType, new UIAssetInfo(assetName, depth));
+    }
+
+    /// <summary>
+    /// Registers the type under its own simple class name with the parts (paths below the form's root) its code
+    /// finds; a template without one of them fails the form's open and the content build.
+    /// </summary>
+    public static void RegisterForm(Type formType, int depth, params string[] parts)
+    {
+        RegisterForm(formType, depth, formType.Name);
+        requiredParts.Add(formType, parts);
+    }
+
+    /// <summary>The parts the form type requires of its template; empty when it declared none.</summary>
+    public static IReadOnlyList<string> RequiredPartsOf(Type formType) =>
+        requiredParts.TryGetValue(formType, out var parts) ? parts : Array.Empty<string>();
+
+    /// <summary>The first required part of the type for which the lookup finds nothing, or null.</summary>
+    public static string? FirstMissingPart(Type formType, Func<string, bool> exists)
+    {
+        foreach (var part in RequiredPartsOf(formType))
+        {
+            if (!exists(part))
+                return part;
+        }
+        return null;
     }
 
     /// <summary>True with the registered values; false with "ErrorForm" and depth 1 for an unregistered type.</summary>

@@ -240,6 +240,8 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
         {
             // The depth hooks run before init: the new form has its sorting order and camera first.
             SortAndAssignCameras();
+            if (UIFormRegistry.FirstMissingPart(formType, part => logic.Transform.Find(part) != null) is { } missingPart)
+                throw new MissingFormPartException(uiForm.UIFormAssetName, missingPart);
             if (uiForm is GameUIForm { IsNewInstance: true })
                 logic.CustomInit(openData);
             if (openData != null && openData is not FormOpenDataBase)

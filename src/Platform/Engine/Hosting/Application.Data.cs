@@ -27,8 +27,11 @@ public static partial class Application
     }
 
     /// <summary>Moves the persistent data folder; null goes back to the variable or the default.</summary>
-    public static void SetPersistentDataPath(string? path) =>
+    public static void SetPersistentDataPath(string? path)
+    {
         persistentDataPathOverride = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+        ProcessState.Register("Hunt.Engine.Application.PersistentDataPath", () => persistentDataPathOverride = null);
+    }
 
     /// <summary>
     /// A stable identifier of this installation's machine, never empty: an application-specific hash of the
@@ -40,7 +43,11 @@ public static partial class Application
     }
 
     /// <summary>Pins the device identifier (tests); null computes it again on next read.</summary>
-    public static void SetDeviceUniqueIdentifier(string? id) => deviceUniqueIdentifier = string.IsNullOrEmpty(id) ? null : id;
+    public static void SetDeviceUniqueIdentifier(string? id)
+    {
+        deviceUniqueIdentifier = string.IsNullOrEmpty(id) ? null : id;
+        ProcessState.Register("Hunt.Engine.Application.DeviceUniqueIdentifier", () => deviceUniqueIdentifier = null);
+    }
 
     /// <summary>Creates a folder that only the user can read, write and enter (mode 0700 where supported).</summary>
     public static void EnsurePrivateDirectory(string path)

@@ -19,7 +19,7 @@ public abstract class GameHost : IDisposable
         FrameTasks.Reset();
         Routines.Reset();
         Tweens.Reset();
-        Canvas.ResetForTests();
+        Canvas.Reset();
         EventSystem.Current = new EventSystem();
         Physics.Reset();
         InputState.Current = new InputState();
@@ -48,7 +48,9 @@ public abstract class GameHost : IDisposable
     }
 
     /// <summary>The running host; null when none exists.</summary>
-    public static GameHost? Current { get; private set; }
+    public static GameHost? Current { get => current.Value; private set => current.Value = value; }
+
+    private static readonly ProcessValue<GameHost?> current = new("Hunt.Engine.GameHost.Current", null);
 
     /// <summary>The scene objects of the running game.</summary>
     public World World { get; }

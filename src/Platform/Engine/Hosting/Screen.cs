@@ -6,13 +6,19 @@ namespace Hunt.Engine;
 public static class Screen
 {
     /// <summary>Width in pixels; 540 by default (portrait).</summary>
-    public static int Width { get; set; } = 540;
+    public static int Width { get => widthValue.Value; set => widthValue.Value = value; }
+
+    private static readonly ProcessValue<int> widthValue = new("Hunt.Engine.Screen.Width", 540);
 
     /// <summary>Height in pixels; 960 by default (portrait).</summary>
-    public static int Height { get; set; } = 960;
+    public static int Height { get => heightValue.Value; set => heightValue.Value = value; }
+
+    private static readonly ProcessValue<int> heightValue = new("Hunt.Engine.Screen.Height", 960);
 
     /// <summary>The part of the screen free of notches; the whole screen on the desktop.</summary>
-    public static RectangleF SafeArea { get; set; } = RectangleF.Empty;
+    public static RectangleF SafeArea { get => safeAreaValue.Value; set => safeAreaValue.Value = value; }
+
+    private static readonly ProcessValue<RectangleF> safeAreaValue = new("Hunt.Engine.Screen.SafeArea", RectangleF.Empty);
 
     /// <summary>The safe area, or the whole screen when none was set.</summary>
     public static RectangleF EffectiveSafeArea => SafeArea.IsEmpty ? new RectangleF(0, 0, Width, Height) : SafeArea;

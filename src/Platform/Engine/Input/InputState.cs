@@ -11,7 +11,9 @@ public sealed class InputState
     private bool hasFocus = true;
 
     /// <summary>The input of the running host.</summary>
-    public static InputState Current { get; set; } = new();
+    public static InputState Current { get => current.Value; set => current.Value = value; }
+
+    private static readonly ProcessValue<InputState> current = ProcessValue<InputState>.Fresh("Hunt.Engine.InputState.Current", () => new InputState());
 
     /// <summary>The pointer as polled for this frame.</summary>
     public PointerState Pointer { get; private set; }

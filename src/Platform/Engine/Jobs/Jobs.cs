@@ -22,7 +22,9 @@ public interface IJob
 public static class Jobs
 {
     /// <summary>Set to false to run every job on the calling thread (for debugging).</summary>
-    public static bool AllowParallel { get; set; } = true;
+    public static bool AllowParallel { get => allowParallelValue.Value; set => allowParallelValue.Value = value; }
+
+    private static readonly ProcessValue<bool> allowParallelValue = new("Hunt.Engine.Jobs.AllowParallel", true);
 
     /// <summary>Runs job.Execute(i) for i in [0, length) across cores and waits for all of it; a job's exception is rethrown here.</summary>
     public static void RunParallelFor<TJob>(TJob job, int length, int innerBatchCount = 64)

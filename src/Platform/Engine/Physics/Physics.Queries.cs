@@ -37,7 +37,9 @@ public static partial class Physics
     private static bool layersDirty = true;
 
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> see triggers; true by default.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers { get => queriesHitTriggersValue.Value; set => queriesHitTriggersValue.Value = value; }
+
+    private static readonly ProcessValue<bool> queriesHitTriggersValue = new("Hunt.Engine.Physics.QueriesHitTriggers", true);
 
     /// <summary>Tells the queries an object's layer or the collider set changed.</summary>
     public static void MarkLayersChanged() => layersDirty = true;

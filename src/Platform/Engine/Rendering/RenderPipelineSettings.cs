@@ -4,7 +4,9 @@ namespace Hunt.Engine;
 public sealed class RenderPipelineSettings
 {
     /// <summary>The settings in use; null only when a test removes them.</summary>
-    public static RenderPipelineSettings? Current { get; set; } = new();
+    public static RenderPipelineSettings? Current { get => currentValue.Value; set => currentValue.Value = value; }
+
+    private static readonly ProcessValue<RenderPipelineSettings?> currentValue = ProcessValue<RenderPipelineSettings?>.Fresh("Hunt.Engine.RenderPipelineSettings.Current", () => new());
 
     /// <summary>Factor on the size of cameras that draw to the screen; 1 by default.</summary>
     public float RenderScale { get; set; } = 1f;

@@ -20,7 +20,9 @@ public sealed class RendererData
     public int TransparentLayerMask { get; set; } = -1;
 
     /// <summary>The configuration used by cameras that name none.</summary>
-    public static RendererData Default { get; set; } = new();
+    public static RendererData Default { get => defaultValue.Value; set => defaultValue.Value = value; }
+
+    private static readonly ProcessValue<RendererData> defaultValue = ProcessValue<RendererData>.Fresh("Hunt.Engine.RendererData.Default", () => new());
 
     /// <summary>The passes every feature adds for the camera, in event order.</summary>
     public RenderPassQueue BuildPasses(Camera camera) => BuildPasses(camera, new RenderPassQueue());

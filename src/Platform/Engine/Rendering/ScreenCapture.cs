@@ -14,7 +14,9 @@ public interface IScreenCaptureBackend
 public static class ScreenCapture
 {
     /// <summary>The host's picture taker; null when no window exists.</summary>
-    public static IScreenCaptureBackend? Backend { get; set; }
+    public static IScreenCaptureBackend? Backend { get => backendValue.Value; set => backendValue.Value = value; }
+
+    private static readonly ProcessValue<IScreenCaptureBackend?> backendValue = new("Hunt.Engine.ScreenCapture.Backend", default);
 
     /// <summary>Saves this frame as a PNG at path, superSize (1 or more) times the screen's size.</summary>
     public static void CaptureScreenshot(string path, int superSize = 1)

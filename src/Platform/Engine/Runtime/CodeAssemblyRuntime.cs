@@ -47,10 +47,9 @@ public static class CodeAssemblyRuntime
         ArgumentNullException.ThrowIfNull(image);
         ReadIdentity(image, what);
         supplements.Add(what);
+        // The record goes with the run's process state; loaded assemblies stay, as a process cannot unload them.
+        ProcessState.Register(typeof(CodeAssemblyRuntime).FullName + ".Supplements", supplements.Clear);
     }
-
-    /// <summary>Forgets the recorded supplements; loaded assemblies stay, as a process cannot unload them.</summary>
-    public static void ResetForTests() => supplements.Clear();
 
     private static (string Name, Guid Mvid) ReadIdentity(byte[] image, string what)
     {

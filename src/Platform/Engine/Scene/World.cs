@@ -14,13 +14,16 @@ public sealed class World
     private long enableSequence;
 
     /// <summary>The world scene objects join when no world is named; set by the host.</summary>
-    public static World? Current { get; set; }
+    public static World? Current { get => current.Value; set => current.Value = value; }
+
+    private static readonly ProcessValue<World?> current = new("Hunt.Engine.World.Current", null);
+    private static readonly ProcessValue<Action<Exception, string>> reporter = new("Hunt.Engine.World.ExceptionReporter", DefaultReport);
 
     /// <summary>The name of the active scene: the launch scene until a loaded scene is made active.</summary>
     public string ActiveSceneName { get; set; } = "Launch";
 
     /// <summary>Receives exceptions thrown by component hooks; the frame goes on.</summary>
-    public static Action<Exception, string> ExceptionReporter { get; set; } = DefaultReport;
+    public static Action<Exception, string> ExceptionReporter { get => reporter.Value; set => reporter.Value = value; }
 
     /// <summary>Every live object, roots and children.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;

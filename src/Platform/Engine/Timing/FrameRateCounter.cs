@@ -15,7 +15,9 @@ public sealed class FrameRateCounter
     private int windowFrames;
 
     /// <summary>The counter in use; null when the host shows none (switching then does nothing).</summary>
-    public static FrameRateCounter? Instance { get; set; }
+    public static FrameRateCounter? Instance { get => instanceValue.Value; set => instanceValue.Value = value; }
+
+    private static readonly ProcessValue<FrameRateCounter?> instanceValue = new("Hunt.Engine.FrameRateCounter.Instance", default);
 
     /// <summary>Whether the counter is shown.</summary>
     public bool Enabled { get; set; }

@@ -22,17 +22,38 @@ public static class Time
             if (value < 0f || float.IsNaN(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be zero or positive");
             timeScale = value;
+            Registered();
         }
     }
 
     /// <summary>Scaled seconds between fixed steps; 0.02 by default.</summary>
-    public static float FixedDeltaTime { get; set; } = 0.02f;
+    public static float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            fixedDeltaTime = value;
+            Registered();
+        }
+    }
+
+    private static float fixedDeltaTime = 0.02f;
+    private static float maximumDeltaTime = 1f / 3f;
+    private static Func<double> realtimeSource = () => 0d;
 
     /// <summary>Real seconds a fixed step stands for at the current time scale.</summary>
     public static float FixedUnscaledDeltaTime => timeScale > 0f ? FixedDeltaTime / timeScale : FixedDeltaTime;
 
     /// <summary>The longest frame counted, so a stall cannot run hundreds of fixed steps.</summary>
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static float MaximumDeltaTime
+    {
+        get => maximumDeltaTime;
+        set
+        {
+            maximumDeltaTime = value;
+            Registered();
+        }
+    }
 
     /// <summary>Frames started since start-up; the first frame is 1.</summary>
     public static int FrameCount { get; private set; }
@@ -49,7 +70,18 @@ public static class Time
     /// <summary>True while the fixed-update walk runs.</summary>
     public static bool InFixedTimeStep { get; internal set; }
 
-    internal static Func<double> RealtimeSource { get; set; } = () => 0d;
+    internal static Func<double> RealtimeSource
+    {
+        get => realtimeSource;
+        set
+        {
+            realtimeSource = value;
+            Registered();
+        }
+    }
+
+    // The clock of a run (its host's real-time source, a test's scale or step) goes back with the process state.
+    private static void Registered() => ProcessState.Register(typeof(Time).FullName!, Reset);
 
     /// <summary>Starts a frame that lasted the given real seconds.</summary>
     internal static void BeginFrame(float unscaledDelta)
@@ -67,12 +99,12 @@ public static class Time
         timeScale = 1f;
         frameDelta = 0f;
         frameUnscaledDelta = 0f;
-        FixedDeltaTime = 0.02f;
-        MaximumDeltaTime = 1f / 3f;
+        fixedDeltaTime = 0.02f;
+        maximumDeltaTime = 1f / 3f;
         FrameCount = 0;
         TimeSinceStartup = 0;
         UnscaledTime = 0;
         InFixedTimeStep = false;
-        RealtimeSource = () => 0d;
+        realtimeSource = () => 0d;
     }
 }

@@ -13,6 +13,7 @@ public sealed class Canvas : Component
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     private static readonly List<Canvas> active = new();
+    private static readonly string ActiveStateName = typeof(Canvas).FullName + ".Active";
     private static readonly Comparison<Canvas> ByOrder = CompareOrder;
     private static bool sorted;
     private int sortingOrder;
@@ -67,8 +68,8 @@ public sealed class Canvas : Component
     /// <summary>The rectangle of the canvas itself; made with the canvas.</summary>
     public RectTransform RectTransform { get; private set; } = null!;
 
-    /// <summary>Forgets every canvas; for tests.</summary>
-    public static void ResetForTests()
+    /// <summary>Forgets every canvas; a new host and the process state's reset do.</summary>
+    internal static void Reset()
     {
         active.Clear();
         sorted = true;
@@ -116,6 +117,7 @@ public sealed class Canvas : Component
     {
         if (!active.Contains(this))
             active.Add(this);
+            ProcessState.Register(ActiveStateName, Reset);
         sorted = false;
     }
 

@@ -13,7 +13,9 @@ public sealed class EventSystem
     private readonly Dictionary<int, PointerEventData> pointers = new();
 
     /// <summary>The event system the frame loop drives; null raises no UI events.</summary>
-    public static EventSystem? Current { get; set; }
+    public static EventSystem? Current { get => current.Value; set => current.Value = value; }
+
+    private static readonly ProcessValue<EventSystem?> current = new("Hunt.Engine.EventSystem.Current", null);
 
     /// <summary>The pointer record of the id, or null before its first event.</summary>
     public PointerEventData? GetPointer(int pointerId) => pointers.GetValueOrDefault(pointerId);

@@ -4,8 +4,10 @@ namespace Hunt.Engine;
 public static class WebRequests
 {
     /// <summary>The transport every web request goes through.</summary>
-    public static IWebTransport Transport { get; set; } = new HttpWebTransport();
+    public static IWebTransport Transport { get => transport.Value; set => transport.Value = value; }
 
-    /// <summary>Back to the real transport; tests call it when they end.</summary>
+    private static readonly ProcessValue<IWebTransport> transport = ProcessValue<IWebTransport>.Fresh("Hunt.Engine.WebRequests.Transport", () => new HttpWebTransport());
+
+    /// <summary>Back to the real transport; the process state's reset does too.</summary>
     public static void Reset() => Transport = new HttpWebTransport();
 }

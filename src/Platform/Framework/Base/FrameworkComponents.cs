@@ -36,11 +36,10 @@ public static class FrameworkComponents
         return null;
     }
 
-    /// <summary>Forgets every registered component; the registry also drops a component when it is destroyed.</summary>
-    public static void Reset() => components.Clear();
-
     internal static void Register(FrameworkComponent component)
     {
+        // The registry empties with the process state; it also drops a component when it is destroyed.
+        ProcessState.Register(typeof(FrameworkComponents).FullName!, components.Clear);
         components.RemoveAll(c => c.IsDestroyed);
         foreach (var c in components)
         {

@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Hunt.Framework;
 public static class ReferencePool
 {
     private static readonly Dictionary<Type, Collection> collections = new();
+    private static bool holdsFree;
 
     /// <summary>A pooled object of type T: a released one when there is one, else a new one.</summary>
     public static T Acquire<T>()
@@ -35,6 +38,16 @@ public static class ReferencePool
         collection.ReleaseCount++;
         collection.Free.Push(reference);
         collection.FreeSet.Add(reference);
+        if (!holdsFree)
+        {
+            // Free objects of one run may hold its objects: they go with its process state.
+            holdsFree = true;
+            ProcessState.Register(typeof(ReferencePool).FullName!, () =>
+            {
+                ClearAll();
+                holdsFree = false;
+            });
+        }
     }
 
     /// <summary>True when the type is a concrete class that implements <see cref="IReference"/>.</summary>

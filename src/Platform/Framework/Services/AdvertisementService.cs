@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>The advertisement mediation service: its key, its start, the initialised event and the consent query.</summary>
@@ -27,7 +29,11 @@ public static class AdvertisementService
     public static IAdvertisementService Service
     {
         get => service;
-        set => service = value ?? new LocalAdvertisementService();
+        set
+        {
+            service = value ?? new LocalAdvertisementService();
+            ProcessState.Register(typeof(AdvertisementService).FullName!, Reset);
+        }
     }
 
     public static void Reset() => service = new LocalAdvertisementService();

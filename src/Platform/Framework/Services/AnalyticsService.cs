@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>
@@ -10,7 +12,19 @@ public static class AnalyticsService
     private static readonly Dictionary<AnalyticsConsentType, AnalyticsConsentStatus> consent = new();
 
     /// <summary>The receiver of events; null drops them.</summary>
-    public static IAnalyticsSink? Sink { get; set; }
+    public static IAnalyticsSink? Sink
+    {
+        get => sink;
+        set
+        {
+            sink = value;
+            Registered();
+        }
+    }
+
+    private static IAnalyticsSink? sink;
+
+    private static void Registered() => ProcessState.Register(typeof(AnalyticsService).FullName!, Reset);
 
     /// <summary>The consent flags handed over so far; empty when none were (a user the consent rules do not cover).</summary>
     public static IReadOnlyDictionary<AnalyticsConsentType, AnalyticsConsentStatus> Consent => consent;
@@ -22,6 +36,7 @@ public static class AnalyticsService
     /// <summary>Takes the user's consent flags; flags not named keep their earlier value.</summary>
     public static void SetConsent(IReadOnlyDictionary<AnalyticsConsentType, AnalyticsConsentStatus> flags)
     {
+        Registered();
         ArgumentNullException.ThrowIfNull(flags);
         foreach (var (type, status) in flags)
             consent[type] = status;
@@ -41,7 +56,7 @@ public static class AnalyticsService
     public static void Reset()
     {
         (Sink as IDisposable)?.Dispose();
-        Sink = null;
+        sink = null;
         consent.Clear();
     }
 }

@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>How the attribution service is started.</summary>
@@ -36,6 +38,7 @@ public static class AttributionService
 
     public static void Start(AttributionConfig config)
     {
+        ProcessState.Register(typeof(AttributionService).FullName!, Reset);
         ArgumentNullException.ThrowIfNull(config);
         StartedConfig = config;
     }

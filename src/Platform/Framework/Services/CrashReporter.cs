@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>Holds the crash-report service the game reports to.</summary>
@@ -9,7 +11,11 @@ public static class CrashReporter
     public static ICrashReportService Service
     {
         get => service;
-        set => service = value ?? new LocalCrashReportService();
+        set
+        {
+            service = value ?? new LocalCrashReportService();
+            ProcessState.Register(typeof(CrashReporter).FullName!, Reset);
+        }
     }
 
     /// <summary>Back to a fresh local service.</summary>

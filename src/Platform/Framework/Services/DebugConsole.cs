@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using System.Globalization;
 
 namespace Hunt.Framework;
@@ -15,7 +16,9 @@ public sealed class DebugConsole
     private readonly List<string> output = new();
 
     /// <summary>The console of the running game.</summary>
-    public static DebugConsole Shared { get; set; } = new();
+    public static DebugConsole Shared { get => sharedValue.Value; set => sharedValue.Value = value; }
+
+    private static readonly ProcessValue<DebugConsole> sharedValue = ProcessValue<DebugConsole>.Fresh("Hunt.Framework.DebugConsole.Shared", () => new());
 
     /// <summary>The lines written so far, oldest first; the oldest go beyond <see cref="MaxOutputLines"/>.</summary>
     public IReadOnlyList<string> Output => output;

@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>How a store purchase ended.</summary>
@@ -52,7 +54,11 @@ public static class PurchaseService
     public static IPurchaseService Service
     {
         get => service;
-        set => service = value ?? new NoPurchaseService();
+        set
+        {
+            service = value ?? new NoPurchaseService();
+            ProcessState.Register(typeof(PurchaseService).FullName!, Reset);
+        }
     }
 
     public static void Reset() => service = new NoPurchaseService();

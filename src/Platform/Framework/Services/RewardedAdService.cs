@@ -1,3 +1,5 @@
+using Hunt.Engine;
+
 namespace Hunt.Framework;
 
 /// <summary>How a rewarded advertisement ended: only a completed one earns its reward.</summary>
@@ -26,7 +28,11 @@ public static class RewardedAdService
     public static IRewardedAdService Service
     {
         get => service;
-        set => service = value ?? new LocalRewardedAdService(null);
+        set
+        {
+            service = value ?? new LocalRewardedAdService(null);
+            ProcessState.Register(typeof(RewardedAdService).FullName!, Reset);
+        }
     }
 
     public static void Reset() => service = new LocalRewardedAdService(null);

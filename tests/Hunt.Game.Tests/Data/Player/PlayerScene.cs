@@ -27,7 +27,6 @@ internal sealed class PlayerScene : IDisposable
     public PlayerScene(LaunchScene scene)
     {
         Scene = scene;
-        DynamicCodeBridge.ResetForTests();
         var loader = SystemManagerUtility.Append(BuiltCode.Loader());
         _ = loader.LoadAsync(RuntimePlatform.Desktop, false);
         System = SystemManagerUtility.Append(new UserDataSystem());
@@ -68,7 +67,6 @@ internal sealed class PlayerScene : IDisposable
             Scene.Events.Unsubscribe(id, handler);
         if (ownsScene)
             Scene.Dispose();
-        DynamicCodeBridge.ResetForTests();
     }
 
     private void Listen(int id, Func<GameEventArgs, string> describe)

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
 
@@ -9,8 +10,8 @@ public sealed class VipDayBoundaryTests : IDisposable
 
     public void Dispose()
     {
-        ServerTimeUtility.Reset();
         VipConstTable.Value = null;
+        ProcessState.Reset();
     }
 
     [Theory]

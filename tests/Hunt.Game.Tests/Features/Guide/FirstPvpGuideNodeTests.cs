@@ -22,8 +22,6 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
 
     public FirstPvpGuideNodeTests()
     {
-        // The launch record is held once loaded: start each test from a fresh one.
-        BuildInAppInfo.ResetForTests();
         foreach (var name in new[] { "HomeBackgroundForm", "FirstPvpTipForm", "FirstPvpRuleDescriptionForm" })
         {
             string path = "Assets/Game/UI/Form/" + name + ".prefab.json";
@@ -36,11 +34,7 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
         graph.Init();
     }
 
-    public void Dispose()
-    {
-        BuildInAppInfo.ResetForTests();
-        screens.Dispose();
-    }
+    public void Dispose() => screens.Dispose();
 
     [Fact]
     public void TheGuideShowsBothWindowsInTurnThenHandsOverAndLeavesThroughPortZero()
@@ -63,6 +57,8 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
         Assert.Null(FirstPvpRuleDescriptionForm.Current);
         Assert.Equal(["tutorial step", "enter Next"], log);
         Assert.Empty(screens.Ui.Game.Errors);
+        // A new player's guide runs before the first home brings the reporter: its report is dropped, and says so.
+        Assert.Single(screens.Ui.Game.Sink.Lines, l => l.Message.Contains("no ReportSystem attached: ReportGuideStart dropped"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Tests.Foundation;
@@ -11,7 +12,6 @@ public sealed class LuckyWheelAndPurchaseSettingTests : IDisposable
 
     public void Dispose()
     {
-        PurchaseSetting.SetInstance(null);
         f.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Tests.Foundation;
 using Hunt.Game.UI;
@@ -10,7 +11,6 @@ public sealed class TutorialDataTests : IDisposable
 
     public void Dispose()
     {
-        TutorialSetting.SetInstance(null);
         game.Dispose();
     }
 

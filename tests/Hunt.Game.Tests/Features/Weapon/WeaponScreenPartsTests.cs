@@ -25,7 +25,6 @@ public sealed class WeaponScreenPartsTests : IDisposable
         screens.Ui.Game.Store.Add("Assets/Game/UI/Form/WeaponTestForm.prefab.json", File.ReadAllText(Path.Combine(Content, "Assets/Game/UI/Form/WeaponForm.prefab.json")));
         foreach (var sprite in Directory.GetFiles(Path.Combine(Content, "Assets/Game/UI/Sprites"), "*.png", SearchOption.AllDirectories))
             screens.Ui.Game.Store.Add(Path.GetRelativePath(Content, sprite).Replace('\\', '/'), File.ReadAllBytes(sprite));
-        DynamicCodeBridge.ResetForTests();
         _ = SystemManagerUtility.Append(BuiltCode.Loader()).LoadAsync(RuntimePlatform.Desktop, false);
         users = SystemManagerUtility.Append(new UserDataSystem());
         form = screens.Ui.Open<WeaponTestForm>();
@@ -33,7 +32,6 @@ public sealed class WeaponScreenPartsTests : IDisposable
 
     public void Dispose()
     {
-        DynamicCodeBridge.ResetForTests();
         screens.Dispose();
     }
 
@@ -139,6 +137,24 @@ public sealed class WeaponScreenPartsTests : IDisposable
         Assert.NotSame(first, form.GunPool.CreateCard(GunQuality.Orange));
         Assert.Equal("gunQuality", Assert.Throws<ArgumentOutOfRangeException>(() => form.GunPool.CreateCard((GunQuality)9)).ParamName);
         Assert.Equal("bulletQuality", Assert.Throws<ArgumentOutOfRangeException>(() => form.BulletPool.CreateCard(BulletQuality.Purple)).ParamName);
+    }
+
+    [Fact]
+    public void CardsReleasedAfterTheirPoolsWentAtShutdownAreLetGo()
+    {
+        var (guns, bullets) = (form.GunPool, form.BulletPool);
+        var gun = guns.CreateCard(GunQuality.White);
+        var bullet = bullets.CreateCard(BulletQuality.White);
+        SceneObject.DestroyImmediate(guns);
+        SceneObject.DestroyImmediate(bullets);
+
+        var error = Xunit.Record.Exception(() =>
+        {
+            guns.ReleaseCard(gun);
+            bullets.ReleaseCard(bullet);
+        });
+
+        Assert.Null(error);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Testing;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Tests.Foundation.Persistence;
@@ -11,13 +12,10 @@ public sealed class PersistenceScope : IDisposable
         Directory.CreateDirectory(Folder);
         Application.SetPersistentDataPath(Folder);
         Application.SetDeviceUniqueIdentifier(deviceId);
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        JsonPersistenceFileHandler.ResetWrittenOnAnotherDevice();
         EngineLog.Sink = Sink;
         // Editor mode writes lines without the time prefix.
         EngineLog.IsEditor = true;
-        GameLogSystem.AttachForTests();
+        DetachedSystems.Attach(new GameLogSystem());
     }
 
     // Memory-backed where the system has one: every save flushes files and folders to disk, and some tests save hundreds of times.
@@ -29,13 +27,7 @@ public sealed class PersistenceScope : IDisposable
 
     public void Dispose()
     {
-        GameLogSystem.DetachForTests();
-        EngineLog.Reset();
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        JsonPersistenceFileHandler.ResetWrittenOnAnotherDevice();
-        Application.SetDeviceUniqueIdentifier(null);
-        Application.SetPersistentDataPath(null);
+        ProcessState.Reset();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -12,12 +12,7 @@ internal sealed class SaveScene : IDisposable
     public SaveScene()
     {
         Directory.CreateDirectory(Folder);
-        Application.SetPersistentDataPath(Folder);
-        Application.SetDeviceUniqueIdentifier("device-under-test");
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
-        ServerTimeUtility.LocalClock = Clock;
-        Scene = new LaunchScene();
+        Scene = Start();
     }
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "hunt-save-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +29,16 @@ internal sealed class SaveScene : IDisposable
     public void Restart()
     {
         Scene.Dispose();
-        Scene = new LaunchScene();
+        Scene = Start();
+    }
+
+    // The device and its clock, as each start of the program finds them; the scene's end puts them back.
+    private LaunchScene Start()
+    {
+        Application.SetPersistentDataPath(Folder);
+        Application.SetDeviceUniqueIdentifier("device-under-test");
+        ServerTimeUtility.LocalClock = Clock;
+        return new LaunchScene();
     }
 
     /// <summary>The record as the file holds it now.</summary>
@@ -43,11 +47,6 @@ internal sealed class SaveScene : IDisposable
     public void Dispose()
     {
         Scene.Dispose();
-        ServerTimeUtility.Reset();
-        Application.SetPersistentDataPath(null);
-        Application.SetDeviceUniqueIdentifier(null);
-        DeviceIdentifier.Reset();
-        JsonPersistenceFileHandler.ResetKey();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -10,14 +10,12 @@ public sealed class SceneElementTests : IDisposable
     public SceneElementTests()
     {
         f.Append(new SceneElementSystem());
-        Weather.ResetCurrent();
-        Misnamed.ResetCurrent();
     }
 
     public void Dispose()
     {
         f.Dispose();
-        Weather.ResetCurrent();
+        ProcessState.Reset();
     }
 
     public interface IGrass : ISceneElementInterface

@@ -11,7 +11,6 @@ public sealed class SettingsTests : IDisposable
 
     public void Dispose()
     {
-        GameSetting.SetInstance(null);
         f.Dispose();
     }
 

@@ -7,7 +7,7 @@ namespace Hunt.Game.Tests.Foundation;
 
 public sealed class CommonUtilityTests : IDisposable
 {
-    public void Dispose() => Screen.Reset();
+    public void Dispose() => ProcessState.Reset();
 
     [Theory]
     [InlineData(1080, 1920, false, 1f, 0f)]

@@ -10,15 +10,12 @@ public sealed class FpsCounterSystemTests : IDisposable
 
     public FpsCounterSystemTests()
     {
-        DebugConsoleVariables.ResetForTests();
         FrameRateCounter.Instance = new FrameRateCounter { Enabled = true };
     }
 
     public void Dispose()
     {
         scene.Dispose();
-        FrameRateCounter.Instance = null;
-        DebugConsoleVariables.ResetForTests();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Testing;
 using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 
@@ -10,9 +11,8 @@ public sealed class ServerTimeUtilityTests : IDisposable
 
     public void Dispose()
     {
-        BackendServerManager.DetachForTests();
-        ServerTimeUtility.Reset();
         host.Dispose();
+        ProcessState.Reset();
     }
 
     [Theory]
@@ -24,7 +24,7 @@ public sealed class ServerTimeUtilityTests : IDisposable
     public void StandardDayOfTheServerClockTruncates(long offset, long serverTime, long day)
     {
         ServerTimeUtility.ServerStandardTimeOffsetSeconds = offset;
-        BackendServerManager.AttachForTests().OnServerTimeReceived(serverTime);
+        DetachedSystems.Attach(new BackendServerManager()).OnServerTimeReceived(serverTime);
 
         Assert.Equal(day, ServerTimeUtility.ServerStandardTimeDay);
         Assert.Equal(serverTime + offset, ServerTimeUtility.ServerStandardTimeSecond);
@@ -50,7 +50,7 @@ public sealed class ServerTimeUtilityTests : IDisposable
     public void SpanRunsToTheStartOfTheDay(long offset, long unixTime, long day, long span)
     {
         ServerTimeUtility.ServerStandardTimeOffsetSeconds = offset;
-        BackendServerManager.AttachForTests();
+        DetachedSystems.Attach(new BackendServerManager());
         Assert.Equal(span, ServerTimeUtility.GetSpanSecondsFromUnixTimeSecondToTargetStandardTimeDay(unixTime, day));
         Assert.Equal(day * 86400, ServerTimeUtility.StandardTimeDayToStandardTimeSecond(day));
     }
@@ -77,7 +77,7 @@ public sealed class ServerTimeUtilityTests : IDisposable
     [Fact]
     public void ServerClockAdvancesByWholeRealSeconds()
     {
-        var manager = BackendServerManager.AttachForTests();
+        var manager = DetachedSystems.Attach(new BackendServerManager());
         manager.OnServerTimeReceived(1000);
 
         host.StepFrames(7);

@@ -21,7 +21,6 @@ public sealed class BuiltAnimalShotTests : IDisposable
 
     public void Dispose()
     {
-        BulletHitAnimalInfo.DamageFormula = BulletHitAnimalInfo.DefaultDamageFormula;
         stage.Dispose();
     }
 

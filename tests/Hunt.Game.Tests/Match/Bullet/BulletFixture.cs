@@ -163,10 +163,9 @@ public sealed class BulletFixture : IDisposable
 
     public void Dispose()
     {
-        BulletHitAnimalInfo.DamageFormula = BulletHitAnimalInfo.DefaultDamageFormula;
         // Process-wide: a test after this one that needs the settings unloaded would find these.
-        HuntingSetting.SetInstance(null);
         f.Dispose();
+        ProcessState.Reset();
     }
 
     /// <summary>A cube of side 2 about (0, 1, 0), outward faces front.</summary>

@@ -15,14 +15,12 @@ public sealed class GameMainCameraTests : IDisposable
 
     public GameMainCameraTests()
     {
-        GameMainCamera.ResetForTests();
         CameraStackRefresher.UiCameras.Clear();
         quality = SystemManagerUtility.Append(new QualityLevelSystem(new QualitySetting(), save));
     }
 
     public void Dispose()
     {
-        GameMainCamera.ResetForTests();
         scene.Dispose();
     }
 

@@ -14,7 +14,6 @@ public sealed class HitFeedbackContentTests : IDisposable
 
     public void Dispose()
     {
-        ShadowMapCacheUtility.Reset();
         stage.Dispose();
     }
 

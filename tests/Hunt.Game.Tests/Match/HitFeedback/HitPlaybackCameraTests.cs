@@ -13,8 +13,8 @@ public sealed class HitPlaybackCameraTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         f.Dispose();
+        ProcessState.Reset();
     }
 
     private static AnimalHitPlaybackCameraEntity PlaybackCamera(float lerp = 0.5f)

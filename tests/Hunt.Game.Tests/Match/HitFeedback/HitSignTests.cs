@@ -34,9 +34,9 @@ public sealed class HitSignTests : IDisposable
     public void Dispose()
     {
         Framework.EventComponent?.Unsubscribe(HitSignShowEventArgs.EventId, onShown);
-        HitSignFollower.ActiveHunter = () => GameUtility.CurrentActiveHunter;
         SystemManager.Current?.RemoveComponent(system);
         f.Dispose();
+        ProcessState.Reset();
     }
 
     /// <summary>A timeline of one activation clip of the given length.</summary>

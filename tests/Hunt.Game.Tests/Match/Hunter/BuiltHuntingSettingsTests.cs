@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Data;
 using Hunt.Game.Foundation;
@@ -20,8 +21,6 @@ public sealed class BuiltHuntingSettingsTests : IDisposable
 
     public void Dispose()
     {
-        HuntingSetting.SetInstance(null);
-        HuntingHitAnimalPlaybackSetting.SetInstance(null);
         f.Dispose();
     }
 

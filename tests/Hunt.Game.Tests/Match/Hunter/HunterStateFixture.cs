@@ -91,8 +91,7 @@ internal sealed class HunterStateFixture : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
-        HuntingSetting.SetInstance(null);
         Routes.Dispose();
+        ProcessState.Reset();
     }
 }

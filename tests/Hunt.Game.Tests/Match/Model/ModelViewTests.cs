@@ -14,7 +14,7 @@ public sealed class ModelViewTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ModelLibrary.Reset();
+        ProcessState.Reset();
     }
 
     private static ModelView Show(string path, int layer = 7)

@@ -18,7 +18,7 @@ public sealed class AnimalOrganTests : IDisposable
     {
         Tweens.Reset();
         scene.Dispose();
-        ModelLibrary.Reset();
+        ProcessState.Reset();
     }
 
     private static AnimalEntity Animal(string species)

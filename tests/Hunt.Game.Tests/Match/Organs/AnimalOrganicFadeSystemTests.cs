@@ -20,7 +20,6 @@ public sealed class AnimalOrganicFadeSystemTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         scene.Dispose();
     }
 

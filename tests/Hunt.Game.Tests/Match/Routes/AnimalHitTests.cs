@@ -15,8 +15,8 @@ public sealed class AnimalHitTests : IDisposable
 
     public void Dispose()
     {
-        AnimalCommonSetting.SetInstance(null);
         f.Dispose();
+        ProcessState.Reset();
     }
 
     private AnimalEntity Active(int health, int mustKill, float idle = 5f)

@@ -14,9 +14,9 @@ public sealed class AnimalMotionTests : IDisposable
 
     public void Dispose()
     {
-        AnimalEscapeWatcherComponent.ActiveHunter = () => GameUtility.CurrentActiveHunter;
         AIControlRecordPlayer.CurrentRoundContainer = AIControlRecordPlayer.DefaultRoundContainer;
         f.Dispose();
+        ProcessState.Reset();
     }
 
     /// <summary>A round of one loaded route (length 10 along +Z, escape 0.8), readied and activated.</summary>

@@ -13,8 +13,8 @@ public sealed class HunterViewTests : IDisposable
 
     public void Dispose()
     {
-        Time.TimeScale = 1f;
         f.Dispose();
+        ProcessState.Reset();
     }
 
     private RoundRouteContainer ActiveRound(params RouteSpec[] routes)

@@ -105,7 +105,6 @@ internal sealed class RouteFixture : IDisposable
     public void Dispose()
     {
         AnimalRoute.AnimalLoader = loader;
-        Time.TimeScale = 1f;
         Stage.Dispose();
     }
 

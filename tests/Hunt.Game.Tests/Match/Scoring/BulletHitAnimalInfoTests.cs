@@ -53,10 +53,9 @@ public sealed class BulletHitAnimalInfoTests : IDisposable
 
     public void Dispose()
     {
-        BulletHitAnimalInfo.DamageFormula = BulletHitAnimalInfo.DefaultDamageFormula;
         // Process-wide: a test after this one that needs the settings unloaded would find these.
-        HuntingSetting.SetInstance(null);
         f.Dispose();
+        ProcessState.Reset();
     }
 
     private BulletHitAnimalInfo Hit(AnimalCriticalPartConfig? part = null, Vector2? n = null, Vector3? at = null, float meters = 10f)

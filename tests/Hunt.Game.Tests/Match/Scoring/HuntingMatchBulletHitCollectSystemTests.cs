@@ -47,9 +47,9 @@ public sealed class HuntingMatchBulletHitCollectSystemTests : IDisposable
 
     public void Dispose()
     {
-        BulletHitAnimalInfo.DamageFormula = BulletHitAnimalInfo.DefaultDamageFormula;
         ScoringFixture.Unload();
         f.Dispose();
+        ProcessState.Reset();
     }
 
     private static EventComponent Events => Hunt.Game.Framework.EventComponent!;

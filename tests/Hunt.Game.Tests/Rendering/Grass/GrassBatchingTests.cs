@@ -21,7 +21,6 @@ public sealed class GrassBatchingTests : IDisposable
 
     public void Dispose()
     {
-        GameMainCamera.ResetForTests();
         scene.Dispose();
         Graphics.ClearFrameDraws();
     }
@@ -112,7 +111,6 @@ public sealed class GrassBatchingTests : IDisposable
     [InlineData(false, 0, 0)]
     public void TheLateUpdateCullsAndQueuesTheMainCamerasGrassOnlyWhenTheHostDrawsFrames(bool drawing, int queued, int culled)
     {
-        GameMainCamera.ResetForTests();
         SystemManagerUtility.Append(new QualityLevelSystem(new QualitySetting(), new GameSaveData { qualityInit = true }));
         var grass = Attach(Group(0, 5, seen: i => i < 3));
         camera.SceneObject.AddComponent<GameMainCamera>();

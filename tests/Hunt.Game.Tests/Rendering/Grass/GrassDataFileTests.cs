@@ -82,6 +82,6 @@ public sealed class GrassDataFileTests
         Assert.False(renderer.UseGrassData("ForestValley.grass.bytes", new byte[] { 5, 0, 0, 0 }));
         Assert.Null(renderer.Instancing);
         Assert.Contains(scene.Errors, l => l.Contains("grass data 'ForestValley.grass.bytes': 5 instances need 344 bytes, the file has 4", StringComparison.Ordinal));
-        GrassInstancingRenderer.ResetCurrent();
+        ProcessState.Reset();
     }
 }

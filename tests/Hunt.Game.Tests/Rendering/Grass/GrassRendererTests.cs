@@ -19,7 +19,7 @@ public sealed class GrassRendererTests : IDisposable
     public void Dispose()
     {
         scene.Dispose();
-        GrassRenderer.ResetCurrent();
+        ProcessState.Reset();
     }
 
     [Theory]

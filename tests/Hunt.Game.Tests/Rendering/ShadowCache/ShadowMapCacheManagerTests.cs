@@ -44,10 +44,7 @@ public sealed class ShadowMapCacheManagerTests : IDisposable
 
     public void Dispose()
     {
-        ShadowMapCacheUtility.Reset();
-        ShadowMapCacheManager.ResetCurrent();
-        GameMainCamera.ResetForTests();
-        GraphicsCapabilities.Reset();
+        ProcessState.Reset();
         RenderPipelineSettings.Reset();
         scene.Dispose();
     }

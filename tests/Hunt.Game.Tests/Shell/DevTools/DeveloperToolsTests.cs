@@ -18,16 +18,13 @@ public sealed class DeveloperToolsTests : IDisposable
     public DeveloperToolsTests()
     {
         DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
         DeveloperSwitch.Quit = () => quits++;
     }
 
     public void Dispose()
     {
         game?.Dispose();
-        DeveloperSwitch.Quit = Application.Quit;
-        DebugConsole.Shared = new DebugConsole();
-        DebugConsoleVariables.ResetForTests();
+        ProcessState.Reset();
     }
 
     private GameDriver Launch(bool developer)

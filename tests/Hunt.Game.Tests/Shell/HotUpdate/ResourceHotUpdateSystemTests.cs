@@ -25,7 +25,6 @@ public sealed class ResourceHotUpdateSystemTests : IDisposable
         Application.SetDeviceUniqueIdentifier("abc");
         DeviceIdentifier.Reset();
         JsonPersistenceFileHandler.ResetKey();
-        BuildInAppInfo.ResetForTests();
         BuildInAppInfo.Loader = () => BuildInAppInfo.FromJson("""
             {"gameVersion": 13, "hotUpdateEnable": true, "hotUpdateResourceInfoUrl": "http://cdn.main/info",
              "backupCdnDomains": ["cdn.backup"], "buildInResourceGroupsNames": ["Base", "Maps"]}
@@ -35,7 +34,7 @@ public sealed class ResourceHotUpdateSystemTests : IDisposable
     public void Dispose()
     {
         WebRequests.Reset();
-        BuildInAppInfo.ResetForTests();
+        ProcessState.Reset();
         ResourceHotUpdateSystem.DeveloperOverrideHotUpdateUrl = null;
         BackendServerManager.DeveloperBuild = false;
         DeviceIdentifier.Reset();

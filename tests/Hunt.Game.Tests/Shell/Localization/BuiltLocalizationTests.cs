@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Framework;
 using Hunt.Game.Shell;
 using Hunt.Game.Tests.Foundation;
@@ -14,7 +15,6 @@ public sealed class BuiltLocalizationTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationSetting.SetInstance(null);
         f.Dispose();
     }
 

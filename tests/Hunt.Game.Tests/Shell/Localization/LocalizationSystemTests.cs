@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Backend;
 using Hunt.Framework;
 using Hunt.Game.Foundation;
@@ -21,7 +22,6 @@ public sealed class LocalizationSystemTests : IDisposable
 
     public void Dispose()
     {
-        LocalizationSetting.SetInstance(null);
         f.Dispose();
     }
 

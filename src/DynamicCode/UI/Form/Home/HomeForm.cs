@@ -31,8 +31,6 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     /// <summary>Body and lid colours of a chest type's small picture; unknown types take the nearest.</summary>
     public static (Vector4 Body, Vector4 Lid) ChestColorsOf(int chestType) => ChestColors[Math.Clamp(chestType - 1, 0, ChestColors.Length - 1)];
 
-    private static readonly Vector4 Accent = new(0.93f, 0.45f, 0.16f, 1f);
-    private static readonly Vector4 DiamondPill = new(0.1f, 0.36f, 0.66f, 1f);
 
     private readonly List<SceneObject> slotCards = new();
     private readonly List<(HomeChestSlot View, int ChestType)?> shownSlots = new();
@@ -50,7 +48,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private readonly ServerCallGate slotGate = new();
     private int? shownTrophies;
 
-    static HomeForm() => UIFormRegistry.RegisterForm(typeof(HomeForm), UIFormDepth.Depth3);
+    static HomeForm() => UIFormRegistry.RegisterForm(typeof(HomeForm), UIFormDepth.Depth3, HomeFormParts.Required);
 
     public override bool NeedUpdate => true;
 
@@ -116,7 +114,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
 
     /// <summary>The small "i" of a chest slot's card, which shows what the chest may hold; null past the slots shown.</summary>
     public Button? SlotInfoButton(int slotIndex) =>
-        SlotButton(slotIndex) is { } card ? card.Transform.Find("Info")?.SceneObject.GetComponent<Button>() : null;
+        SlotButton(slotIndex) is { } card ? card.Transform.Find(HomeFormParts.Info)?.SceneObject.GetComponent<Button>() : null;
 
     public static Task<HomeForm> OpenAsync(IHomeFlowNode node, CancellationToken cancellationToken) => OpenAsync(new OpenData(node), cancellationToken);
 
@@ -129,26 +127,26 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        play = Find<Button>("PlayButton");
-        trophies = Find<Text>("Wallet/Trophies");
-        chapter = Find<Text>("ChapterCard/Chapter");
-        chapterRange = Find<Text>("ChapterCard/Range");
-        previousChapter = Find<Button>("ChapterCard/Previous");
-        nextChapter = Find<Button>("ChapterCard/Next");
+        play = Find<Button>(HomeFormParts.PlayButton);
+        trophies = Find<Text>(HomeFormParts.TrophiesText);
+        chapter = Find<Text>(HomeFormParts.ChapterName);
+        chapterRange = Find<Text>(HomeFormParts.ChapterRange);
+        previousChapter = Find<Button>(HomeFormParts.PreviousChapter);
+        nextChapter = Find<Button>(HomeFormParts.NextChapter);
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(previousChapter, () => StepChapter(-1));
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(nextChapter, () => StepChapter(1));
-        subtitle = Find<Text>("TitleBand/Subtitle");
-        SetText("PlayButton/Label", "home_play");
+        subtitle = Find<Text>(HomeFormParts.SubtitleText);
+        SetText(HomeFormParts.PlayLabel, "home_play");
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(play, () => Node?.Play(ChosenChapterId));
-        mail = Find<Button>("MailButton");
-        SetText("MailButton/Label", "home_mail");
+        mail = Find<Button>(HomeFormParts.MailButton);
+        SetText(HomeFormParts.MailLabel, "home_mail");
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(mail, () => Mail.MailForm.TryOpen());
-        achievements = Find<Button>("AchievementButton");
-        SetText("AchievementButton/Label", "home_achievements");
+        achievements = Find<Button>(HomeFormParts.AchievementButton);
+        SetText(HomeFormParts.AchievementLabel, "home_achievements");
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(achievements, () => AchievementForm.TryOpen());
         // The chapter card shows the animals of each chapter.
-        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(Find<Button>("ChapterCard"), () => ChapterPreview.ChapterPreviewForm.TryOpen());
-        slotTemplate = Transform.Find("ChestSlots/Slot")?.SceneObject;
+        AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(Find<Button>(HomeFormParts.ChapterCard), () => ChapterPreview.ChapterPreviewForm.TryOpen());
+        slotTemplate = Transform.Find(HomeFormParts.SlotTemplate)?.SceneObject;
         slotTemplate?.SetActive(false);
     }
 
@@ -204,11 +202,11 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         {
             int index = slotCards.Count;
             var card = SceneObjectCopier.Instantiate(slotTemplate, slotTemplate.Transform.Parent);
-            card.Name = "Slot" + index.ToString(CultureInfo.InvariantCulture);
+            card.Name = HomeFormParts.Slot + index.ToString(CultureInfo.InvariantCulture);
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.GetComponent<Button>(), () => TapSlot(index));
-            AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.Transform.Find("Info")?.SceneObject.GetComponent<Button>(), () => ShowSlotDetail(index));
+            AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.Transform.Find(HomeFormParts.Info)?.SceneObject.GetComponent<Button>(), () => ShowSlotDetail(index));
             // The copy's countdown joins the form's tree, which runs it; the copy came with the template's link.
-            if (card.Transform.Find("Time")?.SceneObject.GetComponent<CountdownLabel>() is { } label && TreeRootNode is { } root)
+            if (card.Transform.Find(HomeFormParts.Time)?.SceneObject.GetComponent<CountdownLabel>() is { } label && TreeRootNode is { } root)
             {
                 label.ForgetParentLink();
                 root.AddChild(label);
@@ -242,29 +240,29 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
     private static void Fill(Transform card, HomeChestSlot view, ChapterWinChestData? chest)
     {
         bool empty = view.State == HomeChestSlotState.Empty;
-        foreach (var part in new[] { "Name", "Chest", "Time", "Action", "Info" })
+        foreach (var part in new[] { HomeFormParts.Name, HomeFormParts.Chest, HomeFormParts.Time, HomeFormParts.Action, HomeFormParts.Info })
             card.Find(part)?.SceneObject.SetActive(!empty);
-        card.Find("Empty")?.SceneObject.SetActive(empty);
-        card.Find("Glow")?.SceneObject.SetActive(view.State == HomeChestSlotState.Ready);
-        if (card.Find("Empty/Label")?.SceneObject.GetComponent<Text>() is { } emptyLabel)
+        card.Find(HomeFormParts.Empty)?.SceneObject.SetActive(empty);
+        card.Find(HomeFormParts.Glow)?.SceneObject.SetActive(view.State == HomeChestSlotState.Ready);
+        if (card.Find(HomeFormParts.EmptyLabel)?.SceneObject.GetComponent<Text>() is { } emptyLabel)
             emptyLabel.Content = LocalizationUtility.LocalizationText("home_chest_empty");
         if (chest == null)
             return;
-        if (card.Find("Name")?.SceneObject.GetComponent<Text>() is { } name)
+        if (card.Find(HomeFormParts.Name)?.SceneObject.GetComponent<Text>() is { } name)
             name.Content = ChestTable.RowsById.ContainsKey(chest.chestType) ? ChestTable.GetLocalizedName(chest.chestType, ChestNameUsage.Home) : "";
         var (body, lid) = ChestColorsOf(chest.chestType);
-        SetColor(card, "Chest/Body", body);
-        SetColor(card, "Chest/Lid", lid);
-        if (card.Find("Time")?.SceneObject.GetComponent<Text>() is { } time)
+        SetColor(card, HomeFormParts.ChestBody, body);
+        SetColor(card, HomeFormParts.ChestLid, lid);
+        if (card.Find(HomeFormParts.Time)?.SceneObject.GetComponent<Text>() is { } time)
             time.Content = view.State == HomeChestSlotState.Ready ? LocalizationUtility.LocalizationText("home_chest_ready") : view.Time;
         // Started again at each change of the card, so its clock keeps to the server's.
-        if (view.State == HomeChestSlotState.Unlocking && card.Find("Time")?.SceneObject.GetComponent<CountdownLabel>() is { } countdown)
+        if (view.State == HomeChestSlotState.Unlocking && card.Find(HomeFormParts.Time)?.SceneObject.GetComponent<CountdownLabel>() is { } countdown)
             countdown.StartCountDown(chest.UnlockCompleteRemainedSecondsAt(ServerTimeUtility.ServerUnixTimeSecond));
         // Unlocking and opening a free chest take the accent; opening now for diamonds shows the price on blue.
         bool paid = view.OpensOnTap && view.Price > 0;
-        SetColor(card, "Action", paid ? DiamondPill : Accent);
-        card.Find("Action/Gem")?.SceneObject.SetActive(paid);
-        if (card.Find("Action/Label")?.SceneObject.GetComponent<Text>() is { } label)
+        SetColor(card, HomeFormParts.Action, paid ? Palette.DiamondPill : Palette.Accent);
+        card.Find(HomeFormParts.ActionGem)?.SceneObject.SetActive(paid);
+        if (card.Find(HomeFormParts.ActionLabel)?.SceneObject.GetComponent<Text>() is { } label)
         {
             label.Content = paid ? "  " + view.Price.ToString(CultureInfo.InvariantCulture)
                 : LocalizationUtility.LocalizationText(view.State == HomeChestSlotState.Locked ? "home_chest_unlock" : "home_chest_open");
@@ -317,7 +315,7 @@ public sealed class HomeForm : GameUIFormLogic<HomeForm>
         if (chests == null || slotIndex >= chests.Length || chests[slotIndex] is not { } chest)
             return;
         ChestDetail.ChestDetailForm.TryOpen(new ChapterWinChestDetailOpenData(chest, slotIndex));
-        ReportSystem.Current?.ReportChestOpenDetail(chest.chestType, chest.level);
+        ReportSystem.CurrentOrSayAbsent("ReportChestOpenDetail")?.ReportChestOpenDetail(chest.chestType, chest.level);
     }
 
     private static async Task OpenChestAsync(int slotIndex)

@@ -18,13 +18,11 @@ public sealed class HomeBottomForm : GameUIFormLogic<HomeBottomForm>
     /// <summary>The source the shop's show report names for a press on the bar.</summary>
     public const string ShopReportSource = "home_bottom";
 
-    private static readonly Vector4 SelectedLabel = new(0.97f, 0.96f, 0.92f, 1f);
-    private static readonly Vector4 IdleLabel = new(0.78f, 0.8f, 0.76f, 1f);
 
     private readonly Dictionary<HomeNodeStatus, Transform> buttons = new();
 
     // Above the shop and the weapon screen, below the popups and the top bars.
-    static HomeBottomForm() => UIFormRegistry.RegisterForm(typeof(HomeBottomForm), UIFormDepth.Depth5);
+    static HomeBottomForm() => UIFormRegistry.RegisterForm(typeof(HomeBottomForm), UIFormDepth.Depth5, HomeBottomFormParts.Required);
 
     public override bool NeedUpdate => true;
 
@@ -47,9 +45,9 @@ public sealed class HomeBottomForm : GameUIFormLogic<HomeBottomForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        foreach (var (status, name) in new[] { (HomeNodeStatus.Shop, "ShopButton"), (HomeNodeStatus.Home, "HomeButton"), (HomeNodeStatus.Weapon, "WeaponButton") })
+        foreach (var (status, path) in new[] { (HomeNodeStatus.Shop, HomeBottomFormParts.Shop), (HomeNodeStatus.Home, HomeBottomFormParts.Home), (HomeNodeStatus.Weapon, HomeBottomFormParts.Weapon) })
         {
-            if (Transform.Find("Bar/" + name) is not { } button)
+            if (Transform.Find(path) is not { } button)
                 continue;
             buttons[status] = button;
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(button.SceneObject.GetComponent<Button>(), () => Press(status));
@@ -82,9 +80,9 @@ public sealed class HomeBottomForm : GameUIFormLogic<HomeBottomForm>
         Selected = status;
         foreach (var (key, button) in buttons)
         {
-            button.Find("Select")?.SceneObject.SetActive(key == status);
-            if (button.Find("Label")?.SceneObject.GetComponent<Text>() is { } label)
-                label.Color = key == status ? SelectedLabel : IdleLabel;
+            button.Find(HomeBottomFormParts.Select)?.SceneObject.SetActive(key == status);
+            if (button.Find(HomeBottomFormParts.Label)?.SceneObject.GetComponent<Text>() is { } label)
+                label.Color = key == status ? Palette.Light : Palette.Dim;
         }
     }
 
@@ -96,7 +94,7 @@ public sealed class HomeBottomForm : GameUIFormLogic<HomeBottomForm>
         if (status == Node.Status)
             return;
         Node.SwitchStatus(status);
-        var reports = ReportSystem.Current;
+        var reports = ReportSystem.CurrentOrSayAbsent("the home switch reports");
         switch (status)
         {
             case HomeNodeStatus.Shop:

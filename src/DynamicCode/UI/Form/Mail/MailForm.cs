@@ -48,7 +48,7 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
         foreach (var mail in Shown())
             mail.TryMarkRead(false);
         MailSystem.Current?.RefreshUnreadMailCount();
-        ReportSystem.Current?.ReportShowUiFormMail();
+        ReportSystem.CurrentOrSayAbsent("ReportShowUiFormMail")?.ReportShowUiFormMail();
     }
 
     protected override void OnFormClose(bool isShutdown)
@@ -97,7 +97,7 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
     {
         // A chest attachment is named by its chest's type.
         int item = mail.attachmentType == MailAttachmentType.Chest ? mail.chestContent?.chestData?.chestType ?? mail.attachmentId : mail.attachmentId;
-        ReportSystem.Current?.ReportMailClickButton((int)mail.mailType, mail.attachmentType, item, mail.attachmentCount);
+        ReportSystem.CurrentOrSayAbsent("ReportMailClickButton")?.ReportMailClickButton((int)mail.mailType, mail.attachmentType, item, mail.attachmentCount);
         var claim = await ClaimMailAttachmentServerFunction.ExecuteAsync(mail, GetFormCancellationToken());
         if (!claim.IsCompleteAndNoError)
             return;

@@ -73,15 +73,15 @@ public abstract class TopBarFormBase<T> : GameUIFormLogic<T>
 
     protected override void OnFormInit()
     {
-        coin.Text = Find<Text>("Bar/Coin/Count");
-        diamond.Text = Find<Text>("Bar/Diamond/Count");
-        fullFormBlockObject = Transform.Find("Block")?.SceneObject;
-        coinItem = Transform.Find("Bar/Coin")?.SceneObject;
-        diamondItem = Transform.Find("Bar/Diamond")?.SceneObject;
-        flyLayer = Find<RectTransform>("FlyLayer");
-        if (Find<RectTransform>("FlyLayer/CoinIcon") is { } coinIcon)
+        coin.Text = Find<Text>(TopBarFormParts.CoinCount);
+        diamond.Text = Find<Text>(TopBarFormParts.DiamondCount);
+        fullFormBlockObject = Transform.Find(TopBarFormParts.Block)?.SceneObject;
+        coinItem = Transform.Find(TopBarFormParts.CoinCounter)?.SceneObject;
+        diamondItem = Transform.Find(TopBarFormParts.DiamondCounter)?.SceneObject;
+        flyLayer = Find<RectTransform>(TopBarFormParts.FlyLayer);
+        if (Find<RectTransform>(TopBarFormParts.FlyingCoin) is { } coinIcon)
             coinFly = new IconBurstFlyAnimation(coinIcon);
-        if (Find<RectTransform>("FlyLayer/DiamondIcon") is { } diamondIcon)
+        if (Find<RectTransform>(TopBarFormParts.FlyingDiamond) is { } diamondIcon)
             diamondFly = new IconBurstFlyAnimation(diamondIcon);
     }
 
@@ -121,7 +121,7 @@ public abstract class TopBarFormBase<T> : GameUIFormLogic<T>
                 diamond.Target += Math.Max(0, count);
             return;
         }
-        var icon = item.Transform.Find("Icon")?.SceneObject.GetComponent<RectTransform>();
+        var icon = item.Transform.Find(TopBarFormParts.Icon)?.SceneObject.GetComponent<RectTransform>();
         var endCanvas = icon?.CanvasCenter ?? flyLayer.CanvasCenter;
         var from = flyLayer.InverseTransformUIPoint(new Vector2(start.X, start.Y));
         var to = flyLayer.InverseTransformUIPoint(endCanvas);
@@ -192,11 +192,11 @@ public abstract class TopBarFormBase<T> : GameUIFormLogic<T>
 /// <summary>The top bar of the home and feature screens.</summary>
 public sealed class TopBarForm : TopBarFormBase<TopBarForm>
 {
-    static TopBarForm() => UIFormRegistry.RegisterForm(typeof(TopBarForm), UIFormDepth.Depth9);
+    static TopBarForm() => UIFormRegistry.RegisterForm(typeof(TopBarForm), UIFormDepth.Depth9, TopBarFormParts.Required);
 }
 
 /// <summary>The second top bar, whose counters can be shown one at a time.</summary>
 public sealed class TopBarForm2 : TopBarFormBase<TopBarForm2>
 {
-    static TopBarForm2() => UIFormRegistry.RegisterForm(typeof(TopBarForm2), UIFormDepth.Depth9);
+    static TopBarForm2() => UIFormRegistry.RegisterForm(typeof(TopBarForm2), UIFormDepth.Depth9, TopBarFormParts.Required);
 }

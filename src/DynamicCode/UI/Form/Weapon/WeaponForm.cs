@@ -85,9 +85,9 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
         if (page == WeaponPageType.Customize || page == shownPage)
             return;
         if (page == WeaponPageType.Bullet)
-            ReportSystem.Current?.ReportShowUiFormBullet();
+            ReportSystem.CurrentOrSayAbsent("ReportShowUiFormBullet")?.ReportShowUiFormBullet();
         else
-            ReportSystem.Current?.ReportShowUiFormGun();
+            ReportSystem.CurrentOrSayAbsent("ReportShowUiFormGun")?.ReportShowUiFormGun();
         foreach (var p in pages)
         {
             if (p.PageType == page)
@@ -111,7 +111,7 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
         var player = LocalPlayerInfo.Current;
         if (row == null || player == null || !player.IsGunUnlocked(row.Id) || gate.IsBusy)
             return;
-        ReportSystem.Current?.ReportClickGun(row.Id, "weapon");
+        ReportSystem.CurrentOrSayAbsent("ReportClickGun")?.ReportClickGun(row.Id, "weapon");
         // The pieces are there but the coins are not: the player is told what is missing, and nothing is sent.
         if (card.GunUpgradeCountIsEnough && player.CoinCount < UpgradeCoins(row, player.GetGunLevel(row.Id)))
         {

@@ -1,3 +1,4 @@
+using Hunt.Engine;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
@@ -18,7 +19,9 @@ public sealed class AnimalEscapeWatcherComponent : TypedOwnerComponent<AnimalEnt
     public override bool NeedUpdate => true;
 
     /// <summary>The hunter whose turn it is; the downloaded code's answer unless a test sets another.</summary>
-    public static Func<HunterEntity?> ActiveHunter { get; set; } = () => GameUtility.CurrentActiveHunter;
+    public static Func<HunterEntity?> ActiveHunter { get => activeHunterValue.Value; set => activeHunterValue.Value = value; }
+
+    private static readonly ProcessValue<Func<HunterEntity?>> activeHunterValue = new("Hunt.Game.Match.AnimalEscapeWatcherComponent.ActiveHunter", () => GameUtility.CurrentActiveHunter);
 
     /// <summary>Seconds waited for a recorded kill.</summary>
     public float GraceTimer { get; private set; }

@@ -1,0 +1,16 @@
+namespace Hunt.Game.UI;
+
+/// <summary>
+/// The parts each form template must hold, by template name: the forms register the same lists, and the content
+/// build opens every template it writes against them.
+/// </summary>
+public static class FormTemplateParts
+{
+    public static readonly IReadOnlyDictionary<string, IReadOnlyList<string>> ByTemplate = new Dictionary<string, IReadOnlyList<string>>
+    {
+        ["TopBarForm"] = TopBarFormParts.Required,
+        ["TopBarForm2"] = TopBarFormParts.Required,
+        [HomeBottomFormParts.Template] = HomeBottomFormParts.Required,
+        [HomeFormParts.Template] = HomeFormParts.Required,
+    };
+}

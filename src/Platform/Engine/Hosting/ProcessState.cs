@@ -1,0 +1,151 @@
+namespace Hunt.Engine;
+
+/// <summary>
+/// The one owner of process-wide state. Whatever a run sets process-wide (a singleton's current instance, a static
+/// handle, a replaceable seam) registers, when it is set, how to put itself back; <see cref="Reset"/> runs every
+/// registered reset in reverse order and forgets them, so the process is back at its start. A name registers once
+/// until the next reset, so setting the same handle every frame costs a lookup.
+/// </summary>
+public static class ProcessState
+{
+    private const int MaxRounds = 8;
+    private static readonly object Gate = new();
+    private static readonly List<(string Name, Action Reset)> Resets = new();
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
+
+    /// <summary>The names registered since the last reset, oldest first.</summary>
+    public static IReadOnlyList<string> Registered
+    {
+        get
+        {
+            lock (Gate)
+                return Resets.Select(r => r.Name).ToList();
+        }
+    }
+
+    /// <summary>
+    /// Where the registrations stand now: <see cref="ResetTo"/> with it puts back only what registers later, so a
+    /// fixture inside another (a restart over the same data folder) leaves the outer one's state alone.
+    /// </summary>
+    public static int Mark
+    {
+        get
+        {
+            lock (Gate)
+                return Resets.Count;
+        }
+    }
+
+    /// <summary>True when the name has registered since the last reset.</summary>
+    public static bool IsRegistered(string name)
+    {
+        lock (Gate)
+            return Names.Contains(name);
+    }
+
+    /// <summary>Registers how to put a piece of process state back; nothing when the name is registered already.</summary>
+    public static void Register(string name, Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (Gate)
+        {
+            if (Names.Add(name))
+                Resets.Add((name, reset));
+        }
+    }
+
+    /// <summary>Puts back everything registered: the process is at its start.</summary>
+    public static void Reset() => ResetTo(0);
+
+    /// <summary>
+    /// Runs the resets registered since <paramref name="mark"/>, the last registered first, and forgets them. State a
+    /// reset sets again through a registering setter is put back in a further round. A reset that throws does not
+    /// stop the others; the failures are thrown together once all have run.
+    /// </summary>
+    public static void ResetTo(int mark)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(mark);
+        List<Exception>? failures = null;
+        for (int round = 0; ; round++)
+        {
+            List<(string Name, Action Reset)> taken;
+            lock (Gate)
+            {
+                if (Resets.Count <= mark)
+                    break;
+                taken = Resets.GetRange(mark, Resets.Count - mark);
+                Resets.RemoveRange(mark, taken.Count);
+                foreach (var (name, _) in taken)
+                    Names.Remove(name);
+            }
+            if (round == MaxRounds)
+                throw new InvalidOperationException("process state reset: " + string.Join(", ", taken.Select(t => t.Name)) + " register again on every reset");
+            for (int i = taken.Count - 1; i >= 0; i--)
+            {
+                try
+                {
+                    taken[i].Reset();
+                }
+                catch (Exception e)
+                {
+                    (failures ??= new()).Add(new InvalidOperationException("the reset of " + taken[i].Name + " failed: " + e.Message, e));
+                }
+            }
+        }
+        if (failures != null)
+            throw new AggregateException("process state reset", failures);
+    }
+}
+
+/// <summary>
+/// A process-wide value (a static handle or seam) that registers with <see cref="ProcessState"/> when it is set and
+/// goes back to its start value when the process state is reset.
+/// </summary>
+public sealed class ProcessValue<T>
+{
+    private readonly string name;
+    private readonly Func<T> start;
+    private readonly Action restore;
+    private T value;
+    private bool registered;
+
+    private ProcessValue(string name, Func<T> start)
+    {
+        this.name = name ?? throw new ArgumentNullException(nameof(name));
+        this.start = start ?? throw new ArgumentNullException(nameof(start));
+        restore = Restore;
+        value = start();
+    }
+
+    /// <summary>A value that starts as <paramref name="start"/> and goes back to it.</summary>
+    public ProcessValue(string name, T start)
+        : this(name, () => start)
+    {
+    }
+
+    /// <summary>A value whose start is made anew by <paramref name="make"/> at first and at each reset.</summary>
+    public static ProcessValue<T> Fresh(string name, Func<T> make) => new(name, make);
+
+    /// <summary>The current value; setting it registers the reset.</summary>
+    public T Value
+    {
+        get => value;
+        set
+        {
+            this.value = value;
+            // Set every frame by some (the screen size): registering once until the reset costs no lock and no garbage.
+            if (!registered)
+            {
+                registered = true;
+                ProcessState.Register(name, restore);
+            }
+        }
+    }
+
+    private void Restore()
+    {
+        value = start();
+        registered = false;
+    }
+}
