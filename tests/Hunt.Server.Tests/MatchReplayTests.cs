@@ -132,15 +132,16 @@ public sealed class MatchReplayTests : IAsyncLifetime
         Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("the server decided match", StringComparison.Ordinal));
     }
 
-    private static readonly Lazy<string> RecordsFolder = new(Record);
+    private string? recordsFolder;
 
     // The record this build's recording tool makes for a route: the game's own play, on the simulation the server replays.
-    private static PlayerControlRecordData Recorded(uint route) =>
-        PlayerControlRecordSerializer.FromBase64(File.ReadLines(Path.Combine(RecordsFolder.Value, route + ".txt")).First())!;
+    private PlayerControlRecordData Recorded(uint route) =>
+        PlayerControlRecordSerializer.FromBase64(File.ReadLines(Path.Combine(recordsFolder ??= Record(), route + ".txt")).First())!;
 
-    private static string Record()
+    // Into the test's own data folder, which goes with the test.
+    private string Record()
     {
-        string folder = Directory.CreateTempSubdirectory("hunt-replay-records-").FullName;
+        string folder = Directory.CreateDirectory(Path.Combine(dataFolder, "recording")).FullName;
         var start = new System.Diagnostics.ProcessStartInfo("dotnet")
         {
             ArgumentList = { AppProgram(), "--record-opponents", Path.Combine(folder, "records") },
