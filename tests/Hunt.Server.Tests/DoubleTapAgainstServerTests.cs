@@ -215,10 +215,5 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
         Assert.True(Opened("HomeForm") != null, "the home did not come back after the reload");
     }
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.FirstOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 }

@@ -84,10 +84,5 @@ public sealed class ReLoginTapTests : IClassFixture<MetaServer>
 
     private static Transform? Play() => Opened(HomeFormParts.Template)?.Transform.Find(HomeFormParts.PlayButton);
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.FirstOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 }

@@ -22,12 +22,7 @@ public sealed class ChestDetailPictureTests : IDisposable
 
     public void Dispose() => ResetLaunchedGame(data);
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     [SkippableFact]
     public void TheInfoOfAGoldenChestCardShowsTheChestAndWhatItMayHold()

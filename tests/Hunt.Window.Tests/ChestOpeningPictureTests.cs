@@ -3,6 +3,7 @@ using Hunt.Engine.Raylib;
 using Hunt.Game.Features;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
@@ -19,12 +20,7 @@ public sealed class ChestOpeningPictureTests : IDisposable
 
     public void Dispose() => ResetLaunchedGame(data);
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     [SkippableFact]
     public void TheCoinsOfAnOpenedChestFlyIntoTheTopBar()

@@ -4,6 +4,7 @@ using Hunt.Game;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.UI;
+using Hunt.Testing;
 using Xunit.Abstractions;
 
 using static Hunt.Window.Tests.LaunchedGamePictures;
@@ -60,10 +61,5 @@ public sealed class HomeBottomBarPictureTests : IDisposable
         output.WriteLine("pictures in " + folder);
     }
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 }

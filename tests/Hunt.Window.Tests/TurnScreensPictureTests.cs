@@ -35,12 +35,7 @@ public sealed class TurnScreensPictureTests : IDisposable
         Assert.Fail("waited " + frames + " frames for " + what);
     }
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     /// <summary>The element's rectangle in screen pixels from the top left.</summary>
     private static (int X0, int Y0, int X1, int Y1) OnScreen(RectTransform rect, Canvas canvas)

@@ -9,12 +9,7 @@ namespace Hunt.Game.Tests.Shell;
 /// <summary>The chest opening plays its timeline: its parts come in one by one and the form covers the home.</summary>
 public sealed class ChestOpeningTimelineTests
 {
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     private static bool Shown(GameUIFormLogic form, string part) => form.Transform.Find(part)!.SceneObject.ActiveSelf;
 

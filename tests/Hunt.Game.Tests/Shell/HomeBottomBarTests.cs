@@ -11,12 +11,7 @@ namespace Hunt.Game.Tests.Shell;
 /// <summary>The home's bottom bar on the real launch: Shop, Weapons and Home pressed as a player would, and the jump to a shop panel.</summary>
 public sealed class HomeBottomBarTests
 {
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     private static Transform Bar(string button) => Opened(HomeBottomFormParts.Template)!.Transform.Find(HomeBottomFormParts.ButtonPath(button))!;
 

@@ -8,12 +8,7 @@ namespace Hunt.Game.Tests.Shell;
 /// <summary>The home screen the real launch ends on, pressed as a player would.</summary>
 public sealed class HomeScreenTests
 {
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     [Theory]
     [InlineData(HomeFormParts.MailButton, "MailForm", "Mail")]

@@ -286,12 +286,7 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
 
     private JToken? ServerChest(Session session) => server.Document(session)["chapterWinChestsData"]![0];
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     // Launches the game of a returning player to its home screen with the inbox loaded, runs the body, and takes everything down again.
     private void Launched(Action<GameDriver> body) =>

@@ -134,12 +134,7 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
         game.Step(90);
     }
 
-    private static GameUIFormLogic? Opened(string typeName)
-    {
-        var forms = new List<GameUIFormLogic>();
-        UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == typeName);
-    }
+    private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     private static void ReLogin(GameDriver game)
     {
