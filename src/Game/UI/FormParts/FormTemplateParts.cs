@@ -14,5 +14,12 @@ public static class FormTemplateParts
         [HomeFormParts.Template] = HomeFormParts.Required,
         [ServerWaitingFormParts.Template] = ServerWaitingFormParts.Required,
         [OfflineFormParts.Template] = OfflineFormParts.Required,
+
+        // The downloadable screens.
+
+        // The shop, VIP, achievements, animal detail, popups and loading screens.
+
+        // The match and tutorial screens.
+
     };
 }
