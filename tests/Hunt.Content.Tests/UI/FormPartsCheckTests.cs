@@ -25,6 +25,9 @@ public sealed class FormPartsCheckTests
     [InlineData(ChestDetailFormParts.Template, ChestDetailFormParts.Shade)]
     [InlineData(ItemRewardFormParts.Template, "Rewards/Reward/Token/Face")]
     [InlineData(ItemRewardFormParts.Template, ItemRewardFormParts.TapArea)]
+    [InlineData(WeaponFormParts.Template, "GunPage/GunCards/RedGunCard/UpgradeBar/NotFull")]
+    [InlineData(WeaponFormParts.Template, "BulletPage/BulletCards/WhiteBulletCard/Unlimited")]
+    [InlineData(WeaponFormParts.Template, "CustomizeTab/Select")]
     public void ATemplateWithoutARequiredPartFailsTheBuildNamingTemplateAndPart(string name, string removed)
     {
         var template = UIFormStep.Forms().Single(f => f.Name == name).Json;

@@ -5,6 +5,7 @@ using DynamicCode.UI.Form.ItemReward;
 using DynamicCode.UI.Form.Mail;
 using DynamicCode.UI.Form.MatchResult;
 using DynamicCode.UI.Form.ServerClosed;
+using DynamicCode.UI.Form.Weapon;
 using Hunt.Game.UI;
 
 namespace Hunt.DynamicCode.Tests.UI;
@@ -19,6 +20,7 @@ public sealed class FormRequiredPartsTests
         { typeof(ChestOpenForm), ChestOpenFormParts.Template },
         { typeof(ChestDetailForm), ChestDetailFormParts.Template },
         { typeof(ItemRewardForm), ItemRewardFormParts.Template },
+        { typeof(WeaponForm), WeaponFormParts.Template },
     };
 
     // The open checks what the form registered, the content build what the table holds: they must be one list.

@@ -22,6 +22,7 @@ public static class FormTemplateParts
         [ChestOpenFormParts.Template] = ChestOpenFormParts.Required,
         [ChestDetailFormParts.Template] = ChestDetailFormParts.Required,
         [ItemRewardFormParts.Template] = ItemRewardFormParts.Required,
+        [WeaponFormParts.Template] = WeaponFormParts.Required,
 
         // The shop, VIP, achievements, animal detail, popups and loading screens.
 
