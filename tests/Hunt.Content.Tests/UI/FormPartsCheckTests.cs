@@ -28,6 +28,11 @@ public sealed class FormPartsCheckTests
     [InlineData("TutorialMaskTestForm", "TestButton")]
     [InlineData("FirstPvpTipForm", "Window")]
     [InlineData("FirstPvpRuleDescriptionForm", "Background")]
+    [InlineData(ServerClosedFormParts.Template, ServerClosedFormParts.WindowMessage)]
+    [InlineData(MatchResultFormParts.Template, "Panel/Round5/Opponent")]
+    [InlineData(MatchResultFormParts.Template, MatchResultFormParts.Continue)]
+    [InlineData(MailFormParts.Template, "Window/List/Entry/Attachment/Amount")]
+    [InlineData(MailFormParts.Template, MailFormParts.Close)]
     public void ATemplateWithoutARequiredPartFailsTheBuildNamingTemplateAndPart(string name, string removed)
     {
         var template = UIFormStep.Forms().Single(f => f.Name == name).Json;
