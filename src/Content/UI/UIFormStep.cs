@@ -63,7 +63,7 @@ public sealed class UIFormStep : IContentStep
     public static IEnumerable<(string Name, JObject Json)> Forms()
     {
         yield return ("BlackForm", BlackForm());
-        yield return (ControlFormParts.Template, ControlForm());
+        yield return ("ControlForm", ControlForm());
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
         yield return (HomeFormParts.Template, HomeFormLayout.Build());
         yield return (HomeBottomFormParts.Template, HomeBottomFormLayout.Build());
@@ -73,7 +73,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
         yield return (ServerWaitingFormParts.Template, WaitingFormLayouts.ServerWaitingForm());
         yield return (OfflineFormParts.Template, WaitingFormLayouts.OfflineForm());
-        yield return (HuntingMatchReconnectTipFormParts.Template, WaitingFormLayouts.HuntingMatchReconnectTipForm());
+        yield return ("HuntingMatchReconnectTipForm", WaitingFormLayouts.HuntingMatchReconnectTipForm());
         yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());
         yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());
         yield return ("MaxTrophyPromptForm", PopupFormLayouts.MaxTrophyPromptForm());
@@ -85,15 +85,15 @@ public sealed class UIFormStep : IContentStep
         yield return ("ChapterPreviewForm", ShopFormLayouts.ChapterPreviewForm());
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
-        yield return (HuntingMatchAnimalTurnFormParts.Template, MatchScreenLayouts.HuntingMatchAnimalTurnForm());
+        yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
         yield return ("AchievementForm", MetaScreenLayouts.AchievementForm());
         yield return (MailFormParts.Template, MetaScreenLayouts.MailForm());
         yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
         yield return ("ItemRewardForm", MetaScreenLayouts.ItemRewardForm());
         yield return ("ChestDetailForm", MetaScreenLayouts.ChestDetailForm());
         yield return (ServerClosedFormParts.Template, MetaScreenLayouts.ServerClosedForm());
-        yield return (HuntingMatchWindInfoFormParts.Template, MatchPanelLayouts.HuntingMatchWindInfoForm());
-        yield return (HuntingMatchWaitingOpponentFormParts.Template, MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
+        yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
+        yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
         yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());
         foreach (var form in TutorialFormLayouts.Forms())
             yield return form;
