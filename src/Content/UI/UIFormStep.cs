@@ -109,8 +109,8 @@ public sealed class UIFormStep : IContentStep
 
     // The touch rectangle covers the play area; it draws nothing but takes the presses.
     private static JObject ControlForm() => Form(
-        "ControlForm",
+        ControlFormParts.Template,
         "ControlForm",
         null,
-        Node("TouchRect", Rect.Fill, new JArray(Image(Vector4.Zero))));
+        Node(ControlFormParts.TouchRect, Rect.Fill, new JArray(Image(Vector4.Zero))));
 }

@@ -14,6 +14,20 @@ public sealed class FormPartsCheckTests
     [InlineData("TopBarForm", "Block")]
     [InlineData("TopBarForm", "Bar/Coin/Count")]
     [InlineData("TopBarForm", "FlyLayer/DiamondIcon")]
+    [InlineData("HuntingMatchWindInfoForm", "Root/RightPanel/WithResistance/LevelIcon")]
+    [InlineData("HuntingMatchWindInfoForm", "Root/CenterAnchor")]
+    [InlineData("HuntingMatchReconnectTipForm", "Background")]
+    [InlineData("HuntingMatchWaitingOpponentForm", "DisconnectedWindow/ConfirmButton")]
+    [InlineData("HuntingMatchAnimalTurnForm", "Root/Cards/CardTemplate/Hp")]
+    [InlineData("ControlForm", "TouchRect")]
+    [InlineData("TutorialLevelForm", "Notification/Text")]
+    [InlineData("ControlAndRuleTutorialForm", "HowToPlay/Window/TipPanel/Tips/SwipeDownToCancel")]
+    [InlineData("ControlAndRuleTutorialForm", "ScoreCalculateTipPanel/Video")]
+    [InlineData("TutorialFirstMatchResultHintForm", "Window/Lose")]
+    [InlineData("TutorialMaskForm", "TextBubble/BubbleRoot/DownAnchor")]
+    [InlineData("TutorialMaskTestForm", "TestButton")]
+    [InlineData("FirstPvpTipForm", "Window")]
+    [InlineData("FirstPvpRuleDescriptionForm", "Background")]
     [InlineData(ServerClosedFormParts.Template, ServerClosedFormParts.WindowMessage)]
     [InlineData(MatchResultFormParts.Template, "Panel/Round5/Opponent")]
     [InlineData(MatchResultFormParts.Template, MatchResultFormParts.Continue)]
@@ -37,6 +51,25 @@ public sealed class FormPartsCheckTests
             UIFormStep.CheckRequiredParts([(name, template)], FormTemplateParts.ByTemplate));
 
         Assert.Equal("form template '" + name + "' lacks the part '" + removed + "'", e.Message);
+    }
+
+    // The build checks a template against the parts listed for it; each form of the game must ask its own open for
+    // the same ones, or a template the build passed could still fail, or pass, its open.
+    [Fact]
+    public void EveryFormWhoseTemplateTheBuildChecksRequiresTheSamePartsWhenItOpens()
+    {
+        var checkedForms = new List<string>();
+        foreach (var type in typeof(GameUIFormLogic).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && !t.ContainsGenericParameters && typeof(GameUIFormLogic).IsAssignableFrom(t)))
+        {
+            UIFormRegistry.TryRunFormStaticConstructor(type);
+            if (!UIFormRegistry.GetUiAssetNameAndDepth(type, out var name, out _) || !FormTemplateParts.ByTemplate.TryGetValue(name, out var parts))
+                continue;
+            Assert.True(parts.SequenceEqual(UIFormRegistry.RequiredPartsOf(type)), type.Name + " registers other parts than the build checks its template '" + name + "' for");
+            checkedForms.Add(type.Name);
+        }
+        Assert.Contains("HuntingMatchWindInfoForm", checkedForms);
+        Assert.Contains("TutorialMaskForm", checkedForms);
     }
 
     private static void Remove(JObject root, string path)

@@ -27,6 +27,18 @@ public static class FormTemplateParts
         // The shop, VIP, achievements, animal detail, popups and loading screens.
 
         // The match and tutorial screens.
+        [HuntingMatchWindInfoFormParts.Template] = HuntingMatchWindInfoFormParts.Required,
+        [HuntingMatchReconnectTipFormParts.Template] = HuntingMatchReconnectTipFormParts.Required,
+        [HuntingMatchWaitingOpponentFormParts.Template] = HuntingMatchWaitingOpponentFormParts.Required,
+        [HuntingMatchAnimalTurnFormParts.Template] = HuntingMatchAnimalTurnFormParts.Required,
+        [ControlFormParts.Template] = ControlFormParts.Required,
+        [TutorialLevelFormParts.Template] = TutorialLevelFormParts.Required,
+        [ControlAndRuleTutorialFormParts.Template] = ControlAndRuleTutorialFormParts.Required,
+        [TutorialFirstMatchResultHintFormParts.Template] = TutorialFirstMatchResultHintFormParts.Required,
+        [TutorialMaskFormParts.Template] = TutorialMaskFormParts.Required,
+        [TutorialMaskTestFormParts.Template] = TutorialMaskTestFormParts.Required,
+        [FirstPvpTipFormParts.Template] = FirstPvpTipFormParts.Required,
+        [FirstPvpRuleDescriptionFormParts.Template] = FirstPvpRuleDescriptionFormParts.Required,
 
     };
 }
