@@ -149,3 +149,37 @@ public sealed class ProcessValue<T>
         registered = false;
     }
 }
+
+/// <summary>
+/// How to put one piece of process-wide state back, registered with <see cref="ProcessState"/> by
+/// <see cref="Register"/> once until the next reset: cheap enough for state that changes every frame.
+/// </summary>
+public sealed class ProcessReset
+{
+    private readonly string name;
+    private readonly Action reset;
+    private readonly Action run;
+    private bool registered;
+
+    public ProcessReset(string name, Action reset)
+    {
+        this.name = name ?? throw new ArgumentNullException(nameof(name));
+        this.reset = reset ?? throw new ArgumentNullException(nameof(reset));
+        run = Run;
+    }
+
+    /// <summary>Registers the reset; nothing while it is registered already.</summary>
+    public void Register()
+    {
+        if (registered)
+            return;
+        registered = true;
+        ProcessState.Register(name, run);
+    }
+
+    private void Run()
+    {
+        registered = false;
+        reset();
+    }
+}
