@@ -21,6 +21,7 @@ public sealed class GameRuntimeTests
 
         // Nothing of the first run is reachable from process-wide state.
         Assert.Empty(ProcessState.Registered);
+        Assert.Empty(ProcessState.Session.Registered);
         Assert.Equal(
             (null, null, null, null, null, null, null),
             ((object?)GameHost.Current, (object?)World.Current, (object?)EventSystem.Current, (object?)SystemManager.Current, (object?)GameFlowSystem.Current, (object?)Framework.ResourceComponent, (object?)NetworkSetting.Instance));
@@ -56,9 +57,6 @@ public sealed class GameRuntimeTests
     /// <summary>Process-wide state a run sets that is no object of the run, each with how to tell it is at its start.</summary>
     private static readonly (string What, Func<bool> AtStart)[] AwayFromStart =
     [
-        ("the multi-row tables", () => Hunt.Game.Data.AnimalTable.Rows == null && Hunt.Game.Data.AnimalTable.RowsById.Count == 0),
-        ("the single-row tables", () => Hunt.Game.Data.GameConstTable.Value == null),
-        ("the achievement levels", () => Hunt.Game.Data.AchievementTable.MaxAchievementLevelByType == null),
         ("the gray material", () => UIFormUtility.GrayMaterial == null),
         ("the camera stack refresh count", () => CameraStackRefresher.RefreshCount == 0),
         ("a downloaded form proxy's cache", () => ProcessValueIn(typeof(Hunt.Game.Shell.DynamicFormProxy<Hunt.Game.Shell.TopBarFormProxy>), "shared") == null),

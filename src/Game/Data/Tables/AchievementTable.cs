@@ -1,4 +1,3 @@
-using Hunt.Engine;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Data;
@@ -26,9 +25,7 @@ public static class AchievementTable
     public static AchievementTableValue GetValueOrThrErr(int id) => table.GetValueOrThrErr(id);
 
     /// <summary>Highest level of each type that has rows; null until <see cref="InitAchievementTypeMaxLevelMap"/> runs.</summary>
-    public static Dictionary<AchievementConditionType, int>? MaxAchievementLevelByType { get => maxLevelByType.Value; private set => maxLevelByType.Value = value; }
-
-    private static readonly ProcessValue<Dictionary<AchievementConditionType, int>?> maxLevelByType = new("Hunt.Game.Data.AchievementTable.MaxAchievementLevelByType", null);
+    public static Dictionary<AchievementConditionType, int>? MaxAchievementLevelByType { get; private set; }
 
     public static AchievementConditionType GetAchievementType(AchievementTableValue row) => (AchievementConditionType)row.AchievementType;
 

@@ -1,18 +1,14 @@
-using Hunt.Engine;
-
 namespace Hunt.Game.Data;
 
 /// <summary>The state behind one static multi-row table class: rows in file order and rows by id.</summary>
+/// <remarks>
+/// Not process state of a run: the embedded server reads the same tables and outlives the game's run, so they stay
+/// loaded for the process; the next launch replaces them.
+/// </remarks>
 internal sealed class RowTable<TRow>
     where TRow : class, ITableRow<TRow>, IIdTableRow, new()
 {
-    private readonly ProcessReset unload;
-
-    public RowTable(TableSchema<TRow> schema)
-    {
-        Schema = schema;
-        unload = new ProcessReset("Hunt.Game.Data." + schema.Name + "Table", Unload);
-    }
+    public RowTable(TableSchema<TRow> schema) => Schema = schema;
 
     public TableSchema<TRow> Schema { get; }
 
@@ -38,14 +34,6 @@ internal sealed class RowTable<TRow>
         RowsById.Clear();
         foreach (var pair in byId)
             RowsById.Add(pair.Key, pair.Value);
-        unload.Register();
-    }
-
-    // The rows of a run go with it; the next run loads its own (a content variant's, say).
-    private void Unload()
-    {
-        Rows = null;
-        RowsById.Clear();
     }
 
     public TRow GetValueOrThrErr(int id)
