@@ -49,7 +49,9 @@ public static class HeadlessMatchSpeed
         try
         {
             using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { Autoplay = true }).Launch;
+            // Each match is a run of its own: the next one starts from the process's start, as a new launch does.
+            using var runtime = GameBootstrap.Start(host, null, new LaunchOptions { Autoplay = true });
+            var launch = runtime.Launch;
             var limit = Stopwatch.StartNew();
             while (GameFlowSystem.CurrentNode is not IMatchFlowNode { EnterTask.IsCompletedSuccessfully: true })
             {

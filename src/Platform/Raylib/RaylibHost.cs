@@ -11,6 +11,7 @@ namespace Hunt.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : GameHost
 {
+    // The window and the GL library live for the process, not for a run: no process state reset puts them back.
     private static bool windowOpen;
     private static bool glLibraryKept;
     private readonly RaylibInputSource? input;

@@ -53,7 +53,11 @@ public sealed class HitPlaybackForm : GameUIFormLogic<HitPlaybackForm>
         if (Current is { } open)
             open.Show(hit);
         else if (IsOpenOrOpening)
+        {
             waiting = hit;
+            // The reload closes an opening window without a stop: the hit of an ended match must not be the next one's.
+            ProcessState.Session.Register(typeof(HitPlaybackForm).FullName + ".Waiting", static () => waiting = null);
+        }
         else
             Open(new OpenData(hit));
     }
