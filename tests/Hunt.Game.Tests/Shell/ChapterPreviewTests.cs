@@ -45,4 +45,27 @@ public sealed class ChapterPreviewTests
         Assert.NotNull(GameDriver.OpenedForm("ChapterPreviewForm"));
         Assert.Empty(game.Errors);
     }
+
+    // The stage is laid out for a deer's body, whose largest side is 0.36 model units; the others, from a rabbit's
+    // 0.1 to a moose's, stand on it at that size.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void EveryAnimalStandsOnTheStageAtTheSizeTheStageWasLaidOutFor(int animalId)
+    {
+        using var game = GameDriver.Headless();
+        game.RunToHome();
+        AnimalDetailForm.Open(new AnimalDetailOpenData { AnimalId = animalId });
+        game.StepUntil(() => AnimalDetailForm.Current?.ShownAnimal != null, 600, "the animal on the stage");
+        var form = AnimalDetailForm.Current!;
+        var body = form.ShownAnimal!.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true).Single(r => r.SceneObject.Name.EndsWith("_Body", StringComparison.Ordinal));
+        Assert.True(System.Numerics.Matrix4x4.Invert(form.animalMountPoint!.Transform.LocalToWorldMatrix, out var toMount));
+        var box = Renderer.TransformBounds(body.DrawnMesh!.Bounds, body.Transform.LocalToWorldMatrix * toMount);
+        float largest = 2f * MathF.Max(box.Extents.X, MathF.Max(box.Extents.Y, box.Extents.Z));
+        Assert.InRange(largest, 0.34f, 0.38f);
+        Assert.Empty(game.Errors);
+    }
 }

@@ -76,7 +76,11 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
         pending = GetFormOpenData<ChestOpenFormProxy.PendingChestOpenData>();
         collectButton?.SceneObject.SetActive(false);
         CommonSoundSystem.Current?.PlayWindowOpenChestSound();
-        if (GetFormOpenData<ChestOpenFormProxy.OpenedChestOpenData>() is { } opened)
+        var opened = GetFormOpenData<ChestOpenFormProxy.OpenedChestOpenData>();
+        // The chest wears its kind's colours, as on the home's slots and in the shop.
+        if ((pending?.ChestType ?? opened?.Result.chestData?.chestType) is { } chestType)
+            PaintChest(chestType);
+        if (opened != null)
         {
             // A chest paid before (shown again after the game went down during its opening): the bar already counts
             // its coins and diamonds. They leave the bar behind this full-screen form and fly back in at the collect.
@@ -85,6 +89,15 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
             Show(opened.Result);
         }
         StartUIFormCoroutine(PlayOpening());
+    }
+
+    private void PaintChest(int chestType)
+    {
+        var (body, lid) = Home.HomeForm.ChestColorsOf(chestType);
+        if (Transform.Find("Chest/Body")?.SceneObject.GetComponent<UIImage>() is { } bodyImage)
+            bodyImage.Color = body;
+        if (Transform.Find("Chest/Lid")?.SceneObject.GetComponent<UIImage>() is { } lidImage)
+            lidImage.Color = lid;
     }
 
     /// <summary>The opening's timeline from its start, once loaded; without one the parts it brings in show at once.</summary>
