@@ -397,18 +397,21 @@ public sealed class StoreTests
         await place.CloseAsync(store);
     }
 
-    [Fact]
-    public async Task AFileOfTheEarlierLayoutOpensWithItsAccountsAndAnswersAndTakesNewOnes()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task AFileOfAnEarlierLayoutOpensWithItsAccountsAndAnswersAndTakesNewOnes(int layout)
     {
         await using var place = TestStores.For(TestStores.Sqlite);
         string folder = Path.Combine(Path.GetTempPath(), "hunt-layout-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string file = Path.Combine(folder, SqliteServerStore.FileName);
         string document = "{\"coin\":10,\"name\":\"J\u00e4ger\"}";
-        string asText = Answer(5, document), packed = Answer(6, document);
+        string asText = Answer(5, document), packed = Answer(6, document), around = Answer(4, document);
         try
         {
-            // The file as the build before wrote it: no document versions, answers as text or packed whole.
+            // The file as a build before wrote it: at first no document versions, answers as text or packed whole;
+            // then an answer that carries the document held as the text around it.
             using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False"))
             {
                 connection.Open();
@@ -430,6 +433,24 @@ public sealed class StoreTests
                 make.Parameters.AddWithValue("$text", asText);
                 make.Parameters.AddWithValue("$packed", StoredAnswer.Pack(packed));
                 make.ExecuteNonQuery();
+                if (layout == 1)
+                {
+                    using var first = connection.CreateCommand();
+                    first.CommandText = """
+                        ALTER TABLE accounts ADD COLUMN document_version INTEGER NOT NULL DEFAULT 0;
+                        ALTER TABLE responses ADD COLUMN document_version INTEGER;
+                        ALTER TABLE responses ADD COLUMN document_at INTEGER;
+                        CREATE TABLE documents (uid TEXT NOT NULL, version INTEGER NOT NULL, document BLOB NOT NULL, PRIMARY KEY (uid, version));
+                        INSERT INTO documents VALUES ('a', 0, $document);
+                        INSERT INTO responses VALUES ('a', 4, 'fp-4', $around, 0, $at);
+                        PRAGMA user_version = 1;
+                        """;
+                    int at = around.Length - 2 - document.Length;
+                    first.Parameters.AddWithValue("$document", StoredAnswer.Pack(document));
+                    first.Parameters.AddWithValue("$around", around[..at] + around[(at + document.Length)..]);
+                    first.Parameters.AddWithValue("$at", at);
+                    first.ExecuteNonQuery();
+                }
             }
             for (int opening = 0; opening < 2; opening++)
             {
@@ -440,6 +461,7 @@ public sealed class StoreTests
                     Assert.Equal((6L + opening, document), (lease.Account.HighestRequestId, lease.CommittedDocumentJson));
                     Assert.Equal(asText, (await lease.FindResponseAsync(5))?.Response);
                     Assert.Equal(packed, (await lease.FindResponseAsync(6))?.Response);
+                    Assert.Equal(layout == 1 ? around : null, (await lease.FindResponseAsync(4))?.Response);
                     if (opening == 0)
                     {
                         lease.Account.HighestRequestId = 7;

@@ -27,8 +27,13 @@ public sealed class SqliteServerStore : IServerStore
     private readonly ConcurrentDictionary<string, KeptAccount> accounts = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> keptOrder = new();
 
-    // An account's lock exists while calls hold it or wait for it, so there are no more of them than calls.
-    private readonly Dictionary<string, AccountGate> accountLocks = new(StringComparer.Ordinal);
+    // An account's lock exists while calls hold it or wait for it, so there are no more of them than calls. They
+    // are kept in stripes, each behind a lock of its own: one lock over them all was where every call queued.
+    private const int GateStripes = 64;
+    private readonly Dictionary<string, AccountGate>[] accountLocks =
+        Enumerable.Range(0, GateStripes).Select(_ => new Dictionary<string, AccountGate>(StringComparer.Ordinal)).ToArray();
+
+    private Dictionary<string, AccountGate> Stripe(string uid) => accountLocks[(uint)StringComparer.Ordinal.GetHashCode(uid) % GateStripes];
 
     private sealed class AccountGate
     {
@@ -117,10 +122,40 @@ public sealed class SqliteServerStore : IServerStore
     }
 
     /// <summary>The layout this build writes; a file of an earlier one is brought up to it when opened.</summary>
-    public const long SchemaVersion = 1;
+    public const long SchemaVersion = 2;
 
-    // 1: the stored answers that carry the player document keep it once per version of it, in "documents", and
-    // hold only the text around it; the account row names its document's version.
+    // Each step brings the layout before it one further, in one transaction with its version number.
+    private static readonly string[] Steps =
+    [
+        // 1: the stored answers that carry the player document keep it once per version of it, in "documents",
+        // and hold only the text around it; the account row names its document's version.
+        """
+        ALTER TABLE accounts ADD COLUMN document_version INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE responses ADD COLUMN document_version INTEGER;
+        ALTER TABLE responses ADD COLUMN document_at INTEGER;
+        CREATE TABLE documents (
+            uid TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            document BLOB NOT NULL,
+            PRIMARY KEY (uid, version));
+        """,
+        // 2: the answers are kept in the order of their key, an account's side by side: storing one and dropping
+        // the oldest touch the same few pages, where a row id order spread them over the file and an index.
+        """
+        CREATE TABLE responses_by_key (
+            uid TEXT NOT NULL,
+            request_id INTEGER NOT NULL,
+            fingerprint TEXT NOT NULL,
+            response NOT NULL,
+            document_version INTEGER,
+            document_at INTEGER,
+            PRIMARY KEY (uid, request_id)) WITHOUT ROWID;
+        INSERT INTO responses_by_key SELECT uid, request_id, fingerprint, response, document_version, document_at FROM responses;
+        DROP TABLE responses;
+        ALTER TABLE responses_by_key RENAME TO responses;
+        """,
+    ];
+
     private static void Migrate(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
@@ -136,17 +171,7 @@ public sealed class SqliteServerStore : IServerStore
         using (var migrate = connection.CreateCommand())
         {
             migrate.Transaction = transaction;
-            migrate.CommandText = """
-                ALTER TABLE accounts ADD COLUMN document_version INTEGER NOT NULL DEFAULT 0;
-                ALTER TABLE responses ADD COLUMN document_version INTEGER;
-                ALTER TABLE responses ADD COLUMN document_at INTEGER;
-                CREATE TABLE documents (
-                    uid TEXT NOT NULL,
-                    version INTEGER NOT NULL,
-                    document BLOB NOT NULL,
-                    PRIMARY KEY (uid, version));
-                PRAGMA user_version = 1;
-                """;
+            migrate.CommandText = string.Concat(Steps.Skip((int)version)) + "PRAGMA user_version = " + SchemaVersion + ";";
             migrate.ExecuteNonQuery();
         }
         transaction.Commit();
@@ -165,8 +190,13 @@ public sealed class SqliteServerStore : IServerStore
     {
         get
         {
-            lock (accountLocks)
-                return accountLocks.Count;
+            int count = 0;
+            foreach (var stripe in accountLocks)
+            {
+                lock (stripe)
+                    count += stripe.Count;
+            }
+            return count;
         }
     }
 
@@ -231,16 +261,18 @@ public sealed class SqliteServerStore : IServerStore
 
     private bool IsHeld(string uid)
     {
-        lock (accountLocks)
-            return accountLocks.ContainsKey(uid);
+        var stripe = Stripe(uid);
+        lock (stripe)
+            return stripe.ContainsKey(uid);
     }
 
     private SemaphoreSlim Gate(string uid)
     {
-        lock (accountLocks)
+        var stripe = Stripe(uid);
+        lock (stripe)
         {
-            if (!accountLocks.TryGetValue(uid, out var gate))
-                accountLocks[uid] = gate = new AccountGate();
+            if (!stripe.TryGetValue(uid, out var gate))
+                stripe[uid] = gate = new AccountGate();
             gate.Users++;
             return gate.Semaphore;
         }
@@ -248,22 +280,24 @@ public sealed class SqliteServerStore : IServerStore
 
     private void ReleaseGate(string uid)
     {
-        lock (accountLocks)
+        var stripe = Stripe(uid);
+        lock (stripe)
         {
-            var gate = accountLocks[uid];
+            var gate = stripe[uid];
             gate.Semaphore.Release();
             if (--gate.Users == 0)
-                accountLocks.Remove(uid);
+                stripe.Remove(uid);
         }
     }
 
     // A waiter that gave up is no user any more.
     private void LeaveGate(string uid)
     {
-        lock (accountLocks)
+        var stripe = Stripe(uid);
+        lock (stripe)
         {
-            if (--accountLocks[uid].Users == 0)
-                accountLocks.Remove(uid);
+            if (--stripe[uid].Users == 0)
+                stripe.Remove(uid);
         }
     }
 
