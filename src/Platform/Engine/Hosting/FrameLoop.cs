@@ -50,8 +50,11 @@ public sealed class FrameLoop
             list.Remove(hook);
     }
 
-    /// <summary>Runs one frame that lasted the given real seconds.</summary>
-    public void RunFrame(float unscaledDeltaSeconds)
+    /// <summary>
+    /// Runs one frame that lasted the given real seconds; without render it is a step of the game alone, for a
+    /// window catching up on a slow frame in whole steps.
+    /// </summary>
+    public void RunFrame(float unscaledDeltaSeconds, bool render = true)
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
@@ -98,7 +101,8 @@ public sealed class FrameLoop
             RunHooks(FramePhase.Animation);
             World.RunLateUpdate();
             RunHooks(FramePhase.BeforeRender);
-            Renderer.Render(World);
+            if (render)
+                Renderer.Render(World);
             World.ProcessDestroys();
             RunHooks(FramePhase.EndOfFrame);
         }
