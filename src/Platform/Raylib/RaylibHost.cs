@@ -115,7 +115,7 @@ public sealed class RaylibHost : GameHost
             int steps = StepsFor(ref stepDebt, seconds, stepSeconds);
             for (int i = 1; i < steps; i++)
                 Loop.RunFrame(stepSeconds, render: false);
-            Loop.RunFrame(stepSeconds);
+            Loop.RunFrame(stepSeconds, render: true, drawnFrameRealSeconds: seconds);
         }
         else
         {

@@ -51,16 +51,17 @@ public sealed class FrameLoop
     }
 
     /// <summary>
-    /// Runs one frame that lasted the given real seconds; without render it is a step of the game alone, for a
-    /// window catching up on a slow frame in whole steps.
+    /// Runs one frame that lasted the given real seconds. A window moving the game in whole steps runs the steps it
+    /// catches up on without render, and gives the step it draws the real seconds its frame took.
     /// </summary>
-    public void RunFrame(float unscaledDeltaSeconds, bool render = true)
+    public void RunFrame(float unscaledDeltaSeconds, bool render = true, float drawnFrameRealSeconds = 0f)
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         try
         {
             Time.BeginFrame(unscaledDeltaSeconds);
+            Time.SetDrawing(!render, render ? drawnFrameRealSeconds : 0f);
             Input.Poll(InputState.Current);
             EventSystem.Current?.Process(InputState.Current);
             RunHooks(FramePhase.Input);
