@@ -42,6 +42,10 @@ public sealed class FormPartsCheckTests
     [InlineData(WeaponFormParts.Template, "GunPage/GunCards/RedGunCard/UpgradeBar/NotFull")]
     [InlineData(WeaponFormParts.Template, "BulletPage/BulletCards/WhiteBulletCard/Unlimited")]
     [InlineData(WeaponFormParts.Template, "CustomizeTab/Select")]
+    [InlineData(ChapterPreviewFormParts.Template, "Window/Tabs/Content/Template/Locker")]
+    [InlineData(ChapterPreviewFormParts.Template, ChapterPreviewFormParts.AnimalTemplate)]
+    [InlineData(HitPlaybackFormParts.Template, HitPlaybackFormParts.WindowView)]
+    [InlineData(AimCrossFormParts.Template, AimCrossFormParts.Cross)]
     public void ATemplateWithoutARequiredPartFailsTheBuildNamingTemplateAndPart(string name, string removed)
     {
         var template = UIFormStep.Forms().Single(f => f.Name == name).Json;
