@@ -191,6 +191,8 @@ public partial class LightweightBehaviour
         c.Owner = null;
         list!.Remove(node);
         c.ListNode = null;
+        node.Value = null!;
+        (spareNodes ??= new Stack<LinkedListNode<LightweightComponent>>()).Push(node);
         listChangedDuringIteration = true;
         c.ReleaseIfPooled();
     }

@@ -11,6 +11,9 @@ namespace Hunt.Game.Foundation;
 public partial class LightweightBehaviour : Component
 {
     private LinkedList<LightweightComponent>? list;
+    // Nodes of unlinked components, kept for the next add: a pooled entity whose components come and go with each
+    // use (a bullet per shot) then allocates no node.
+    private Stack<LinkedListNode<LightweightComponent>>? spareNodes;
     private Dictionary<int, LightweightComponent>? table;
     private bool listDirty;
     private bool removingAll;
@@ -78,7 +81,19 @@ public partial class LightweightBehaviour : Component
         var node = list.First;
         while (node != null && node.Value.Priority <= priority)
             node = node.Next;
-        component.ListNode = node == null ? list.AddLast(component) : list.AddBefore(node, component);
+        if (spareNodes != null && spareNodes.TryPop(out var spare))
+        {
+            spare.Value = component;
+            if (node == null)
+                list.AddLast(spare);
+            else
+                list.AddBefore(node, spare);
+            component.ListNode = spare;
+        }
+        else
+        {
+            component.ListNode = node == null ? list.AddLast(component) : list.AddBefore(node, component);
+        }
 
         table[id] = component;
         try
