@@ -192,7 +192,8 @@ public partial class LightweightBehaviour
         list!.Remove(node);
         c.ListNode = null;
         node.Value = null!;
-        (spareNodes ??= new Stack<LinkedListNode<LightweightComponent>>()).Push(node);
+        if (spareNodes != null && spareNodeCount < spareNodes.Length)
+            spareNodes[spareNodeCount++] = node;
         listChangedDuringIteration = true;
         c.ReleaseIfPooled();
     }
