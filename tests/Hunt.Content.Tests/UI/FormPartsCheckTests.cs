@@ -19,6 +19,15 @@ public sealed class FormPartsCheckTests
     [InlineData(MatchResultFormParts.Template, MatchResultFormParts.Continue)]
     [InlineData(MailFormParts.Template, "Window/List/Entry/Attachment/Amount")]
     [InlineData(MailFormParts.Template, MailFormParts.Close)]
+    [InlineData(ChestOpenFormParts.Template, ChestOpenFormParts.ChestName)]
+    [InlineData(ChestOpenFormParts.Template, "Rewards/Reward/New")]
+    [InlineData(ChestDetailFormParts.Template, "Window/Chest/Lid")]
+    [InlineData(ChestDetailFormParts.Template, ChestDetailFormParts.Shade)]
+    [InlineData(ItemRewardFormParts.Template, "Rewards/Reward/Token/Face")]
+    [InlineData(ItemRewardFormParts.Template, ItemRewardFormParts.TapArea)]
+    [InlineData(WeaponFormParts.Template, "GunPage/GunCards/RedGunCard/UpgradeBar/NotFull")]
+    [InlineData(WeaponFormParts.Template, "BulletPage/BulletCards/WhiteBulletCard/Unlimited")]
+    [InlineData(WeaponFormParts.Template, "CustomizeTab/Select")]
     public void ATemplateWithoutARequiredPartFailsTheBuildNamingTemplateAndPart(string name, string removed)
     {
         var template = UIFormStep.Forms().Single(f => f.Name == name).Json;
