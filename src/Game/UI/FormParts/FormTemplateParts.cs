@@ -18,6 +18,12 @@ public static class FormTemplateParts
         // The downloadable screens.
 
         // The shop, VIP, achievements, animal detail, popups and loading screens.
+        [UniversalTipFormParts.Template] = UniversalTipFormParts.Required,
+        [CommonTipFormParts.Template] = CommonTipFormParts.Required,
+        [MaxTrophyPromptFormParts.Template] = MaxTrophyPromptFormParts.Required,
+        [RewardedAdPlaceholderFormParts.Template] = RewardedAdPlaceholderFormParts.Required,
+        [BlackFormParts.Template] = BlackFormParts.Required,
+        [HomeBackgroundFormParts.Template] = HomeBackgroundFormParts.Required,
 
         // The match and tutorial screens.
 
