@@ -78,15 +78,15 @@ public sealed class UIFormStep : IContentStep
         yield return (CommonTipFormParts.Template, PopupFormLayouts.CommonTipForm());
         yield return (MaxTrophyPromptFormParts.Template, PopupFormLayouts.MaxTrophyPromptForm());
         yield return (RewardedAdPlaceholderFormParts.Template, PopupFormLayouts.RewardedAdPlaceholderForm());
-        yield return ("VipV3Form", VipFormLayouts.VipV3Form());
-        yield return ("VipV3ExpiredWarningForm", VipFormLayouts.VipV3ExpiredWarningForm());
-        yield return ("ShopForm", ShopFormLayouts.ShopForm());
-        yield return ("AnimalDetailForm", ShopFormLayouts.AnimalDetailForm());
+        yield return (VipV3FormParts.Template, VipFormLayouts.VipV3Form());
+        yield return (VipV3ExpiredWarningFormParts.Template, VipFormLayouts.VipV3ExpiredWarningForm());
+        yield return (ShopFormParts.Template, ShopFormLayouts.ShopForm());
+        yield return (AnimalDetailFormParts.Template, ShopFormLayouts.AnimalDetailForm());
         yield return ("ChapterPreviewForm", ShopFormLayouts.ChapterPreviewForm());
         yield return (HomeBackgroundFormParts.Template, PopupFormLayouts.HomeBackgroundForm());
-        yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
+        yield return (HuntingMatchLoadingFormParts.Template, MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
-        yield return ("AchievementForm", MetaScreenLayouts.AchievementForm());
+        yield return (AchievementFormParts.Template, MetaScreenLayouts.AchievementForm());
         yield return ("MailForm", MetaScreenLayouts.MailForm());
         yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
         yield return ("ItemRewardForm", MetaScreenLayouts.ItemRewardForm());
@@ -94,7 +94,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("ServerClosedForm", MetaScreenLayouts.ServerClosedForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
-        yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());
+        yield return (GameInitLoadingFormParts.Template, MatchScreenLayouts.GameInitLoadingForm());
         foreach (var form in TutorialFormLayouts.Forms())
             yield return form;
     }

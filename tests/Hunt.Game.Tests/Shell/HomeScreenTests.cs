@@ -12,7 +12,7 @@ public sealed class HomeScreenTests
 
     [Theory]
     [InlineData(HomeFormParts.MailButton, "MailForm", "Mail")]
-    [InlineData(HomeFormParts.AchievementButton, "AchievementForm", "Achievements")]
+    [InlineData(HomeFormParts.AchievementButton, nameof(Hunt.Game.Features.AchievementForm), "Achievements")]
     public void PressingAHomeButtonOpensItsScreen(string buttonName, string formName, string label)
     {
         using var game = GameDriver.Headless();

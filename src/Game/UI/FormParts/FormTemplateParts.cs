@@ -24,6 +24,13 @@ public static class FormTemplateParts
         [RewardedAdPlaceholderFormParts.Template] = RewardedAdPlaceholderFormParts.Required,
         [BlackFormParts.Template] = BlackFormParts.Required,
         [HomeBackgroundFormParts.Template] = HomeBackgroundFormParts.Required,
+        [ShopFormParts.Template] = ShopFormParts.Required,
+        [VipV3FormParts.Template] = VipV3FormParts.Required,
+        [VipV3ExpiredWarningFormParts.Template] = VipV3ExpiredWarningFormParts.Required,
+        [AchievementFormParts.Template] = AchievementFormParts.Required,
+        [AnimalDetailFormParts.Template] = AnimalDetailFormParts.Required,
+        [GameInitLoadingFormParts.Template] = GameInitLoadingFormParts.Required,
+        [HuntingMatchLoadingFormParts.Template] = HuntingMatchLoadingFormParts.Required,
 
         // The match and tutorial screens.
 
