@@ -5,8 +5,8 @@ using Hunt.Framework;
 using Hunt.Game.Data;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
-using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 
 namespace Hunt.Window.Tests;
 
@@ -118,8 +118,8 @@ public sealed class MetaScreensPictureTests
     {
         string path = Shoot("mail", localize =>
         {
-            var root = Instantiate("MailForm", MetaScreenLayouts.MailForm);
-            var template = root.Transform.Find("Window/List/Entry")!.SceneObject;
+            var root = Instantiate(MailFormParts.Template, MetaScreenLayouts.MailForm);
+            var template = root.Transform.Find(MailFormParts.EntryTemplate)!.SceneObject;
             long now = 1_800_000_000;
             MailEntry[] mails =
             [

@@ -57,34 +57,34 @@ public static class MetaScreenLayouts
         Inactive(Label(AchievementFormParts.Done, Rect.At(new Vector2(1f, 0.5f), new Vector2(240f, 70f), new Vector2(-130f, -36f)), "ui_achievement_done", 40f, Green)));
 
     public static JObject MailForm() => Form(
-        "MailForm",
+        MailFormParts.Template,
         "DummyNode",
         null,
         ShadeNode(),
         Window(
-            "Window",
+            MailFormParts.Window,
             new Vector2(1000f, 1560f),
             Vector2.Zero,
             Label("Title", Rect.At(Top, new Vector2(700f, 110f), new Vector2(0f, -90f)), "ui_mail_title", 70f, Light),
-            Node("List", Rect.At(Top, new Vector2(920f, 1340f), new Vector2(0f, -850f)), null, Inactive(MailEntry())),
+            Node(MailFormParts.List, Rect.At(Top, new Vector2(920f, 1340f), new Vector2(0f, -850f)), null, Inactive(MailEntry())),
             CloseButton(new Vector2(-30f, -30f))));
 
     private static JObject MailEntry() => Node(
-        "Entry",
+        MailFormParts.Entry,
         Rect.At(Top, new Vector2(920f, 210f), new Vector2(0f, -105f)),
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
         Node("Envelope", Rect.At(new Vector2(0f, 0.5f), new Vector2(120f, 88f), new Vector2(86f, 0f)), new JArray(Image(new Vector4(0.9f, 0.86f, 0.74f, 1f), "RoundedRectangle", false, cornerRadius: 10f)),
             Node("Flap", Rect.At(new Vector2(0.5f, 1f), new Vector2(120f, 34f), new Vector2(0f, -17f)), new JArray(Image(new Vector4(0.78f, 0.72f, 0.58f, 1f), "RoundedRectangle", false, cornerRadius: 10f)))),
-        Node("Unread", Rect.At(new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(140f, -40f)), new JArray(Image(Accent, "Ellipse", false))),
-        Node("Title", Rect.At(TopLeft, new Vector2(460f, 60f), new Vector2(400f, -46f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
-        Node("From", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -98f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
-        Node("Message", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -148f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
-        Node("Time", Rect.At(new Vector2(1f, 1f), new Vector2(220f, 44f), new Vector2(-130f, -40f)), new JArray(Text("", 30f, Dim, "MiddleRight"))),
-        Node("Attachment", Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 60f), new Vector2(-130f, 20f)), null,
-            Node("Icon", Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Gold, "Ellipse", false))),
-            Node("Amount", Rect.At(new Vector2(0f, 0.5f), new Vector2(150f, 60f), new Vector2(140f, 0f)), new JArray(Text("", 40f, Gold, "MiddleLeft")))),
-        ButtonNode("ClaimButton", Rect.At(new Vector2(1f, 0f), new Vector2(200f, 72f), new Vector2(-130f, 46f)), "ui_mail_claim", Accent),
-        Inactive(Label("Claimed", Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 46f)), "ui_mail_claimed", 36f, Green)));
+        Node(MailFormParts.Unread, Rect.At(new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(140f, -40f)), new JArray(Image(Accent, "Ellipse", false))),
+        Node(MailFormParts.Title, Rect.At(TopLeft, new Vector2(460f, 60f), new Vector2(400f, -46f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
+        Node(MailFormParts.From, Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -98f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
+        Node(MailFormParts.Message, Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -148f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
+        Node(MailFormParts.Time, Rect.At(new Vector2(1f, 1f), new Vector2(220f, 44f), new Vector2(-130f, -40f)), new JArray(Text("", 30f, Dim, "MiddleRight"))),
+        Node(MailFormParts.Attachment, Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 60f), new Vector2(-130f, 20f)), null,
+            Node(MailFormParts.Icon, Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Gold, "Ellipse", false))),
+            Node(MailFormParts.Amount, Rect.At(new Vector2(0f, 0.5f), new Vector2(150f, 60f), new Vector2(140f, 0f)), new JArray(Text("", 40f, Gold, "MiddleLeft")))),
+        ButtonNode(MailFormParts.ClaimButton, Rect.At(new Vector2(1f, 0f), new Vector2(200f, 72f), new Vector2(-130f, 46f)), "ui_mail_claim", Accent),
+        Inactive(Label(MailFormParts.Claimed, Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 46f)), "ui_mail_claimed", 36f, Green)));
 
     // The opening plays the "Timeline/ChestOpen.asset" timeline on the form's director: the glow, the title and the
     // chest's name come in, and once the shade is over everything the form turns full-screen through its node.
@@ -140,18 +140,18 @@ public static class MetaScreenLayouts
     // The notice that the server is closed: a title and the server's words over a shade that takes every press.
     // It has no close button; the code that opened it closes it.
     public static JObject ServerClosedForm() => Form(
-        "ServerClosedForm",
+        ServerClosedFormParts.Template,
         "DummyNode",
         null,
-        ShadeNode(),
+        ShadeNode(ServerClosedFormParts.Shade),
         Window(
-            "Window",
+            ServerClosedFormParts.Window,
             new Vector2(900f, 560f),
             Vector2.Zero,
             Node("Icon", Rect.At(Top, new Vector2(120f, 120f), new Vector2(0f, -120f)), new JArray(Image(Accent, "Ring", false, lineWidth: 12f)),
                 Node("Bang", Rect.Fill, new JArray(Text("!", 80f, Accent)))),
             Label("Title", Rect.At(Top, new Vector2(800f, 90f), new Vector2(0f, -250f)), "ui_server_closed_title", 64f, Light),
-            Node("Message", Rect.At(Top, new Vector2(800f, 180f), new Vector2(0f, -400f)), new JArray(Text("", 42f, Dim)))));
+            Node(ServerClosedFormParts.Message, Rect.At(Top, new Vector2(800f, 180f), new Vector2(0f, -400f)), new JArray(Text("", 42f, Dim)))));
 
     // A closed chest as on the home's cards, larger; the form colours the body and lid by the chest's type.
     private static JObject ClosedChest() => Node(

@@ -67,7 +67,7 @@ public sealed class UIFormStep : IContentStep
         yield return ("AimCrossForm", AimCrossFormLayout.Build());
         yield return (HomeFormParts.Template, HomeFormLayout.Build());
         yield return (HomeBottomFormParts.Template, HomeBottomFormLayout.Build());
-        yield return ("MatchResultForm", MatchResultFormLayout.Build());
+        yield return (MatchResultFormParts.Template, MatchResultFormLayout.Build());
         yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
@@ -87,11 +87,11 @@ public sealed class UIFormStep : IContentStep
         yield return (HuntingMatchLoadingFormParts.Template, MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
         yield return (AchievementFormParts.Template, MetaScreenLayouts.AchievementForm());
-        yield return ("MailForm", MetaScreenLayouts.MailForm());
+        yield return (MailFormParts.Template, MetaScreenLayouts.MailForm());
         yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
         yield return ("ItemRewardForm", MetaScreenLayouts.ItemRewardForm());
         yield return ("ChestDetailForm", MetaScreenLayouts.ChestDetailForm());
-        yield return ("ServerClosedForm", MetaScreenLayouts.ServerClosedForm());
+        yield return (ServerClosedFormParts.Template, MetaScreenLayouts.ServerClosedForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
         yield return (GameInitLoadingFormParts.Template, MatchScreenLayouts.GameInitLoadingForm());

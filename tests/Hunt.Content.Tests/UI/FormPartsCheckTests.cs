@@ -33,18 +33,35 @@ public sealed class FormPartsCheckTests
     }
 
     [Theory]
-    [InlineData("Block")]
-    [InlineData("Bar/Coin/Count")]
-    [InlineData("FlyLayer/DiamondIcon")]
-    public void ATemplateWithoutARequiredPartFailsTheBuildNamingTemplateAndPart(string removed)
+    [InlineData("TopBarForm", "Block")]
+    [InlineData("TopBarForm", "Bar/Coin/Count")]
+    [InlineData("TopBarForm", "FlyLayer/DiamondIcon")]
+    [InlineData(ServerClosedFormParts.Template, ServerClosedFormParts.WindowMessage)]
+    [InlineData(MatchResultFormParts.Template, "Panel/Round5/Opponent")]
+    [InlineData(MatchResultFormParts.Template, MatchResultFormParts.Continue)]
+    [InlineData(MailFormParts.Template, "Window/List/Entry/Attachment/Amount")]
+    [InlineData(MailFormParts.Template, MailFormParts.Close)]
+    [InlineData(UniversalTipFormParts.Template, "Window/ConfirmButton0/Label")]
+    [InlineData(CommonTipFormParts.Template, CommonTipFormParts.TipText)]
+    [InlineData(MaxTrophyPromptFormParts.Template, MaxTrophyPromptFormParts.Confirm)]
+    [InlineData(RewardedAdPlaceholderFormParts.Template, RewardedAdPlaceholderFormParts.CountdownText)]
+    [InlineData(BlackFormParts.Template, BlackFormParts.BlackImage)]
+    [InlineData(ShopFormParts.Template, ShopFormParts.BodyCuller)]
+    [InlineData(VipV3FormParts.Template, "Window/Svip/Daily/Chest/Count")]
+    [InlineData(VipV3ExpiredWarningFormParts.Template, VipV3ExpiredWarningFormParts.SvipBadge)]
+    [InlineData(AchievementFormParts.Template, "Window/List/Entry/Bar/Fill")]
+    [InlineData(AnimalDetailFormParts.Template, AnimalDetailFormParts.AnimalMount)]
+    [InlineData(GameInitLoadingFormParts.Template, GameInitLoadingFormParts.DeerRight)]
+    [InlineData(HuntingMatchLoadingFormParts.Template, HuntingMatchLoadingFormParts.TipCaption)]
+    public void ATemplateWithoutARequiredPartFailsTheBuildNamingTemplateAndPart(string name, string removed)
     {
-        var template = TopBarFormLayout.Build("TopBarForm");
+        var template = UIFormStep.Forms().Single(f => f.Name == name).Json;
         Remove(template, removed);
 
         var e = Assert.Throws<MissingFormPartException>(() =>
-            UIFormStep.CheckRequiredParts([("TopBarForm", template)], FormTemplateParts.ByTemplate));
+            UIFormStep.CheckRequiredParts([(name, template)], FormTemplateParts.ByTemplate));
 
-        Assert.Equal("form template 'TopBarForm' lacks the part '" + removed + "'", e.Message);
+        Assert.Equal("form template '" + name + "' lacks the part '" + removed + "'", e.Message);
     }
 
     private static void Remove(JObject root, string path)

@@ -56,7 +56,7 @@ public sealed class HomeBottomBarTests
 
         // The home below still works: its mail button opens the mailbox once the other screens are gone.
         game.TapWhenTouchable(Opened(HomeFormParts.Template)!.Transform.Find(HomeFormParts.MailButton)!);
-        game.StepUntil(() => Opened("MailForm") != null, 300, "the mailbox");
+        game.StepUntil(() => Opened(MailFormParts.Template) != null, 300, "the mailbox");
         Assert.Empty(game.Errors);
     }
 

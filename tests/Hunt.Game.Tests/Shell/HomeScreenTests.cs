@@ -11,8 +11,8 @@ public sealed class HomeScreenTests
     private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     [Theory]
-    [InlineData(HomeFormParts.MailButton, "MailForm", "Mail")]
-    [InlineData(HomeFormParts.AchievementButton, nameof(Hunt.Game.Features.AchievementForm), "Achievements")]
+    [InlineData(HomeFormParts.MailButton, MailFormParts.Template, "Mail")]
+    [InlineData(HomeFormParts.AchievementButton, AchievementFormParts.Template, "Achievements")]
     public void PressingAHomeButtonOpensItsScreen(string buttonName, string formName, string label)
     {
         using var game = GameDriver.Headless();

@@ -22,13 +22,13 @@ public sealed class GameDriverTests
         // The weapon screen lies over the mail button: the touch is its, and the mailbox stays shut.
         game.Tap(mail);
         game.Step(30);
-        Assert.Null(GameDriver.OpenedForm("MailForm"));
+        Assert.Null(GameDriver.OpenedForm(MailFormParts.Template));
         Assert.NotNull(GameDriver.OpenedForm("WeaponForm"));
 
         game.TapWhenTouchable(GameDriver.FormButton("WeaponForm", "CloseButton")!);
         game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") == null, 300, "the weapon screen to close");
         game.TapWhenTouchable(mail);
-        game.StepUntil(() => GameDriver.OpenedForm("MailForm") != null, 300, "the mailbox");
+        game.StepUntil(() => GameDriver.OpenedForm(MailFormParts.Template) != null, 300, "the mailbox");
         Assert.Empty(game.Errors);
     }
 

@@ -180,6 +180,13 @@ public sealed class UIFormSystemTests : IDisposable
                 (typeof(Hunt.Game.Features.MaxTrophyPromptForm), MaxTrophyPromptFormParts.BarCount),
                 (typeof(Hunt.Game.Features.RewardedAdPlaceholderForm), RewardedAdPlaceholderFormParts.CountdownText),
                 (typeof(BlackForm), BlackFormParts.Block),
+                (typeof(Hunt.Game.Features.ShopForm), ShopFormParts.ScrollContent),
+                (typeof(Hunt.Game.Features.VipV3Form), VipV3FormParts.WindowVip + "/" + VipV3FormParts.ClaimState + "/" + VipV3FormParts.ClaimButtonCollected),
+                (typeof(Hunt.Game.Features.VipV3ExpiredWarningForm), VipV3ExpiredWarningFormParts.Jump),
+                (typeof(Hunt.Game.Features.AchievementForm), AchievementFormParts.EntryTemplate + "/" + AchievementFormParts.CollectButton),
+                (typeof(Hunt.Game.Features.AnimalDetailForm), AnimalDetailFormParts.DragArea),
+                (typeof(Hunt.Game.Shell.GameInitLoadingForm), GameInitLoadingFormParts.UserUid),
+                (typeof(Hunt.Game.Shell.HuntingMatchLoadingForm), HuntingMatchLoadingFormParts.BarFill),
             })
                 data.Add(formType, WithoutPart(formType, part), part);
             return data;

@@ -16,6 +16,9 @@ public static class FormTemplateParts
         [OfflineFormParts.Template] = OfflineFormParts.Required,
 
         // The downloadable screens.
+        [ServerClosedFormParts.Template] = ServerClosedFormParts.Required,
+        [MatchResultFormParts.Template] = MatchResultFormParts.Required,
+        [MailFormParts.Template] = MailFormParts.Required,
 
         // The shop, VIP, achievements, animal detail, popups and loading screens.
         [UniversalTipFormParts.Template] = UniversalTipFormParts.Required,
