@@ -119,7 +119,7 @@ public sealed class MatchReportLinesTests : IClassFixture<MetaServer>
     }
 
     // Every turn of the player: wait for a live animal in view, then shoot its heart. Ends with the match's result.
-    private static int PlayByHand(GameDriver game, IMatchFlowNode node)
+    internal static int PlayByHand(GameDriver game, IMatchFlowNode node)
     {
         var hunter = SceneParameters.Current!.PlayerHunter!;
         int shots = 0;

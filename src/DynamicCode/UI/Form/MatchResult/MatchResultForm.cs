@@ -23,6 +23,9 @@ public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
         public MatchBattleReport Result { get; } = result;
 
         public Action OnContinue { get; } = onContinue;
+
+        /// <summary>The outcome shown: the server's verdict where it differs from the result's own count.</summary>
+        public bool IsWin { get; init; } = result.IsLocalPlayerWin;
     }
 
     /// <summary>The outcome line as shown; empty before an open.</summary>
@@ -47,7 +50,7 @@ public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
             return;
         var result = data.Result;
         string opponent = result.OpponentPlayerInfo?.PlayerName ?? "AI";
-        Outcome = result.IsLocalPlayerWin
+        Outcome = data.IsWin
             ? LocalizationUtility.LocalizationText("match_result_win")
             : LocalizationUtility.LocalizationText("match_result_opponent_wins", opponent);
         SetText(MatchResultFormParts.PanelOutcome, Outcome);
