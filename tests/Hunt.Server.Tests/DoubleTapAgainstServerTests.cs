@@ -159,9 +159,9 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
                 break;
             case "gun upgrade":
                 game.Tap(Settled(game, () => Opened(HomeBottomFormParts.Template)?.Transform.Find(HomeBottomFormParts.Weapon)));
-                Pump(game, () => Opened("WeaponForm") != null);
+                Pump(game, () => Opened(WeaponFormParts.Template) != null);
                 game.Step(60);
-                target = Settled(game, () => GunCards(Opened("WeaponForm"))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);
+                target = Settled(game, () => GunCards(Opened(WeaponFormParts.Template))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);
                 break;
         }
         return target ?? throw new InvalidOperationException("no control " + control);

@@ -147,7 +147,7 @@ public sealed class MetaScreensPictureTests
     {
         string path = Shoot("chest-open", localize =>
         {
-            var root = Instantiate("ChestOpenForm", MetaScreenLayouts.ChestOpenForm);
+            var root = Instantiate(ChestOpenFormParts.Template, MetaScreenLayouts.ChestOpenForm);
             var result = new ChestOpenResult
             {
                 chestData = new ChestData(2, 1),

@@ -88,9 +88,9 @@ public sealed class UIFormStep : IContentStep
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
         yield return (AchievementFormParts.Template, MetaScreenLayouts.AchievementForm());
         yield return (MailFormParts.Template, MetaScreenLayouts.MailForm());
-        yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
-        yield return ("ItemRewardForm", MetaScreenLayouts.ItemRewardForm());
-        yield return ("ChestDetailForm", MetaScreenLayouts.ChestDetailForm());
+        yield return (ChestOpenFormParts.Template, MetaScreenLayouts.ChestOpenForm());
+        yield return (ItemRewardFormParts.Template, MetaScreenLayouts.ItemRewardForm());
+        yield return (ChestDetailFormParts.Template, MetaScreenLayouts.ChestDetailForm());
         yield return (ServerClosedFormParts.Template, MetaScreenLayouts.ServerClosedForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());

@@ -1,7 +1,11 @@
 using System.Runtime.CompilerServices;
+using DynamicCode.UI.Form.ChestDetail;
+using DynamicCode.UI.Form.ChestOpen;
+using DynamicCode.UI.Form.ItemReward;
 using DynamicCode.UI.Form.Mail;
 using DynamicCode.UI.Form.MatchResult;
 using DynamicCode.UI.Form.ServerClosed;
+using DynamicCode.UI.Form.Weapon;
 using Hunt.Game.UI;
 
 namespace Hunt.DynamicCode.Tests.UI;
@@ -13,6 +17,10 @@ public sealed class FormRequiredPartsTests
         { typeof(ServerClosedForm), ServerClosedFormParts.Template },
         { typeof(MatchResultForm), MatchResultFormParts.Template },
         { typeof(MailForm), MailFormParts.Template },
+        { typeof(ChestOpenForm), ChestOpenFormParts.Template },
+        { typeof(ChestDetailForm), ChestDetailFormParts.Template },
+        { typeof(ItemRewardForm), ItemRewardFormParts.Template },
+        { typeof(WeaponForm), WeaponFormParts.Template },
     };
 
     // The open checks what the form registered, the content build what the table holds: they must be one list.

@@ -39,7 +39,7 @@ public sealed class ChestOpeningTimelineTests
             game.StepUntil(() => director.IsPlaying && director.Time >= at, 300, "the opening at " + at + " s");
             Assert.Equal(
                 (fullScreen, fullScreen, glow, title, name),
-                (form.IsFullScreen, home.IsCoveredByAboveForm, Shown(form, "Glow"), Shown(form, "Title"), Shown(form, "ChestName")));
+                (form.IsFullScreen, home.IsCoveredByAboveForm, Shown(form, ChestOpenFormParts.Glow), Shown(form, ChestOpenFormParts.Title), Shown(form, ChestOpenFormParts.ChestName)));
 
             form.CloseSelf();
             game.Step(2);

@@ -39,9 +39,9 @@ public sealed class HomeBottomBarTests
         // Each press: the screen that should be open, the ones that should not, the highlight, the screen report.
         var steps = new[]
         {
-            (HomeBottomFormParts.ShopButton, ShopFormParts.Template, "WeaponForm", HomeBottomFormParts.ShopButton, ("shop", "home_bottom")),
-            (HomeBottomFormParts.WeaponButton, "WeaponForm", ShopFormParts.Template, HomeBottomFormParts.WeaponButton, ("gun", "null")),
-            (HomeBottomFormParts.HomeButton, (string?)null, "WeaponForm", HomeBottomFormParts.HomeButton, ("home", "null")),
+            (HomeBottomFormParts.ShopButton, ShopFormParts.Template, WeaponFormParts.Template, HomeBottomFormParts.ShopButton, ("shop", "home_bottom")),
+            (HomeBottomFormParts.WeaponButton, WeaponFormParts.Template, ShopFormParts.Template, HomeBottomFormParts.WeaponButton, ("gun", "null")),
+            (HomeBottomFormParts.HomeButton, (string?)null, WeaponFormParts.Template, HomeBottomFormParts.HomeButton, ("home", "null")),
         };
         foreach (var (button, open, closed, highlight, report) in steps)
         {
@@ -65,9 +65,9 @@ public sealed class HomeBottomBarTests
     {
         using var game = AtHome();
         game.TapWhenTouchable(Bar(HomeBottomFormParts.WeaponButton));
-        game.StepUntil(() => Opened("WeaponForm") != null, 300, "the weapon screen");
-        game.TapWhenTouchable(Opened("WeaponForm")!.Transform.Find("CloseButton")!);
-        game.StepUntil(() => Opened("WeaponForm") == null, 300, "the weapon screen to close");
+        game.StepUntil(() => Opened(WeaponFormParts.Template) != null, 300, "the weapon screen");
+        game.TapWhenTouchable(Opened(WeaponFormParts.Template)!.Transform.Find(WeaponFormParts.CloseButton)!);
+        game.StepUntil(() => Opened(WeaponFormParts.Template) == null, 300, "the weapon screen to close");
         game.Step(2);
         Assert.Equal(HomeBottomFormParts.HomeButton, Highlighted());
 

@@ -19,6 +19,10 @@ public static class FormTemplateParts
         [ServerClosedFormParts.Template] = ServerClosedFormParts.Required,
         [MatchResultFormParts.Template] = MatchResultFormParts.Required,
         [MailFormParts.Template] = MailFormParts.Required,
+        [ChestOpenFormParts.Template] = ChestOpenFormParts.Required,
+        [ChestDetailFormParts.Template] = ChestDetailFormParts.Required,
+        [ItemRewardFormParts.Template] = ItemRewardFormParts.Required,
+        [WeaponFormParts.Template] = WeaponFormParts.Required,
 
         // The shop, VIP, achievements, animal detail, popups and loading screens.
         [UniversalTipFormParts.Template] = UniversalTipFormParts.Required,
