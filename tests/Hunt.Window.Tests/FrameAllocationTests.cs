@@ -152,7 +152,7 @@ public sealed class FrameAllocationTests : IDisposable
     {
         var forms = new List<GameUIFormLogic>();
         UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == "HitPlaybackForm");
+        return forms.SingleOrDefault(f => f.GetType().Name == HitPlaybackFormParts.Template);
     }
 
     // A shot from the player's view through the animal's heart, as the bullet's hit detection records it.

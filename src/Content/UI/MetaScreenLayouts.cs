@@ -150,7 +150,7 @@ public static class MetaScreenLayouts
             Vector2.Zero,
             Node("Icon", Rect.At(Top, new Vector2(120f, 120f), new Vector2(0f, -120f)), new JArray(Image(Accent, "Ring", false, lineWidth: 12f)),
                 Node("Bang", Rect.Fill, new JArray(Text("!", 80f, Accent)))),
-            Label("Title", Rect.At(Top, new Vector2(800f, 90f), new Vector2(0f, -250f)), "ui_server_closed_title", 64f, Light),
+            Label(ServerClosedFormParts.Title, Rect.At(Top, new Vector2(800f, 90f), new Vector2(0f, -250f)), "ui_server_closed_title", 64f, Light),
             Node(ServerClosedFormParts.Message, Rect.At(Top, new Vector2(800f, 180f), new Vector2(0f, -400f)), new JArray(Text("", 42f, Dim)))));
 
     // A closed chest as on the home's cards, larger; the form colours the body and lid by the chest's type.

@@ -64,11 +64,11 @@ public sealed class UIFormStep : IContentStep
     {
         yield return (BlackFormParts.Template, BlackForm());
         yield return ("ControlForm", ControlForm());
-        yield return ("AimCrossForm", AimCrossFormLayout.Build());
+        yield return (AimCrossFormParts.Template, AimCrossFormLayout.Build());
         yield return (HomeFormParts.Template, HomeFormLayout.Build());
         yield return (HomeBottomFormParts.Template, HomeBottomFormLayout.Build());
         yield return (MatchResultFormParts.Template, MatchResultFormLayout.Build());
-        yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
+        yield return (HitPlaybackFormParts.Template, HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
         yield return (ServerWaitingFormParts.Template, WaitingFormLayouts.ServerWaitingForm());
@@ -82,7 +82,7 @@ public sealed class UIFormStep : IContentStep
         yield return (VipV3ExpiredWarningFormParts.Template, VipFormLayouts.VipV3ExpiredWarningForm());
         yield return (ShopFormParts.Template, ShopFormLayouts.ShopForm());
         yield return (AnimalDetailFormParts.Template, ShopFormLayouts.AnimalDetailForm());
-        yield return ("ChapterPreviewForm", ShopFormLayouts.ChapterPreviewForm());
+        yield return (ChapterPreviewFormParts.Template, ShopFormLayouts.ChapterPreviewForm());
         yield return (HomeBackgroundFormParts.Template, PopupFormLayouts.HomeBackgroundForm());
         yield return (HuntingMatchLoadingFormParts.Template, MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());

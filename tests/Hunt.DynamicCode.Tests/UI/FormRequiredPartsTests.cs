@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
+using DynamicCode.UI.Form.AimCross;
+using DynamicCode.UI.Form.ChapterPreview;
 using DynamicCode.UI.Form.ChestDetail;
+using DynamicCode.UI.Form.HitPlayback;
 using DynamicCode.UI.Form.ChestOpen;
 using DynamicCode.UI.Form.ItemReward;
 using DynamicCode.UI.Form.Mail;
@@ -21,6 +24,9 @@ public sealed class FormRequiredPartsTests
         { typeof(ChestDetailForm), ChestDetailFormParts.Template },
         { typeof(ItemRewardForm), ItemRewardFormParts.Template },
         { typeof(WeaponForm), WeaponFormParts.Template },
+        { typeof(ChapterPreviewForm), ChapterPreviewFormParts.Template },
+        { typeof(HitPlaybackForm), HitPlaybackFormParts.Template },
+        { typeof(AimCrossForm), AimCrossFormParts.Template },
     };
 
     // The open checks what the form registered, the content build what the table holds: they must be one list.

@@ -252,12 +252,12 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
 
             if (byCloseButton)
             {
-                Tap(game, detail.Transform.Find("Window/CloseButton")!);
+                Tap(game, detail.Transform.Find(ChestDetailFormParts.Close)!);
             }
             else
             {
                 // The shade around the window, where no part of the window lies.
-                var shade = detail.Transform.Find("Shade")!;
+                var shade = detail.Transform.Find(ChestDetailFormParts.Shade)!;
                 var corner = new System.Numerics.Vector2(30f, 30f);
                 Pump(game, () => GameDriver.Touches(corner, shade));
                 game.TapAt(corner);

@@ -23,6 +23,9 @@ public static class FormTemplateParts
         [ChestDetailFormParts.Template] = ChestDetailFormParts.Required,
         [ItemRewardFormParts.Template] = ItemRewardFormParts.Required,
         [WeaponFormParts.Template] = WeaponFormParts.Required,
+        [ChapterPreviewFormParts.Template] = ChapterPreviewFormParts.Required,
+        [HitPlaybackFormParts.Template] = HitPlaybackFormParts.Required,
+        [AimCrossFormParts.Template] = AimCrossFormParts.Required,
 
         // The shop, VIP, achievements, animal detail, popups and loading screens.
         [UniversalTipFormParts.Template] = UniversalTipFormParts.Required,

@@ -27,7 +27,7 @@ public sealed class HitPlaybackForm : GameUIFormLogic<HitPlaybackForm>
     private AnimalEntity? marked;
     private double showUntil;
 
-    static HitPlaybackForm() => UIFormRegistry.RegisterForm(typeof(HitPlaybackForm), UIFormDepth.Depth4);
+    static HitPlaybackForm() => UIFormRegistry.RegisterForm(typeof(HitPlaybackForm), UIFormDepth.Depth4, HitPlaybackFormParts.Required);
 
     /// <summary>The hit the window opens with.</summary>
     public sealed class OpenData(BulletHitAnimalInfo hit) : FormOpenDataBase
@@ -94,7 +94,7 @@ public sealed class HitPlaybackForm : GameUIFormLogic<HitPlaybackForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        view = Transform.Find("Window/View")?.SceneObject.GetComponent<RawImage>();
+        view = Transform.Find(HitPlaybackFormParts.WindowView)?.SceneObject.GetComponent<RawImage>();
     }
 
     protected override void OnFormOpen()
