@@ -291,6 +291,8 @@ public sealed partial class MatchNode
             yield return TutorialFirstMatchResultHintForm.WaitingOpenCoroutine();
         }
         Autoplay.Finish(line);
+        if (Autoplay.Pictures)
+            PictureWalk.Start();
     }
 
     /// <summary>The match's trophies, coins and chest, as the server paid them.</summary>
