@@ -155,7 +155,7 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
                 ShopForm.Open(new ShopFormOpenData { PanelType = ShopPanelType.Bullets });
                 Pump(game, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
                 game.Step(90);
-                target = Settled(game, () => ShopForm.Current?.FindPanel(ShopPanelType.Bullets)?.Transform.Find("Cards/Card0/Buy"));
+                target = Settled(game, () => ShopForm.Current?.FindPanel(ShopPanelType.Bullets)?.Transform.Find(ShopFormParts.CardPath(0) + "/" + ShopFormParts.Buy));
                 break;
             case "gun upgrade":
                 game.Tap(Settled(game, () => Opened(HomeBottomFormParts.Template)?.Transform.Find(HomeBottomFormParts.Weapon)));

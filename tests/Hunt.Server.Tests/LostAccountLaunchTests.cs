@@ -1,7 +1,9 @@
 using Hunt.Server.Hosting;
 using Hunt.Game.Backend;
+using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
+using Hunt.Game.UI;
 using Hunt.Testing;
 
 namespace Hunt.Server.Tests;
@@ -84,7 +86,7 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
         // The next start logs in to the new account without asking.
         using var again = Launch(second);
         again.RunLaunch(int.MaxValue);
-        Assert.Null(GameDriver.OpenedForm("UniversalTipForm"));
+        Assert.Null(GameDriver.OpenedForm(nameof(UniversalTipForm)));
         Assert.Contains(again.Log.Lines, l => l.Message.Contains("logged in to the backend at " + second.Domain, StringComparison.Ordinal));
     }
 
@@ -95,7 +97,7 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
         using var game = Launch(second, new GameSaveData { userUid = lost.Uid, userPrivateKey = lost.PrivateKey });
         WaitForTheQuestion(game);
 
-        game.TapWhenTouchable(GameDriver.FormButton("UniversalTipForm", "Window/CloseButton")!);
+        game.TapWhenTouchable(GameDriver.FormButton(nameof(UniversalTipForm), UniversalTipFormParts.Close)!);
         game.StepUntil(() => game.Launch.StopMessage != null, int.MaxValue, "the launch to stop");
 
         Assert.StartsWith("launch stopped at backend login: ", game.Launch.StopMessage);
@@ -110,9 +112,9 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
         var known = await new ServerClient(second).NewAccountAsync();
         using var game = Launch(second, new GameSaveData { userUid = known.Uid, userPrivateKey = "not-" + known.PrivateKey });
 
-        game.StepUntil(() => game.Launch.StopMessage != null || GameDriver.OpenedForm("UniversalTipForm") != null, int.MaxValue, "the launch to stop");
+        game.StepUntil(() => game.Launch.StopMessage != null || GameDriver.OpenedForm(nameof(UniversalTipForm)) != null, int.MaxValue, "the launch to stop");
 
-        Assert.Null(GameDriver.OpenedForm("UniversalTipForm"));
+        Assert.Null(GameDriver.OpenedForm(nameof(UniversalTipForm)));
         Assert.StartsWith("launch stopped at backend login: ", game.Launch.StopMessage);
         Assert.Equal(known.Uid, ReadStore(GameSaveSystem.FileName).userUid);
     }
@@ -120,12 +122,12 @@ public sealed class LostAccountLaunchTests : IAsyncLifetime
     // The universal tip asking whether to start again, open over the launch; answers its confirm button.
     private static Hunt.Engine.Button WaitForTheQuestion(GameDriver game)
     {
-        game.StepUntil(() => GameDriver.FormButton("UniversalTipForm", "Window/ConfirmButton0") != null, int.MaxValue, "the question about the unknown account");
-        var tip = (Hunt.Game.Features.UniversalTipForm)GameDriver.OpenedForm("UniversalTipForm")!;
+        game.StepUntil(() => GameDriver.FormButton(nameof(UniversalTipForm), UniversalTipFormParts.Confirm(0)) != null, int.MaxValue, "the question about the unknown account");
+        var tip = (UniversalTipForm)GameDriver.OpenedForm(nameof(UniversalTipForm))!;
         // Its window scales in first; a tap lands once it stands still.
         game.StepUntil(() => System.Numerics.Vector3.Distance(tip.windowRoot!.LocalScale, System.Numerics.Vector3.One) < 1e-3f, 300, "the question's window to open");
-        Assert.Equal(LostAccountLogin.TitleKey, tip.GetFormOpenData<Hunt.Game.Features.UniversalInfoOpenData>()!.Title);
+        Assert.Equal(LostAccountLogin.TitleKey, tip.GetFormOpenData<UniversalInfoOpenData>()!.Title);
         Assert.NotEqual(LostAccountLogin.TitleKey, tip.titleText!.Content);
-        return GameDriver.FormButton("UniversalTipForm", "Window/ConfirmButton0")!;
+        return GameDriver.FormButton(nameof(UniversalTipForm), UniversalTipFormParts.Confirm(0))!;
     }
 }

@@ -99,7 +99,7 @@ public sealed class MetaScreensPictureTests
         AchievementForm? form = null;
         string path = Shoot("achievements", localize =>
         {
-            var root = Instantiate("AchievementForm", MetaScreenLayouts.AchievementForm);
+            var root = Instantiate(AchievementFormParts.Template, MetaScreenLayouts.AchievementForm);
             form = root.GetComponent<AchievementForm>()!;
             PlayerAchievementData Record(int id, int progress, bool full = false) =>
                 new() { AchievementId = id, CurrentProgress = progress, MaxProgress = AchievementTable.GetValueOrThrErr(id).Objective, FullyCompleted = full };

@@ -11,7 +11,7 @@ namespace Hunt.Content;
 public static class MatchScreenLayouts
 {
     public static JObject HuntingMatchLoadingForm() => Form(
-        "HuntingMatchLoadingForm",
+        HuntingMatchLoadingFormParts.Template,
         "HuntingMatchLoadingForm",
         null,
         Backdrop(0),
@@ -21,28 +21,28 @@ public static class MatchScreenLayouts
         Backdrop(4),
         Label("Title", Rect.At(new Vector2(0.5f, 0.86f), new Vector2(980f, 140f)), "ui_loading_match_title", 88f, Light),
         Node(
-            "Tip",
+            HuntingMatchLoadingFormParts.Tip,
             Rect.At(new Vector2(0.5f, 0.45f), new Vector2(940f, 720f)),
-            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 44f), Animator(State("Open", 0.5f, "OutQuad", 0.94f, 1f, 0f, 1f, new Vector2(0f, -40f), Vector2.Zero))),
+            new JArray(Image(Panel, "RoundedRectangle", false, cornerRadius: 44f), Animator(State(HuntingMatchLoadingFormParts.OpenState, 0.5f, "OutQuad", 0.94f, 1f, 0f, 1f, new Vector2(0f, -40f), Vector2.Zero))),
             Label("Header", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 80f), new Vector2(0f, -70f)), "ui_loading_tip_header", 44f, Accent),
-            Node("IconAlone", Rect.At(new Vector2(0.5f, 0.6f), new Vector2(300f, 300f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
+            Node(HuntingMatchLoadingFormParts.IconAlone, Rect.At(new Vector2(0.5f, 0.6f), new Vector2(300f, 300f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
             Node(
-                "IconWithCaption",
+                HuntingMatchLoadingFormParts.IconWithCaption,
                 Rect.At(new Vector2(0.5f, 0.63f), new Vector2(260f, 260f)),
                 new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false)),
-                Node("Caption", Rect.At(new Vector2(0.5f, 0f), new Vector2(600f, 70f), new Vector2(0f, -50f)), new JArray(Text("", 44f, Gold)))),
-            Node("TipText", Rect.At(new Vector2(0.5f, 0f), new Vector2(840f, 180f), new Vector2(0f, 120f)), new JArray(Text("", 48f, Light)))),
+                Node(HuntingMatchLoadingFormParts.Caption, Rect.At(new Vector2(0.5f, 0f), new Vector2(600f, 70f), new Vector2(0f, -50f)), new JArray(Text("", 44f, Gold)))),
+            Node(HuntingMatchLoadingFormParts.TipText, Rect.At(new Vector2(0.5f, 0f), new Vector2(840f, 180f), new Vector2(0f, 120f)), new JArray(Text("", 48f, Light)))),
         Node(
-            "Progress",
+            HuntingMatchLoadingFormParts.Progress,
             Rect.At(new Vector2(0.5f, 0.1f), new Vector2(900f, 160f)),
             null,
-            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
-                Node("Fill", Rect.Fill, new JArray(FilledImage(Accent)))),
-            Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light)))));
+            Node(HuntingMatchLoadingFormParts.Bar, Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
+                Node(HuntingMatchLoadingFormParts.Fill, Rect.Fill, new JArray(FilledImage(Accent)))),
+            Node(HuntingMatchLoadingFormParts.Percent, Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light)))));
 
     // The start-up screen: the game's name over the valley at dusk, the bar with its running deer, version and id.
     public static JObject GameInitLoadingForm() => Form(
-        "GameInitLoadingForm",
+        GameInitLoadingFormParts.Template,
         "GameInitLoadingForm",
         null,
         Backdrop(0),
@@ -52,18 +52,18 @@ public static class MatchScreenLayouts
         Backdrop(4),
         Label("Title", Rect.At(new Vector2(0.5f, 0.62f), new Vector2(980f, 200f)), "ui_game_title", 150f, Light),
         Node(
-            "Progress",
+            GameInitLoadingFormParts.Progress,
             Rect.At(new Vector2(0.5f, 0.14f), new Vector2(900f, 200f)),
             null,
-            Node("Bar", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
-                Node("Fill", Rect.Fill, new JArray(FilledImage(Accent))),
-                Node("Left", Rect.At(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
-                Node("Right", Rect.At(new Vector2(1f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
-                Node("Deer", Rect.At(new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(0f, 50f)), new JArray(Image(Gold, "Ellipse", false)))),
-            Node("Percent", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light))),
-            Node("Downloading", Rect.At(new Vector2(0.5f, 0.85f), new Vector2(700f, 70f)), new JArray(Text("", 44f, Light)))),
-        Node("Version", Rect.At(new Vector2(0.5f, 0.03f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))),
-        Node("UserUid", Rect.At(new Vector2(0.5f, 0.055f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))));
+            Node(GameInitLoadingFormParts.Bar, Rect.At(new Vector2(0.5f, 0.3f), new Vector2(900f, 36f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 18f)),
+                Node(GameInitLoadingFormParts.Fill, Rect.Fill, new JArray(FilledImage(Accent))),
+                Node(GameInitLoadingFormParts.Left, Rect.At(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
+                Node(GameInitLoadingFormParts.Right, Rect.At(new Vector2(1f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 50f))),
+                Node(GameInitLoadingFormParts.Deer, Rect.At(new Vector2(0f, 0.5f), new Vector2(60f, 60f), new Vector2(0f, 50f)), new JArray(Image(Gold, "Ellipse", false)))),
+            Node(GameInitLoadingFormParts.Percent, Rect.At(new Vector2(0.5f, 0.85f), new Vector2(300f, 70f)), new JArray(Text("00%", 52f, Light))),
+            Node(GameInitLoadingFormParts.Downloading, Rect.At(new Vector2(0.5f, 0.85f), new Vector2(700f, 70f)), new JArray(Text("", 44f, Light)))),
+        Node(GameInitLoadingFormParts.Version, Rect.At(new Vector2(0.5f, 0.03f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))),
+        Node(GameInitLoadingFormParts.UserUid, Rect.At(new Vector2(0.5f, 0.055f), new Vector2(900f, 50f)), new JArray(Text("", 30f, Dim))));
 
     public static JObject HuntingMatchAnimalTurnForm()
     {

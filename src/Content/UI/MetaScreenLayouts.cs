@@ -25,36 +25,36 @@ public static class MetaScreenLayouts
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     public static JObject AchievementForm() => TreeForm(
-        "AchievementForm",
+        AchievementFormParts.Template,
         "AchievementForm",
         ShadeNode(),
         Window(
-            "Window",
+            AchievementFormParts.Window,
             new Vector2(1000f, 1560f),
             Vector2.Zero,
             Label("Title", Rect.At(Top, new Vector2(700f, 110f), new Vector2(0f, -90f)), "ui_achievement_title", 70f, Light),
-            Node("CountPill", Rect.At(Top, new Vector2(300f, 76f), new Vector2(0f, -180f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 38f)),
-                Node("Count", Rect.Fill, new JArray(Text("0/0", 44f, Gold)))),
-            Node("List", Rect.At(Top, new Vector2(920f, 1280f), new Vector2(0f, -880f)), null, Inactive(AchievementEntry())),
+            Node(AchievementFormParts.CountPill, Rect.At(Top, new Vector2(300f, 76f), new Vector2(0f, -180f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 38f)),
+                Node(AchievementFormParts.Count, Rect.Fill, new JArray(Text("0/0", 44f, Gold)))),
+            Node(AchievementFormParts.List, Rect.At(Top, new Vector2(920f, 1280f), new Vector2(0f, -880f)), null, Inactive(AchievementEntry())),
             CloseButton(new Vector2(-30f, -30f))));
 
     private static JObject AchievementEntry() => Node(
-        "Entry",
+        AchievementFormParts.Entry,
         Rect.At(Top, new Vector2(920f, 196f), new Vector2(0f, -98f)),
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
-        Node("Medal", Rect.At(new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(86f, 0f)), new JArray(Image(Gold, "Ellipse", false)),
-            Node("Level", Rect.Fill, new JArray(Text("1", 56f, new Vector4(0.25f, 0.16f, 0.02f, 1f))))),
-        Node("Name", Rect.At(TopLeft, new Vector2(480f, 54f), new Vector2(410f, -38f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
+        Node(AchievementFormParts.Medal, Rect.At(new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(86f, 0f)), new JArray(Image(Gold, "Ellipse", false)),
+            Node(AchievementFormParts.Level, Rect.Fill, new JArray(Text("1", 56f, new Vector4(0.25f, 0.16f, 0.02f, 1f))))),
+        Node(AchievementFormParts.Name, Rect.At(TopLeft, new Vector2(AchievementFormParts.BarWidth, 54f), new Vector2(410f, -38f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
         // Room for a description of two lines, hung from the top so a one-line one sits under the name.
-        Node("Detail", Rect.At(TopLeft, new Vector2(480f, 72f), new Vector2(410f, -100f)), new JArray(Text("", 30f, Dim, "UpperLeft"))),
-        Node("Bar", Rect.At(TopLeft, new Vector2(480f, 32f), new Vector2(410f, -160f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 16f)),
-            Node("Fill", new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(480f, 0f), new Vector2(0f, 0.5f), Vector2.Zero), new JArray(Image(Green, "RoundedRectangle", false, cornerRadius: 16f))),
-            Node("Progress", Rect.Fill, new JArray(Text("0/0", 28f, Light)))),
-        Node("Reward", Rect.At(new Vector2(1f, 0.5f), new Vector2(200f, 60f), new Vector2(-120f, 52f)), null,
+        Node(AchievementFormParts.Detail, Rect.At(TopLeft, new Vector2(AchievementFormParts.BarWidth, 72f), new Vector2(410f, -100f)), new JArray(Text("", 30f, Dim, "UpperLeft"))),
+        Node(AchievementFormParts.Bar, Rect.At(TopLeft, new Vector2(AchievementFormParts.BarWidth, 32f), new Vector2(410f, -160f)), new JArray(Image(BarBack, "RoundedRectangle", false, cornerRadius: 16f)),
+            Node(AchievementFormParts.Fill, new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(AchievementFormParts.BarWidth, 0f), new Vector2(0f, 0.5f), Vector2.Zero), new JArray(Image(Green, "RoundedRectangle", false, cornerRadius: 16f))),
+            Node(AchievementFormParts.Progress, Rect.Fill, new JArray(Text("0/0", 28f, Light)))),
+        Node(AchievementFormParts.Reward, Rect.At(new Vector2(1f, 0.5f), new Vector2(200f, 60f), new Vector2(-120f, 52f)), null,
             Node("Diamond", Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Blue, "Ellipse", false))),
-            Node("Amount", Rect.At(new Vector2(0f, 0.5f), new Vector2(130f, 60f), new Vector2(130f, 0f)), new JArray(Text("0", 44f, Blue, "MiddleLeft")))),
-        ButtonNode("CollectButton", Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 96f), new Vector2(-130f, -36f)), "ui_achievement_collect", Accent),
-        Inactive(Label("Done", Rect.At(new Vector2(1f, 0.5f), new Vector2(240f, 70f), new Vector2(-130f, -36f)), "ui_achievement_done", 40f, Green)));
+            Node(AchievementFormParts.Amount, Rect.At(new Vector2(0f, 0.5f), new Vector2(130f, 60f), new Vector2(130f, 0f)), new JArray(Text("0", 44f, Blue, "MiddleLeft")))),
+        ButtonNode(AchievementFormParts.CollectButton, Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 96f), new Vector2(-130f, -36f)), "ui_achievement_collect", Accent),
+        Inactive(Label(AchievementFormParts.Done, Rect.At(new Vector2(1f, 0.5f), new Vector2(240f, 70f), new Vector2(-130f, -36f)), "ui_achievement_done", 40f, Green)));
 
     public static JObject MailForm() => Form(
         MailFormParts.Template,

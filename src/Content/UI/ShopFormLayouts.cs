@@ -21,7 +21,7 @@ public static class ShopFormLayouts
         var panels = new[]
         {
             // The gift packs are the server's offers: while it offers none the panel says so.
-            ShopPanel("BonusPackage", "PanelBase", 0, 0, "shop_panel_bonus", [Inactive(Label("None", Rect.At(Center, new Vector2(800f, 120f)), "shop_bonus_none", 46f, Dim))]),
+            ShopPanel("BonusPackage", "PanelBase", 0, 0, "shop_panel_bonus", [Inactive(Label(ShopFormParts.None, Rect.At(Center, new Vector2(800f, 120f)), "shop_bonus_none", 46f, Dim))]),
             // The downloaded code copies each panel's hidden card once a row of its table.
             ShopPanel("Chests", "PanelBase", 1, 1, "shop_panel_chests", [Cards("RoundedRectangle", chest: true)]),
             ShopPanel("Bullets", "BulletsPanel", 2, 2, "shop_panel_bullets", [Cards("Rectangle")]),
@@ -31,31 +31,31 @@ public static class ShopFormLayouts
             ShopPanel("VipV3", "VipV3Panel", 7, 5, "vip_title", VipFormLayouts.ShopTiers()),
         };
         var content = Node(
-            "Content",
+            ShopFormParts.Content,
             new Rect(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(panels.Length * (PanelWidth + PanelSpacing) - PanelSpacing + 2f * EndMargin, 0f), new Vector2(0f, 1f), Vector2.Zero),
             new JArray(Component("DummyNode")),
             panels);
         var form = TreeForm(
-            "ShopForm",
+            ShopFormParts.Template,
             "ShopForm",
             Node("Backdrop", Rect.Fill, new JArray(Image(new Vector4(0.08f, 0.12f, 0.1f, 1f)))),
             Node(
-                "Body",
+                ShopFormParts.Body,
                 Rect.Fill,
                 new JArray(Animator(
-                    State("Open", 0.3f, "OutQuad", 0.96f, 1f, 0f, 1f),
-                    State("Close", 0.2f, "InQuad", 1f, 0.96f, 1f, 0f))),
+                    State(ShopFormParts.OpenState, 0.3f, "OutQuad", 0.96f, 1f, 0f, 1f),
+                    State(ShopFormParts.CloseState, 0.2f, "InQuad", 1f, 0.96f, 1f, 0f))),
                 Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 120f), new Vector2(0f, -260f)), "shop_title", 80f, Gold),
-                Node("Scroll", new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, -520f), new Vector2(0.5f, 0.5f), new Vector2(0f, -120f)),
+                Node(ShopFormParts.Scroll, new Rect(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, -520f), new Vector2(0.5f, 0.5f), new Vector2(0f, -120f)),
                     new JArray(Component("ScrollRect", new JObject { ["horizontal"] = true, ["vertical"] = false }), Component("RectMask2D"), Image(new Vector4(0f, 0f, 0f, 0.01f)), Component("ScrollSnapController")),
                     content),
                 // The panels out of the view are faded out by the culler, keeping their place in the row.
-                Node("Culler", Rect.Fill, new JArray(Component("RectCuller")))));
+                Node(ShopFormParts.Culler, Rect.Fill, new JArray(Component("RectCuller")))));
         return form;
     }
 
     public static JObject AnimalDetailForm() => Form(
-        "AnimalDetailForm",
+        AnimalDetailFormParts.Template,
         "AnimalDetailForm",
         new JObject
         {
@@ -77,16 +77,16 @@ public static class ShopFormLayouts
         ShadeNode(),
         // Clear of the top bar above and the home's bar below.
         Window(
-            "Window",
+            AnimalDetailFormParts.Window,
             new Vector2(980f, 1480f),
             new Vector2(0f, 20f),
-            Node("Name", Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -100f)), new JArray(Text("", 72f, Gold))),
-            Node("Stage", Rect.At(Center, new Vector2(900f, 900f), new Vector2(0f, 120f)),
+            Node(AnimalDetailFormParts.Name, Rect.At(new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -100f)), new JArray(Text("", 72f, Gold))),
+            Node(AnimalDetailFormParts.Stage, Rect.At(Center, new Vector2(900f, 900f), new Vector2(0f, 120f)),
                 new JArray(Image(new Vector4(0.16f, 0.24f, 0.18f, 1f), "RoundedRectangle", true, cornerRadius: 40f)),
                 Node("Ground", Rect.At(new Vector2(0.5f, 0f), new Vector2(620f, 110f), new Vector2(0f, 150f)), new JArray(Image(new Vector4(0f, 0f, 0f, 0.3f), "Ellipse", false))),
-                Mount(Node("Mount", Rect.At(Center, new Vector2(10f, 10f), new Vector2(0f, -285f)))),
+                Mount(Node(AnimalDetailFormParts.Mount, Rect.At(Center, new Vector2(10f, 10f), new Vector2(0f, -285f)))),
                 Label("Hint", Rect.At(new Vector2(0.5f, 0f), new Vector2(700f, 60f), new Vector2(0f, 50f)), "animal_detail_drag_hint", 34f, Dim)),
-            Node("Description", Rect.At(new Vector2(0.5f, 0f), new Vector2(860f, 360f), new Vector2(0f, 230f)), new JArray(Text("", 42f, Dim))),
+            Node(AnimalDetailFormParts.Description, Rect.At(new Vector2(0.5f, 0f), new Vector2(860f, 360f), new Vector2(0f, 230f)), new JArray(Text("", 42f, Dim))),
             CloseButton(new Vector2(-30f, -30f))));
 
     // The animals of each chapter: a row of chapter tabs (locked ones for the chapters not reached) and the chosen
@@ -161,25 +161,25 @@ public static class ShopFormLayouts
     }
 
     private static JObject Cards(string iconShape, bool chest = false) => Node(
-        "Cards",
+        ShopFormParts.Cards,
         Rect.At(Center, new Vector2(PanelWidth, 1240f), new Vector2(0f, -25f)),
         null,
         Inactive(Card(iconShape, chest)));
 
     // One offer: its picture, title and amount, a discount note, and the buy button with its price.
     private static JObject Card(string iconShape, bool chest) => Node(
-        "Card",
+        ShopFormParts.Card,
         Rect.At(Center, new Vector2(400f, 330f), new Vector2(-215f, 360f)),
         new JArray(Image(ShopCard, "RoundedRectangle", false, cornerRadius: 32f)),
-        Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(chest ? 140f : 110f, 110f), new Vector2(0f, -90f)),
+        Node(ShopFormParts.Icon, Rect.At(new Vector2(0.5f, 1f), new Vector2(chest ? 140f : 110f, 110f), new Vector2(0f, -90f)),
             new JArray(Image(Brass, iconShape, false, cornerRadius: 22f)), chest ? ChestParts() : []),
-        Node("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(380f, 40f), new Vector2(0f, -170f)), new JArray(Text("", 30f, Dim))),
-        Node("Amount", Rect.At(new Vector2(0.5f, 1f), new Vector2(380f, 50f), new Vector2(0f, -212f)), new JArray(Text("", 44f, Light))),
-        Inactive(Node("Note", Rect.At(new Vector2(1f, 1f), new Vector2(190f, 50f), new Vector2(-105f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 25f)),
-            Node("Text", Rect.Fill, new JArray(Text("", 26f, Light))))),
-        Node("Buy", Rect.At(new Vector2(0.5f, 0f), new Vector2(300f, 76f), new Vector2(0f, 48f)), new JArray(Image(Accent, "RoundedRectangle", true, cornerRadius: 30f), Component("Button")),
-            Inactive(Node("Gem", Rect.At(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(50f, 0f)), new JArray(Image(Diamond, "Ellipse", false)))),
-            Node("Price", Rect.Fill, new JArray(Text("", 42f, Light)))));
+        Node(ShopFormParts.Title, Rect.At(new Vector2(0.5f, 1f), new Vector2(380f, 40f), new Vector2(0f, -170f)), new JArray(Text("", 30f, Dim))),
+        Node(ShopFormParts.Amount, Rect.At(new Vector2(0.5f, 1f), new Vector2(380f, 50f), new Vector2(0f, -212f)), new JArray(Text("", 44f, Light))),
+        Inactive(Node(ShopFormParts.Note, Rect.At(new Vector2(1f, 1f), new Vector2(190f, 50f), new Vector2(-105f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 25f)),
+            Node(ShopFormParts.Text, Rect.Fill, new JArray(Text("", 26f, Light))))),
+        Node(ShopFormParts.Buy, Rect.At(new Vector2(0.5f, 0f), new Vector2(300f, 76f), new Vector2(0f, 48f)), new JArray(Image(Accent, "RoundedRectangle", true, cornerRadius: 30f), Component("Button")),
+            Inactive(Node(ShopFormParts.Gem, Rect.At(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(50f, 0f)), new JArray(Image(Diamond, "Ellipse", false)))),
+            Node(ShopFormParts.Price, Rect.Fill, new JArray(Text("", 42f, Light)))));
 
     // A chest on the card: the body is the icon, with a darker lid, a brass band and its lock.
     private static JObject[] ChestParts() =>

@@ -62,7 +62,7 @@ public sealed class UIFormStep : IContentStep
     /// <summary>Every form template, by its name.</summary>
     public static IEnumerable<(string Name, JObject Json)> Forms()
     {
-        yield return ("BlackForm", BlackForm());
+        yield return (BlackFormParts.Template, BlackForm());
         yield return ("ControlForm", ControlForm());
         yield return (AimCrossFormParts.Template, AimCrossFormLayout.Build());
         yield return (HomeFormParts.Template, HomeFormLayout.Build());
@@ -74,19 +74,19 @@ public sealed class UIFormStep : IContentStep
         yield return (ServerWaitingFormParts.Template, WaitingFormLayouts.ServerWaitingForm());
         yield return (OfflineFormParts.Template, WaitingFormLayouts.OfflineForm());
         yield return ("HuntingMatchReconnectTipForm", WaitingFormLayouts.HuntingMatchReconnectTipForm());
-        yield return ("UniversalTipForm", PopupFormLayouts.UniversalTipForm());
-        yield return ("CommonTipForm", PopupFormLayouts.CommonTipForm());
-        yield return ("MaxTrophyPromptForm", PopupFormLayouts.MaxTrophyPromptForm());
-        yield return ("RewardedAdPlaceholderForm", PopupFormLayouts.RewardedAdPlaceholderForm());
-        yield return ("VipV3Form", VipFormLayouts.VipV3Form());
-        yield return ("VipV3ExpiredWarningForm", VipFormLayouts.VipV3ExpiredWarningForm());
-        yield return ("ShopForm", ShopFormLayouts.ShopForm());
-        yield return ("AnimalDetailForm", ShopFormLayouts.AnimalDetailForm());
+        yield return (UniversalTipFormParts.Template, PopupFormLayouts.UniversalTipForm());
+        yield return (CommonTipFormParts.Template, PopupFormLayouts.CommonTipForm());
+        yield return (MaxTrophyPromptFormParts.Template, PopupFormLayouts.MaxTrophyPromptForm());
+        yield return (RewardedAdPlaceholderFormParts.Template, PopupFormLayouts.RewardedAdPlaceholderForm());
+        yield return (VipV3FormParts.Template, VipFormLayouts.VipV3Form());
+        yield return (VipV3ExpiredWarningFormParts.Template, VipFormLayouts.VipV3ExpiredWarningForm());
+        yield return (ShopFormParts.Template, ShopFormLayouts.ShopForm());
+        yield return (AnimalDetailFormParts.Template, ShopFormLayouts.AnimalDetailForm());
         yield return (ChapterPreviewFormParts.Template, ShopFormLayouts.ChapterPreviewForm());
-        yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
-        yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
+        yield return (HomeBackgroundFormParts.Template, PopupFormLayouts.HomeBackgroundForm());
+        yield return (HuntingMatchLoadingFormParts.Template, MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
-        yield return ("AchievementForm", MetaScreenLayouts.AchievementForm());
+        yield return (AchievementFormParts.Template, MetaScreenLayouts.AchievementForm());
         yield return (MailFormParts.Template, MetaScreenLayouts.MailForm());
         yield return (ChestOpenFormParts.Template, MetaScreenLayouts.ChestOpenForm());
         yield return (ItemRewardFormParts.Template, MetaScreenLayouts.ItemRewardForm());
@@ -94,18 +94,18 @@ public sealed class UIFormStep : IContentStep
         yield return (ServerClosedFormParts.Template, MetaScreenLayouts.ServerClosedForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
-        yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());
+        yield return (GameInitLoadingFormParts.Template, MatchScreenLayouts.GameInitLoadingForm());
         foreach (var form in TutorialFormLayouts.Forms())
             yield return form;
     }
 
     // A black image over the whole canvas and an invisible blocker above it.
     private static JObject BlackForm() => Form(
-        "BlackForm",
+        BlackFormParts.Template,
         "BlackForm",
         null,
-        Node("BlackImage", Rect.Fill, new JArray(Image(new Vector4(0f, 0f, 0f, 0f)))),
-        Node("Block", Rect.Fill, new JArray(Image(Vector4.Zero))));
+        Node(BlackFormParts.BlackImage, Rect.Fill, new JArray(Image(new Vector4(0f, 0f, 0f, 0f)))),
+        Node(BlackFormParts.Block, Rect.Fill, new JArray(Image(Vector4.Zero))));
 
     // The touch rectangle covers the play area; it draws nothing but takes the presses.
     private static JObject ControlForm() => Form(

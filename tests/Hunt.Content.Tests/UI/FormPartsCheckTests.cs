@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
 using Xunit;
@@ -9,6 +10,27 @@ public sealed class FormPartsCheckTests
     [Fact]
     public void EveryBuiltTemplateHasThePartsItsFormRequires() =>
         UIFormStep.CheckRequiredParts(UIFormStep.Forms(), FormTemplateParts.ByTemplate);
+
+    // A form registers its parts with its own class, the build checks them by template name: a form whose template
+    // is missing from the build's list, or listed with other parts, would open unchecked.
+    [Fact]
+    public void TheBuildChecksEveryGameFormsTemplateForThePartsItsOpenRequires()
+    {
+        var built = UIFormStep.Forms().Select(f => f.Name).ToHashSet();
+        var forms = typeof(UIFormRegistry).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && !t.ContainsGenericParameters && typeof(GameUIFormLogic).IsAssignableFrom(t));
+        foreach (var form in forms)
+        {
+            RuntimeHelpers.RunClassConstructor(form.TypeHandle);
+            var parts = UIFormRegistry.RequiredPartsOf(form);
+            if (parts.Count == 0)
+                continue;
+            Assert.True(UIFormRegistry.GetUiAssetNameAndDepth(form, out string template, out _), form.Name);
+            Assert.Contains(template, built);
+            Assert.True(FormTemplateParts.ByTemplate.TryGetValue(template, out var checkedParts), template + " is not checked by the build");
+            Assert.Equal(parts, checkedParts);
+        }
+    }
 
     [Theory]
     [InlineData("TopBarForm", "Block")]
@@ -46,6 +68,18 @@ public sealed class FormPartsCheckTests
     [InlineData(ChapterPreviewFormParts.Template, ChapterPreviewFormParts.AnimalTemplate)]
     [InlineData(HitPlaybackFormParts.Template, HitPlaybackFormParts.WindowView)]
     [InlineData(AimCrossFormParts.Template, AimCrossFormParts.Cross)]
+    [InlineData(UniversalTipFormParts.Template, "Window/ConfirmButton0/Label")]
+    [InlineData(CommonTipFormParts.Template, CommonTipFormParts.TipText)]
+    [InlineData(MaxTrophyPromptFormParts.Template, MaxTrophyPromptFormParts.Confirm)]
+    [InlineData(RewardedAdPlaceholderFormParts.Template, RewardedAdPlaceholderFormParts.CountdownText)]
+    [InlineData(BlackFormParts.Template, BlackFormParts.BlackImage)]
+    [InlineData(ShopFormParts.Template, ShopFormParts.BodyCuller)]
+    [InlineData(VipV3FormParts.Template, "Window/Svip/Daily/Chest/Count")]
+    [InlineData(VipV3ExpiredWarningFormParts.Template, VipV3ExpiredWarningFormParts.SvipBadge)]
+    [InlineData(AchievementFormParts.Template, "Window/List/Entry/Bar/Fill")]
+    [InlineData(AnimalDetailFormParts.Template, AnimalDetailFormParts.AnimalMount)]
+    [InlineData(GameInitLoadingFormParts.Template, GameInitLoadingFormParts.DeerRight)]
+    [InlineData(HuntingMatchLoadingFormParts.Template, HuntingMatchLoadingFormParts.TipCaption)]
     public void ATemplateWithoutARequiredPartFailsTheBuildNamingTemplateAndPart(string name, string removed)
     {
         var template = UIFormStep.Forms().Single(f => f.Name == name).Json;

@@ -39,8 +39,8 @@ public sealed class HomeBottomBarTests
         // Each press: the screen that should be open, the ones that should not, the highlight, the screen report.
         var steps = new[]
         {
-            (HomeBottomFormParts.ShopButton, "ShopForm", WeaponFormParts.Template, HomeBottomFormParts.ShopButton, ("shop", "home_bottom")),
-            (HomeBottomFormParts.WeaponButton, WeaponFormParts.Template, "ShopForm", HomeBottomFormParts.WeaponButton, ("gun", "null")),
+            (HomeBottomFormParts.ShopButton, ShopFormParts.Template, WeaponFormParts.Template, HomeBottomFormParts.ShopButton, ("shop", "home_bottom")),
+            (HomeBottomFormParts.WeaponButton, WeaponFormParts.Template, ShopFormParts.Template, HomeBottomFormParts.WeaponButton, ("gun", "null")),
             (HomeBottomFormParts.HomeButton, (string?)null, WeaponFormParts.Template, HomeBottomFormParts.HomeButton, ("home", "null")),
         };
         foreach (var (button, open, closed, highlight, report) in steps)
@@ -52,7 +52,7 @@ public sealed class HomeBottomBarTests
             Assert.Equal([report], events.Shows);
             Assert.NotNull(Opened("HomeForm"));
         }
-        Assert.Null(Opened("ShopForm"));
+        Assert.Null(Opened(ShopFormParts.Template));
 
         // The home below still works: its mail button opens the mailbox once the other screens are gone.
         game.TapWhenTouchable(Opened(HomeFormParts.Template)!.Transform.Find(HomeFormParts.MailButton)!);
@@ -73,7 +73,7 @@ public sealed class HomeBottomBarTests
 
         // Shop again after the screen closed itself: the home follows the press, not the state it had.
         game.TapWhenTouchable(Bar(HomeBottomFormParts.ShopButton));
-        game.StepUntil(() => Opened("ShopForm") != null, 300, "the shop");
+        game.StepUntil(() => Opened(ShopFormParts.Template) != null, 300, "the shop");
         Assert.Equal(HomeBottomFormParts.ShopButton, Highlighted());
         Assert.Empty(game.Errors);
     }
@@ -87,13 +87,13 @@ public sealed class HomeBottomBarTests
         var jump = GameUtility.RunJumpToShopPanelAsync(ShopSection.Coin, "no_coins");
         game.StepUntil(() => jump.IsCompleted, 600, "the jump to the shop");
         Assert.True(jump.IsCompletedSuccessfully, jump.Exception?.GetBaseException().Message);
-        Assert.NotNull(Opened("ShopForm"));
+        Assert.NotNull(Opened(ShopFormParts.Template));
         Assert.Equal(HomeBottomFormParts.ShopButton, Highlighted());
         Assert.Equal([("shop", "no_coins")], events.Shows);
 
         // Home on the bar after the jump closes the shop.
         game.TapWhenTouchable(Bar(HomeBottomFormParts.HomeButton));
-        game.StepUntil(() => Opened("ShopForm") == null, 300, "the shop to close");
+        game.StepUntil(() => Opened(ShopFormParts.Template) == null, 300, "the shop to close");
         Assert.Equal(HomeBottomFormParts.HomeButton, Highlighted());
         Assert.Empty(game.Errors);
     }

@@ -12,7 +12,7 @@ public sealed class HomeScreenTests
 
     [Theory]
     [InlineData(HomeFormParts.MailButton, MailFormParts.Template, "Mail")]
-    [InlineData(HomeFormParts.AchievementButton, "AchievementForm", "Achievements")]
+    [InlineData(HomeFormParts.AchievementButton, AchievementFormParts.Template, "Achievements")]
     public void PressingAHomeButtonOpensItsScreen(string buttonName, string formName, string label)
     {
         using var game = GameDriver.Headless();

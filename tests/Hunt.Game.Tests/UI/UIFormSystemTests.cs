@@ -3,6 +3,7 @@ using Hunt.Framework;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
+using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Tests.UI;
 
@@ -159,30 +160,76 @@ public sealed class UIFormSystemTests : IDisposable
         Assert.Equal(freeBefore + 1, ReferencePool.GetFreeCount(typeof(OpenFormUserData)));
     }
 
-    public static TheoryData<string, string?> PartTemplates => new()
+    public static TheoryData<Type, string, string?> PartTemplates => new()
     {
-        { "[{\"name\": \"Panel\", \"layer\": 5, \"children\": [{\"name\": \"Title\", \"layer\": 5}]}]", null },
-        { "[{\"name\": \"Panel\", \"layer\": 5, \"children\": [{\"name\": \"Heading\", \"layer\": 5}]}]", PartsForm.Title },
-        { "[{\"name\": \"Title\", \"layer\": 5}]", "Panel" },
+        { typeof(PartsForm), PartsTemplate("[{\"name\": \"Panel\", \"layer\": 5, \"children\": [{\"name\": \"Title\", \"layer\": 5}]}]"), null },
+        { typeof(PartsForm), PartsTemplate("[{\"name\": \"Panel\", \"layer\": 5, \"children\": [{\"name\": \"Heading\", \"layer\": 5}]}]"), PartsForm.Title },
+        { typeof(PartsForm), PartsTemplate("[{\"name\": \"Title\", \"layer\": 5}]"), "Panel" },
     };
+
+    // The game's own templates as the content build writes them, each with one part its form requires taken out.
+    public static TheoryData<Type, string, string?> BuiltTemplatesWithoutAPart
+    {
+        get
+        {
+            var data = new TheoryData<Type, string, string?>();
+            foreach (var (formType, part) in new (Type, string)[]
+            {
+                (typeof(Hunt.Game.Features.UniversalTipForm), UniversalTipFormParts.Confirm(1) + "/" + UniversalTipFormParts.Label),
+                (typeof(Hunt.Game.Features.CommonTipForm), CommonTipFormParts.TipText),
+                (typeof(Hunt.Game.Features.MaxTrophyPromptForm), MaxTrophyPromptFormParts.BarCount),
+                (typeof(Hunt.Game.Features.RewardedAdPlaceholderForm), RewardedAdPlaceholderFormParts.CountdownText),
+                (typeof(BlackForm), BlackFormParts.Block),
+                (typeof(Hunt.Game.Features.ShopForm), ShopFormParts.ScrollContent),
+                (typeof(Hunt.Game.Features.VipV3Form), VipV3FormParts.WindowVip + "/" + VipV3FormParts.ClaimState + "/" + VipV3FormParts.ClaimButtonCollected),
+                (typeof(Hunt.Game.Features.VipV3ExpiredWarningForm), VipV3ExpiredWarningFormParts.Jump),
+                (typeof(Hunt.Game.Features.AchievementForm), AchievementFormParts.EntryTemplate + "/" + AchievementFormParts.CollectButton),
+                (typeof(Hunt.Game.Features.AnimalDetailForm), AnimalDetailFormParts.DragArea),
+                (typeof(Hunt.Game.Shell.GameInitLoadingForm), GameInitLoadingFormParts.UserUid),
+                (typeof(Hunt.Game.Shell.HuntingMatchLoadingForm), HuntingMatchLoadingFormParts.BarFill),
+            })
+                data.Add(formType, WithoutPart(formType, part), part);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(PartTemplates))]
-    public void AFormWhoseTemplateLacksARequiredPartFailsItsOpenNamingTemplateAndPart(string children, string? missing)
+    [MemberData(nameof(BuiltTemplatesWithoutAPart))]
+    public void AFormWhoseTemplateLacksARequiredPartFailsItsOpenNamingTemplateAndPart(Type formType, string template, string? missing)
     {
-        ui.Game.Store.Add("Assets/Game/UI/Form/PartsForm.prefab.json", "{\"name\": \"PartsForm\", \"layer\": 5, \"components\": [{\"type\": \"Canvas\"}], \"children\": " + children + "}");
-        var task = PartsForm.OpenAsync();
-        ui.Host.StepUntil(() => task.IsCompleted, 10, "the open of the form with required parts ends");
+        string path = "Assets/Game/UI/Form/" + formType.Name + ".prefab.json";
+        ui.Game.Store.Add(path, template);
+        bool opened = false;
+        Exception? failure = null;
+        // A form registers its template and parts on first use of its class.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(formType.TypeHandle);
+        ui.Forms.OpenForm(formType, _ => opened = true, null, e => failure = e);
+        ui.Host.StepUntil(() => opened || failure != null, 10, "the open of " + formType.Name + " ends");
         if (missing == null)
         {
-            Assert.True(task.IsCompletedSuccessfully);
-            PartsForm.Close();
+            Assert.True(opened, failure?.ToString());
+            ui.Forms.CloseForm(formType);
             return;
         }
-        var e = Assert.IsType<MissingFormPartException>(task.Exception!.InnerException);
-        Assert.Equal("form template 'Assets/Game/UI/Form/PartsForm.prefab.json' lacks the part '" + missing + "'", e.Message);
-        Assert.False(ui.Forms.IsFormOpenedOrOpening(typeof(PartsForm)));
-        Assert.Null(PartsForm.Current);
+        var e = Assert.IsType<MissingFormPartException>(failure);
+        Assert.Equal("form template '" + path + "' lacks the part '" + missing + "'", e.Message);
+        Assert.False(ui.Forms.IsFormOpenedOrOpening(formType));
+        Assert.Null(ui.Forms.GetForm(formType));
+    }
+
+    private static string PartsTemplate(string children) =>
+        "{\"name\": \"PartsForm\", \"layer\": 5, \"components\": [{\"type\": \"Canvas\"}], \"children\": " + children + "}";
+
+    private static string WithoutPart(Type formType, string part)
+    {
+        string file = Path.Combine(AppContext.BaseDirectory, "content", "Assets/Game/UI/Form/" + formType.Name + ".prefab.json");
+        var root = JObject.Parse(File.ReadAllText(file));
+        var node = root;
+        foreach (var name in part.Split('/'))
+            node = ((JArray)node["children"]!).OfType<JObject>().Single(c => (string?)c["name"] == name);
+        node.Remove();
+        return root.ToString();
     }
 
     public static TheoryData<string> EndedOpens => new() { "closed while loading", "open data of the wrong type" };

@@ -3,6 +3,7 @@ using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
 using Hunt.Game.UI;
+using Newtonsoft.Json.Linq;
 
 namespace Hunt.Game.Tests.UI;
 
@@ -58,8 +59,9 @@ public sealed class UiCameraManagerTests : IDisposable
     [Fact]
     public void ACameraThatDrewAFormsModelsComesBackFromThePoolAsAPlainInterfaceCamera()
     {
-        // A bare template: the detail form shares a camera and still sets it up for its animal.
-        ui.AddTemplate("AnimalDetailForm");
+        // A template of its parts alone, without the camera settings: the detail form shares a camera and still
+        // sets it up for its animal.
+        ui.Game.Store.Add("Assets/Game/UI/Form/" + AnimalDetailFormParts.Template + ".prefab.json", PartsOnly(AnimalDetailFormParts.Template, AnimalDetailFormParts.Required));
         var detail = ui.Open<Hunt.Game.Features.AnimalDetailForm>();
         var camera = detail.RenderingCamera!;
         Assert.Equal((5, true, "UIAnimal"), (camera.RendererIndex, camera.DrawsForms, camera.RendererData?.Name));
@@ -151,6 +153,26 @@ public sealed class UiCameraManagerTests : IDisposable
         var obj = new SceneObject("Main Camera");
         obj.AddComponent<Hunt.Engine.Camera>();
         return obj.AddComponent<GameMainCamera>();
+    }
+
+    // A canvas holding just the given parts, each an empty node.
+    private static string PartsOnly(string name, IEnumerable<string> parts)
+    {
+        var root = new JObject { ["name"] = name, ["layer"] = 5, ["components"] = new JArray(new JObject { ["type"] = "Canvas" }) };
+        foreach (var part in parts)
+        {
+            var node = root;
+            foreach (var step in part.Split('/'))
+            {
+                if (node["children"] is not JArray children)
+                    node["children"] = children = new JArray();
+                var child = children.OfType<JObject>().FirstOrDefault(c => (string?)c["name"] == step);
+                if (child == null)
+                    children.Add(child = new JObject { ["name"] = step, ["layer"] = 5 });
+                node = child;
+            }
+        }
+        return root.ToString();
     }
 }
 

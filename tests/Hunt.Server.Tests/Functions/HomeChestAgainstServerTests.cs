@@ -92,8 +92,8 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Assert.Matches("^(5h 0m|4h 59m)$", SlotText("Time"));
             Assert.Equal("25", SlotText("Action/Label").Trim());
             Tap(game, Slot());
-            Pump(game, () => Opened("CommonTipForm") != null);
-            Assert.NotNull(Opened("CommonTipForm"));
+            Pump(game, () => Opened(nameof(CommonTipForm)) != null);
+            Assert.NotNull(Opened(nameof(CommonTipForm)));
             Assert.Equal("Not enough diamonds", CommonTipForm.Current!.text!.Content);
             Assert.Null(Opened(ChestOpenFormParts.Template));
 

@@ -41,9 +41,9 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
             Pump(game, () => ShopForm.Current is { IsFullScreen: true, IsFullFormBlockEnabled: false });
             game.Step(90);
             var shop = ShopForm.Current!;
-            Assert.Equal("x80", CardText(shop, ShopPanelType.Diamonds, 0, "Amount"));
-            Assert.Equal("$ 0.99", CardText(shop, ShopPanelType.Diamonds, 0, "Buy/Price"));
-            Assert.False(shop.FindPanel(ShopPanelType.BonusPackage)!.Transform.Find("Cards") != null);
+            Assert.Equal("x80", CardText(shop, ShopPanelType.Diamonds, 0, ShopFormParts.Amount));
+            Assert.Equal("$ 0.99", CardText(shop, ShopPanelType.Diamonds, 0, ShopFormParts.BuyPrice));
+            Assert.False(shop.FindPanel(ShopPanelType.BonusPackage)!.Transform.Find(ShopFormParts.Cards) != null);
 
             // The store asks first; its confirmation buys, and the server grants the receipt once.
             Tap(game, Buy(shop, ShopPanelType.Diamonds, 0));
@@ -55,7 +55,7 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
             Assert.Equal((380, 380), ((int)server.Document(session)["diamond"]!, LocalPlayerInfo.Current!.DiamondCount));
 
             Show(game, shop, ShopPanelType.Coin);
-            Assert.Equal("x5,000", CardText(shop, ShopPanelType.Coin, 1, "Amount"));
+            Assert.Equal("x5,000", CardText(shop, ShopPanelType.Coin, 1, ShopFormParts.Amount));
             Tap(game, Buy(shop, ShopPanelType.Coin, 1));
             Pump(game, () => (long)server.Document(session)["coin"]! == coins + 5000);
             Assert.Equal((coins + 5000, 330), ((long)server.Document(session)["coin"]!, (int)server.Document(session)["diamond"]!));
@@ -64,7 +64,7 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
 
             // A chest opens at once in the chest form; collecting it lets the next opening start.
             Show(game, shop, ShopPanelType.Chests);
-            Assert.Equal("60", CardText(shop, ShopPanelType.Chests, 0, "Buy/Price"));
+            Assert.Equal("60", CardText(shop, ShopPanelType.Chests, 0, ShopFormParts.BuyPrice));
             Tap(game, Buy(shop, ShopPanelType.Chests, 0));
             Pump(game, () => (int)server.Document(session)["diamond"]! == 270 && ChestOpenFormProxy.IsOpenOrOpening);
             Assert.Equal(270, (int)server.Document(session)["diamond"]!);
@@ -120,13 +120,13 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
     }
 
     private static Transform Card(ShopForm shop, ShopPanelType panel, int index) =>
-        shop.FindPanel(panel)!.Transform.Find("Cards/Card" + index)!;
+        shop.FindPanel(panel)!.Transform.Find(ShopFormParts.CardPath(index))!;
 
     private static string CardText(ShopForm shop, ShopPanelType panel, int index, string path) =>
         Card(shop, panel, index).Find(path)!.SceneObject.GetComponent<Text>()!.Content;
 
     private static Button Buy(ShopForm shop, ShopPanelType panel, int index) =>
-        Card(shop, panel, index).Find("Buy")!.SceneObject.GetComponent<Button>()!;
+        Card(shop, panel, index).Find(ShopFormParts.Buy)!.SceneObject.GetComponent<Button>()!;
 
     private static void Show(GameDriver game, ShopForm shop, ShopPanelType panel)
     {

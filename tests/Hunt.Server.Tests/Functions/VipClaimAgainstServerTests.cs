@@ -41,7 +41,7 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
             ReLogin(game);
             var record = LocalPlayerInfo.Current!;
             int bulletsBefore = record.GetBulletCount(2);
-            var claim = OpenShopAtVip(game, "Vip");
+            var claim = OpenShopAtVip(game, VipV3FormParts.Vip);
             Assert.True(ClaimShown(claim), "today's VIP reward shows as claimable");
 
             Tap(game, claim);
@@ -87,7 +87,7 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
             ReLogin(game);
             ShopForm.Close();
             game.Step(30);
-            claim = OpenShopAtVip(game, "Svip");
+            claim = OpenShopAtVip(game, VipV3FormParts.Svip);
             Pump(game, () => ClaimShown(claim));
             Assert.True(ClaimShown(claim), "today's SVIP reward shows as claimable");
             var started = new List<ServerWaitingProcessBase>();
@@ -124,7 +124,7 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
         game.Step(90);
         var panel = ShopForm.Current!.FindPanel(ShopPanelType.VipV3)!;
         Assert.True(panel.SceneObject.ActiveInHierarchy, "the VIP panel shows with the VIP functions on");
-        return panel.Transform.Find(tier + "/ClaimState/ClaimButton")!.SceneObject.GetComponent<Button>()!;
+        return panel.Transform.Find(VipV3FormParts.TierClaimButton(tier))!.SceneObject.GetComponent<Button>()!;
     }
 
     // The downloaded form is known by its type name only: the game loads that code from its signed file.
@@ -147,7 +147,7 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
         return list;
     }
 
-    private static bool ClaimShown(Button claim) => claim.Transform.Find("Claim")!.SceneObject.ActiveInHierarchy;
+    private static bool ClaimShown(Button claim) => claim.Transform.Find(VipV3FormParts.Claim)!.SceneObject.ActiveInHierarchy;
 
     private void Launched(Action<GameDriver, Session> body)
     {

@@ -136,7 +136,7 @@ public static class ShopPanelContent
             var offers = Offers(panel.PanelType, player);
             FillPanel(panel.Transform, offers);
             // The gift packs are the server's offers and none are on offer yet: the panel says so.
-            panel.Transform.Find("None")?.SceneObject.SetActive(offers.Count == 0);
+            panel.Transform.Find(ShopFormParts.None)?.SceneObject.SetActive(offers.Count == 0);
             if (panel.PanelType is ShopPanelType.Coin or ShopPanelType.Diamonds && !IsShown(panel.PanelType, offers.Count, setting))
                 panel.HideAndDeactive();
         }
@@ -151,14 +151,14 @@ public static class ShopPanelContent
     // One copy of the hidden card a offer, two columns from the top; the copies stay for the next opening.
     private static void FillPanel(Transform panel, List<ShopOffer> offers)
     {
-        var cards = panel.Find("Cards");
-        var template = cards?.Find("Card")?.SceneObject;
+        var cards = panel.Find(ShopFormParts.Cards);
+        var template = cards?.Find(ShopFormParts.Card)?.SceneObject;
         if (cards == null || template == null)
             return;
         template.SetActive(false);
         for (int i = 0; i < MaxCards; i++)
         {
-            string name = "Card" + i.ToString(CultureInfo.InvariantCulture);
+            string name = ShopFormParts.CardName(i);
             var card = cards.Find(name)?.SceneObject;
             if (card == null && i < offers.Count)
             {
@@ -177,13 +177,13 @@ public static class ShopPanelContent
 
     private static void FillCard(Transform card, ShopOffer offer)
     {
-        SetText(card, "Title", string.IsNullOrEmpty(offer.TitleKey) ? "" : LocalizationUtility.LocalizationText(offer.TitleKey));
-        SetText(card, "Amount", offer.Kind == ShopOfferKind.Chest
+        SetText(card, ShopFormParts.Title, string.IsNullOrEmpty(offer.TitleKey) ? "" : LocalizationUtility.LocalizationText(offer.TitleKey));
+        SetText(card, ShopFormParts.Amount, offer.Kind == ShopOfferKind.Chest
             ? string.Format(CultureInfo.InvariantCulture, LocalizationUtility.LocalizationText("shop_chest_level", "{0}"), offer.Amount)
             : "x" + offer.Amount.ToString("N0", CultureInfo.InvariantCulture));
-        SetText(card, "Note/Text", offer.NoteKey == null ? "" : LocalizationUtility.LocalizationText(offer.NoteKey));
-        card.Find("Note")?.SceneObject.SetActive(offer.NoteKey != null);
-        var icon = card.Find("Icon")?.SceneObject.GetComponent<UIImage>();
+        SetText(card, ShopFormParts.NoteText, offer.NoteKey == null ? "" : LocalizationUtility.LocalizationText(offer.NoteKey));
+        card.Find(ShopFormParts.Note)?.SceneObject.SetActive(offer.NoteKey != null);
+        var icon = card.Find(ShopFormParts.Icon)?.SceneObject.GetComponent<UIImage>();
         if (icon != null)
         {
             icon.Color = offer.Kind switch
@@ -197,11 +197,11 @@ public static class ShopPanelContent
                 LoadPicture(icon, offer.Picture);
         }
         // A diamond price shows a diamond beside it; a store price and an advertisement show none.
-        card.Find("Buy/Gem")?.SceneObject.SetActive(offer.DiamondPrice > 0);
-        SetText(card, "Buy/Price", offer.Kind == ShopOfferKind.Diamonds ? "$ " + NumberFormatUtility.FormatPrice(offer.StorePrice, "")
+        card.Find(ShopFormParts.BuyGem)?.SceneObject.SetActive(offer.DiamondPrice > 0);
+        SetText(card, ShopFormParts.BuyPrice, offer.Kind == ShopOfferKind.Diamonds ? "$ " + NumberFormatUtility.FormatPrice(offer.StorePrice, "")
             : offer.ByAdvertisement ? LocalizationUtility.LocalizationText("shop_watch_ad")
             : offer.DiamondPrice.ToString(CultureInfo.InvariantCulture));
-        if (card.Find("Buy")?.SceneObject.GetComponent<Button>() is { } buy)
+        if (card.Find(ShopFormParts.Buy)?.SceneObject.GetComponent<Button>() is { } buy)
         {
             buy.OnClick.Clear();
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(buy, () => Buy(offer, card));
@@ -235,7 +235,7 @@ public static class ShopPanelContent
                 JumpToDiamonds(offer, offer.DiamondPrice - player.DiamondCount);
             return;
         }
-        var start = card.Find("Icon")?.SceneObject.GetComponent<RectTransform>()?.CanvasCenter ?? Vector2.Zero;
+        var start = card.Find(ShopFormParts.Icon)?.SceneObject.GetComponent<RectTransform>()?.CanvasCenter ?? Vector2.Zero;
         gate.TryRun(() => buying = BuyAsync(offer, new Vector3(start, 0f), ShopForm.Current?.GetFormCancellationToken() ?? CancellationToken.None));
     }
 

@@ -14,7 +14,7 @@ namespace Hunt.Game.Features;
 /// </summary>
 public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
 {
-    static AchievementForm() => UIFormRegistry.RegisterForm(typeof(AchievementForm), UIFormDepth.Depth8);
+    static AchievementForm() => UIFormRegistry.RegisterForm(typeof(AchievementForm), UIFormDepth.Depth8, AchievementFormParts.Required);
 
     public const float RowPitch = 212f;
 
@@ -29,10 +29,10 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        closeButton ??= PopupWindow.Find<Button>(Transform, "Window/CloseButton");
-        achievementCompleteProgressText ??= PopupWindow.Find<Text>(Transform, "Window/CountPill/Count");
-        achievementEntryPanelTemplate ??= PopupWindow.Find(Transform, "Window/List/Entry");
+        windowRoot ??= Transform.Find(AchievementFormParts.Window);
+        closeButton ??= PopupWindow.Find<Button>(Transform, AchievementFormParts.Close);
+        achievementCompleteProgressText ??= PopupWindow.Find<Text>(Transform, AchievementFormParts.CompletedCount);
+        achievementEntryPanelTemplate ??= PopupWindow.Find(Transform, AchievementFormParts.EntryTemplate);
         achievementEntryPanelTemplate?.SetActive(false);
         soundClipGroup ??= CommonSoundSystem.Current?.Group;
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
@@ -71,7 +71,7 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
             var row = Spawn();
             row.Transform.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0f, -RowPitch * i - RowPitch / 2f);
             Fill(row.Transform, record, localize);
-            var button = PopupWindow.Find<Button>(row.Transform, "CollectButton");
+            var button = PopupWindow.Find<Button>(row.Transform, AchievementFormParts.CollectButton);
             if (button != null)
             {
                 button.OnClick.Clear();
@@ -105,18 +105,18 @@ public sealed class AchievementForm : GameUIFormLogic<AchievementForm>
     public static void Fill(Transform entry, PlayerAchievementData record, Func<string, string> localize)
     {
         var row = AchievementTable.GetValueOrThrErr(record.AchievementId);
-        SetText(entry, "Name", localize(row.AchievementName));
-        SetText(entry, "Detail", string.Format(CultureInfo.InvariantCulture, localize(row.AchievementDetail), row.Condition, row.Objective));
-        SetText(entry, "Medal/Level", row.Level.ToString(CultureInfo.InvariantCulture));
-        SetText(entry, "Bar/Progress", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", record.CurrentProgress, record.MaxProgress));
-        SetText(entry, "Reward/Amount", row.DiamondReward.ToString(CultureInfo.InvariantCulture));
+        SetText(entry, AchievementFormParts.Name, localize(row.AchievementName));
+        SetText(entry, AchievementFormParts.Detail, string.Format(CultureInfo.InvariantCulture, localize(row.AchievementDetail), row.Condition, row.Objective));
+        SetText(entry, AchievementFormParts.MedalLevel, row.Level.ToString(CultureInfo.InvariantCulture));
+        SetText(entry, AchievementFormParts.BarProgress, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", record.CurrentProgress, record.MaxProgress));
+        SetText(entry, AchievementFormParts.RewardAmount, row.DiamondReward.ToString(CultureInfo.InvariantCulture));
         bool claimable = record.IsCurrentLevelCompleted && !record.FullyCompleted;
         float fraction = record.FullyCompleted || claimable ? 1f : AchievementList.Fraction(record.CurrentProgress, record.MaxProgress);
-        if (entry.Find("Bar/Fill")?.SceneObject.GetComponent<RectTransform>() is { } fill)
-            fill.SizeDelta = new System.Numerics.Vector2(480f * fraction, fill.SizeDelta.Y);
-        entry.Find("Reward")?.SceneObject.SetActive(!record.FullyCompleted);
-        entry.Find("CollectButton")?.SceneObject.SetActive(claimable);
-        entry.Find("Done")?.SceneObject.SetActive(record.FullyCompleted);
+        if (entry.Find(AchievementFormParts.BarFill)?.SceneObject.GetComponent<RectTransform>() is { } fill)
+            fill.SizeDelta = new System.Numerics.Vector2(AchievementFormParts.BarWidth * fraction, fill.SizeDelta.Y);
+        entry.Find(AchievementFormParts.Reward)?.SceneObject.SetActive(!record.FullyCompleted);
+        entry.Find(AchievementFormParts.CollectButton)?.SceneObject.SetActive(claimable);
+        entry.Find(AchievementFormParts.Done)?.SceneObject.SetActive(record.FullyCompleted);
     }
 
     private SceneObject Spawn()

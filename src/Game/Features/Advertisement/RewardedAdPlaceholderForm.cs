@@ -20,7 +20,7 @@ public sealed class RewardedAdPlaceholderForm : GameUIFormLogic<RewardedAdPlaceh
     private float remainingSeconds;
     private Action<bool>? onEnd;
 
-    static RewardedAdPlaceholderForm() => UIFormRegistry.RegisterForm(typeof(RewardedAdPlaceholderForm), UIFormDepth.Depth16);
+    static RewardedAdPlaceholderForm() => UIFormRegistry.RegisterForm(typeof(RewardedAdPlaceholderForm), UIFormDepth.Depth16, RewardedAdPlaceholderFormParts.Required);
 
     public Transform? windowRoot;
     public Button? closeButton;
@@ -28,9 +28,9 @@ public sealed class RewardedAdPlaceholderForm : GameUIFormLogic<RewardedAdPlaceh
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        closeButton ??= PopupWindow.Find<Button>(Transform, "Window/CloseButton");
-        countdownText ??= PopupWindow.Find<Text>(Transform, "Window/Countdown");
+        windowRoot ??= Transform.Find(RewardedAdPlaceholderFormParts.Window);
+        closeButton ??= PopupWindow.Find<Button>(Transform, RewardedAdPlaceholderFormParts.Close);
+        countdownText ??= PopupWindow.Find<Text>(Transform, RewardedAdPlaceholderFormParts.CountdownText);
         PopupWindow.OnClick(closeButton, CloseSelf, closeButton: true);
     }
 

@@ -40,7 +40,7 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
     private int loadId = -1;
     private AnimalDetailSpin spin = new(0f);
 
-    static AnimalDetailForm() => UIFormRegistry.RegisterForm(typeof(AnimalDetailForm), UIFormDepth.Depth4);
+    static AnimalDetailForm() => UIFormRegistry.RegisterForm(typeof(AnimalDetailForm), UIFormDepth.Depth4, AnimalDetailFormParts.Required);
 
     public Transform? windowRoot;
     public Text? nameText;
@@ -61,12 +61,12 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        nameText ??= PopupWindow.Find<Text>(Transform, "Window/Name");
-        closeButton ??= PopupWindow.Find<Button>(Transform, "Window/CloseButton");
-        animalMountPoint ??= PopupWindow.Find<RectTransform>(Transform, "Window/Stage/Mount");
-        animalDescriptionText ??= PopupWindow.Find<Text>(Transform, "Window/Description");
-        dragArea ??= PopupWindow.Find(Transform, "Window/Stage");
+        windowRoot ??= Transform.Find(AnimalDetailFormParts.Window);
+        nameText ??= PopupWindow.Find<Text>(Transform, AnimalDetailFormParts.NameText);
+        closeButton ??= PopupWindow.Find<Button>(Transform, AnimalDetailFormParts.Close);
+        animalMountPoint ??= PopupWindow.Find<RectTransform>(Transform, AnimalDetailFormParts.AnimalMount);
+        animalDescriptionText ??= PopupWindow.Find<Text>(Transform, AnimalDetailFormParts.DescriptionText);
+        dragArea ??= PopupWindow.Find(Transform, AnimalDetailFormParts.DragArea);
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
         float yaw = animalMountPoint?.Transform.LocalEulerAngles.Y ?? 0f;
         spin = new AnimalDetailSpin(-yaw) { RotateSpeed = animalRotateSpeed, Deceleration = animalRotateDeceleration };

@@ -7,11 +7,11 @@ namespace Hunt.Game.Features;
 /// <summary>A one-line toast: a text that plays a short animation each time a tip is shown.</summary>
 public sealed class CommonTipForm : GameUIFormLogic<CommonTipForm>
 {
-    static CommonTipForm() => UIFormRegistry.RegisterForm(typeof(CommonTipForm), UIFormDepth.Depth14);
+    static CommonTipForm() => UIFormRegistry.RegisterForm(typeof(CommonTipForm), UIFormDepth.Depth14, CommonTipFormParts.Required);
 
     public Text? text;
     public UIStateAnimator? animator;
-    public string stateName = "ShowTip";
+    public string stateName = CommonTipFormParts.ShowTipState;
 
     /// <summary>Shows the tip (a translation key), restarting the animation.</summary>
     public void ShowTip(string tip)
@@ -23,8 +23,8 @@ public sealed class CommonTipForm : GameUIFormLogic<CommonTipForm>
 
     protected override void OnFormInit()
     {
-        animator ??= Transform.Find("Tip")?.SceneObject.GetComponent<UIStateAnimator>();
-        text ??= PopupWindow.Find<Text>(Transform, "Tip/Text");
+        animator ??= Transform.Find(CommonTipFormParts.Tip)?.SceneObject.GetComponent<UIStateAnimator>();
+        text ??= PopupWindow.Find<Text>(Transform, CommonTipFormParts.TipText);
     }
 
     protected override void OnFormOpen()

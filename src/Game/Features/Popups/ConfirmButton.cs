@@ -29,6 +29,6 @@ public sealed class ConfirmButton : UITreeNode
     protected override void OnNodeInit()
     {
         button ??= SceneObject.GetComponent<Button>();
-        buttonText ??= Transform.Find("Label")?.SceneObject.GetComponent<Text>();
+        buttonText ??= Transform.Find(UniversalTipFormParts.Label)?.SceneObject.GetComponent<Text>();
     }
 }

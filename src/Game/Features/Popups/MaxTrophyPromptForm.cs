@@ -8,7 +8,7 @@ namespace Hunt.Game.Features;
 /// <summary>The prompt that the trophy count has reached its maximum; the bar reads full.</summary>
 public sealed class MaxTrophyPromptForm : GameUIFormLogic<MaxTrophyPromptForm>
 {
-    static MaxTrophyPromptForm() => UIFormRegistry.RegisterForm(typeof(MaxTrophyPromptForm), UIFormDepth.Depth10);
+    static MaxTrophyPromptForm() => UIFormRegistry.RegisterForm(typeof(MaxTrophyPromptForm), UIFormDepth.Depth10, MaxTrophyPromptFormParts.Required);
 
     public Transform? windowRoot;
     public Button? closeButton;
@@ -22,10 +22,10 @@ public sealed class MaxTrophyPromptForm : GameUIFormLogic<MaxTrophyPromptForm>
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        closeButton ??= PopupWindow.Find<Button>(Transform, "Window/CloseButton");
-        confirmButton ??= PopupWindow.Find<Button>(Transform, "Window/ConfirmButton");
-        progressBarText ??= PopupWindow.Find<Text>(Transform, "Window/Bar/Count");
+        windowRoot ??= Transform.Find(MaxTrophyPromptFormParts.Window);
+        closeButton ??= PopupWindow.Find<Button>(Transform, MaxTrophyPromptFormParts.Close);
+        confirmButton ??= PopupWindow.Find<Button>(Transform, MaxTrophyPromptFormParts.Confirm);
+        progressBarText ??= PopupWindow.Find<Text>(Transform, MaxTrophyPromptFormParts.BarCount);
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
         PopupWindow.OnClick(confirmButton, CloseSelfWithAnimation);
     }

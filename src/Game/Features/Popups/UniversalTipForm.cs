@@ -11,7 +11,7 @@ public sealed class UniversalTipForm : GameUIFormLogic<UniversalTipForm>
 {
     private readonly List<ConfirmButton> wired = new();
 
-    static UniversalTipForm() => UIFormRegistry.RegisterForm(typeof(UniversalTipForm), UIFormDepth.Depth16);
+    static UniversalTipForm() => UIFormRegistry.RegisterForm(typeof(UniversalTipForm), UIFormDepth.Depth16, UniversalTipFormParts.Required);
 
     public Transform? windowRoot;
     public Button? closeButton;
@@ -20,10 +20,10 @@ public sealed class UniversalTipForm : GameUIFormLogic<UniversalTipForm>
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        closeButton ??= PopupWindow.Find<Button>(Transform, "Window/CloseButton");
-        titleText ??= PopupWindow.Find<Text>(Transform, "Window/Title");
-        contentText ??= PopupWindow.Find<Text>(Transform, "Window/Content");
+        windowRoot ??= Transform.Find(UniversalTipFormParts.Window);
+        closeButton ??= PopupWindow.Find<Button>(Transform, UniversalTipFormParts.Close);
+        titleText ??= PopupWindow.Find<Text>(Transform, UniversalTipFormParts.TitleText);
+        contentText ??= PopupWindow.Find<Text>(Transform, UniversalTipFormParts.ContentText);
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
     }
 

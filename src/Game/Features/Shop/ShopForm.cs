@@ -18,21 +18,21 @@ public sealed class ShopForm : GameUIFormLogic<ShopForm>
 {
     private RoutineHandle? openRoutine;
 
-    static ShopForm() => UIFormRegistry.RegisterForm(typeof(ShopForm), UIFormDepth.Depth4);
+    static ShopForm() => UIFormRegistry.RegisterForm(typeof(ShopForm), UIFormDepth.Depth4, ShopFormParts.Required);
 
     public UIStateAnimator? animator;
-    public string formOpenState = "Open";
-    public string formCloseState = "Close";
+    public string formOpenState = ShopFormParts.OpenState;
+    public string formCloseState = ShopFormParts.CloseState;
     public ScrollSnapController? scrollSnapController;
     public RectCuller? rectCuller;
 
     protected override void OnFormInit()
     {
-        animator ??= Transform.Find("Body")?.SceneObject.GetComponent<UIStateAnimator>();
-        scrollSnapController ??= Transform.Find("Body/Scroll")?.SceneObject.GetComponent<ScrollSnapController>();
+        animator ??= Transform.Find(ShopFormParts.Body)?.SceneObject.GetComponent<UIStateAnimator>();
+        scrollSnapController ??= Transform.Find(ShopFormParts.BodyScroll)?.SceneObject.GetComponent<ScrollSnapController>();
         // The template cannot name other objects: the scroll's parts are joined here, before the tree's init.
-        var scroll = Transform.Find("Body/Scroll")?.SceneObject;
-        var content = Transform.Find("Body/Scroll/Content")?.SceneObject;
+        var scroll = Transform.Find(ShopFormParts.BodyScroll)?.SceneObject;
+        var content = Transform.Find(ShopFormParts.ScrollContent)?.SceneObject;
         if (scroll?.GetComponent<ScrollRect>() is { } scrollRect && content != null)
         {
             scrollRect.Content = content.GetComponent<RectTransform>();
@@ -43,7 +43,7 @@ public sealed class ShopForm : GameUIFormLogic<ShopForm>
                 scrollSnapController.viewRectRoot = scrollRect.Viewport;
                 scrollSnapController.rootNode = content.GetComponent<DummyNode>();
             }
-            rectCuller ??= Transform.Find("Body/Culler")?.SceneObject.GetComponent<RectCuller>();
+            rectCuller ??= Transform.Find(ShopFormParts.BodyCuller)?.SceneObject.GetComponent<RectCuller>();
             if (rectCuller != null)
             {
                 rectCuller.rootNode ??= content.GetComponent<DummyNode>();

@@ -71,8 +71,8 @@ public sealed class VipV3Panel : PanelBase
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        vipPanel ??= Transform.Find("Vip")?.SceneObject.GetComponent<VipV3PanelVip>();
-        svipPanel ??= Transform.Find("Svip")?.SceneObject.GetComponent<VipV3PanelSvip>();
+        vipPanel ??= Transform.Find(VipV3FormParts.Vip)?.SceneObject.GetComponent<VipV3PanelVip>();
+        svipPanel ??= Transform.Find(VipV3FormParts.Svip)?.SceneObject.GetComponent<VipV3PanelSvip>();
     }
 
     protected override void OnNodeOpen()

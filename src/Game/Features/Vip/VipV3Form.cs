@@ -7,15 +7,15 @@ namespace Hunt.Game.Features;
 /// <summary>The VIP screen: the two tier panels in a window; the top bar takes no presses while it is open.</summary>
 public sealed class VipV3Form : GameUIFormLogic<VipV3Form>
 {
-    static VipV3Form() => UIFormRegistry.RegisterForm(typeof(VipV3Form), UIFormDepth.Depth8);
+    static VipV3Form() => UIFormRegistry.RegisterForm(typeof(VipV3Form), UIFormDepth.Depth8, VipV3FormParts.Required);
 
     public Transform? windowRoot;
     public Button? closeButton;
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        closeButton ??= PopupWindow.Find<Button>(Transform, "Window/CloseButton");
+        windowRoot ??= Transform.Find(VipV3FormParts.Window);
+        closeButton ??= PopupWindow.Find<Button>(Transform, VipV3FormParts.Close);
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
     }
 
@@ -48,7 +48,7 @@ public sealed class VipV3ExpiredWarningOpenData : FormOpenDataBase
 /// <summary>Tells the player a tier ran out, with a jump to the VIP screen.</summary>
 public sealed class VipV3ExpiredWarningForm : GameUIFormLogic<VipV3ExpiredWarningForm>
 {
-    static VipV3ExpiredWarningForm() => UIFormRegistry.RegisterForm(typeof(VipV3ExpiredWarningForm), UIFormDepth.Depth10);
+    static VipV3ExpiredWarningForm() => UIFormRegistry.RegisterForm(typeof(VipV3ExpiredWarningForm), UIFormDepth.Depth10, VipV3ExpiredWarningFormParts.Required);
 
     public Transform? windowRoot;
     public Button? closeButton;
@@ -58,11 +58,11 @@ public sealed class VipV3ExpiredWarningForm : GameUIFormLogic<VipV3ExpiredWarnin
 
     protected override void OnFormInit()
     {
-        windowRoot ??= Transform.Find("Window");
-        closeButton ??= PopupWindow.Find<Button>(Transform, "Window/CloseButton");
-        jumpButton ??= PopupWindow.Find<Button>(Transform, "Window/JumpButton");
-        vipPanel ??= PopupWindow.Find(Transform, "Window/Vip");
-        svipPanel ??= PopupWindow.Find(Transform, "Window/Svip");
+        windowRoot ??= Transform.Find(VipV3ExpiredWarningFormParts.Window);
+        closeButton ??= PopupWindow.Find<Button>(Transform, VipV3ExpiredWarningFormParts.Close);
+        jumpButton ??= PopupWindow.Find<Button>(Transform, VipV3ExpiredWarningFormParts.Jump);
+        vipPanel ??= PopupWindow.Find(Transform, VipV3ExpiredWarningFormParts.VipBadge);
+        svipPanel ??= PopupWindow.Find(Transform, VipV3ExpiredWarningFormParts.SvipBadge);
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
         PopupWindow.OnClick(jumpButton, Jump);
     }

@@ -56,14 +56,14 @@ public abstract class VipV3PanelBase : UITreeNode, IVipPurchaseHandler, IVipRewa
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        purchaseState ??= Transform.Find("PurchaseState")?.SceneObject.GetComponent<VipV3PanelPurchaseState>();
-        claimRewardState ??= Transform.Find("ClaimState")?.SceneObject.GetComponent<VipV3PanelClaimRewardState>();
-        purchaseRewardDiamondText ??= Find<Text>("PurchaseReward/Count");
-        dailyRewardBulletCountText ??= Find<Text>("Daily/Bullet/Count");
-        dailyRewardBulletNameText ??= Find<Text>("Daily/Bullet/Name");
-        dailyRewardBulletIconImage ??= Find<UIImage>("Daily/Bullet/Icon");
-        privilegeRemainingDayCountText ??= Find<Text>("RemainingDays/Count");
-        remainingDayObject ??= Transform.Find("RemainingDays")?.SceneObject;
+        purchaseState ??= Transform.Find(VipV3FormParts.PurchaseState)?.SceneObject.GetComponent<VipV3PanelPurchaseState>();
+        claimRewardState ??= Transform.Find(VipV3FormParts.ClaimState)?.SceneObject.GetComponent<VipV3PanelClaimRewardState>();
+        purchaseRewardDiamondText ??= Find<Text>(VipV3FormParts.PurchaseRewardCount);
+        dailyRewardBulletCountText ??= Find<Text>(VipV3FormParts.DailyBulletCount);
+        dailyRewardBulletNameText ??= Find<Text>(VipV3FormParts.DailyBulletName);
+        dailyRewardBulletIconImage ??= Find<UIImage>(VipV3FormParts.DailyBulletIcon);
+        privilegeRemainingDayCountText ??= Find<Text>(VipV3FormParts.RemainingDaysCount);
+        remainingDayObject ??= Transform.Find(VipV3FormParts.RemainingDays)?.SceneObject;
         SetBaseInfo();
     }
 
@@ -119,7 +119,7 @@ public sealed class VipV3PanelVip : VipV3PanelBase
 
     public override void SetBaseInfo()
     {
-        dailyRewardDiamondText ??= Find<Text>("Daily/Diamond/Count");
+        dailyRewardDiamondText ??= Find<Text>(VipV3FormParts.DailyDiamondCount);
         var c = Constants;
         SetText(purchaseRewardDiamondText, "{0}", c.VipPurchaseDiamondRewardCount);
         SetText(dailyRewardDiamondText, "X{0}", c.VipDailyDiamondRewardCount);
@@ -139,8 +139,8 @@ public sealed class VipV3PanelSvip : VipV3PanelBase
 
     public override void SetBaseInfo()
     {
-        dailyRewardGunCardCountText ??= Find<Text>("Daily/GunCard/Count");
-        dailyAddUnlockingChapterWinChestCountText ??= Find<Text>("Daily/Chest/Count");
+        dailyRewardGunCardCountText ??= Find<Text>(VipV3FormParts.DailyGunCardCount);
+        dailyAddUnlockingChapterWinChestCountText ??= Find<Text>(VipV3FormParts.DailyChestCount);
         var c = Constants;
         SetText(purchaseRewardDiamondText, "{0}", c.SvipPurchaseDiamondRewardCount);
         SetText(dailyRewardGunCardCountText, "X{0}", c.SvipDailyRewardOrangeGunCount);

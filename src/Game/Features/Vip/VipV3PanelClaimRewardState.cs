@@ -45,11 +45,11 @@ public sealed class VipV3PanelClaimRewardState : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        claimRewardButton ??= Transform.Find("ClaimButton")?.SceneObject.GetComponent<Button>();
-        spawnDiamondPoint ??= Transform.Find("ClaimButton")?.SceneObject.GetComponent<RectTransform>();
-        grayHandler ??= Transform.Find("ClaimButton")?.SceneObject.GetComponent<UIGrayHandler>();
-        claimTextObject ??= Transform.Find("ClaimButton/Claim")?.SceneObject;
-        collectedTextObject ??= Transform.Find("ClaimButton/Collected")?.SceneObject;
+        claimRewardButton ??= Transform.Find(VipV3FormParts.ClaimButton)?.SceneObject.GetComponent<Button>();
+        spawnDiamondPoint ??= Transform.Find(VipV3FormParts.ClaimButton)?.SceneObject.GetComponent<RectTransform>();
+        grayHandler ??= Transform.Find(VipV3FormParts.ClaimButton)?.SceneObject.GetComponent<UIGrayHandler>();
+        claimTextObject ??= Transform.Find(VipV3FormParts.ClaimButtonClaim)?.SceneObject;
+        collectedTextObject ??= Transform.Find(VipV3FormParts.ClaimButtonCollected)?.SceneObject;
         PopupWindow.OnClick(claimRewardButton, () => claimGate.TryRun(ClaimVipReward));
     }
 

@@ -23,9 +23,9 @@ public sealed class VipV3PanelPurchaseState : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        priceText ??= Transform.Find("PurchaseButton/Label")?.SceneObject.GetComponent<Text>();
-        purchaseButton ??= Transform.Find("PurchaseButton")?.SceneObject.GetComponent<Button>();
-        spawnDiamondPoint ??= Transform.Find("PurchaseButton")?.SceneObject.GetComponent<RectTransform>();
+        priceText ??= Transform.Find(VipV3FormParts.PurchaseButtonLabel)?.SceneObject.GetComponent<Text>();
+        purchaseButton ??= Transform.Find(VipV3FormParts.PurchaseButton)?.SceneObject.GetComponent<Button>();
+        spawnDiamondPoint ??= Transform.Find(VipV3FormParts.PurchaseButton)?.SceneObject.GetComponent<RectTransform>();
         if (Panel is { } panel && priceText != null)
         {
             var c = VipConstTable.Value ?? throw new GameLogicException("VipConst table is not loaded");

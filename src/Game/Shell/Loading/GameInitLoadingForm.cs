@@ -14,7 +14,7 @@ public sealed class GameInitLoadingForm : LoadingBaseForm<GameInitLoadingForm>
     private string dotText = ".";
     private int lastPercent = -1;
 
-    static GameInitLoadingForm() => UIFormRegistry.RegisterForm(typeof(GameInitLoadingForm), UIFormDepth.Depth15);
+    static GameInitLoadingForm() => UIFormRegistry.RegisterForm(typeof(GameInitLoadingForm), UIFormDepth.Depth15, GameInitLoadingFormParts.Required);
 
     public Text? progressText;
     public Text? downloadingProgressText;
@@ -68,14 +68,14 @@ public sealed class GameInitLoadingForm : LoadingBaseForm<GameInitLoadingForm>
 
     protected override void OnFormInit()
     {
-        progressText ??= Find<Text>("Progress/Percent");
-        downloadingProgressText ??= Find<Text>("Progress/Downloading");
-        progressBarImage ??= Find<UIImage>("Progress/Bar/Fill");
-        runningDeerIconRoot ??= Transform.Find("Progress/Bar/Deer");
-        runningDeerLeftPoint ??= Transform.Find("Progress/Bar/Left");
-        runningDeerRightPoint ??= Transform.Find("Progress/Bar/Right");
-        gameVersionText ??= Find<Text>("Version");
-        userUidText ??= Find<Text>("UserUid");
+        progressText ??= Find<Text>(GameInitLoadingFormParts.PercentText);
+        downloadingProgressText ??= Find<Text>(GameInitLoadingFormParts.DownloadingText);
+        progressBarImage ??= Find<UIImage>(GameInitLoadingFormParts.BarFill);
+        runningDeerIconRoot ??= Transform.Find(GameInitLoadingFormParts.RunningDeer);
+        runningDeerLeftPoint ??= Transform.Find(GameInitLoadingFormParts.DeerLeft);
+        runningDeerRightPoint ??= Transform.Find(GameInitLoadingFormParts.DeerRight);
+        gameVersionText ??= Find<Text>(GameInitLoadingFormParts.Version);
+        userUidText ??= Find<Text>(GameInitLoadingFormParts.UserUid);
     }
 
     protected override void OnFormOpen()

@@ -13,10 +13,10 @@ public sealed class HuntingMatchLoadingForm : LoadingBaseForm<HuntingMatchLoadin
     private int tipIconLoadId;
     private int lastPercent = -1;
 
-    static HuntingMatchLoadingForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchLoadingForm), UIFormDepth.Depth15);
+    static HuntingMatchLoadingForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchLoadingForm), UIFormDepth.Depth15, HuntingMatchLoadingFormParts.Required);
 
     public UIStateAnimator? animator;
-    public string openAnimationStateName = "Open";
+    public string openAnimationStateName = HuntingMatchLoadingFormParts.OpenState;
     public UIImage? nonTextTipIconImage;
     public UIImage? textTipIconImage;
     public Text? tipIconText;
@@ -47,13 +47,13 @@ public sealed class HuntingMatchLoadingForm : LoadingBaseForm<HuntingMatchLoadin
 
     protected override void OnFormInit()
     {
-        nonTextTipIconImage ??= Find<UIImage>("Tip/IconAlone");
-        textTipIconImage ??= Find<UIImage>("Tip/IconWithCaption");
-        tipIconText ??= Find<Text>("Tip/IconWithCaption/Caption");
-        tipText ??= Find<Text>("Tip/TipText");
-        progressText ??= Find<Text>("Progress/Percent");
-        progressBarImage ??= Find<UIImage>("Progress/Bar/Fill");
-        animator ??= Transform.Find("Tip")?.SceneObject.GetComponent<UIStateAnimator>();
+        nonTextTipIconImage ??= Find<UIImage>(HuntingMatchLoadingFormParts.TipIconAlone);
+        textTipIconImage ??= Find<UIImage>(HuntingMatchLoadingFormParts.TipIconWithCaption);
+        tipIconText ??= Find<Text>(HuntingMatchLoadingFormParts.TipCaption);
+        tipText ??= Find<Text>(HuntingMatchLoadingFormParts.TipTextPath);
+        progressText ??= Find<Text>(HuntingMatchLoadingFormParts.PercentText);
+        progressBarImage ??= Find<UIImage>(HuntingMatchLoadingFormParts.BarFill);
+        animator ??= Transform.Find(HuntingMatchLoadingFormParts.Tip)?.SceneObject.GetComponent<UIStateAnimator>();
     }
 
     protected override void OnFormOpen()

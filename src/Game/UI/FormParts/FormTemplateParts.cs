@@ -28,6 +28,19 @@ public static class FormTemplateParts
         [AimCrossFormParts.Template] = AimCrossFormParts.Required,
 
         // The shop, VIP, achievements, animal detail, popups and loading screens.
+        [UniversalTipFormParts.Template] = UniversalTipFormParts.Required,
+        [CommonTipFormParts.Template] = CommonTipFormParts.Required,
+        [MaxTrophyPromptFormParts.Template] = MaxTrophyPromptFormParts.Required,
+        [RewardedAdPlaceholderFormParts.Template] = RewardedAdPlaceholderFormParts.Required,
+        [BlackFormParts.Template] = BlackFormParts.Required,
+        [HomeBackgroundFormParts.Template] = HomeBackgroundFormParts.Required,
+        [ShopFormParts.Template] = ShopFormParts.Required,
+        [VipV3FormParts.Template] = VipV3FormParts.Required,
+        [VipV3ExpiredWarningFormParts.Template] = VipV3ExpiredWarningFormParts.Required,
+        [AchievementFormParts.Template] = AchievementFormParts.Required,
+        [AnimalDetailFormParts.Template] = AnimalDetailFormParts.Required,
+        [GameInitLoadingFormParts.Template] = GameInitLoadingFormParts.Required,
+        [HuntingMatchLoadingFormParts.Template] = HuntingMatchLoadingFormParts.Required,
 
         // The match and tutorial screens.
         [HuntingMatchWindInfoFormParts.Template] = HuntingMatchWindInfoFormParts.Required,

@@ -15,7 +15,7 @@ public sealed class BlackForm : GameUIFormLogic<BlackForm>
     private Action? interruptFade;
     private int blockCount;
 
-    static BlackForm() => UIFormRegistry.RegisterForm(typeof(BlackForm), UIFormDepth.Depth18);
+    static BlackForm() => UIFormRegistry.RegisterForm(typeof(BlackForm), UIFormDepth.Depth18, BlackFormParts.Required);
 
     /// <summary>The full-screen image; found by the name "BlackImage" when the template does not set it.</summary>
     public UIImage? blackImage;
@@ -86,8 +86,8 @@ public sealed class BlackForm : GameUIFormLogic<BlackForm>
 
     protected override void OnFormInit()
     {
-        blackImage ??= Transform.Find("BlackImage")?.SceneObject.GetComponent<UIImage>();
-        blockObject ??= Transform.Find("Block")?.SceneObject;
+        blackImage ??= Transform.Find(BlackFormParts.BlackImage)?.SceneObject.GetComponent<UIImage>();
+        blockObject ??= Transform.Find(BlackFormParts.Block)?.SceneObject;
     }
 
     protected override void OnFormOpen()
