@@ -105,6 +105,12 @@ public class BulletShotBenchmarks
         host?.Dispose();
     }
 
+    /// <summary>The deer in view, in their row's order.</summary>
+    public IReadOnlyList<AnimalEntity> Animals => animals;
+
+    /// <summary>The shot's fire ray, as fired.</summary>
+    public Ray FireRay => new(firePoint, direction);
+
     /// <summary>The hit of the last shot.</summary>
     public BulletHitAnimalInfo? LastHit { get; private set; }
 
@@ -114,14 +120,15 @@ public class BulletShotBenchmarks
         beginFrame(1f / 60f);
         bullet.OwnerHunter = hunter;
         bullet.Transform.SetPositionAndRotation(firePoint, MathEx.LookRotation(direction, Vector3.UnitY));
-        bullet.AddComponent(new BulletMoveComponent());
+        // The player's fire state's set: pooled flight components, a fresh fire ray.
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletMoveComponent>());
         var fireRay = new BulletFireRayComponent();
         fireRay.SetFireRay(new Ray(firePoint, direction), animals);
         bullet.AddComponent(fireRay);
-        bullet.AddComponent(new BulletHitDispatchComponent());
-        var detect = new BulletHitDetectComponent();
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletHitDispatchComponent>());
+        var detect = LightweightComponent.CreateFromPool<BulletHitDetectComponent>();
         bullet.AddComponent(detect);
-        bullet.AddComponent(new BulletLateUpdateComponent());
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletLateUpdateComponent>());
         bullet.OnFire();
         detect.DetectAnimal(stepFrom, stepTo);
         LastHit = detect.BulletHitAnimalInfo;
@@ -142,12 +149,14 @@ public class BulletShotBenchmarks
             bullet.OnFire();
         }
         beginFrame(1f / 60f);
-        var detect = new BulletHitDetectComponent();
+        var detect = LightweightComponent.CreateFromPool<BulletHitDetectComponent>();
         bullet.AddComponent(detect);
         detect.DetectAnimal(stepFrom, stepTo);
+        // Read before the unlink hands the component back to the pool.
+        var hit = detect.BulletHitAnimalInfo;
         bullet.RemoveComponent(BulletHitDetectComponent.ClassId);
         Unlink();
-        return detect.BulletHitAnimalInfo;
+        return hit;
     }
 
     [Benchmark(Description = "a flight step near the deer without a hit: move and detection")]

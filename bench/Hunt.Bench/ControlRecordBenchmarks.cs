@@ -29,7 +29,20 @@ public class ControlRecordBenchmarks
         record = BuildRoundRecord();
         mirror = ControlRecordMirror.From(record);
         recordBytes = PlayerControlRecordSerializer.Serialize(record);
-        mirrorBytes = MessagePackSerializer.Serialize(mirror, Contractless);
+        mirrorBytes = MirrorBytes(record);
+        // A ratio of two encoders is only fair when both write the same message.
+        if (FirstDifference(recordBytes, mirrorBytes) is int at)
+            throw new InvalidOperationException($"the contractless mirror writes {mirrorBytes.Length} B against the record's {recordBytes.Length} B, first differing at byte {at}: no ratio until they match");
+    }
+
+    /// <summary>The mirror's bytes for a record, under the contractless options the benchmark uses.</summary>
+    public static byte[] MirrorBytes(PlayerControlRecordData record) => MessagePackSerializer.Serialize(ControlRecordMirror.From(record), Contractless);
+
+    /// <summary>The first offset where the two byte strings differ (the shorter one's length when one is a prefix); null when equal.</summary>
+    public static int? FirstDifference(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
+    {
+        int common = a.CommonPrefixLength(b);
+        return common == a.Length && common == b.Length ? null : common;
     }
 
     [Benchmark(Baseline = true)]

@@ -5,7 +5,8 @@ namespace Hunt.Bench;
 
 /// <summary>
 /// A plain copy of the control record's shape, serialized by the package's contractless resolver: the yardstick
-/// for the hand-written formatters.
+/// for the hand-written formatters. Its members are the record's, named and ordered as the record writes them, so
+/// both write the same bytes and the two encoders do the same work.
 /// </summary>
 public static class ControlRecordMirror
 {
@@ -31,8 +32,9 @@ public static class ControlRecordMirror
 
     private static Segment From(ControlSegmentRecordData s) => new()
     {
-        StartAimAtomControlData = s.StartAimAtomControlData is { } a ? new Aim { Time = a.StartAimTime, AnimalIndex = a.AnimalIndex, AimInAnimalLocalPosition = a.AimInAnimalLocalPosition } : null,
-        DraggingControlDataList = s.DraggingControlDataList?.Select(d => new Aim { Time = d.DraggingTime, AnimalIndex = d.AnimalIndex, AimInAnimalLocalPosition = d.AimInAnimalLocalPosition }).ToList(),
+        StartAimAtomControlData = s.StartAimAtomControlData is { } a ? new StartAim { StartAimTime = a.StartAimTime, AnimalIndex = a.AnimalIndex, AimInAnimalLocalPosition = a.AimInAnimalLocalPosition } : null,
+        StartAimFailedAtomControlData = s.StartAimFailedAtomControlData is { } f ? new StartAimFailed { StartAimTime = f.StartAimTime, AnimalIndex = f.AnimalIndex } : null,
+        DraggingControlDataList = s.DraggingControlDataList?.Select(d => new Dragging { DraggingTime = d.DraggingTime, AnimalIndex = d.AnimalIndex, AimInAnimalLocalPosition = d.AimInAnimalLocalPosition }).ToList(),
         HitFireAtomControlData = s.HitFireAtomControlData is { } h ? new Hit
         {
             FireTime = h.FireTime,
@@ -77,16 +79,30 @@ public static class ControlRecordMirror
 
     public sealed class Segment
     {
-        public Aim? StartAimAtomControlData { get; set; }
-        public List<Aim>? DraggingControlDataList { get; set; }
+        public StartAim? StartAimAtomControlData { get; set; }
+        public StartAimFailed? StartAimFailedAtomControlData { get; set; }
+        public List<Dragging>? DraggingControlDataList { get; set; }
         public Hit? HitFireAtomControlData { get; set; }
         public Miss? NotHitFireAtomControlData { get; set; }
         public Release? ReleaseAimAtomControlData { get; set; }
     }
 
-    public struct Aim
+    public struct StartAim
     {
-        public float Time { get; set; }
+        public float StartAimTime { get; set; }
+        public int AnimalIndex { get; set; }
+        public Vector3 AimInAnimalLocalPosition { get; set; }
+    }
+
+    public struct StartAimFailed
+    {
+        public float StartAimTime { get; set; }
+        public int AnimalIndex { get; set; }
+    }
+
+    public struct Dragging
+    {
+        public float DraggingTime { get; set; }
         public int AnimalIndex { get; set; }
         public Vector3 AimInAnimalLocalPosition { get; set; }
     }

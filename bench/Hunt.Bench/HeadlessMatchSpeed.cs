@@ -21,7 +21,10 @@ public static class HeadlessMatchSpeed
     /// <summary>Fixed-step frames a match may take at most (20 minutes of play).</summary>
     public const int FrameLimit = 60 * 60 * 20;
 
-    public readonly record struct Result(string Outcome, int Frames, double GameSeconds, double WallSeconds, double CpuSeconds)
+    /// <param name="JitSeconds">Time the JIT spent compiling during the match, on every thread (tier-0, tier-up and on-stack replacement).</param>
+    /// <param name="JitMethods">Methods compiled during the match.</param>
+    /// <param name="GcPauseSeconds">Time the collector held the threads during the match.</param>
+    public readonly record struct Result(string Outcome, int Frames, double GameSeconds, double WallSeconds, double CpuSeconds, double JitSeconds = 0, long JitMethods = 0, double GcPauseSeconds = 0)
     {
         public double TimesRealTime => GameSeconds / WallSeconds;
 
@@ -35,7 +38,7 @@ public static class HeadlessMatchSpeed
         {
             var result = Measure();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"match {i + 1}: {result.Outcome}, {result.Frames} frames = {result.GameSeconds:0.0} s of play in {result.WallSeconds:0.00} s wall, {result.CpuSeconds:0.00} s CPU: {result.TimesRealTime:0.0}x real time, {result.TimesRealTimePerCore:0.0}x per core (goal 100x per core)"));
+                $"match {i + 1}: {result.Outcome}, {result.Frames} frames = {result.GameSeconds:0.0} s of play in {result.WallSeconds:0.00} s wall, {result.CpuSeconds:0.00} s CPU: {result.TimesRealTime:0.0}x real time, {result.TimesRealTimePerCore:0.0}x per core (goal 100x per core cold, 150x warm); JIT {result.JitSeconds * 1000:0} ms for {result.JitMethods} methods, GC pauses {result.GcPauseSeconds * 1000:0} ms"));
         }
         return 0;
     }
@@ -49,7 +52,9 @@ public static class HeadlessMatchSpeed
         try
         {
             using var host = new HeadlessHost();
-            var launch = GameBootstrap.Start(host, null, new LaunchOptions { Autoplay = true }).Launch;
+            // Each match is a run of its own: the next one starts from the process's start, as a new launch does.
+            using var runtime = GameBootstrap.Start(host, null, new LaunchOptions { Autoplay = true });
+            var launch = runtime.Launch;
             var limit = Stopwatch.StartNew();
             while (GameFlowSystem.CurrentNode is not IMatchFlowNode { EnterTask.IsCompletedSuccessfully: true })
             {
@@ -62,6 +67,9 @@ public static class HeadlessMatchSpeed
             node.OfflineOpponentRecords = (round, routeUid) =>
                 ControlRecordStoreSystem.Current?.PlayerControlRecordsDataArray.LastOrDefault(r => r.AnimalRouteUid == routeUid);
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var jit = System.Runtime.JitInfo.GetCompilationTime();
+            long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var gcPause = GC.GetTotalPauseDuration();
             var wall = Stopwatch.StartNew();
             int frames = 0;
             while (Autoplay.Result == null && frames < frameLimit)
@@ -71,7 +79,11 @@ public static class HeadlessMatchSpeed
             }
             wall.Stop();
             double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-            return new Result(Autoplay.Result ?? "not over", frames, frames * (double)host.FrameSeconds, wall.Elapsed.TotalSeconds, cpuSeconds);
+            return new Result(
+                Autoplay.Result ?? "not over", frames, frames * (double)host.FrameSeconds, wall.Elapsed.TotalSeconds, cpuSeconds,
+                (System.Runtime.JitInfo.GetCompilationTime() - jit).TotalSeconds,
+                System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods,
+                (GC.GetTotalPauseDuration() - gcPause).TotalSeconds);
         }
         finally
         {

@@ -31,6 +31,7 @@ public class SceneFrameBenchmarks
     private static readonly Dictionary<(int, bool), Split> Splits = new();
     private readonly Stopwatch clock = new();
     private RaylibHost? host;
+    private GameRuntime? runtime;
 
     [Params(0, 1, 2)]
     public int QualityLevel { get; set; }
@@ -45,7 +46,8 @@ public class SceneFrameBenchmarks
             throw new InvalidOperationException("the scene benchmark opens a window: run it under xvfb-run");
         host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0 });
         host.Renderer.ShowFrameCounter = false;
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = QualityLevel, Autoplay = true }).Launch;
+        runtime = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = QualityLevel, Autoplay = true });
+        var launch = runtime.Launch;
         int frames = 0;
         while (GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0)
         {
@@ -69,6 +71,9 @@ public class SceneFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // The next quality level's run starts from the process's start.
+        runtime?.Dispose();
+        runtime = null;
         host?.Dispose();
         host = null;
     }

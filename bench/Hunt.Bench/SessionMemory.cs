@@ -27,7 +27,8 @@ public static class SessionMemory
     /// <summary>Plays the matches one after another on the host, taking a census at the home after each.</summary>
     public static List<Census> Play(GameHost host, Action step, int matches, Func<GameHost, (int, int, int)> gpu, Func<string> log, int quality = 0)
     {
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = quality, Autoplay = true }).Launch;
+        using var runtime = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = quality, Autoplay = true });
+        var launch = runtime.Launch;
         var census = new List<Census>();
         int resultFrame = -1;
         for (int match = 1; match <= matches; match++)

@@ -165,7 +165,8 @@ public static class WindowPeers
     {
         using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0 });
         host.Renderer.ShowFrameCounter = false;
-        var launch = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = level, Autoplay = true }).Launch;
+        using var runtime = GameBootstrap.Start(host, null, new LaunchOptions { QualityLevel = level, Autoplay = true });
+        var launch = runtime.Launch;
         for (int i = 0; GameMainCamera.Current == null || host.World.FindAll<AnimalEntity>().Count == 0; i++)
         {
             if (launch.StopMessage != null)

@@ -12,7 +12,8 @@ public sealed class AppOptions
         "  --screenshot FILE save the last frame as a PNG (needs --frames, not with --headless)\n" +
         "  --autoplay        play one match unattended (play pressed, the player's turns shot by a steady scripted hand)\n" +
         "                    and exit with its result: 0 when it was played to the end\n" +
-        "  --screenshots DIR with --autoplay in a window: save home.png, match.png and result.png in DIR\n" +
+        "  --screenshots DIR with --autoplay in a window: save pictures of the match's stages in DIR, then walk the\n" +
+        "                    home's screens after the result (top bar, animals, shop, a chest) saving one of each\n" +
         "  --record-opponents DIR  record every match's rounds headless with a scripted hand and write the opponent\n" +
         "                    records to DIR (one file a round container); --skill S (0 to 1) sets the hand's steadiness\n" +
         "  --replay-rounds   read a round replay request (one JSON line) from standard input, play its records'\n" +

@@ -47,6 +47,7 @@ public static class Program
                 BackendDomain = options.BackendDomain,
                 StartBackend = embedded == null ? null : embedded.StartAsync,
                 Autoplay = options.Autoplay,
+                AutoplayPictures = options.ScreenshotFolder != null,
                 Developer = options.Developer,
             };
             if (options.ReplayRounds)
@@ -295,6 +296,9 @@ public static class Program
         Hunt.Game.UI.HomeBackgroundForm.Close();
     }
 
+    /// <summary>Frames the result stays up before an unphotographed window run ends.</summary>
+    private const int ResultHoldFrames = 120;
+
     private static int RunAutoplayWindow(AppOptions options, LaunchOptions launchOptions)
     {
         RaylibHost host;
@@ -315,10 +319,13 @@ public static class Program
             var pictures = new StagePictures(options.ScreenshotFolder);
             int ran = 0;
             int resultFrames = 0;
-            while (!host.ShouldStop && !StopRequested && launch.StopMessage == null && Autoplay.Failure == null && ran < AutoplayFrameLimit && resultFrames < StagePictures.ResultHoldFrames)
+            // A photographed run goes on past the result through its walk of the home's screens.
+            while (!host.ShouldStop && !StopRequested && launch.StopMessage == null && Autoplay.Failure == null && ran < AutoplayFrameLimit
+                && (Autoplay.Pictures ? !Autoplay.WalkFinished : resultFrames < ResultHoldFrames))
             {
                 pictures.BeforeFrame(host.Renderer);
                 host.RunFrame();
+                pictures.AfterFrame(host.Renderer);
                 ran++;
                 if (Autoplay.Result != null)
                     resultFrames++;

@@ -4,18 +4,17 @@ using Hunt.Game.Shell;
 
 namespace Hunt.App;
 
-/// <summary>Saves one picture of each stage of an unattended match, a fixed number of frames after the stage is reached.</summary>
+/// <summary>
+/// Saves one picture of each stage of an unattended match, a fixed number of frames after the stage is reached, and
+/// after the match each picture the walk through the home's screens asks for, from the next frame drawn.
+/// </summary>
 internal sealed class StagePictures
 {
-    /// <summary>Frames the result stays up before the run ends; its picture is taken before that.</summary>
-    public const int ResultHoldFrames = 120;
-
     private static readonly (string Stage, string File, int AfterFrames)[] Plan =
     [
         ("guide", "guide.png", 45),
         ("home", "home.png", 45),
         ("match", "match.png", 420),
-        ("result", "result.png", 60),
     ];
 
     /// <summary>Frames the player's first aim is held zoomed in before its picture.</summary>
@@ -27,6 +26,7 @@ internal sealed class StagePictures
     private readonly string? folder;
     private readonly HashSet<string> taken = new(StringComparer.Ordinal);
     private int aiming = -1;
+    private string? wantedPath;
 
     public StagePictures(string? folder)
     {
@@ -37,7 +37,17 @@ internal sealed class StagePictures
 
     public void BeforeFrame(RaylibRenderer renderer)
     {
-        if (folder == null || Autoplay.Stage is not { } stage)
+        if (folder == null)
+            return;
+        if (Autoplay.PictureWanted is { } wanted)
+        {
+            wantedPath = Path.GetFullPath(Path.Combine(folder, wanted + ".png"));
+            renderer.RequestScreenshot(wantedPath);
+            Console.WriteLine("Hunt: saving " + wantedPath);
+            return;
+        }
+        // Past the result the walk names its pictures; the home it comes back to is its own.
+        if (Autoplay.Stage is not { } stage || Autoplay.Result != null)
             return;
         if (stage == "match")
             TakeHunterViews(renderer);
@@ -50,6 +60,18 @@ internal sealed class StagePictures
             renderer.RequestScreenshot(path);
             Console.WriteLine("Hunt: saving " + path);
         }
+    }
+
+    /// <summary>After the frame: a wanted picture that was saved is done; one that could not be written fails the run.</summary>
+    public void AfterFrame(RaylibRenderer renderer)
+    {
+        if (wantedPath == null)
+            return;
+        if (renderer.LastSavedPath == wantedPath)
+            Autoplay.PictureSaved();
+        else
+            Autoplay.Fail("could not save " + wantedPath);
+        wantedPath = null;
     }
 
     // The scene as the player sees it on the first turn: from the post as the first aim begins (the rifle still

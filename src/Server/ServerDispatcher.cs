@@ -118,7 +118,11 @@ public sealed class ServerDispatcher
             // has a consequence of its own to keep.
             document = refusal.KeepsChanges ? account.Document.ToString(Formatting.None) : null;
             state = refusal.KeepsChanges ? account.ServerState.ToString(Formatting.None) : null;
-            answer = Envelope.Error(refusal.Code, refusal.Message, now, refusal.Reason).ToString(Formatting.None);
+            var error = Envelope.Error(refusal.Code, refusal.Message, now, refusal.Reason);
+            // A refusal with an outcome of its own sends it, and the document as it now stands, so the client need not ask.
+            if (refusal.Members != null)
+                error["data"] = Envelope.Success(refusal.Members, now, JObject.Parse(document ?? lease.CommittedDocumentJson))["data"];
+            answer = error.ToString(Formatting.None);
             keep = true;
         }
         account.HighestRequestId = Math.Max(account.HighestRequestId, requestId);

@@ -75,4 +75,37 @@ public sealed class ProcessStateTests : IDisposable
         Assert.Empty(list.Value);
         Assert.NotSame(first, list.Value);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "session piece" }, new[] { "process piece" })]
+    [InlineData(true, new[] { "session piece", "process piece" }, new string[0])]
+    public void TheSessionResetsAloneOrWithTheProcessAndLeavesTheProcessStateAlone(bool wholeProcess, string[] expectedRan, string[] expectedLeft)
+    {
+        ProcessState.Register("process piece", () => ran.Add("process piece"));
+        ProcessState.Session.Register("session piece", () => ran.Add("session piece"));
+
+        if (wholeProcess)
+            ProcessState.Reset();
+        else
+            ProcessState.Session.Reset();
+
+        Assert.Equal(expectedRan, ran);
+        Assert.Empty(ProcessState.Session.Registered);
+        Assert.Equal(expectedLeft, ProcessState.Registered.Where(n => n != "session state"));
+    }
+
+    [Fact]
+    public void AResetRegisteredOnceRegistersAgainOnlyAfterItRan()
+    {
+        int resets = 0;
+        var reset = new ProcessReset("counted", () => resets++);
+        reset.Register();
+        reset.Register();
+        ProcessState.Reset();
+        ProcessState.Reset();
+        reset.Register();
+        ProcessState.Reset();
+
+        Assert.Equal(2, resets);
+    }
 }

@@ -21,12 +21,14 @@ public sealed class GameRuntimeTests
 
         // Nothing of the first run is reachable from process-wide state.
         Assert.Empty(ProcessState.Registered);
+        Assert.Empty(ProcessState.Session.Registered);
         Assert.Equal(
             (null, null, null, null, null, null, null),
             ((object?)GameHost.Current, (object?)World.Current, (object?)EventSystem.Current, (object?)SystemManager.Current, (object?)GameFlowSystem.Current, (object?)Framework.ResourceComponent, (object?)NetworkSetting.Instance));
         Assert.Null(UIFormSystem.Current);
         Assert.Null(BackendServerManager.LaunchDomain);
         Assert.Empty(StaticsHoldingRunObjects());
+        Assert.Empty(LeftAwayFromTheirStart());
 
         var second = PlayIntoTheFirstMatchAndLeave();
 
@@ -44,9 +46,48 @@ public sealed class GameRuntimeTests
         using var game = GameDriver.Headless();
         game.EnterFirstMatch();
         game.Step(60);
+        UseWhatTheRoadLeavesAlone();
+        // Every piece the check below looks at was moved off its start by this run, so the check can fail.
+        Assert.Equal(AwayFromStart.Select(a => a.What), LeftAwayFromTheirStart());
         Assert.Empty(game.Errors);
         Assert.Same(game.Host, GameHost.Current);
         return new Run(game.Host, GameFlowSystem.CurrentNotNull, ProcessState.Registered);
+    }
+
+    /// <summary>Process-wide state a run sets that is no object of the run, each with how to tell it is at its start.</summary>
+    private static readonly (string What, Func<bool> AtStart)[] AwayFromStart =
+    [
+        ("the gray material", () => UIFormUtility.GrayMaterial == null),
+        ("the camera stack refresh count", () => CameraStackRefresher.RefreshCount == 0),
+        ("a downloaded form proxy's cache", () => ProcessValueIn(typeof(Hunt.Game.Shell.DynamicFormProxy<Hunt.Game.Shell.TopBarFormProxy>), "shared") == null),
+        ("the tutorial bubble map", () => typeof(Hunt.Game.Features.TutorialSetting).GetField("mapOwner", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null) == null),
+        ("the shared pre-depth material", () => ProcessValueIn(typeof(Hunt.Game.Rendering.HunterViewRendererData), "sharedPreDepth") == null),
+        ("the shared UI animal renderer", () => ProcessValueIn(typeof(UIAnimalRendererData), "shared") == null),
+        ("the framework log", () => FrameworkLog.Error?.logDelegate?.Method.Name == nameof(EngineLog.Error) && FrameworkLog.Error.logDelegate.Target == null),
+        ("the shader globals", () => ShaderGlobals.AllFloats.Count == 0 && ShaderGlobals.AllTextures.Count == 0),
+        ("the render texture pool", () => RenderTexturePool.TakenCount == 0 && RenderTexturePool.FreeCount == 0),
+    ];
+
+    private static List<string> LeftAwayFromTheirStart() => AwayFromStart.Where(a => !a.AtStart()).Select(a => a.What).ToList();
+
+    // What the road into the first match leaves alone, used as the rest of the game would.
+    private static void UseWhatTheRoadLeavesAlone()
+    {
+        // The shipped content has no gray material to load: the material a load would give is set as the load does.
+        typeof(UIFormUtility).GetProperty(nameof(UIFormUtility.GrayMaterial))!.SetValue(null, new Material("UIGray"));
+        _ = Hunt.Game.Shell.TopBarFormProxy.Current;
+        var tutorial = Hunt.Game.Features.TutorialSetting.Instance!;
+        _ = tutorial.GetTutorialTextBubbleConfig("press_to_aim");
+        _ = UIAnimalRendererData.Shared;
+        FrameworkLog.SetErrorLogWrapper(_ => { });
+        ShaderGlobals.SetGlobalTexture("_RuntimeCheck", new Texture2D(1, 1));
+        RenderTexturePool.ReleaseTemporary(RenderTexturePool.GetTemporary(4, 4, 0));
+    }
+
+    private static object? ProcessValueIn(Type type, string field)
+    {
+        object holder = type.GetField(field, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+        return holder.GetType().GetProperty("Value")!.GetValue(holder);
     }
 
     /// <summary>Static fields of our assemblies (and the process values they hold) that still reach an object of a run.</summary>

@@ -145,8 +145,8 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
         {
             case "mail claim":
                 game.Tap(Settled(game, () => Opened(HomeFormParts.Template)?.Transform.Find(HomeFormParts.MailButton)));
-                target = Settled(game, () => Opened("MailForm")?.Transform.Find("Window") is { LocalScale.X: > 0.999f } window
-                    ? window.SceneObject.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.SceneObject.Name == "ClaimButton")?.Transform : null);
+                target = Settled(game, () => Opened(MailFormParts.Template)?.Transform.Find(MailFormParts.Window) is { LocalScale.X: > 0.999f } window
+                    ? window.SceneObject.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.SceneObject.Name == MailFormParts.ClaimButton)?.Transform : null);
                 break;
             case "chest unlock":
                 target = Settled(game, () => Opened("HomeForm")?.Transform.Find("ChestSlots/Slot0"));
@@ -159,9 +159,9 @@ public sealed class DoubleTapAgainstServerTests : IClassFixture<MetaServer>
                 break;
             case "gun upgrade":
                 game.Tap(Settled(game, () => Opened(HomeBottomFormParts.Template)?.Transform.Find(HomeBottomFormParts.Weapon)));
-                Pump(game, () => Opened("WeaponForm") != null);
+                Pump(game, () => Opened(WeaponFormParts.Template) != null);
                 game.Step(60);
-                target = Settled(game, () => GunCards(Opened("WeaponForm"))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);
+                target = Settled(game, () => GunCards(Opened(WeaponFormParts.Template))?.FirstOrDefault(c => c.CurrentGunValue?.Id == SecondGun)?.Transform);
                 break;
         }
         return target ?? throw new InvalidOperationException("no control " + control);

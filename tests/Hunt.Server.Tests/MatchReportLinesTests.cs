@@ -53,7 +53,7 @@ public sealed class MatchReportLinesTests : IClassFixture<MetaServer>
             for (int match = 1; match <= MatchLimit && !outcomes.Contains(true); match++)
             {
                 outcomes.Add(PlayAndCheck(game, session, path, chapter, match));
-                Tap(game, GameDriver.OpenedForm("MatchResultForm")!.Transform.Find("Panel/ContinueButton")!);
+                Tap(game, GameDriver.OpenedForm(MatchResultFormParts.Template)!.Transform.Find(MatchResultFormParts.Continue)!);
                 Pump(game, () => GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && GameDriver.OpenedForm("HomeForm") != null, "the home after match " + match);
             }
             Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("too many loop", StringComparison.Ordinal));
@@ -72,7 +72,7 @@ public sealed class MatchReportLinesTests : IClassFixture<MetaServer>
         var node = (IMatchFlowNode)GameFlowSystem.CurrentNode!;
         int matchId = HuntingMatchInfoSystem.Current!.MatchTableValue!.Id;
         int shots = PlayByHand(game, node);
-        Pump(game, () => GameDriver.OpenedForm("MatchResultForm") != null, "the result of match " + match, seconds: 120);
+        Pump(game, () => GameDriver.OpenedForm(MatchResultFormParts.Template) != null, "the result of match " + match, seconds: 120);
         double seconds = clock.Elapsed.TotalSeconds;
         Assert.True(shots > 0, "the finger fired no shot in match " + match);
 
@@ -119,7 +119,7 @@ public sealed class MatchReportLinesTests : IClassFixture<MetaServer>
     }
 
     // Every turn of the player: wait for a live animal in view, then shoot its heart. Ends with the match's result.
-    private static int PlayByHand(GameDriver game, IMatchFlowNode node)
+    internal static int PlayByHand(GameDriver game, IMatchFlowNode node)
     {
         var hunter = SceneParameters.Current!.PlayerHunter!;
         int shots = 0;

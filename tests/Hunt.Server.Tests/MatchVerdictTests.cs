@@ -152,6 +152,14 @@ public sealed class MatchVerdictTests : IClassFixture<ServerFixture>
         Assert.Contains(named, (string)refused["error"]!["message"]!, StringComparison.Ordinal);
         Assert.Equal(-6, (int)honest["code"]!);
         Assert.Equal((string)refused["error"]!["message"]!, (string)honest["error"]!["message"]!);
+        // Both say the refusal settles the match, and carry the loss as paid with the document.
+        foreach (var answer in new[] { refused, honest })
+        {
+            Assert.Equal("matchCountedLost", (string?)answer["error"]!["reason"]);
+            Assert.False((bool)answer["data"]!["isWin"]!);
+            Assert.Equal((0L, -1), ((long)answer["data"]!["rewardCoin"]!, (int)answer["data"]!["chapterWinChestSlotIndex"]!));
+            Assert.Equal((900L, 0), ((long)answer["data"]!["userData"]!["coin"]!, (int)answer["data"]!["userData"]!["trophy"]!));
+        }
         var doc = server.Server.Store.FindAccount(session.Uid)!.Document;
         Assert.Equal((900L, 0), ((long)doc["coin"]!, (int)doc["trophy"]!));
         Assert.Equal(1, (int)doc["chapterCompletedCountMap"]!["1"]!);

@@ -333,4 +333,165 @@ public sealed class StoreTests
         await using var again = (await reopened.OpenAccountAsync("a"))!;
         Assert.Equal("{\"code\":0}", (await again.FindResponseAsync(30))?.Response);
     }
+
+    // Answers as the dispatcher writes them: the document last, so a stored one can keep it once per version.
+    private static string Answer(long serverTime, string documentJson) => "{\"code\":0,\"serverTime\":" + serverTime + ",\"data\":{\"gunId\":1,\"userData\":" + documentJson + "}}";
+
+    [SkippableTheory]
+    [MemberData(nameof(Kinds))]
+    public async Task AnAnswerGivenAgainCarriesTheDocumentAsItWasWhenItWasStored(string kind)
+    {
+        await using var place = TestStores.For(kind);
+        var store = await place.OpenAsync();
+        await store.CreateAccountAsync(NewAccount("a"));
+        // (request id, coin the call leaves, whether the answer carries the document)
+        var calls = new (long Id, long Coin, bool Carries)[] { (1, 10, true), (2, 10, true), (3, 11, true), (4, 11, false), (5, 12, false), (6, 12, true), (7, 13, true) };
+        var stored = new Dictionary<long, string>();
+        foreach (var (id, coin, carries) in calls)
+        {
+            await using var lease = (await store.OpenAccountAsync("a"))!;
+            lease.Account.Document["coin"] = coin;
+            lease.Account.HighestRequestId = id;
+            string document = Text(lease.Account.Document);
+            string answer = carries ? Answer(1_800_000_000 + id, document) : "{\"code\":-6,\"error\":{\"message\":\"no\"},\"serverTime\":" + id + "}";
+            stored[id] = answer;
+            await lease.CommitAsync(new AccountWrite(document, Text(lease.Account.ServerState), new CachedResponse("a", id, "fp-" + id, answer)));
+        }
+        foreach (var reopen in new[] { false, true })
+        {
+            if (reopen)
+            {
+                await place.CloseAsync(store);
+                store = await place.OpenAsync();
+            }
+            await using var lease = (await store.OpenAccountAsync("a"))!;
+            foreach (var (id, _, _) in calls)
+                Assert.Equal(stored[id], (await lease.FindResponseAsync(id))?.Response);
+            Assert.Equal(13, (long)lease.Account.Document["coin"]!);
+        }
+    }
+
+    [Fact]
+    public async Task TheSqliteStoreKeepsEachDocumentVersionOnceAndDropsTheOnesNoKeptAnswerCarries()
+    {
+        await using var place = TestStores.For(TestStores.Sqlite);
+        var store = (SqliteServerStore)await place.OpenAsync();
+        var account = NewAccount("a");
+        account.Document["history"] = new JArray(Enumerable.Range(0, 200).Select(i => new JObject { ["round"] = i, ["score"] = i * 7 % 101 }));
+        await store.CreateAccountAsync(account);
+        // (request id, coin, document versions the file then holds)
+        var steps = new (long Id, long Coin, long Versions)[] { (1, 10, 1), (2, 10, 1), (3, 10, 1), (4, 11, 2), (5, 11, 2), (6 + IServerStore.KeptAnswerIds, 11, 2), (7 + IServerStore.KeptAnswerIds, 12, 2), (8 + IServerStore.KeptAnswerIds, 12, 2), (9 + 2 * IServerStore.KeptAnswerIds, 13, 1) };
+        foreach (var (id, coin, versions) in steps)
+        {
+            await using (var lease = (await store.OpenAccountAsync("a"))!)
+            {
+                lease.Account.Document["coin"] = coin;
+                lease.Account.HighestRequestId = id;
+                string document = Text(lease.Account.Document);
+                await lease.CommitAsync(new AccountWrite(document, Text(lease.Account.ServerState), new CachedResponse("a", id, "fp", Answer(id, document))));
+            }
+            Assert.Equal(versions, Scalar(store.FilePath, "SELECT count(*) FROM documents WHERE uid = 'a';"));
+        }
+        // The answers hold only the text around the document, not a copy of it each.
+        Assert.True(Scalar(store.FilePath, "SELECT max(length(response)) FROM responses;") < 200, "an answer kept a copy of its document");
+        await place.CloseAsync(store);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task AFileOfAnEarlierLayoutOpensWithItsAccountsAndAnswersAndTakesNewOnes(int layout)
+    {
+        await using var place = TestStores.For(TestStores.Sqlite);
+        string folder = Path.Combine(Path.GetTempPath(), "hunt-layout-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, SqliteServerStore.FileName);
+        string document = "{\"coin\":10,\"name\":\"J\u00e4ger\"}";
+        string asText = Answer(5, document), packed = Answer(6, document), around = Answer(4, document);
+        try
+        {
+            // The file as a build before wrote it: at first no document versions, answers as text or packed whole;
+            // then an answer that carries the document held as the text around it.
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False"))
+            {
+                connection.Open();
+                using var make = connection.CreateCommand();
+                make.CommandText = """
+                    PRAGMA journal_mode=WAL;
+                    CREATE TABLE accounts (uid TEXT PRIMARY KEY, private_key_hash TEXT NOT NULL, token_hash TEXT,
+                        highest_request_id INTEGER NOT NULL, document TEXT NOT NULL, server_state TEXT NOT NULL, created INTEGER NOT NULL);
+                    CREATE TABLE responses (uid TEXT NOT NULL, request_id INTEGER NOT NULL, fingerprint TEXT NOT NULL,
+                        response TEXT NOT NULL, PRIMARY KEY (uid, request_id));
+                    CREATE TABLE control_records (id INTEGER PRIMARY KEY AUTOINCREMENT, route_uid INTEGER NOT NULL,
+                        uploader_uid TEXT NOT NULL, score INTEGER NOT NULL, average_precision REAL NOT NULL, data TEXT NOT NULL);
+                    CREATE INDEX control_records_route ON control_records (route_uid, id);
+                    INSERT INTO accounts VALUES ('a', 'key-hash', 'token-hash', 6, $document, '{}', 1800000000);
+                    INSERT INTO responses VALUES ('a', 5, 'fp-5', $text);
+                    INSERT INTO responses VALUES ('a', 6, 'fp-6', $packed);
+                    """;
+                make.Parameters.AddWithValue("$document", document);
+                make.Parameters.AddWithValue("$text", asText);
+                make.Parameters.AddWithValue("$packed", StoredAnswer.Pack(packed));
+                make.ExecuteNonQuery();
+                if (layout == 1)
+                {
+                    using var first = connection.CreateCommand();
+                    first.CommandText = """
+                        ALTER TABLE accounts ADD COLUMN document_version INTEGER NOT NULL DEFAULT 0;
+                        ALTER TABLE responses ADD COLUMN document_version INTEGER;
+                        ALTER TABLE responses ADD COLUMN document_at INTEGER;
+                        CREATE TABLE documents (uid TEXT NOT NULL, version INTEGER NOT NULL, document BLOB NOT NULL, PRIMARY KEY (uid, version));
+                        INSERT INTO documents VALUES ('a', 0, $document);
+                        INSERT INTO responses VALUES ('a', 4, 'fp-4', $around, 0, $at);
+                        PRAGMA user_version = 1;
+                        """;
+                    int at = around.Length - 2 - document.Length;
+                    first.Parameters.AddWithValue("$document", StoredAnswer.Pack(document));
+                    first.Parameters.AddWithValue("$around", around[..at] + around[(at + document.Length)..]);
+                    first.Parameters.AddWithValue("$at", at);
+                    first.ExecuteNonQuery();
+                }
+            }
+            for (int opening = 0; opening < 2; opening++)
+            {
+                var store = new SqliteServerStore(folder);
+                try
+                {
+                    await using var lease = (await store.OpenAccountAsync("a"))!;
+                    Assert.Equal((6L + opening, document), (lease.Account.HighestRequestId, lease.CommittedDocumentJson));
+                    Assert.Equal(asText, (await lease.FindResponseAsync(5))?.Response);
+                    Assert.Equal(packed, (await lease.FindResponseAsync(6))?.Response);
+                    Assert.Equal(layout == 1 ? around : null, (await lease.FindResponseAsync(4))?.Response);
+                    if (opening == 0)
+                    {
+                        lease.Account.HighestRequestId = 7;
+                        await lease.CommitAsync(AccountWrite.MarksOnly(new CachedResponse("a", 7, "fp-7", Answer(7, document))));
+                    }
+                    else
+                    {
+                        Assert.Equal(Answer(7, document), (await lease.FindResponseAsync(7))?.Response);
+                    }
+                }
+                finally
+                {
+                    await store.DisposeAsync();
+                }
+            }
+            Assert.Equal(SqliteServerStore.SchemaVersion, Scalar(file, "PRAGMA user_version;"));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static long Scalar(string file, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -43,9 +43,9 @@ public sealed class TopBarAtHomeTests : IClassFixture<MetaServer>
 
         // The weapon screen's title and close button stand where the bar would: the bar goes while it is up.
         game.TapWhenTouchable(GameDriver.FormButton(HomeBottomFormParts.Template, HomeBottomFormParts.Weapon)!);
-        game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") != null && GameDriver.OpenedForm("TopBarForm") == null, 300, "the weapon screen without the top bar");
-        game.TapWhenTouchable(GameDriver.FormButton("WeaponForm", "CloseButton")!);
-        game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") == null && GameDriver.OpenedForm("TopBarForm") != null, 300, "the top bar back over the home");
+        game.StepUntil(() => GameDriver.OpenedForm(WeaponFormParts.Template) != null && GameDriver.OpenedForm("TopBarForm") == null, 300, "the weapon screen without the top bar");
+        game.TapWhenTouchable(GameDriver.FormButton(WeaponFormParts.Template, WeaponFormParts.CloseButton)!);
+        game.StepUntil(() => GameDriver.OpenedForm(WeaponFormParts.Template) == null && GameDriver.OpenedForm("TopBarForm") != null, 300, "the top bar back over the home");
         bar = GameDriver.OpenedForm("TopBarForm")!;
         Assert.Equal(("12,345", "67"), (Text(bar, TopBarFormParts.CoinCount), Text(bar, TopBarFormParts.DiamondCount)));
     }

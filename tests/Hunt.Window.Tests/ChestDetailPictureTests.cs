@@ -42,15 +42,15 @@ public sealed class ChestDetailPictureTests : IDisposable
             LocalPlayerInfo.Current!.ChapterWinChestsData = slots;
             Shoot(host, folder, "home-chest-info", 0.4f);
             Tap(host, Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Info")!);
-            StepUntil(host, () => Opened("ChestDetailForm") != null, "the chest detail");
+            StepUntil(host, () => Opened(ChestDetailFormParts.Template) != null, "the chest detail");
             detail = Shoot(host, folder, "chest-detail", 0.6f);
 
             // The shade around the window, where no part of the window lies.
-            var shade = Opened("ChestDetailForm")!.Transform.Find("Shade")!;
+            var shade = Opened(ChestDetailFormParts.Template)!.Transform.Find(ChestDetailFormParts.Shade)!;
             var corner = new System.Numerics.Vector2(30f, 30f);
             StepUntil(host, () => GameDriver.Touches(corner, shade), "the shade at the corner");
             TapAt(host, corner);
-            StepUntil(host, () => Opened("ChestDetailForm") == null, "the chest detail to close");
+            StepUntil(host, () => Opened(ChestDetailFormParts.Template) == null, "the chest detail to close");
         }
         // The golden body of the chest in the window's upper half.
         int golden = 0;

@@ -53,11 +53,11 @@ public sealed class ChestOpeningPictureTests : IDisposable
             TopBarUtility.SyncDiamondCount();
             RunFor(host, 0.6f);
             var open = ChestOpenFormProxy.OpenAsync(new ChestOpenFormProxy.OpenedChestOpenData(result), CancellationToken.None);
-            StepUntil(host, () => open.IsCompleted && Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true, "the chest opening's collect button");
+            StepUntil(host, () => open.IsCompleted && Opened(ChestOpenFormParts.Template)?.Transform.Find(ChestOpenFormParts.CollectButton)?.SceneObject.ActiveSelf == true, "the chest opening's collect button");
             opening = Shoot(host, folder, "chest-opening", 1.5f);
 
-            Tap(host, Opened("ChestOpenForm")!.Transform.Find("CollectButton")!);
-            StepUntil(host, () => Opened("ChestOpenForm") == null, "the chest opening to close");
+            Tap(host, Opened(ChestOpenFormParts.Template)!.Transform.Find(ChestOpenFormParts.CollectButton)!);
+            StepUntil(host, () => Opened(ChestOpenFormParts.Template) == null, "the chest opening to close");
             Assert.True(TopBarUtility.IsPlayingCoinDiamondObtainAnimation, "nothing flies into the top bar");
             flying = Shoot(host, folder, "chest-coins-flying", 0.35f);
             RunFor(host, 2f);

@@ -36,7 +36,7 @@ public sealed class HomeBottomBarPictureTests : IDisposable
             Assert.Null(launch.StopMessage);
             host.Renderer.ShowFrameCounter = false;
             pictures.Add(("bar-home", 1, Shoot(host, folder, "bar-home", 0.8f)));
-            foreach (var (button, form, name, selected) in new[] { (HomeBottomFormParts.ShopButton, "ShopForm", "bar-shop", 0), (HomeBottomFormParts.WeaponButton, "WeaponForm", "bar-weapons", 2) })
+            foreach (var (button, form, name, selected) in new[] { (HomeBottomFormParts.ShopButton, "ShopForm", "bar-shop", 0), (HomeBottomFormParts.WeaponButton, WeaponFormParts.Template, "bar-weapons", 2) })
             {
                 Tap(host, Opened(HomeBottomFormParts.Template)!.Transform.Find(HomeBottomFormParts.ButtonPath(button))!);
                 for (int i = 0; i < 300 && Opened(form) == null; i++)

@@ -6,6 +6,7 @@ using Hunt.Game.Data;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 
 namespace Hunt.Window.Tests;
 
@@ -117,8 +118,8 @@ public sealed class MetaScreensPictureTests
     {
         string path = Shoot("mail", localize =>
         {
-            var root = Instantiate("MailForm", MetaScreenLayouts.MailForm);
-            var template = root.Transform.Find("Window/List/Entry")!.SceneObject;
+            var root = Instantiate(MailFormParts.Template, MetaScreenLayouts.MailForm);
+            var template = root.Transform.Find(MailFormParts.EntryTemplate)!.SceneObject;
             long now = 1_800_000_000;
             MailEntry[] mails =
             [
@@ -146,7 +147,7 @@ public sealed class MetaScreensPictureTests
     {
         string path = Shoot("chest-open", localize =>
         {
-            var root = Instantiate("ChestOpenForm", MetaScreenLayouts.ChestOpenForm);
+            var root = Instantiate(ChestOpenFormParts.Template, MetaScreenLayouts.ChestOpenForm);
             var result = new ChestOpenResult
             {
                 chestData = new ChestData(2, 1),

@@ -37,8 +37,8 @@ public sealed class ServerClosedPictureTests : IDisposable
             Assert.Equal("DynamicCode.UI.Form.ServerClosed.ServerClosedForm", form.GetType().FullName);
             notice = Shoot(host, folder, "server-closed", 0.6f);
 
-            Assert.Equal(words, form.Transform.Find("Window/Message")!.SceneObject.GetComponent<Text>()!.Content);
-            Assert.Equal("Server closed", form.Transform.Find("Window/Title")!.SceneObject.GetComponent<Text>()!.Content);
+            Assert.Equal(words, form.Transform.Find(ServerClosedFormParts.WindowMessage)!.SceneObject.GetComponent<Text>()!.Content);
+            Assert.Equal("Server closed", form.Transform.Find(ServerClosedFormParts.WindowTitle)!.SceneObject.GetComponent<Text>()!.Content);
             // Nothing on it can be pressed away, and it is still open a while later.
             Assert.Empty(form.Transform.SceneObject.GetComponentsInChildren<Button>());
             RunFor(host, 1f);

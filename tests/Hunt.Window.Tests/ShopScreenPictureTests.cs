@@ -70,9 +70,9 @@ public sealed class ShopScreenPictureTests : IDisposable
             if (player.UnlockedChapterIds is not { Count: > 0 })
                 player.UnlockedChapterIds = [1];
             Tap(host, Opened(HomeFormParts.Template)!.Transform.Find(HomeFormParts.ChapterCard)!);
-            StepUntil(host, () => Opened("ChapterPreviewForm")?.Transform.Find("Window/Animals/Animal0") != null, "the chapter preview's animals");
+            StepUntil(host, () => Opened(ChapterPreviewFormParts.Template)?.Transform.Find(ChapterPreviewFormParts.AnimalCardPath(0)) != null, "the chapter preview's animals");
             pictures["chapter-preview"] = Shoot(host, folder, "chapter-preview", 0.8f);
-            Tap(host, Opened("ChapterPreviewForm")!.Transform.Find("Window/Animals/Animal0")!);
+            Tap(host, Opened(ChapterPreviewFormParts.Template)!.Transform.Find(ChapterPreviewFormParts.AnimalCardPath(0))!);
             StepUntil(host, () => AnimalDetailForm.Current != null, "the animal detail");
             pictures["animal"] = Shoot(host, folder, "animal", 1f);
             AnimalDetailForm.Close();

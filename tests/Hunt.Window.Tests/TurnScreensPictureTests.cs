@@ -112,8 +112,8 @@ public sealed class TurnScreensPictureTests : IDisposable
             var info = new BulletHitAnimalInfo(player, deer, triangle, null, fire, hit, hit + (Vector3.Normalize(through - eye) * 0.05f), inTriangle, barycentric, Vector2.Zero, Vector3.Distance(eye, heart) / WorldScale.UnitsPerMetre);
             before = Shoot(host, folder, "before-hit", 0.1f);
             Hunt.Game.Framework.EventComponent!.FireNow(this, BulletHitAnimalEventArgs.Create(info));
-            Step(host, () => Opened("HitPlaybackForm") is { } f && ((dynamic)f).ShownHit != null, "the playback window");
-            var window = Opened("HitPlaybackForm")!;
+            Step(host, () => Opened(HitPlaybackFormParts.Template) is { } f && ((dynamic)f).ShownHit != null, "the playback window");
+            var window = Opened(HitPlaybackFormParts.Template)!;
             RawImage view = ((dynamic)window).View;
             viewRect = OnScreen(view.RectTransform, window.Canvas);
             playback = Shoot(host, folder, "hit-playback", 0.6f);

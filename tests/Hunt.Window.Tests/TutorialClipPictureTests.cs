@@ -3,6 +3,7 @@ using Hunt.Content;
 using Hunt.Engine;
 using Hunt.Engine.Raylib;
 using Hunt.Game.Features;
+using Hunt.Game.UI;
 using Newtonsoft.Json.Linq;
 using Xunit.Abstractions;
 
@@ -27,7 +28,7 @@ public sealed class TutorialClipPictureTests(ITestOutputHelper output) : IDispos
     // Every clip the built tutorial form names: one per control step with a tip, and the score panel's.
     private static List<(string Name, int Width, int Height)> NamedClips()
     {
-        var form = JObject.Parse(File.ReadAllText(Path.Combine(Content, "Assets/Game/UI/Form/ControlAndRuleTutorialForm.prefab.json")));
+        var form = JObject.Parse(File.ReadAllText(Path.Combine(Content, "Assets/Game/UI/Form", ControlAndRuleTutorialFormParts.Template + ".prefab.json")));
         var names = form.Descendants().OfType<JProperty>().Where(p => p.Name == "name").Select(p => p.Value.ToString()).ToHashSet();
         var clips = Enum.GetNames<ControlTutorialStep>().Where(names.Contains).Select(s => (s + VideoClip.Extension, 353, 512)).ToList();
         var score = form.Descendants().OfType<JProperty>().Single(p => p.Name == "videoClipName");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
+using Hunt.Game.UI;
 
 namespace Hunt.Content;
 
@@ -26,7 +27,7 @@ public static class AimCrossFormLayout
     {
         var center = new Vector2(0.5f, 0.5f);
         var cross = Node(
-            "Cross",
+            AimCrossFormParts.Cross,
             Rect.At(center, new Vector2(CrossSize, CrossSize)),
             // Hidden until the aim fades it in: the scope must not darken the match while the hunter only watches.
             new JArray(CanvasGroup(0f, blocksRaycasts: false)),
@@ -38,7 +39,7 @@ public static class AimCrossFormLayout
             Tick("TickLeft", new Vector2(-CrossSize * 0.32f, 0f), vertical: false),
             Tick("TickRight", new Vector2(CrossSize * 0.32f, 0f), vertical: false),
             Node("Dot", Rect.At(center, new Vector2(14f, 14f)), new JArray(Image(AimDot, "Ellipse", false))));
-        return Form("AimCrossForm", "DummyNode", null, cross);
+        return Form(AimCrossFormParts.Template, "DummyNode", null, cross);
     }
 
     private static JObject Tick(string name, Vector2 offset, bool vertical)

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
 using static Hunt.Content.HomeFormLayout;
+using Hunt.Game.UI;
 
 namespace Hunt.Content;
 
@@ -18,11 +19,11 @@ public static class HitPlaybackFormLayout
 
     public static JObject Build()
     {
-        var view = Node("View", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(ViewSize, ViewSize)),
+        var view = Node(HitPlaybackFormParts.View, Rect.At(new Vector2(0.5f, 0.5f), new Vector2(ViewSize, ViewSize)),
             new JArray(Component("RawImage", new JObject { ["color"] = new JObject { ["X"] = 1, ["Y"] = 1, ["Z"] = 1, ["W"] = 1 }, ["raycastTarget"] = false })));
         var frame = Node("Frame", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(ViewSize + 16f, ViewSize + 16f)), new JArray(Image(Gold, "Rectangle", false, cornerRadius: 10f)));
-        var window = Node("Window", Rect.At(new Vector2(1f, 0.62f), new Vector2(ViewSize + 24f, ViewSize + 24f), new Vector2(-250f, 0f)),
+        var window = Node(HitPlaybackFormParts.Window, Rect.At(new Vector2(1f, 0.62f), new Vector2(ViewSize + 24f, ViewSize + 24f), new Vector2(-250f, 0f)),
             new JArray(Image(Overlay, raycastTarget: false, cornerRadius: 14f)), frame, view);
-        return Form("HitPlaybackForm", "DummyNode", null, window);
+        return Form(HitPlaybackFormParts.Template, "DummyNode", null, window);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
@@ -67,23 +68,23 @@ public static class MatchScreenLayouts
     public static JObject HuntingMatchAnimalTurnForm()
     {
         return TreeForm(
-            "HuntingMatchAnimalTurnForm",
+            HuntingMatchAnimalTurnFormParts.Template,
             "HuntingMatchAnimalTurnForm",
             Node(
-                "Root",
+                HuntingMatchAnimalTurnFormParts.Root,
                 Rect.Fill,
                 new JArray(Animator(
-                    State("Open", 0.35f, "OutBack", 0.8f, 1f, 0f, 1f),
-                    State("Close", 0.3f, "InQuad", 1f, 0.9f, 1f, 0f))),
+                    State(HuntingMatchAnimalTurnFormParts.OpenState, 0.35f, "OutBack", 0.8f, 1f, 0f, 1f),
+                    State(HuntingMatchAnimalTurnFormParts.CloseState, 0.3f, "InQuad", 1f, 0.9f, 1f, 0f))),
                 Node("Band", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1080f, 700f)), new JArray(Image(new Vector4(0.03f, 0.05f, 0.04f, 0.82f), raycastTarget: false))),
                 Label("Title", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 110f), new Vector2(0f, 260f)), "ui_animal_turn_title", 76f, Light),
                 Node(
-                    "Cards",
+                    HuntingMatchAnimalTurnFormParts.Cards,
                     Rect.At(new Vector2(0.5f, 0.55f), new Vector2(1000f, 400f), new Vector2(0f, -40f)),
                     new JArray(Component("HorizontalLayoutGroup", new JObject { ["spacing"] = 24 }), Component("ContentSizeFitter", new JObject { ["fitWidth"] = true, ["fitHeight"] = false })),
-                    Card("CardTemplate")),
+                    Card(HuntingMatchAnimalTurnFormParts.CardTemplate)),
                 Label("SkipHint", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(900f, 60f), new Vector2(0f, -300f)), "ui_tap_to_skip", 38f, Dim)),
-            Node("SkipArea", Rect.Fill, new JArray(Image(Vector4.Zero))));
+            Node(HuntingMatchAnimalTurnFormParts.SkipArea, Rect.Fill, new JArray(Image(Vector4.Zero))));
     }
 
     // Dusk over the valley: a warm band at the horizon, a low sun, two rows of hills, the near one darker.
@@ -101,10 +102,10 @@ public static class MatchScreenLayouts
         Rect.At(Center, new Vector2(220f, 400f)),
         new JArray(Image(new Vector4(0.15f, 0.19f, 0.16f, 0.95f), "RoundedRectangle", false, cornerRadius: 30f), Component("AnimalCard")),
         Node("IconBack", Rect.At(new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -110f)), new JArray(Image(new Vector4(0.26f, 0.32f, 0.26f, 1f), "Ellipse", false))),
-        Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(0f, -110f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
-        Node("Name", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 60f), new Vector2(0f, 160f)), new JArray(Text("", 40f, Light))),
-        Node("Hp", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 100f)), new JArray(Text("", 32f, Wound))),
-        Node("Score", Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 50f)), new JArray(Text("", 32f, Gold))));
+        Node(HuntingMatchAnimalTurnFormParts.Icon, Rect.At(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(0f, -110f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
+        Node(HuntingMatchAnimalTurnFormParts.Name, Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 60f), new Vector2(0f, 160f)), new JArray(Text("", 40f, Light))),
+        Node(HuntingMatchAnimalTurnFormParts.Hp, Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 100f)), new JArray(Text("", 32f, Wound))),
+        Node(HuntingMatchAnimalTurnFormParts.Score, Rect.At(new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, 50f)), new JArray(Text("", 32f, Gold))));
 
     private static JObject FilledImage(Vector4 color) => Component("UIImage", new JObject
     {

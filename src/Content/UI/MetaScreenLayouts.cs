@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
@@ -56,134 +57,134 @@ public static class MetaScreenLayouts
         Inactive(Label("Done", Rect.At(new Vector2(1f, 0.5f), new Vector2(240f, 70f), new Vector2(-130f, -36f)), "ui_achievement_done", 40f, Green)));
 
     public static JObject MailForm() => Form(
-        "MailForm",
+        MailFormParts.Template,
         "DummyNode",
         null,
         ShadeNode(),
         Window(
-            "Window",
+            MailFormParts.Window,
             new Vector2(1000f, 1560f),
             Vector2.Zero,
             Label("Title", Rect.At(Top, new Vector2(700f, 110f), new Vector2(0f, -90f)), "ui_mail_title", 70f, Light),
-            Node("List", Rect.At(Top, new Vector2(920f, 1340f), new Vector2(0f, -850f)), null, Inactive(MailEntry())),
+            Node(MailFormParts.List, Rect.At(Top, new Vector2(920f, 1340f), new Vector2(0f, -850f)), null, Inactive(MailEntry())),
             CloseButton(new Vector2(-30f, -30f))));
 
     private static JObject MailEntry() => Node(
-        "Entry",
+        MailFormParts.Entry,
         Rect.At(Top, new Vector2(920f, 210f), new Vector2(0f, -105f)),
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
         Node("Envelope", Rect.At(new Vector2(0f, 0.5f), new Vector2(120f, 88f), new Vector2(86f, 0f)), new JArray(Image(new Vector4(0.9f, 0.86f, 0.74f, 1f), "RoundedRectangle", false, cornerRadius: 10f)),
             Node("Flap", Rect.At(new Vector2(0.5f, 1f), new Vector2(120f, 34f), new Vector2(0f, -17f)), new JArray(Image(new Vector4(0.78f, 0.72f, 0.58f, 1f), "RoundedRectangle", false, cornerRadius: 10f)))),
-        Node("Unread", Rect.At(new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(140f, -40f)), new JArray(Image(Accent, "Ellipse", false))),
-        Node("Title", Rect.At(TopLeft, new Vector2(460f, 60f), new Vector2(400f, -46f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
-        Node("From", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -98f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
-        Node("Message", Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -148f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
-        Node("Time", Rect.At(new Vector2(1f, 1f), new Vector2(220f, 44f), new Vector2(-130f, -40f)), new JArray(Text("", 30f, Dim, "MiddleRight"))),
-        Node("Attachment", Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 60f), new Vector2(-130f, 20f)), null,
-            Node("Icon", Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Gold, "Ellipse", false))),
-            Node("Amount", Rect.At(new Vector2(0f, 0.5f), new Vector2(150f, 60f), new Vector2(140f, 0f)), new JArray(Text("", 40f, Gold, "MiddleLeft")))),
-        ButtonNode("ClaimButton", Rect.At(new Vector2(1f, 0f), new Vector2(200f, 72f), new Vector2(-130f, 46f)), "ui_mail_claim", Accent),
-        Inactive(Label("Claimed", Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 46f)), "ui_mail_claimed", 36f, Green)));
+        Node(MailFormParts.Unread, Rect.At(new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(140f, -40f)), new JArray(Image(Accent, "Ellipse", false))),
+        Node(MailFormParts.Title, Rect.At(TopLeft, new Vector2(460f, 60f), new Vector2(400f, -46f)), new JArray(Text("", 44f, Light, "MiddleLeft"))),
+        Node(MailFormParts.From, Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -98f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
+        Node(MailFormParts.Message, Rect.At(TopLeft, new Vector2(460f, 46f), new Vector2(400f, -148f)), new JArray(Text("", 32f, Dim, "MiddleLeft"))),
+        Node(MailFormParts.Time, Rect.At(new Vector2(1f, 1f), new Vector2(220f, 44f), new Vector2(-130f, -40f)), new JArray(Text("", 30f, Dim, "MiddleRight"))),
+        Node(MailFormParts.Attachment, Rect.At(new Vector2(1f, 0.5f), new Vector2(220f, 60f), new Vector2(-130f, 20f)), null,
+            Node(MailFormParts.Icon, Rect.At(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(30f, 0f)), new JArray(Image(Gold, "Ellipse", false))),
+            Node(MailFormParts.Amount, Rect.At(new Vector2(0f, 0.5f), new Vector2(150f, 60f), new Vector2(140f, 0f)), new JArray(Text("", 40f, Gold, "MiddleLeft")))),
+        ButtonNode(MailFormParts.ClaimButton, Rect.At(new Vector2(1f, 0f), new Vector2(200f, 72f), new Vector2(-130f, 46f)), "ui_mail_claim", Accent),
+        Inactive(Label(MailFormParts.Claimed, Rect.At(new Vector2(1f, 0f), new Vector2(220f, 70f), new Vector2(-130f, 46f)), "ui_mail_claimed", 36f, Green)));
 
     // The opening plays the "Timeline/ChestOpen.asset" timeline on the form's director: the glow, the title and the
     // chest's name come in, and once the shade is over everything the form turns full-screen through its node.
     public static JObject ChestOpenForm()
     {
         var form = TreeForm(
-            "ChestOpenForm",
+            ChestOpenFormParts.Template,
             "DummyNode",
-            Node("FullScreenStatus", Rect.Fill, new JArray(Component("SetFormFullScreenStatusNode"))),
-            Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.88f)))),
-            Node("Glow", Rect.At(new Vector2(0.5f, 0.72f), new Vector2(760f, 760f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.16f), "Ellipse", false))),
+            Node(ChestOpenFormParts.FullScreenStatus, Rect.Fill, new JArray(Component("SetFormFullScreenStatusNode"))),
+            Node(ChestOpenFormParts.Shade, Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.88f)))),
+            Node(ChestOpenFormParts.Glow, Rect.At(new Vector2(0.5f, 0.72f), new Vector2(760f, 760f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.16f), "Ellipse", false))),
             Chest(),
-            Label("Title", Rect.At(new Vector2(0.5f, 0.53f), new Vector2(900f, 100f)), "ui_chest_open_title", 72f, Light),
-            Node("ChestName", Rect.At(new Vector2(0.5f, 0.49f), new Vector2(900f, 70f)), new JArray(Text("", 48f, Gold))),
-            Node("Rewards", Rect.At(new Vector2(0.5f, 0.3f), new Vector2(1000f, 620f)), null, Inactive(RewardCard())),
-            ButtonNode("CollectButton", Rect.At(new Vector2(0.5f, 0.08f), new Vector2(520f, 150f)), "ui_chest_collect", Accent));
+            Label(ChestOpenFormParts.Title, Rect.At(new Vector2(0.5f, 0.53f), new Vector2(900f, 100f)), "ui_chest_open_title", 72f, Light),
+            Node(ChestOpenFormParts.ChestName, Rect.At(new Vector2(0.5f, 0.49f), new Vector2(900f, 70f)), new JArray(Text("", 48f, Gold))),
+            Node(ChestOpenFormParts.Rewards, Rect.At(new Vector2(0.5f, 0.3f), new Vector2(1000f, 620f)), null, Inactive(RewardCard())),
+            ButtonNode(ChestOpenFormParts.CollectButton, Rect.At(new Vector2(0.5f, 0.08f), new Vector2(520f, 150f)), "ui_chest_collect", Accent));
         ((JArray)form["components"]!).Add(Component("PlayableDirector", new JObject { ["timeUpdateMode"] = "UnscaledGameTime", ["extrapolationMode"] = "Hold" }));
         return form;
     }
 
     // The rewards just received: a glow, the title and one card per reward; a press anywhere dismisses it.
     public static JObject ItemRewardForm() => Form(
-        "ItemRewardForm",
+        ItemRewardFormParts.Template,
         "DummyNode",
         null,
-        Node("Shade", Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.86f)))),
-        Node("Glow", Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 980f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.07f), "Ellipse", false))),
-        Node("Ribbon", Rect.At(new Vector2(0.5f, 0.74f), new Vector2(820f, 150f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 40f)),
+        Node(ItemRewardFormParts.Shade, Rect.Fill, new JArray(Image(new Vector4(0.02f, 0.03f, 0.03f, 0.86f)))),
+        Node(ItemRewardFormParts.Glow, Rect.At(new Vector2(0.5f, 0.55f), new Vector2(980f, 980f)), new JArray(Image(new Vector4(1f, 0.8f, 0.3f, 0.07f), "Ellipse", false))),
+        Node(ItemRewardFormParts.Ribbon, Rect.At(new Vector2(0.5f, 0.74f), new Vector2(820f, 150f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 40f)),
             Label("Title", Rect.Fill, "ui_item_reward_title", 72f, Light)),
-        Node("Rewards", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(1000f, 620f)), null, Inactive(ItemRewardCard())),
-        Label("Hint", Rect.At(new Vector2(0.5f, 0.16f), new Vector2(900f, 80f)), "ui_item_reward_tap", 46f, Dim),
+        Node(ItemRewardFormParts.Rewards, Rect.At(new Vector2(0.5f, 0.5f), new Vector2(1000f, 620f)), null, Inactive(ItemRewardCard())),
+        Label(ItemRewardFormParts.Hint, Rect.At(new Vector2(0.5f, 0.16f), new Vector2(900f, 80f)), "ui_item_reward_tap", 46f, Dim),
         // Over everything, drawing nothing: the press that dismisses the form.
-        Node("TapArea", Rect.Fill, new JArray(Image(Vector4.Zero), Component("Button"))));
+        Node(ItemRewardFormParts.TapArea, Rect.Fill, new JArray(Image(Vector4.Zero), Component("Button"))));
 
     // What a chest may hold: its name, level and closed chest, then one line per kind of content. A tap on the
     // shade outside the window closes it, as does the close button.
     public static JObject ChestDetailForm() => Form(
-        "ChestDetailForm",
+        ChestDetailFormParts.Template,
         "DummyNode",
         null,
-        Node("Shade", Rect.Fill, new JArray(Image(Shade), Component("Button"))),
+        Node(ChestDetailFormParts.Shade, Rect.Fill, new JArray(Image(Shade), Component("Button"))),
         Window(
-            "Window",
+            ChestDetailFormParts.Window,
             new Vector2(860f, 1120f),
             Vector2.Zero,
-            Node("Name", Rect.At(Top, new Vector2(700f, 90f), new Vector2(0f, -80f)), new JArray(Text("", 64f, Gold))),
-            Node("Level", Rect.At(Top, new Vector2(700f, 60f), new Vector2(0f, -150f)), new JArray(Text("", 40f, Dim))),
+            Node(ChestDetailFormParts.Name, Rect.At(Top, new Vector2(700f, 90f), new Vector2(0f, -80f)), new JArray(Text("", 64f, Gold))),
+            Node(ChestDetailFormParts.Level, Rect.At(Top, new Vector2(700f, 60f), new Vector2(0f, -150f)), new JArray(Text("", 40f, Dim))),
             ClosedChest(),
             Label("Contains", Rect.At(Top, new Vector2(760f, 60f), new Vector2(0f, -470f)), "ui_chest_detail_contains", 42f, Light),
-            Node("Lines", Rect.At(Top, new Vector2(760f, 560f), new Vector2(0f, -800f)), null, Inactive(ChestDetailLine())),
+            Node(ChestDetailFormParts.Lines, Rect.At(Top, new Vector2(760f, 560f), new Vector2(0f, -800f)), null, Inactive(ChestDetailLine())),
             CloseButton(new Vector2(-30f, -30f))));
 
     // The notice that the server is closed: a title and the server's words over a shade that takes every press.
     // It has no close button; the code that opened it closes it.
     public static JObject ServerClosedForm() => Form(
-        "ServerClosedForm",
+        ServerClosedFormParts.Template,
         "DummyNode",
         null,
-        ShadeNode(),
+        ShadeNode(ServerClosedFormParts.Shade),
         Window(
-            "Window",
+            ServerClosedFormParts.Window,
             new Vector2(900f, 560f),
             Vector2.Zero,
             Node("Icon", Rect.At(Top, new Vector2(120f, 120f), new Vector2(0f, -120f)), new JArray(Image(Accent, "Ring", false, lineWidth: 12f)),
                 Node("Bang", Rect.Fill, new JArray(Text("!", 80f, Accent)))),
-            Label("Title", Rect.At(Top, new Vector2(800f, 90f), new Vector2(0f, -250f)), "ui_server_closed_title", 64f, Light),
-            Node("Message", Rect.At(Top, new Vector2(800f, 180f), new Vector2(0f, -400f)), new JArray(Text("", 42f, Dim)))));
+            Label(ServerClosedFormParts.Title, Rect.At(Top, new Vector2(800f, 90f), new Vector2(0f, -250f)), "ui_server_closed_title", 64f, Light),
+            Node(ServerClosedFormParts.Message, Rect.At(Top, new Vector2(800f, 180f), new Vector2(0f, -400f)), new JArray(Text("", 42f, Dim)))));
 
     // A closed chest as on the home's cards, larger; the form colours the body and lid by the chest's type.
     private static JObject ClosedChest() => Node(
-        "Chest",
+        ChestDetailFormParts.Chest,
         Rect.At(Top, new Vector2(280f, 224f), new Vector2(0f, -310f)),
         null,
-        Node("Body", Rect.At(new Vector2(0.5f, 0f), new Vector2(280f, 144f), new Vector2(0f, 72f)), new JArray(Image(Wood, "RoundedRectangle", false, cornerRadius: 20f))),
-        Node("Lid", Rect.At(new Vector2(0.5f, 1f), new Vector2(280f, 92f), new Vector2(0f, -46f)), new JArray(Image(WoodDark, "RoundedRectangle", false, cornerRadius: 36f))),
+        Node(ChestDetailFormParts.Body, Rect.At(new Vector2(0.5f, 0f), new Vector2(280f, 144f), new Vector2(0f, 72f)), new JArray(Image(Wood, "RoundedRectangle", false, cornerRadius: 20f))),
+        Node(ChestDetailFormParts.Lid, Rect.At(new Vector2(0.5f, 1f), new Vector2(280f, 92f), new Vector2(0f, -46f)), new JArray(Image(WoodDark, "RoundedRectangle", false, cornerRadius: 36f))),
         Node("Band", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(280f, 24f), new Vector2(0f, 8f)), new JArray(Image(Gold, "Rectangle", false))),
         Node("Lock", Rect.At(new Vector2(0.5f, 0.5f), new Vector2(52f, 68f), new Vector2(0f, -8f)), new JArray(Image(Gold, "RoundedRectangle", false, cornerRadius: 12f))));
 
     private static JObject ChestDetailLine() => Node(
-        "Line",
+        ChestDetailFormParts.Line,
         Rect.At(Top, new Vector2(760f, 84f), new Vector2(0f, -42f)),
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 24f)),
-        Node("Label", Rect.At(new Vector2(0f, 0.5f), new Vector2(520f, 60f), new Vector2(300f, 0f)), new JArray(Text("", 38f, Light, "MiddleLeft"))),
-        Node("Count", Rect.At(new Vector2(1f, 0.5f), new Vector2(180f, 60f), new Vector2(-120f, 0f)), new JArray(Text("", 42f, Gold, "MiddleRight"))));
+        Node(ChestDetailFormParts.Label, Rect.At(new Vector2(0f, 0.5f), new Vector2(520f, 60f), new Vector2(300f, 0f)), new JArray(Text("", 38f, Light, "MiddleLeft"))),
+        Node(ChestDetailFormParts.Count, Rect.At(new Vector2(1f, 0.5f), new Vector2(180f, 60f), new Vector2(-120f, 0f)), new JArray(Text("", 42f, Gold, "MiddleRight"))));
 
     private static JObject ItemRewardCard() => Node(
-        "Reward",
+        ItemRewardFormParts.Reward,
         Rect.At(TopLeft, new Vector2(300f, 300f), new Vector2(170f, -150f)),
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
         // Coins and diamonds are tokens like the top bar's; guns and bullets show their picture.
-        Inactive(Node("Token", Rect.At(Top, new Vector2(130f, 130f), new Vector2(0f, -95f)), new JArray(Image(Gold, "Ellipse", false)),
-            Node("Face", Rect.At(Center, new Vector2(104f, 104f)), new JArray(Image(Gold, "Ellipse", false))),
+        Inactive(Node(ItemRewardFormParts.Token, Rect.At(Top, new Vector2(130f, 130f), new Vector2(0f, -95f)), new JArray(Image(Gold, "Ellipse", false)),
+            Node(ItemRewardFormParts.Face, Rect.At(Center, new Vector2(104f, 104f)), new JArray(Image(Gold, "Ellipse", false))),
             Node("Shine", Rect.At(Center, new Vector2(38f, 38f), new Vector2(-18f, 18f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0.55f), "Ellipse", false))))),
-        Inactive(Node("Picture", Rect.At(Top, new Vector2(240f, 120f), new Vector2(0f, -95f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), "Rectangle", false)))),
-        Node("Name", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -196f)), new JArray(Text("", 34f, Light))),
-        Node("Count", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -248f)), new JArray(Text("", 44f, Gold))));
+        Inactive(Node(ItemRewardFormParts.Picture, Rect.At(Top, new Vector2(240f, 120f), new Vector2(0f, -95f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), "Rectangle", false)))),
+        Node(ItemRewardFormParts.Name, Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -196f)), new JArray(Text("", 34f, Light))),
+        Node(ItemRewardFormParts.Count, Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -248f)), new JArray(Text("", 44f, Gold))));
 
     // An open wooden chest: the body with a gold band, the lid raised behind it.
     private static JObject Chest() => Node(
-        "Chest",
+        ChestOpenFormParts.Chest,
         Rect.At(new Vector2(0.5f, 0.7f), new Vector2(460f, 380f)),
         null,
         Node("Lid", Rect.At(new Vector2(0.5f, 1f), new Vector2(440f, 150f), new Vector2(0f, -40f)), new JArray(Image(WoodDark, "RoundedRectangle", false, cornerRadius: 50f))),
@@ -193,14 +194,14 @@ public static class MetaScreenLayouts
             Node("Lock", Rect.At(new Vector2(0.5f, 1f), new Vector2(70f, 90f), new Vector2(0f, -60f)), new JArray(Image(new Vector4(0.85f, 0.62f, 0.12f, 1f), "RoundedRectangle", false, cornerRadius: 16f)))));
 
     private static JObject RewardCard() => Node(
-        "Reward",
+        ChestOpenFormParts.Reward,
         Rect.At(TopLeft, new Vector2(300f, 290f), new Vector2(170f, -150f)),
         new JArray(Image(Row, "RoundedRectangle", false, cornerRadius: 30f)),
-        Node("Icon", Rect.At(Top, new Vector2(130f, 130f), new Vector2(0f, -90f)), new JArray(Image(Gold, "Ellipse", false))),
-        Inactive(Node("Picture", Rect.At(Top, new Vector2(240f, 120f), new Vector2(0f, -90f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), "Rectangle", false)))),
-        Node("Name", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -190f)), new JArray(Text("", 34f, Light))),
-        Node("Count", Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -240f)), new JArray(Text("", 42f, Gold))),
-        Inactive(Node("New", Rect.At(new Vector2(1f, 1f), new Vector2(140f, 56f), new Vector2(-60f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 28f)),
+        Node(ChestOpenFormParts.Icon, Rect.At(Top, new Vector2(130f, 130f), new Vector2(0f, -90f)), new JArray(Image(Gold, "Ellipse", false))),
+        Inactive(Node(ChestOpenFormParts.Picture, Rect.At(Top, new Vector2(240f, 120f), new Vector2(0f, -90f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), "Rectangle", false)))),
+        Node(ChestOpenFormParts.Name, Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -190f)), new JArray(Text("", 34f, Light))),
+        Node(ChestOpenFormParts.Count, Rect.At(Top, new Vector2(280f, 50f), new Vector2(0f, -240f)), new JArray(Text("", 42f, Gold))),
+        Inactive(Node(ChestOpenFormParts.New, Rect.At(new Vector2(1f, 1f), new Vector2(140f, 56f), new Vector2(-60f, -10f)), new JArray(Image(Accent, "RoundedRectangle", false, cornerRadius: 28f)),
             Label("Label", Rect.Fill, "ui_chest_new_gun", 30f, Light))));
 
     private static JObject Inactive(JObject node)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Hunt.Game.UI;
 using static Hunt.Content.ScreenKit;
 using static Hunt.Content.UILayout;
 using static Hunt.Game.UI.Palette;
@@ -91,42 +92,42 @@ public static class ShopFormLayouts
     // The animals of each chapter: a row of chapter tabs (locked ones for the chapters not reached) and the chosen
     // chapter's animals as cards; a card opens the animal's detail. A tap on the shade or the close button closes it.
     public static JObject ChapterPreviewForm() => TreeForm(
-        "ChapterPreviewForm",
+        ChapterPreviewFormParts.Template,
         "DummyNode",
-        Node("Shade", Rect.Fill, new JArray(Image(Shade), Component("Button"))),
+        Node(ChapterPreviewFormParts.Shade, Rect.Fill, new JArray(Image(Shade), Component("Button"))),
         Window(
-            "Window",
+            ChapterPreviewFormParts.Window,
             new Vector2(980f, 780f),
             Vector2.Zero,
             Label("Title", Rect.At(new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -90f)), "animal_preview_title", 72f, Gold),
-            Node("Tabs", Rect.At(new Vector2(0.5f, 1f), new Vector2(950f, 100f), new Vector2(0f, -230f)), new JArray(Component("ChapterButtonsPanel")),
+            Node(ChapterPreviewFormParts.Tabs, Rect.At(new Vector2(0.5f, 1f), new Vector2(950f, 100f), new Vector2(0f, -230f)), new JArray(Component("ChapterButtonsPanel")),
                 // The row fits its tabs and stays centred.
-                Node("Content", Rect.At(Center, new Vector2(0f, 100f)),
+                Node(ChapterPreviewFormParts.Content, Rect.At(Center, new Vector2(0f, 100f)),
                     new JArray(Component("HorizontalLayoutGroup", new JObject { ["spacing"] = 12 }), Component("ContentSizeFitter", new JObject { ["fitWidth"] = true, ["fitHeight"] = false })),
                     ChapterTab())),
-            Node("Animals", Rect.At(new Vector2(0.5f, 1f), new Vector2(920f, 380f), new Vector2(0f, -500f)), null, Inactive(AnimalCard())),
+            Node(ChapterPreviewFormParts.Animals, Rect.At(new Vector2(0.5f, 1f), new Vector2(920f, 380f), new Vector2(0f, -500f)), null, Inactive(AnimalCard())),
             CloseButton(new Vector2(-30f, -30f))));
 
     // A chapter's tab: the chosen one in the accent colour, the others in the panel colour, a padlock when locked.
     private static JObject ChapterTab() => Node(
-        "Template",
+        ChapterPreviewFormParts.TabTemplate,
         Rect.At(new Vector2(0f, 1f), new Vector2(260f, 100f)),
         new JArray(Component("ChapterButton", new JObject { ["selectedWidth"] = 260, ["unselectedWidth"] = 160, ["lockedWidth"] = 120 })),
-        Node("Selected", Rect.Fill, new JArray(Image(Accent, "RoundedRectangle", true, cornerRadius: 50f), Component("Button"))),
-        Node("UnSelected", Rect.Fill, new JArray(Image(Secondary, "RoundedRectangle", true, cornerRadius: 50f), Component("Button"))),
-        Node("Locker", Rect.Fill, new JArray(Image(new Vector4(0.16f, 0.18f, 0.17f, 1f), "RoundedRectangle", true, cornerRadius: 50f)),
+        Node(ChapterPreviewFormParts.Selected, Rect.Fill, new JArray(Image(Accent, "RoundedRectangle", true, cornerRadius: 50f), Component("Button"))),
+        Node(ChapterPreviewFormParts.UnSelected, Rect.Fill, new JArray(Image(Secondary, "RoundedRectangle", true, cornerRadius: 50f), Component("Button"))),
+        Node(ChapterPreviewFormParts.Locker, Rect.Fill, new JArray(Image(new Vector4(0.16f, 0.18f, 0.17f, 1f), "RoundedRectangle", true, cornerRadius: 50f)),
             Node("Shackle", Rect.At(Center, new Vector2(34f, 34f), new Vector2(0f, 14f)), new JArray(Image(Dim, "Ring", false, lineWidth: 6f))),
             Node("Body", Rect.At(Center, new Vector2(46f, 34f), new Vector2(0f, -8f)), new JArray(Image(Dim, "RoundedRectangle", false, cornerRadius: 6f)))),
-        Node("Name", Rect.Fill, new JArray(Text("", 36f, Light))));
+        Node(ChapterPreviewFormParts.Name, Rect.Fill, new JArray(Text("", 36f, Light))));
 
     // One animal: its picture on a light disc and its name; the whole card is the button.
     private static JObject AnimalCard() => Node(
-        "Animal",
+        ChapterPreviewFormParts.Animal,
         Rect.At(new Vector2(0.5f, 1f), new Vector2(280f, 340f)),
         new JArray(Image(ShopCard, "RoundedRectangle", true, cornerRadius: 32f), Component("Button")),
         Node("Disc", Rect.At(new Vector2(0.5f, 1f), new Vector2(210f, 210f), new Vector2(0f, -130f)), new JArray(Image(new Vector4(0.3f, 0.42f, 0.32f, 1f), "Ellipse", false))),
-        Node("Icon", Rect.At(new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -130f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
-        Node("Name", Rect.At(new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, 55f)), new JArray(Text("", 40f, Light))));
+        Node(ChapterPreviewFormParts.Icon, Rect.At(new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -130f)), new JArray(Image(new Vector4(1f, 1f, 1f, 0f), raycastTarget: false))),
+        Node(ChapterPreviewFormParts.Name, Rect.At(new Vector2(0.5f, 0f), new Vector2(260f, 70f), new Vector2(0f, 55f)), new JArray(Text("", 40f, Light))));
 
     // From the viewer's upper left, so the animal's near side is lit.
     private static JObject ModelLight() => new()

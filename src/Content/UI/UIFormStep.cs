@@ -64,11 +64,11 @@ public sealed class UIFormStep : IContentStep
     {
         yield return ("BlackForm", BlackForm());
         yield return ("ControlForm", ControlForm());
-        yield return ("AimCrossForm", AimCrossFormLayout.Build());
+        yield return (AimCrossFormParts.Template, AimCrossFormLayout.Build());
         yield return (HomeFormParts.Template, HomeFormLayout.Build());
         yield return (HomeBottomFormParts.Template, HomeBottomFormLayout.Build());
-        yield return ("MatchResultForm", MatchResultFormLayout.Build());
-        yield return ("HitPlaybackForm", HitPlaybackFormLayout.Build());
+        yield return (MatchResultFormParts.Template, MatchResultFormLayout.Build());
+        yield return (HitPlaybackFormParts.Template, HitPlaybackFormLayout.Build());
         yield return ("TopBarForm", TopBarFormLayout.Build("TopBarForm"));
         yield return ("TopBarForm2", TopBarFormLayout.Build("TopBarForm2"));
         yield return (ServerWaitingFormParts.Template, WaitingFormLayouts.ServerWaitingForm());
@@ -82,16 +82,16 @@ public sealed class UIFormStep : IContentStep
         yield return ("VipV3ExpiredWarningForm", VipFormLayouts.VipV3ExpiredWarningForm());
         yield return ("ShopForm", ShopFormLayouts.ShopForm());
         yield return ("AnimalDetailForm", ShopFormLayouts.AnimalDetailForm());
-        yield return ("ChapterPreviewForm", ShopFormLayouts.ChapterPreviewForm());
+        yield return (ChapterPreviewFormParts.Template, ShopFormLayouts.ChapterPreviewForm());
         yield return ("HomeBackgroundForm", PopupFormLayouts.HomeBackgroundForm());
         yield return ("HuntingMatchLoadingForm", MatchScreenLayouts.HuntingMatchLoadingForm());
         yield return ("HuntingMatchAnimalTurnForm", MatchScreenLayouts.HuntingMatchAnimalTurnForm());
         yield return ("AchievementForm", MetaScreenLayouts.AchievementForm());
-        yield return ("MailForm", MetaScreenLayouts.MailForm());
-        yield return ("ChestOpenForm", MetaScreenLayouts.ChestOpenForm());
-        yield return ("ItemRewardForm", MetaScreenLayouts.ItemRewardForm());
-        yield return ("ChestDetailForm", MetaScreenLayouts.ChestDetailForm());
-        yield return ("ServerClosedForm", MetaScreenLayouts.ServerClosedForm());
+        yield return (MailFormParts.Template, MetaScreenLayouts.MailForm());
+        yield return (ChestOpenFormParts.Template, MetaScreenLayouts.ChestOpenForm());
+        yield return (ItemRewardFormParts.Template, MetaScreenLayouts.ItemRewardForm());
+        yield return (ChestDetailFormParts.Template, MetaScreenLayouts.ChestDetailForm());
+        yield return (ServerClosedFormParts.Template, MetaScreenLayouts.ServerClosedForm());
         yield return ("HuntingMatchWindInfoForm", MatchPanelLayouts.HuntingMatchWindInfoForm());
         yield return ("HuntingMatchWaitingOpponentForm", MatchPanelLayouts.HuntingMatchWaitingOpponentForm());
         yield return ("GameInitLoadingForm", MatchScreenLayouts.GameInitLoadingForm());
@@ -109,8 +109,8 @@ public sealed class UIFormStep : IContentStep
 
     // The touch rectangle covers the play area; it draws nothing but takes the presses.
     private static JObject ControlForm() => Form(
-        "ControlForm",
+        ControlFormParts.Template,
         "ControlForm",
         null,
-        Node("TouchRect", Rect.Fill, new JArray(Image(Vector4.Zero))));
+        Node(ControlFormParts.TouchRect, Rect.Fill, new JArray(Image(Vector4.Zero))));
 }

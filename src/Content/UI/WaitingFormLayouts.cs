@@ -52,12 +52,12 @@ public static class WaitingFormLayouts
                 ButtonNode(OfflineFormParts.ReLoginButton, Rect.At(new Vector2(0.75f, 0.5f), new Vector2(360f, 140f)), "ui_button_relogin", Accent))));
 
     public static JObject HuntingMatchReconnectTipForm() => Form(
-        "HuntingMatchReconnectTipForm",
+        HuntingMatchReconnectTipFormParts.Template,
         "HuntingMatchReconnectTipForm",
         null,
-        Node("Background", Rect.Fill, new JArray(Image(new Vector4(0f, 0f, 0f, 0.3f)))),
+        Node(HuntingMatchReconnectTipFormParts.Background, Rect.Fill, new JArray(Image(new Vector4(0f, 0f, 0f, 0.3f)))),
         Window(
-            "Window",
+            HuntingMatchReconnectTipFormParts.Window,
             new Vector2(760f, 200f),
             new Vector2(0f, 300f),
             Node("Spinner", Rect.At(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(100f, 0f)), new JArray(Image(Accent, "Ring", false, lineWidth: 10f))),

@@ -81,8 +81,11 @@ public sealed partial class HomeNode : FlowNode, IHomeFlowNode
             StartNodeCoroutine(FollowClosedScreens());
         }
         Waiting = null;
-        Autoplay.ReachStage("home");
-        if (Autoplay.Enabled && !tutorial)
+        // The tutorial's pass through the home lasts a moment behind its loading screen: no stage of its own.
+        if (!tutorial)
+            Autoplay.ReachStage("home");
+        // Back from its match, a photographed run's walk has the home.
+        if (Autoplay.Enabled && !tutorial && !(Autoplay.Pictures && Autoplay.Result != null))
             StartNodeCoroutine(PressPlayLater(form));
     }
 

@@ -251,13 +251,17 @@ public sealed partial class MatchNode
         Result = result;
         string line = (result.IsLocalPlayerWin ? "win " : "lose ") + result.LocalPlayerTotalScore + " : " + result.OpponentPlayerTotalScore;
         GameLog.Info.Input("match over: " + line);
+        // What the player is shown: the server's verdict once it has one.
+        bool isWin = result.IsLocalPlayerWin;
         if (BackendServerManager.Current is { } backend && context.HuntingMatchUUID is { } uid && !uid.StartsWith("local-", StringComparison.Ordinal))
         {
             // The server checks the finish against the rounds' records: they go first.
             var uploaded = MatchServerCall.RunAsync(Task.WhenAll(uploads));
             yield return new WaitUntil(() => uploaded.IsCompleted);
             // A late answer freezes the match behind the waiting form until it comes.
-            var finish = MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", FinishParameters(uid, playerReports, uploadedRecordUids)));
+            // A refusal that counts the match lost is its answer, not a lost connection: it comes once, with the loss.
+            var finish = MatchServerCall.RunAsync(backend.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", FinishParameters(uid, playerReports, uploadedRecordUids),
+                outcomeRefusalReason: RefusalReasons.MatchCountedLost));
             yield return new WaitUntil(() => finish.IsCompleted);
             if (finish.IsCompletedSuccessfully && finish.GetAwaiter().GetResult() is { } answer)
             {
@@ -266,22 +270,29 @@ public sealed partial class MatchNode
                 BackendServerManager.ParseUserData(answer);
                 if ((LocalPlayerInfo.Current?.UnlockedChapterIds?.Count ?? 0) > unlockedBefore)
                     ReportSystem.CurrentOrSayAbsent("ReportNewChapterUnlock")?.ReportNewChapterUnlock();
-                bool serverWin = answer["isWin"] is JValue { Type: JTokenType.Boolean } win && (bool)win;
-                if (serverWin != result.IsLocalPlayerWin)
+                bool refused = answer["code"] is JValue { Type: JTokenType.Integer } code && (long)code < 0;
+                bool serverWin = !refused && answer["isWin"] is JValue { Type: JTokenType.Boolean } win && (bool)win;
+                if (refused)
+                    GameLog.Warning.Input("the server refused the finish of match " + uid + " and counted it lost: " + answer["error"]?["message"]);
+                else if (serverWin != result.IsLocalPlayerWin)
                     GameLog.Warning.Input("the server decided match " + uid + " " + (serverWin ? "won" : "lost") + " where this game counted " + line);
+                isWin = serverWin;
+                line = (isWin ? "win " : "lose ") + result.LocalPlayerTotalScore + " : " + result.OpponentPlayerTotalScore;
                 result.ChestGainFlag = TakeChapterWinChest(answer, serverWin);
                 ReportFinish(answer, result.ChestGainFlag);
             }
         }
-        MatchResultForm.Open(new MatchResultForm.OpenData(result, () => ExitNode(0)));
+        MatchResultForm.Open(new MatchResultForm.OpenData(result, () => ExitNode(0)) { IsWin = isWin });
         yield return MatchResultForm.WaitingOpenCoroutine();
         if (Tutorial.FirstPvpMatchTutorialStep.TakeTutorialMatch(this))
         {
             // The first match's result, explained over the result screen.
-            TutorialFirstMatchResultHintForm.Open(new TutorialFirstMatchResultHintOpenData { IsWin = result.IsLocalPlayerWin });
+            TutorialFirstMatchResultHintForm.Open(new TutorialFirstMatchResultHintOpenData { IsWin = isWin });
             yield return TutorialFirstMatchResultHintForm.WaitingOpenCoroutine();
         }
         Autoplay.Finish(line);
+        if (Autoplay.Pictures)
+            PictureWalk.Start();
     }
 
     /// <summary>The match's trophies, coins and chest, as the server paid them.</summary>

@@ -54,16 +54,19 @@ public static class FirstPvpMatchTutorialStep
     /// </summary>
     public static bool HoldsTurns => teaching && Running is { IsCompleted: false } && GameFlowSystem.Current?.FlowGraph == startedIn;
 
-    // The flow the step was started in: a step left over from a game that was taken down ends quietly.
+    // The flow the step was started in: a step left over from a game that was taken down ends quietly. The reload
+    // after a disconnect keeps the flow but ends the session, and the step with it: it forgets the flow then.
     private static FlowGraph? startedIn;
     private static bool teaching;
+    private static int runs;
 
     public static void Start()
     {
         TutorialMatch = null;
         startedIn = GameFlowSystem.Current?.FlowGraph;
         teaching = true;
-        Running = RunAsync();
+        ProcessState.Session.Register(typeof(FirstPvpMatchTutorialStep).FullName!, Leave);
+        Running = RunAsync(++runs);
         // One line naming the cause instead of an unobserved task.
         Running.ContinueWith(
             static t => GameLog.Error.Input("first-match tutorial stopped: " + t.Exception!.GetBaseException().Message),
@@ -72,7 +75,7 @@ public static class FirstPvpMatchTutorialStep
             TaskScheduler.Default);
     }
 
-    private static async Task RunAsync()
+    private static async Task RunAsync(int run)
     {
         try
         {
@@ -80,8 +83,12 @@ public static class FirstPvpMatchTutorialStep
             await WaitAsync(() => ControlForm.Current != null && MatchNode.Running is { EnterTask.IsCompleted: true }, "the first match");
             TutorialMatch = MatchNode.Running;
             await ControlAndRuleTutorialForm.OpenAsync();
+            StillInTheGame();
+            // The session's end closes the tutorial too: then the step ends here instead of masking the next home.
             await ControlAndRuleTutorialForm.WaitingCloseAsync();
+            StillInTheGame();
             await PointAtTheViewAsync();
+            StillInTheGame();
             Complete();
             await ShowRoundNotificationAsync();
         }
@@ -89,12 +96,35 @@ public static class FirstPvpMatchTutorialStep
         {
             return;
         }
+        catch (OperationCanceledException) when (!IsInTheGame)
+        {
+            // A form of the step was closed under it by the end of its session.
+            return;
+        }
         finally
         {
-            teaching = false;
-            if (GameFlowSystem.Current?.FlowGraph == startedIn && UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
+            // A later start owns the flags from then on.
+            if (run == runs)
+                teaching = false;
+            if (IsInTheGame && UIFormSystem.Current != null && TutorialMaskForm.IsOpenOrOpening)
                 TutorialMaskForm.Close();
         }
+    }
+
+    private static bool IsInTheGame => startedIn != null && GameFlowSystem.Current?.FlowGraph == startedIn;
+
+    private static void StillInTheGame()
+    {
+        if (!IsInTheGame)
+            throw new GameLeftException();
+    }
+
+    // The session ended (a disconnect's reload): the step is no longer in its game.
+    private static void Leave()
+    {
+        startedIn = null;
+        teaching = false;
+        TutorialMatch = null;
     }
 
     // The guide leaves for the home; the home's own play button takes the player into the first chapter.
@@ -113,6 +143,7 @@ public static class FirstPvpMatchTutorialStep
     private static async Task PointAtTheViewAsync()
     {
         var mask = await TutorialMaskForm.OpenAsync();
+        StillInTheGame();
         var touch = ControlForm.Current?.touchRectTransform;
         var centre = touch != null ? touch.CanvasCenter : new Vector2(540f, 960f);
         mask.FadeInMaskRect(new Vector3(centre, 0f), HoleSize, PressBubbleKey, true);
@@ -145,8 +176,7 @@ public static class FirstPvpMatchTutorialStep
     {
         for (int frame = 0; !done(); frame++)
         {
-            if (GameFlowSystem.Current?.FlowGraph != startedIn)
-                throw new GameLeftException();
+            StillInTheGame();
             if (frame > FlowFrameLimit)
                 throw new GameLogicException("first-match tutorial: " + what + " did not come within " + FlowFrameLimit + " frames");
             await FrameTasks.NextFrame();

@@ -61,12 +61,23 @@ public sealed partial class BackendServerManager
         return result.ResponseJObject?["chestOpenResult"] is JObject open ? Shell.DynamicCodeBridge.ParseChestOpenResult(open) : null;
     }
 
-    /// <summary>Calls any function by name; the answer, or null on a server error or no answer.</summary>
-    public async Task<JObject?> CommonCloudFunctionInvokeAsync(string functionName, JObject? parametersJObject, int retryTimes = 0, bool forceReLoginIfServerError = true)
+    /// <summary>
+    /// Calls any function by name; the answer, or null on a server error or no answer. A refusal naming
+    /// <paramref name="outcomeRefusalReason"/> is the call's outcome: it is answered (its code negative), asked once
+    /// and leaves the connection be.
+    /// </summary>
+    public async Task<JObject?> CommonCloudFunctionInvokeAsync(string functionName, JObject? parametersJObject, int retryTimes = 0, bool forceReLoginIfServerError = true,
+        string? outcomeRefusalReason = null)
     {
         using var scope = CreateRequest(functionName, out var request, retryTimes, forceReLoginIfNoAnswer: forceReLoginIfServerError);
+        request.OutcomeRefusalReason = outcomeRefusalReason;
         request.AddParameter(parametersJObject);
         var result = await request.InvokeAsync();
+        if (result.HaveError && result.ResponseJObject is { } refusal && request.IsOutcomeRefusal(refusal))
+        {
+            UpdateServerTime(refusal);
+            return refusal;
+        }
         if (result.HaveError)
         {
             GameLog.Error.Input("invoke cloud function " + functionName + " error: " + result.ErrorMessage);

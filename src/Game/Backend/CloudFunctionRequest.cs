@@ -35,6 +35,12 @@ public sealed class CloudFunctionRequest : IReference
 
     public bool ForceReLoginIfNoAnswer { get; private set; }
 
+    /// <summary>
+    /// A refusal reason ("error"."reason") the caller takes as the call's outcome: such an answer is not asked for
+    /// again and forces no disconnect. None by default; cleared with the request.
+    /// </summary>
+    public string? OutcomeRefusalReason { get; set; }
+
     /// <summary>Builds each attempt's address and content type; the manager that made the request.</summary>
     internal BackendServerManager? Manager { get; set; }
 
@@ -112,7 +118,9 @@ public sealed class CloudFunctionRequest : IReference
         {
             LiftDataChildren(answer);
             var result = ParseResult(answer);
-            if (result.HaveError)
+            if (result.HaveError && IsOutcomeRefusal(answer))
+                GameLog.Warning.Input(string.Format(CultureInfo.InvariantCulture, "调用方法{0},服务器拒绝{1}: {2}", name, result.ResponseCode, result.ErrorMessage));
+            else if (result.HaveError)
             {
                 GameLog.Error.Input(string.Format(CultureInfo.InvariantCulture, "调用方法{0},服务器返回错误代码{1},错误信息{2}", name, result.ResponseCode, result.ErrorMessage));
                 if (!FastForwarding)
@@ -155,6 +163,9 @@ public sealed class CloudFunctionRequest : IReference
                 // No attempt can change this answer: the account is not the server's.
                 if (latest["code"] is { Type: JTokenType.Integer } final && (long)final == UnknownAccountException.Code)
                     break;
+                // Nor this one: the server settled the call.
+                if (IsOutcomeRefusal(latest))
+                    break;
                 if (latest.TryGetValue("code", StringComparison.Ordinal, out var code) && code.Type == JTokenType.Integer && (long)code < 0)
                     throw new GameLogicException(string.Format(CultureInfo.InvariantCulture, "调用方法{0}服务器返回错误代码{1}", name, (long)code));
                 break;
@@ -192,6 +203,11 @@ public sealed class CloudFunctionRequest : IReference
         return response.Text;
     }
 
+    /// <summary>A refusal naming the reason this call takes as its outcome.</summary>
+    public bool IsOutcomeRefusal(JObject answer) =>
+        OutcomeRefusalReason != null && answer["code"] is JValue { Type: JTokenType.Integer } code && (long)code < 0
+        && answer["error"] is JObject error && error["reason"] is JValue { Type: JTokenType.String } reason && (string?)reason == OutcomeRefusalReason;
+
     /// <summary>Code from "code", message from "error"."message" when "error" is an object.</summary>
     public static CloudFunctionResult ParseResult(JObject response)
     {
@@ -215,6 +231,7 @@ public sealed class CloudFunctionRequest : IReference
         InvokeFunctionName = null;
         requestObject = null;
         Manager = null;
+        OutcomeRefusalReason = null;
         cancellationToken = default;
     }
 

@@ -9,7 +9,8 @@ public static partial class GameUtility
 {
     /// <summary>
     /// Takes the running game down after a disconnect: normal speed, the offline dialog waited out, black, the
-    /// downloaded code's systems removed, every form but the black mask closed and destroyed, then a second's rest.
+    /// session's registered state put back, the downloaded code's systems removed, every form but the black mask
+    /// closed and destroyed, then a second's rest.
     /// The mask is lifted again however the reload ends: left up, it covers the next home and takes every tap.
     /// </summary>
     public static async Task ReloadGameAsync()
@@ -26,6 +27,9 @@ public static partial class GameUtility
             {
                 // Another fade cut this one off; the reload goes on all the same.
             }
+            // What the ended session set goes back before its systems and forms go, so nothing of it (a tutorial
+            // step waiting on a form, say) carries on into the next session when those forms close.
+            ProcessState.Session.Reset();
             if (DynamicCodeBridge.IsLoaded)
                 DynamicCodeBridge.RemoveSystemsWhenDisconnected();
             UIFormSystem.Current?.CloseAllFormsExcept(new[] { typeof(BlackForm) });

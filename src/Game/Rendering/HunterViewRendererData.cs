@@ -13,9 +13,10 @@ public static class HunterViewRendererData
         | (1 << GameLayers.AnimalInside) | (1 << GameLayers.Weapon);
 
     /// <summary>The pre-depth material the game's cameras share, made on first use.</summary>
-    public static Material SharedPreDepthMaterial => sharedPreDepth ??= CreatePreDepthMaterial();
+    public static Material SharedPreDepthMaterial => sharedPreDepth.Value ??= CreatePreDepthMaterial();
 
-    private static Material? sharedPreDepth;
+    // A renderer's GPU copy of the material belongs to one run: the next run makes its own.
+    private static readonly ProcessValue<Material?> sharedPreDepth = new("Hunt.Game.Rendering.HunterViewRendererData.SharedPreDepth", null);
 
     /// <summary>The pre-depth material: pass 0 writes the far side's depth, pass 1 clears depth, pass 2 the animal pre-depth.</summary>
     public static Material CreatePreDepthMaterial()

@@ -222,13 +222,18 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
 
     public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
     {
+        // The frame rate is the player's: a window catching up on a slow frame runs steps it never draws, and the
+        // frame it draws lasted longer than its step.
+        if (Time.IsCatchUpStep)
+            return;
+        float frameSeconds = Time.DrawnFrameRealSeconds > 0f ? Time.DrawnFrameRealSeconds : unscaledDeltaTime;
         if (skipFrames > 0)
         {
             skipFrames--;
             return;
         }
-        frameTimes.Enqueue(unscaledDeltaTime);
-        frameTimeSum += unscaledDeltaTime;
+        frameTimes.Enqueue(frameSeconds);
+        frameTimeSum += frameSeconds;
         // A first frame of zero length would divide by zero.
         if (frameTimeSum > 0)
             AverageFrameRate = (int)Math.Round(frameTimes.Count / frameTimeSum, MidpointRounding.ToEven);
@@ -240,7 +245,7 @@ public sealed class QualityLevelSystem : GameSystem<QualityLevelSystem>
             return;
         if (AverageFrameRate < CurrentConfig.TargetFrameRate)
         {
-            belowTargetSeconds += unscaledDeltaTime;
+            belowTargetSeconds += frameSeconds;
             if (belowTargetSeconds >= setting.QualityDegradeCheckTimeThreshold)
                 ApplyQualityLevel(CurrentQualityLevel + 1);
         }

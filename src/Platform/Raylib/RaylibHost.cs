@@ -11,10 +11,13 @@ namespace Hunt.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : GameHost
 {
+    // The window and the GL library live for the process, not for a run: no process state reset puts them back.
     private static bool windowOpen;
     private static bool glLibraryKept;
     private readonly RaylibInputSource? input;
     private readonly long framePeriodTicks;
+    private readonly float stepSeconds;
+    private double stepDebt;
     private long lastFrameTicks;
     private bool closed;
 
@@ -38,6 +41,7 @@ public sealed class RaylibHost : GameHost
         // A scripted source (a test's) is read as it is; the window's own is polled between frames too.
         this.input = input as RaylibInputSource;
         framePeriodTicks = options.TargetFrameRate > 0 ? Stopwatch.Frequency / options.TargetFrameRate : 0;
+        stepSeconds = options.TargetFrameRate > 0 ? 1f / options.TargetFrameRate : 0f;
         Renderer = renderer;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Anti-aliasing belongs to the quality level: the scene is drawn multisampled off screen when the level
@@ -90,19 +94,53 @@ public sealed class RaylibHost : GameHost
     /// <summary>True once the window's close button was pressed or a quit was asked for.</summary>
     public bool ShouldStop => IsStopping || closed || RL.WindowShouldClose();
 
-    /// <summary>Runs one frame lasting the real time since the previous one.</summary>
+    /// <summary>The most game steps one slow frame catches up on; a machine slower than that plays slower instead.</summary>
+    public const int MaxStepsPerFrame = 20;
+
+    /// <summary>
+    /// Runs one frame lasting the real time since the previous one. At a target frame rate the game moves in whole
+    /// steps of its period, as a headless run does (a slow frame runs the steps it missed and draws once), so a round
+    /// played here replays step for step wherever its record is checked; uncapped, the frame is the real time.
+    /// </summary>
     public void RunFrame()
     {
         WaitForFrameTime();
         long now = Stopwatch.GetTimestamp();
-        float seconds = lastFrameTicks == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
+        float seconds = lastFrameTicks == 0 ? stepSeconds > 0f ? stepSeconds : 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
         lastFrameTicks = now;
         UpdateScreenSize();
         FramesRun++;
         FrameRateCounter.Sample(seconds);
-        Loop.RunFrame(seconds);
+        if (stepSeconds > 0f)
+        {
+            int steps = StepsFor(ref stepDebt, seconds, stepSeconds);
+            for (int i = 1; i < steps; i++)
+                Loop.RunFrame(stepSeconds, render: false);
+            Loop.RunFrame(stepSeconds, render: true, drawnFrameRealSeconds: seconds);
+        }
+        else
+        {
+            Loop.RunFrame(seconds);
+        }
         // The frame's drawing ended in the window's own event poll.
         input?.Sample();
+    }
+
+    /// <summary>
+    /// The whole steps a frame of the given real length runs: at least one, the rest of the real time carried to the
+    /// next frame (at most a step ahead of the clock), and no more than <see cref="MaxStepsPerFrame"/>.
+    /// </summary>
+    public static int StepsFor(ref double debt, double seconds, double step)
+    {
+        debt += seconds;
+        int steps = Math.Max(1, (int)Math.Floor(debt / step + 0.5));
+        if (steps > MaxStepsPerFrame)
+        {
+            debt = 0;
+            return MaxStepsPerFrame;
+        }
+        debt = Math.Max(debt - steps * step, -step);
+        return steps;
     }
 
     /// <summary>Runs one frame lasting the given seconds whatever the real time took: for pictures drawn at a fixed rate.</summary>

@@ -54,6 +54,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCaptureBackend, IDisposab
     public RenderTimings LastTimings { get; private set; }
 
     /// <summary>The stopwatch timestamp at which a window of this process first presented a frame; 0 before.</summary>
+    /// <remarks>Of the process, not of a run: a later run's window does not set it again.</remarks>
     public static long FirstFramePresentedTicks { get; private set; }
 
     /// <summary>Frames drawn so far.</summary>

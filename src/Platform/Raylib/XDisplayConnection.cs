@@ -12,6 +12,7 @@ namespace Hunt.Engine.Raylib;
 internal static unsafe class XDisplayConnection
 {
     private static readonly delegate* unmanaged<byte*, IntPtr> OpenDisplay = ResolveOpenDisplay();
+    // Held for the process on purpose (see above): no process state reset lets go of it.
     private static IntPtr display;
 
     /// <summary>True where windows go through X: Linux and the BSDs.</summary>

@@ -116,12 +116,6 @@ public static class MatchFunctions
         }
         int? chestSlot = isWin ? ChestFunctions.GiveChapterWinChest(doc, chapterId, context.NowUnixSeconds) : null;
         AchievementProgress.OnMatchFinished(doc, chapterId, isWin, trophyChange, played, context.Opponents.ReplayContent);
-        if (!verdict.Accepted)
-        {
-            context.Logger.LogWarning("match {Match} of account {Account} refused and counted as lost: {Reason}", matchUid, context.Account.Uid, verdict.Refusal);
-            match["refusal"] = verdict.Refusal;
-            throw new ServerRefusal(ServerCodes.NotAllowed, RefusalMessage(matchUid, verdict.Refusal!)) { KeepsChanges = true };
-        }
         var answer = new JObject
         {
             ["isWin"] = isWin,
@@ -131,18 +125,33 @@ public static class MatchFunctions
             ["rewardCoin"] = reward,
             ["chapterWinChestSlotIndex"] = chestSlot ?? -1,
         };
+        if (!verdict.Accepted)
+        {
+            context.Logger.LogWarning("match {Match} of account {Account} refused and counted as lost: {Reason}", matchUid, context.Account.Uid, verdict.Refusal);
+            match["refusal"] = verdict.Refusal;
+            match["lostAnswer"] = answer.DeepClone();
+            throw CountedLost(matchUid, verdict.Refusal!, answer, keepsChanges: true);
+        }
         match["answer"] = answer.DeepClone();
         return answer;
     }
 
     private static JObject StoredFinish(JObject match, string matchUid)
     {
+        if (match["refusal"] is JValue { Type: JTokenType.String } refusal)
+            throw CountedLost(matchUid, (string)refusal!, match["lostAnswer"] as JObject, keepsChanges: false);
         if (match["answer"] is JObject answer)
             return (JObject)answer.DeepClone();
-        if (match["refusal"] is JValue { Type: JTokenType.String } refusal)
-            throw new ServerRefusal(ServerCodes.NotAllowed, RefusalMessage(matchUid, (string)refusal!));
         throw new ServerRefusal(ServerCodes.NotAllowed, "match " + matchUid + " is already finished");
     }
+
+    // The refusal is the match's settled outcome: it names itself so and carries the loss as it was paid.
+    private static ServerRefusal CountedLost(string matchUid, string reason, JObject? answer, bool keepsChanges) =>
+        new(ServerCodes.NotAllowed, RefusalMessage(matchUid, reason), Hunt.Game.Backend.RefusalReasons.MatchCountedLost)
+        {
+            KeepsChanges = keepsChanges,
+            Members = (JObject?)answer?.DeepClone(),
+        };
 
     private static string RefusalMessage(string matchUid, string reason) => "match " + matchUid + " counts as lost: " + reason;
 

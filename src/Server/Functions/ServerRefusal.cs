@@ -20,4 +20,7 @@ public sealed class ServerRefusal : Exception
 
     /// <summary>The call's changes to the documents are written although it is refused.</summary>
     public bool KeepsChanges { get; init; }
+
+    /// <summary>Answer members sent with the refusal under "data", beside the account's document; none when null.</summary>
+    public Newtonsoft.Json.Linq.JObject? Members { get; init; }
 }

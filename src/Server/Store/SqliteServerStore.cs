@@ -27,8 +27,13 @@ public sealed class SqliteServerStore : IServerStore
     private readonly ConcurrentDictionary<string, KeptAccount> accounts = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> keptOrder = new();
 
-    // An account's lock exists while calls hold it or wait for it, so there are no more of them than calls.
-    private readonly Dictionary<string, AccountGate> accountLocks = new(StringComparer.Ordinal);
+    // An account's lock exists while calls hold it or wait for it, so there are no more of them than calls. They
+    // are kept in stripes, each behind a lock of its own: one lock over them all was where every call queued.
+    private const int GateStripes = 64;
+    private readonly Dictionary<string, AccountGate>[] accountLocks =
+        Enumerable.Range(0, GateStripes).Select(_ => new Dictionary<string, AccountGate>(StringComparer.Ordinal)).ToArray();
+
+    private Dictionary<string, AccountGate> Stripe(string uid) => accountLocks[(uint)StringComparer.Ordinal.GetHashCode(uid) % GateStripes];
 
     private sealed class AccountGate
     {
@@ -51,7 +56,7 @@ public sealed class SqliteServerStore : IServerStore
     private readonly Task checkpointLoop;
     private volatile bool closing;
     private SqliteConnection? writer;
-    private SqliteCommand? insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord;
+    private SqliteCommand? insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord, insertDocument, pruneDocuments;
 
     /// <summary>Opens or makes the file; with checkWhole every page is read first, so damage shows now and not in a call.</summary>
     /// <exception cref="DamagedDatabaseException">The file is no database or a damaged one.</exception>
@@ -112,7 +117,64 @@ public sealed class SqliteServerStore : IServerStore
                     data TEXT NOT NULL);
                 CREATE INDEX IF NOT EXISTS control_records_route ON control_records (route_uid, id);
                 """);
+            Migrate(connection);
         }
+    }
+
+    /// <summary>The layout this build writes; a file of an earlier one is brought up to it when opened.</summary>
+    public const long SchemaVersion = 2;
+
+    // Each step brings the layout before it one further, in one transaction with its version number.
+    private static readonly string[] Steps =
+    [
+        // 1: the stored answers that carry the player document keep it once per version of it, in "documents",
+        // and hold only the text around it; the account row names its document's version.
+        """
+        ALTER TABLE accounts ADD COLUMN document_version INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE responses ADD COLUMN document_version INTEGER;
+        ALTER TABLE responses ADD COLUMN document_at INTEGER;
+        CREATE TABLE documents (
+            uid TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            document BLOB NOT NULL,
+            PRIMARY KEY (uid, version));
+        """,
+        // 2: the answers are kept in the order of their key, an account's side by side: storing one and dropping
+        // the oldest touch the same few pages, where a row id order spread them over the file and an index.
+        """
+        CREATE TABLE responses_by_key (
+            uid TEXT NOT NULL,
+            request_id INTEGER NOT NULL,
+            fingerprint TEXT NOT NULL,
+            response NOT NULL,
+            document_version INTEGER,
+            document_at INTEGER,
+            PRIMARY KEY (uid, request_id)) WITHOUT ROWID;
+        INSERT INTO responses_by_key SELECT uid, request_id, fingerprint, response, document_version, document_at FROM responses;
+        DROP TABLE responses;
+        ALTER TABLE responses_by_key RENAME TO responses;
+        """,
+    ];
+
+    private static void Migrate(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        long version;
+        using (var read = connection.CreateCommand())
+        {
+            read.Transaction = transaction;
+            read.CommandText = "PRAGMA user_version;";
+            version = (long)read.ExecuteScalar()!;
+        }
+        if (version >= SchemaVersion)
+            return;
+        using (var migrate = connection.CreateCommand())
+        {
+            migrate.Transaction = transaction;
+            migrate.CommandText = string.Concat(Steps.Skip((int)version)) + "PRAGMA user_version = " + SchemaVersion + ";";
+            migrate.ExecuteNonQuery();
+        }
+        transaction.Commit();
     }
 
     public string FilePath { get; }
@@ -128,8 +190,13 @@ public sealed class SqliteServerStore : IServerStore
     {
         get
         {
-            lock (accountLocks)
-                return accountLocks.Count;
+            int count = 0;
+            foreach (var stripe in accountLocks)
+            {
+                lock (stripe)
+                    count += stripe.Count;
+            }
+            return count;
         }
     }
 
@@ -143,11 +210,16 @@ public sealed class SqliteServerStore : IServerStore
     }
 
     // An account as this process holds it: the record calls work on and the texts last committed.
-    private sealed class KeptAccount(AccountRecord record, string documentJson, string stateJson)
+    private sealed class KeptAccount(AccountRecord record, string documentJson, string stateJson, long documentVersion, bool documentVersionStored)
     {
         public AccountRecord Record = record;
         public string DocumentJson = documentJson;
         public string StateJson = stateJson;
+
+        // The committed document's number among the account's versions, and whether "documents" holds it yet: it is
+        // written there with the first stored answer that carries it.
+        public long DocumentVersion = documentVersion;
+        public bool DocumentVersionStored = documentVersionStored;
 
         public AccountRecord Snapshot() => new()
         {
@@ -189,16 +261,18 @@ public sealed class SqliteServerStore : IServerStore
 
     private bool IsHeld(string uid)
     {
-        lock (accountLocks)
-            return accountLocks.ContainsKey(uid);
+        var stripe = Stripe(uid);
+        lock (stripe)
+            return stripe.ContainsKey(uid);
     }
 
     private SemaphoreSlim Gate(string uid)
     {
-        lock (accountLocks)
+        var stripe = Stripe(uid);
+        lock (stripe)
         {
-            if (!accountLocks.TryGetValue(uid, out var gate))
-                accountLocks[uid] = gate = new AccountGate();
+            if (!stripe.TryGetValue(uid, out var gate))
+                stripe[uid] = gate = new AccountGate();
             gate.Users++;
             return gate.Semaphore;
         }
@@ -206,22 +280,24 @@ public sealed class SqliteServerStore : IServerStore
 
     private void ReleaseGate(string uid)
     {
-        lock (accountLocks)
+        var stripe = Stripe(uid);
+        lock (stripe)
         {
-            var gate = accountLocks[uid];
+            var gate = stripe[uid];
             gate.Semaphore.Release();
             if (--gate.Users == 0)
-                accountLocks.Remove(uid);
+                stripe.Remove(uid);
         }
     }
 
     // A waiter that gave up is no user any more.
     private void LeaveGate(string uid)
     {
-        lock (accountLocks)
+        var stripe = Stripe(uid);
+        lock (stripe)
         {
-            if (--accountLocks[uid].Users == 0)
-                accountLocks.Remove(uid);
+            if (--stripe[uid].Users == 0)
+                stripe.Remove(uid);
         }
     }
 
@@ -234,7 +310,8 @@ public sealed class SqliteServerStore : IServerStore
         command.CommandText = """
             SELECT private_key_hash, token_hash,
                 max(highest_request_id, coalesce((SELECT max(request_id) FROM responses WHERE uid = $uid), highest_request_id)),
-                document, server_state, created
+                document, server_state, created, document_version,
+                EXISTS (SELECT 1 FROM documents d WHERE d.uid = accounts.uid AND d.version = accounts.document_version)
             FROM accounts WHERE uid = $uid;
             """;
         command.Parameters.AddWithValue("$uid", uid);
@@ -252,7 +329,7 @@ public sealed class SqliteServerStore : IServerStore
             ServerState = JObject.Parse(state),
             CreatedUnixSeconds = reader.GetInt64(5),
         };
-        return new KeptAccount(record, document, state);
+        return new KeptAccount(record, document, state, reader.GetInt64(6), reader.GetBoolean(7));
     }
 
     public async Task<bool> CreateAccountAsync(AccountRecord account)
@@ -279,7 +356,7 @@ public sealed class SqliteServerStore : IServerStore
             Document = JObject.Parse(document),
             ServerState = JObject.Parse(state),
             CreatedUnixSeconds = account.CreatedUnixSeconds,
-        }, document, state);
+        }, document, state, 0, false);
         accounts.TryRemove(account.Uid, out _);
         Keep(account.Uid, copy);
         return true;
@@ -328,17 +405,36 @@ public sealed class SqliteServerStore : IServerStore
         {
             ObjectDisposedException.ThrowIf(ended, this);
             var account = kept.Record;
+            string? changedDocument = write.DocumentJson is { } document && document != kept.DocumentJson ? document : null;
+            long documentVersion = changedDocument != null ? kept.DocumentVersion + 1 : kept.DocumentVersion;
             var pending = new PendingWrite(PendingKind.UpdateAccount)
             {
                 Uid = account.Uid,
                 TokenHash = account.TokenHash,
                 HighestRequestId = account.HighestRequestId,
-                DocumentJson = write.DocumentJson is { } document && document != kept.DocumentJson ? document : null,
+                DocumentJson = changedDocument,
                 StateJson = write.ServerStateJson is { } state && state != kept.StateJson ? state : null,
+                DocumentVersion = documentVersion,
                 Response = write.Response,
-                // Packed here, on the call's own thread: the one writer only copies the bytes in.
-                PackedResponse = write.Response is { } answer ? StoredAnswer.Pack(answer.Response) : null,
             };
+            if (write.Response is { } answer)
+            {
+                // Packed here, on the call's own thread: the one writer only copies the bytes in. An answer that
+                // carries the document keeps only the text around it and the document's version, written once.
+                string committed = changedDocument ?? kept.DocumentJson;
+                int at = StoredAnswer.DocumentAt(answer.Response, committed);
+                if (at < 0)
+                {
+                    pending.PackedResponse = StoredAnswer.Pack(answer.Response);
+                }
+                else
+                {
+                    pending.AnswerText = string.Concat(answer.Response.AsSpan(0, at), answer.Response.AsSpan(at + committed.Length));
+                    pending.DocumentAt = at;
+                    if (changedDocument != null || !kept.DocumentVersionStored)
+                        pending.PackedDocument = StoredAnswer.Pack(committed);
+                }
+            }
             // A call that changed nothing but the request id mark writes nothing: the mark goes with the account's
             // next change. Every stored answer is written with a mark at least its own id, which is what keeps a
             // later session's ids clear of them.
@@ -357,6 +453,11 @@ public sealed class SqliteServerStore : IServerStore
             }
             kept.DocumentJson = pending.DocumentJson ?? kept.DocumentJson;
             kept.StateJson = pending.StateJson ?? kept.StateJson;
+            if (changed)
+            {
+                kept.DocumentVersionStored = pending.DocumentVersion == kept.DocumentVersion ? kept.DocumentVersionStored || pending.PackedDocument != null : pending.PackedDocument != null;
+                kept.DocumentVersion = pending.DocumentVersion;
+            }
             // Working copies whose changes are not written go back to the committed texts.
             if (write.DocumentJson == null)
                 account.Document = JObject.Parse(kept.DocumentJson);
@@ -385,14 +486,31 @@ public sealed class SqliteServerStore : IServerStore
     {
         using var connection = Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT fingerprint, response FROM responses WHERE uid = $uid AND request_id = $id;";
+        command.CommandText = """
+            SELECT r.fingerprint, r.response, r.document_at, d.document FROM responses r
+            LEFT JOIN documents d ON d.uid = r.uid AND d.version = r.document_version
+            WHERE r.uid = $uid AND r.request_id = $id;
+            """;
         command.Parameters.AddWithValue("$uid", uid);
         command.Parameters.AddWithValue("$id", requestId);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             return null;
-        // Answers are kept packed; a file written before they were holds them as text.
-        string response = reader.GetValue(1) is byte[] packed ? StoredAnswer.Unpack(packed) : reader.GetString(1);
+        string response;
+        if (!reader.IsDBNull(2))
+        {
+            // The text around the document, and the document's version kept once for all the answers that carry it.
+            if (reader.IsDBNull(3))
+                throw new InvalidOperationException("the stored answer " + requestId + " of " + uid + " names a document version the file lacks");
+            string around = reader.GetString(1);
+            int at = checked((int)reader.GetInt64(2));
+            response = string.Concat(around.AsSpan(0, at), StoredAnswer.Unpack((byte[])reader.GetValue(3)), around.AsSpan(at));
+        }
+        else
+        {
+            // Answers are kept packed; a file written before they were holds them as text.
+            response = reader.GetValue(1) is byte[] packed ? StoredAnswer.Unpack(packed) : reader.GetString(1);
+        }
         return new CachedResponse(uid, requestId, reader.GetString(0), response);
     }
 
@@ -434,8 +552,14 @@ public sealed class SqliteServerStore : IServerStore
         public string? DocumentJson;
         public string? StateJson;
         public long Created;
+        public long DocumentVersion;
         public CachedResponse? Response;
         public byte[]? PackedResponse;
+        // An answer that carries the document: the text around it, where it goes, and the document packed when
+        // its version is not written yet.
+        public string? AnswerText;
+        public int DocumentAt;
+        public byte[]? PackedDocument;
         public bool MarkOnly;
         public ControlRecordEntry? Record;
         public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -535,7 +659,7 @@ public sealed class SqliteServerStore : IServerStore
         results.Clear();
         var connection = Writer();
         using var transaction = connection.BeginTransaction();
-        foreach (var command in new[] { insertAccount!, updateAccount!, upsertResponse!, pruneResponses!, insertRecord! })
+        foreach (var command in new[] { insertAccount!, updateAccount!, upsertResponse!, pruneResponses!, insertRecord!, insertDocument!, pruneDocuments! })
             command.Transaction = transaction;
         foreach (var write in batch)
             results.Add(Write(write));
@@ -570,21 +694,42 @@ public sealed class SqliteServerStore : IServerStore
                     p["$highest"].Value = write.HighestRequestId;
                     p["$document"].Value = (object?)write.DocumentJson ?? DBNull.Value;
                     p["$state"].Value = (object?)write.StateJson ?? DBNull.Value;
+                    p["$version"].Value = write.DocumentVersion;
                     if (updateAccount.ExecuteNonQuery() != 1)
                         throw new InvalidOperationException("account " + write.Uid + " does not exist");
                 }
+                if (write.PackedDocument != null)
+                {
+                    p = insertDocument!.Parameters;
+                    p["$uid"].Value = write.Uid;
+                    p["$version"].Value = write.DocumentVersion;
+                    p["$document"].Value = write.PackedDocument;
+                    insertDocument.ExecuteNonQuery();
+                }
                 if (write.Response is { } response)
                 {
+                    bool around = write.AnswerText != null;
                     p = upsertResponse!.Parameters;
                     p["$uid"].Value = response.Uid;
                     p["$id"].Value = response.RequestId;
                     p["$fingerprint"].Value = response.Fingerprint;
-                    p["$response"].Value = write.PackedResponse;
+                    p["$response"].Value = around ? write.AnswerText : write.PackedResponse;
+                    p["$version"].Value = around ? write.DocumentVersion : DBNull.Value;
+                    p["$at"].Value = around ? write.DocumentAt : DBNull.Value;
                     upsertResponse.ExecuteNonQuery();
                     p = pruneResponses!.Parameters;
                     p["$uid"].Value = response.Uid;
                     p["$below"].Value = response.RequestId - IServerStore.KeptAnswerIds;
                     pruneResponses.ExecuteNonQuery();
+                }
+                if (write.PackedDocument != null)
+                {
+                    // A new version: the older ones no kept answer carries go. Rare (the document changed), so the
+                    // look over the account's answers is cheap beside it.
+                    p = pruneDocuments!.Parameters;
+                    p["$uid"].Value = write.Uid;
+                    p["$version"].Value = write.DocumentVersion;
+                    pruneDocuments.ExecuteNonQuery();
                 }
                 return true;
             }
@@ -618,13 +763,24 @@ public sealed class SqliteServerStore : IServerStore
         // A null text keeps the column: a call that changed no document writes only the marks.
         updateAccount = Command(connection, """
             UPDATE accounts SET token_hash = $token, highest_request_id = $highest,
-                document = coalesce($document, document), server_state = coalesce($state, server_state)
+                document = coalesce($document, document), server_state = coalesce($state, server_state),
+                document_version = $version
             WHERE uid = $uid;
-            """, "$uid", "$token", "$highest", "$document", "$state");
+            """, "$uid", "$token", "$highest", "$document", "$state", "$version");
         upsertResponse = Command(connection, """
-            INSERT INTO responses (uid, request_id, fingerprint, response) VALUES ($uid, $id, $fingerprint, $response)
-            ON CONFLICT (uid, request_id) DO UPDATE SET fingerprint = excluded.fingerprint, response = excluded.response;
-            """, "$uid", "$id", "$fingerprint", "$response");
+            INSERT INTO responses (uid, request_id, fingerprint, response, document_version, document_at)
+            VALUES ($uid, $id, $fingerprint, $response, $version, $at)
+            ON CONFLICT (uid, request_id) DO UPDATE SET fingerprint = excluded.fingerprint, response = excluded.response,
+                document_version = excluded.document_version, document_at = excluded.document_at;
+            """, "$uid", "$id", "$fingerprint", "$response", "$version", "$at");
+        insertDocument = Command(connection, """
+            INSERT INTO documents (uid, version, document) VALUES ($uid, $version, $document)
+            ON CONFLICT (uid, version) DO UPDATE SET document = excluded.document;
+            """, "$uid", "$version", "$document");
+        pruneDocuments = Command(connection, """
+            DELETE FROM documents WHERE uid = $uid AND version < $version
+                AND version < coalesce((SELECT min(document_version) FROM responses WHERE uid = $uid), $version);
+            """, "$uid", "$version");
         pruneResponses = Command(connection, "DELETE FROM responses WHERE uid = $uid AND request_id <= $below;", "$uid", "$below");
         insertRecord = Command(connection, """
             INSERT INTO control_records (route_uid, uploader_uid, score, average_precision, data)
@@ -650,7 +806,7 @@ public sealed class SqliteServerStore : IServerStore
         closing = true;
         WantCheckpoint();
         await checkpointLoop.WaitAsync(TimeSpan.FromSeconds(30));
-        foreach (var command in new[] { insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord })
+        foreach (var command in new[] { insertAccount, updateAccount, upsertResponse, pruneResponses, insertRecord, insertDocument, pruneDocuments })
             command?.Dispose();
         writer?.Dispose();
         writer = null;

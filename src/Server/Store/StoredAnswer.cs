@@ -19,6 +19,16 @@ public static class StoredAnswer
         return packed.AsSpan(0, written).ToArray();
     }
 
+    /// <summary>
+    /// Where the document's text stands in an answer that carries it as its last member ("...,"userData":DOC}}"),
+    /// or -1: such an answer is kept as the text around it, the document once per version.
+    /// </summary>
+    public static int DocumentAt(string answer, string documentJson)
+    {
+        int at = answer.Length - 2 - documentJson.Length;
+        return at > 0 && answer.EndsWith("}}", StringComparison.Ordinal) && answer.AsSpan(at, documentJson.Length).SequenceEqual(documentJson) ? at : -1;
+    }
+
     public static string Unpack(byte[] packed)
     {
         using var brotli = new BrotliStream(new MemoryStream(packed), CompressionMode.Decompress);

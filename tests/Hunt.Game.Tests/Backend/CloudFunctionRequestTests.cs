@@ -76,6 +76,38 @@ public sealed class CloudFunctionRequestTests : IDisposable
         Assert.Equal(disconnects, scene.Disconnects.Count);
     }
 
+    public static TheoryData<string?, string?, int, bool> Refusals => new()
+    {
+        // The answer (null: no answer at all), the refusal reason the caller takes as the outcome, the attempts
+        // made, and whether the caller gets the answer (no disconnect) or none (a disconnect).
+        { """{"code":-6,"error":{"message":"lost","reason":"matchCountedLost"},"data":{"isWin":false,"userData":{"coin":9}}}""", "matchCountedLost", 1, true },
+        { """{"code":-6,"error":{"message":"lost","reason":"matchCountedLost"}}""", null, 4, false },
+        { """{"code":-6,"error":{"message":"lost","reason":"other"}}""", "matchCountedLost", 4, false },
+        { """{"code":-6,"error":{"message":"lost"}}""", "matchCountedLost", 4, false },
+        { """{"code":-6,"error":"matchCountedLost"}""", "matchCountedLost", 4, false },
+        { null, "matchCountedLost", 4, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task OnlyARefusalTheCallerTakesAsItsOutcomeIsAnsweredOnceWithoutADisconnect(string? answer, string? outcome, int attempts, bool answered)
+    {
+        scene.Transport.Answer = (_, _) => answer ?? throw new TimeoutException("no answer");
+
+        var result = await scene.Run(scene.Manager.CommonCloudFunctionInvokeAsync("match-finishChapterMatch", new JObject { ["huntingMatchNowUid"] = "m" }, outcomeRefusalReason: outcome), "the finish");
+
+        Assert.Equal(attempts, scene.Transport.Sent.Count);
+        Assert.Equal(answered ? 0 : 1, scene.Disconnects.Count);
+        if (!answered)
+        {
+            Assert.Null(result);
+            return;
+        }
+        Assert.Equal(-6, (int)result!["code"]!);
+        Assert.Equal(9, (int)result["userData"]!["coin"]!);
+        Assert.DoesNotContain(scene.Errors, e => e.Contains("服务器返回错误代码", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task NoAnswerWithoutReLoginGivesMinusOneAndNoDisconnect()
     {

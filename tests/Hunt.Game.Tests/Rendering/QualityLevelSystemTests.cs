@@ -99,6 +99,22 @@ public sealed class QualityLevelSystemTests : IDisposable
         Assert.Equal((0, 0), (RenderPipelineSettings.Current.ReusedShadowLayers(1 << 7), RenderPipelineSettings.Current.EveryFrameShadowLayers(1 << 7)));
     }
 
+    // A window keeps the game's time in whole steps: drawing 20 frames a second it runs three steps a frame, and the
+    // player still sees 20 frames a second, which steps the level down.
+    [Fact]
+    public void AWindowCatchingUpOnSlowFramesCountsTheFramesItDraws()
+    {
+        var system = Attach(savedLevel: 0);
+        for (int frame = 0; frame < 20 * 10; frame++)
+        {
+            scene.Host.Loop.RunFrame(1f / 60f, render: false);
+            scene.Host.Loop.RunFrame(1f / 60f, render: false);
+            scene.Host.Loop.RunFrame(1f / 60f, render: true, drawnFrameRealSeconds: 0.05f);
+        }
+        Assert.Equal(20, system.AverageFrameRate);
+        Assert.Equal(1, system.CurrentQualityLevel);
+    }
+
     [Fact]
     public void TheFirstSixtyFramesAfterRegainingFocusDoNotCount()
     {

@@ -39,12 +39,35 @@ public sealed class ChestOpeningTimelineTests
             game.StepUntil(() => director.IsPlaying && director.Time >= at, 300, "the opening at " + at + " s");
             Assert.Equal(
                 (fullScreen, fullScreen, glow, title, name),
-                (form.IsFullScreen, home.IsCoveredByAboveForm, Shown(form, "Glow"), Shown(form, "Title"), Shown(form, "ChestName")));
+                (form.IsFullScreen, home.IsCoveredByAboveForm, Shown(form, ChestOpenFormParts.Glow), Shown(form, ChestOpenFormParts.Title), Shown(form, ChestOpenFormParts.ChestName)));
 
             form.CloseSelf();
             game.Step(2);
             Assert.False(home.IsCoveredByAboveForm);
         }
+        Assert.Empty(game.Errors);
+    }
+
+    // The chest kinds' body colours (wooden, silver, golden, epic), as the home's slots and the shop's cards draw them.
+    [Theory]
+    [InlineData(false, 1, 0.6f, 0.38f, 0.2f)]
+    [InlineData(false, 2, 0.7f, 0.74f, 0.78f)]
+    [InlineData(true, 3, 0.95f, 0.7f, 0.2f)]
+    [InlineData(true, 4, 0.6f, 0.36f, 0.86f)]
+    public void TheOpeningChestWearsItsKindsColours(bool paidBefore, int chestType, float r, float g, float b)
+    {
+        using var game = GameDriver.Headless();
+        game.RunLaunch();
+        game.StepUntil(() => Opened("HomeForm") != null, 300, "the home form");
+        // A chest shown again after the game went down names its kind in its result; one being opened, in its open data.
+        var result = new ChestOpenResult { chestData = new ChestData(chestType, 1), bulletRewards = [new ChestOpenBulletReward { bulletId = 1, count = 3 }] };
+        if (paidBefore)
+            ChestOpenFormProxy.Open(new ChestOpenFormProxy.OpenedChestOpenData(result));
+        else
+            ChestOpenFormProxy.Open(new ChestOpenFormProxy.PendingChestOpenData(chestType, () => null));
+        game.StepUntil(() => ChestOpenFormProxy.CurrentForm != null, 300, "the chest opening");
+        var body = ChestOpenFormProxy.CurrentForm!.Transform.Find("Chest/Body")!.SceneObject.GetComponent<UIImage>()!.Color;
+        Assert.Equal((r, g, b), (MathF.Round(body.X, 2), MathF.Round(body.Y, 2), MathF.Round(body.Z, 2)));
         Assert.Empty(game.Errors);
     }
 }

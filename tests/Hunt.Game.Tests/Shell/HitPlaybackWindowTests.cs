@@ -14,7 +14,7 @@ public sealed class HitPlaybackWindowTests
     {
         var forms = new List<GameUIFormLogic>();
         UIFormUtility.GetAllOpenedForms(forms);
-        return forms.SingleOrDefault(f => f.GetType().Name == "HitPlaybackForm");
+        return forms.SingleOrDefault(f => f.GetType().Name == HitPlaybackFormParts.Template);
     }
 
     /// <summary>A shot from the camera through the animal's heart, as the bullet's hit detection records it.</summary>

@@ -39,9 +39,9 @@ public sealed class HomeBottomBarTests
         // Each press: the screen that should be open, the ones that should not, the highlight, the screen report.
         var steps = new[]
         {
-            (HomeBottomFormParts.ShopButton, "ShopForm", "WeaponForm", HomeBottomFormParts.ShopButton, ("shop", "home_bottom")),
-            (HomeBottomFormParts.WeaponButton, "WeaponForm", "ShopForm", HomeBottomFormParts.WeaponButton, ("gun", "null")),
-            (HomeBottomFormParts.HomeButton, (string?)null, "WeaponForm", HomeBottomFormParts.HomeButton, ("home", "null")),
+            (HomeBottomFormParts.ShopButton, "ShopForm", WeaponFormParts.Template, HomeBottomFormParts.ShopButton, ("shop", "home_bottom")),
+            (HomeBottomFormParts.WeaponButton, WeaponFormParts.Template, "ShopForm", HomeBottomFormParts.WeaponButton, ("gun", "null")),
+            (HomeBottomFormParts.HomeButton, (string?)null, WeaponFormParts.Template, HomeBottomFormParts.HomeButton, ("home", "null")),
         };
         foreach (var (button, open, closed, highlight, report) in steps)
         {
@@ -56,7 +56,7 @@ public sealed class HomeBottomBarTests
 
         // The home below still works: its mail button opens the mailbox once the other screens are gone.
         game.TapWhenTouchable(Opened(HomeFormParts.Template)!.Transform.Find(HomeFormParts.MailButton)!);
-        game.StepUntil(() => Opened("MailForm") != null, 300, "the mailbox");
+        game.StepUntil(() => Opened(MailFormParts.Template) != null, 300, "the mailbox");
         Assert.Empty(game.Errors);
     }
 
@@ -65,9 +65,9 @@ public sealed class HomeBottomBarTests
     {
         using var game = AtHome();
         game.TapWhenTouchable(Bar(HomeBottomFormParts.WeaponButton));
-        game.StepUntil(() => Opened("WeaponForm") != null, 300, "the weapon screen");
-        game.TapWhenTouchable(Opened("WeaponForm")!.Transform.Find("CloseButton")!);
-        game.StepUntil(() => Opened("WeaponForm") == null, 300, "the weapon screen to close");
+        game.StepUntil(() => Opened(WeaponFormParts.Template) != null, 300, "the weapon screen");
+        game.TapWhenTouchable(Opened(WeaponFormParts.Template)!.Transform.Find(WeaponFormParts.CloseButton)!);
+        game.StepUntil(() => Opened(WeaponFormParts.Template) == null, 300, "the weapon screen to close");
         game.Step(2);
         Assert.Equal(HomeBottomFormParts.HomeButton, Highlighted());
 

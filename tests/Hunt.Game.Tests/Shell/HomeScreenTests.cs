@@ -11,7 +11,7 @@ public sealed class HomeScreenTests
     private static GameUIFormLogic? Opened(string typeName) => GameDriver.OpenedForm(typeName);
 
     [Theory]
-    [InlineData(HomeFormParts.MailButton, "MailForm", "Mail")]
+    [InlineData(HomeFormParts.MailButton, MailFormParts.Template, "Mail")]
     [InlineData(HomeFormParts.AchievementButton, "AchievementForm", "Achievements")]
     public void PressingAHomeButtonOpensItsScreen(string buttonName, string formName, string label)
     {

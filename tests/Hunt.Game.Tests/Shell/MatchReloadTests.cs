@@ -1,6 +1,8 @@
 using Hunt.Engine;
+using Hunt.Game.Backend;
 using Hunt.Game.Foundation;
 using Hunt.Game.Match;
+using Hunt.Game.Shell;
 using Hunt.Testing;
 
 namespace Hunt.Game.Tests.Shell;
@@ -31,5 +33,20 @@ public sealed class MatchReloadTests
         // The node's own routine runs on (and fails to ready its next route) until the flow leaves the node, which
         // the disconnect does first on the real road; the release itself reports nothing.
         Assert.DoesNotContain(game.Errors, e => e.Contains("could not release", StringComparison.Ordinal) || e.Contains("Entity group", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheFrameRateCounterFollowsTheDebugSwitchAfterAReloadAsBefore()
+    {
+        using var game = GameDriver.Headless();
+        game.RunToHome();
+        // A window host installs a counter; the headless one draws none.
+        FrameRateCounter.Instance = new FrameRateCounter();
+        NetworkUtility.ForceDisconnectAndReLoginNow(false);
+        game.StepUntil(() => GameFlowSystem.CurrentNode is IHomeFlowNode { EnterTask.IsCompleted: true } && GameDriver.OpenedForm("HomeForm") != null, 60 * 60, "the home after the reload");
+
+        DebugConsoleVariables.EnableDebugInfo.Value = true;
+
+        Assert.True(FrameRateCounter.Instance.Enabled, "the debug switch no longer shows the frame-rate counter after the reload");
     }
 }

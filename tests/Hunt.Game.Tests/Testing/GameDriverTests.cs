@@ -15,20 +15,20 @@ public sealed class GameDriverTests
         Assert.True(GameDriver.IsTouchable(mail));
 
         game.TapWhenTouchable(GameDriver.FormButton(HomeBottomFormParts.Template, HomeBottomFormParts.Weapon)!);
-        game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") != null, 300, "the weapon screen");
+        game.StepUntil(() => GameDriver.OpenedForm(WeaponFormParts.Template) != null, 300, "the weapon screen");
         game.Step(10);
         Assert.False(GameDriver.IsTouchable(mail));
 
         // The weapon screen lies over the mail button: the touch is its, and the mailbox stays shut.
         game.Tap(mail);
         game.Step(30);
-        Assert.Null(GameDriver.OpenedForm("MailForm"));
-        Assert.NotNull(GameDriver.OpenedForm("WeaponForm"));
+        Assert.Null(GameDriver.OpenedForm(MailFormParts.Template));
+        Assert.NotNull(GameDriver.OpenedForm(WeaponFormParts.Template));
 
-        game.TapWhenTouchable(GameDriver.FormButton("WeaponForm", "CloseButton")!);
-        game.StepUntil(() => GameDriver.OpenedForm("WeaponForm") == null, 300, "the weapon screen to close");
+        game.TapWhenTouchable(GameDriver.FormButton(WeaponFormParts.Template, WeaponFormParts.CloseButton)!);
+        game.StepUntil(() => GameDriver.OpenedForm(WeaponFormParts.Template) == null, 300, "the weapon screen to close");
         game.TapWhenTouchable(mail);
-        game.StepUntil(() => GameDriver.OpenedForm("MailForm") != null, 300, "the mailbox");
+        game.StepUntil(() => GameDriver.OpenedForm(MailFormParts.Template) != null, 300, "the mailbox");
         Assert.Empty(game.Errors);
     }
 

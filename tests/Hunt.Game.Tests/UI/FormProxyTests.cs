@@ -3,6 +3,7 @@ using Hunt.Engine;
 using Hunt.Game.Foundation;
 using Hunt.Game.Shell;
 using Hunt.Game.Tests.Shell;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Tests.UI;
 
@@ -12,9 +13,9 @@ public sealed class FormProxyTests : IDisposable
 
     public FormProxyTests()
     {
-        ui.Game.Store.Add("Assets/Game/UI/Form/AimCrossForm.prefab.json", """
-            {"name": "AimCrossForm", "layer": 5, "components": [{"type": "Canvas"}],
-             "children": [{"name": "Cross", "layer": 5, "components": [{"type": "RectTransform"}, {"type": "CanvasGroup"}]}]}
+        ui.Game.Store.Add("Assets/Game/UI/Form/" + AimCrossFormParts.Template + ".prefab.json", $$"""
+            {"name": "{{AimCrossFormParts.Template}}", "layer": 5, "components": [{"type": "Canvas"}],
+             "children": [{"name": "{{AimCrossFormParts.Cross}}", "layer": 5, "components": [{"type": "RectTransform"}, {"type": "CanvasGroup"}]}]}
             """);
         var loader = SystemManagerUtility.Append(BuiltCode.Loader());
         ui.Game.Run(loader.LoadAsync(RuntimePlatform.Desktop, false), "code loaded").GetAwaiter().GetResult();
@@ -69,7 +70,7 @@ public sealed class FormProxyTests : IDisposable
 
         proxy.FadeOut();
         ui.Host.StepFrames(30);
-        var group = proxy.Form!.Transform.Find("Cross")!.SceneObject.GetComponent<CanvasGroup>()!;
+        var group = proxy.Form!.Transform.Find(AimCrossFormParts.Cross)!.SceneObject.GetComponent<CanvasGroup>()!;
         Assert.Equal(0f, group.Alpha, 3);
     }
 

@@ -16,8 +16,9 @@ public sealed class ScreenFixture : IDisposable
         foreach (string name in new[]
         {
             "BlackForm", "ServerWaitingForm", "OfflineForm", "UniversalTipForm", "CommonTipForm", "MaxTrophyPromptForm",
-            "HuntingMatchReconnectTipForm", "HuntingMatchAnimalTurnForm", "HuntingMatchLoadingForm", "HuntingMatchWindInfoForm",
-            "HuntingMatchWaitingOpponentForm", "GameInitLoadingForm",
+            "HuntingMatchLoadingForm", "GameInitLoadingForm",
+            HuntingMatchReconnectTipFormParts.Template, HuntingMatchAnimalTurnFormParts.Template,
+            HuntingMatchWindInfoFormParts.Template, HuntingMatchWaitingOpponentFormParts.Template,
         })
         {
             string path = "Assets/Game/UI/Form/" + name + ".prefab.json";

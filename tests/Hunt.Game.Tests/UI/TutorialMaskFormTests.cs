@@ -16,7 +16,7 @@ public sealed class TutorialMaskFormTests : IDisposable
 
     public TutorialMaskFormTests()
     {
-        foreach (var name in new[] { "TutorialMaskForm", "TutorialMaskTestForm" })
+        foreach (var name in new[] { TutorialMaskFormParts.Template, TutorialMaskTestFormParts.Template })
         {
             string path = "Assets/Game/UI/Form/" + name + ".prefab.json";
             ui.Game.Store.Add(path, File.ReadAllText(Path.Combine(Content, path)));

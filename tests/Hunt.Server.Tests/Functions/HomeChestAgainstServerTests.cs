@@ -95,7 +95,7 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             Pump(game, () => Opened("CommonTipForm") != null);
             Assert.NotNull(Opened("CommonTipForm"));
             Assert.Equal("Not enough diamonds", CommonTipForm.Current!.text!.Content);
-            Assert.Null(Opened("ChestOpenForm"));
+            Assert.Null(Opened(ChestOpenFormParts.Template));
 
             // The server's clock passes the unlock; the client reads it from the next answer.
             server.Clock.Advance(18000);
@@ -107,13 +107,13 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
 
             Assert.Equal((Count(coins), Count(diamonds)), BarCounts());
             Tap(game, Slot());
-            Pump(game, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
-            Assert.True(Opened("ChestOpenForm") != null, "the chest did not open: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)));
+            Pump(game, () => Opened(ChestOpenFormParts.Template)?.Transform.Find(ChestOpenFormParts.CollectButton)?.SceneObject.ActiveSelf == true);
+            Assert.True(Opened(ChestOpenFormParts.Template) != null, "the chest did not open: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)));
             // The record is paid at once; the top bar keeps what it showed until the opening is over.
             game.Step();
             Assert.Equal((Count(coins), Count(diamonds)), BarCounts());
-            Tap(game, Opened("ChestOpenForm")!.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
-            Pump(game, () => Opened("ChestOpenForm") == null);
+            Tap(game, Opened(ChestOpenFormParts.Template)!.Transform.Find(ChestOpenFormParts.CollectButton)!.SceneObject.GetComponent<Button>()!);
+            Pump(game, () => Opened(ChestOpenFormParts.Template) == null);
             var result = (JObject)server.ServerState(session)["latestChestOpenResult"]!;
             var document = server.Document(session);
             player = LocalPlayerInfo.Current!;
@@ -174,22 +174,22 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
             GameSaveSystem.Current!.LatestOpenedChestAnimationPlayComplete = false;
 
             Reload(game);
-            Pump(game, () => Opened("ChestOpenForm")?.Transform.Find("CollectButton")?.SceneObject.ActiveSelf == true);
+            Pump(game, () => Opened(ChestOpenFormParts.Template)?.Transform.Find(ChestOpenFormParts.CollectButton)?.SceneObject.ActiveSelf == true);
 
-            var form = Opened("ChestOpenForm");
+            var form = Opened(ChestOpenFormParts.Template);
             Assert.True(form != null, "the unseen opening was not shown again: " + string.Join(" | ", game.Log.Lines.Select(l => l.Message)));
             var counts = new List<string>();
-            var rewards = form.Transform.Find("Rewards")!;
+            var rewards = form.Transform.Find(ChestOpenFormParts.Rewards)!;
             for (int i = 0; i < rewards.ChildCount; i++)
             {
                 if (rewards.GetChild(i).SceneObject.ActiveSelf)
-                    counts.Add(rewards.GetChild(i).Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
+                    counts.Add(rewards.GetChild(i).Find(ChestOpenFormParts.Count)!.SceneObject.GetComponent<Text>()!.Content);
             }
             Assert.Equal(["x70", "x3"], counts);
             // Behind the opening the bar gives back what the record already counts, to count it in again.
             Pump(game, () => BarCoins() == 930);
-            Tap(game, form.Transform.Find("CollectButton")!.SceneObject.GetComponent<Button>()!);
-            Pump(game, () => Opened("ChestOpenForm") == null);
+            Tap(game, form.Transform.Find(ChestOpenFormParts.CollectButton)!.SceneObject.GetComponent<Button>()!);
+            Pump(game, () => Opened(ChestOpenFormParts.Template) == null);
             Assert.True(GameSaveSystem.Current.LatestOpenedChestAnimationPlayComplete);
             // The coins and diamonds fly from their cards into the top bar.
             Assert.True(TopBarUtility.IsPlayingCoinDiamondObtainAnimation, "nothing flies into the top bar");
@@ -236,15 +236,15 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
 
             var info = Opened("HomeForm")!.Transform.Find("ChestSlots/Slot0/Info")!.SceneObject.GetComponent<Button>()!;
             Tap(game, info);
-            Pump(game, () => Opened("ChestDetailForm") != null);
+            Pump(game, () => Opened(ChestDetailFormParts.Template) != null);
 
-            var detail = Opened("ChestDetailForm")!;
+            var detail = Opened(ChestDetailFormParts.Template)!;
             string DetailText(string path) => detail.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Content;
-            Assert.Equal((name, levelLine), (DetailText("Window/Name"), DetailText("Window/Level")));
+            Assert.Equal((name, levelLine), (DetailText(ChestDetailFormParts.WindowName), DetailText(ChestDetailFormParts.WindowLevel)));
             var shown = Enumerable.Range(0, lines.Length + 1)
-                .Select(i => detail.Transform.Find("Window/Lines/Line" + i)?.SceneObject)
+                .Select(i => detail.Transform.Find(ChestDetailFormParts.LinePath(i))?.SceneObject)
                 .Where(line => line is { ActiveSelf: true })
-                .Select(line => line!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content + " " + line.Transform.Find("Count")!.SceneObject.GetComponent<Text>()!.Content);
+                .Select(line => line!.Transform.Find(ChestDetailFormParts.Label)!.SceneObject.GetComponent<Text>()!.Content + " " + line.Transform.Find(ChestDetailFormParts.Count)!.SceneObject.GetComponent<Text>()!.Content);
             Assert.Equal(lines, shown);
             // Looking inside neither unlocks nor opens the chest.
             Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
@@ -252,17 +252,17 @@ public sealed class HomeChestAgainstServerTests : IClassFixture<MetaServer>
 
             if (byCloseButton)
             {
-                Tap(game, detail.Transform.Find("Window/CloseButton")!);
+                Tap(game, detail.Transform.Find(ChestDetailFormParts.Close)!);
             }
             else
             {
                 // The shade around the window, where no part of the window lies.
-                var shade = detail.Transform.Find("Shade")!;
+                var shade = detail.Transform.Find(ChestDetailFormParts.Shade)!;
                 var corner = new System.Numerics.Vector2(30f, 30f);
                 Pump(game, () => GameDriver.Touches(corner, shade));
                 game.TapAt(corner);
             }
-            Pump(game, () => Opened("ChestDetailForm") == null);
+            Pump(game, () => Opened(ChestDetailFormParts.Template) == null);
             Assert.False(LocalPlayerInfo.Current!.ChapterWinChestsData![0]!.IsStartUnlocking);
             Assert.True(!game.Log.Lines.Any(l => l.Level == LogLevel.Error), string.Join(" | ", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         });

@@ -68,8 +68,8 @@ public sealed class ShopPurchaseAgainstServerTests : IClassFixture<MetaServer>
             Tap(game, Buy(shop, ShopPanelType.Chests, 0));
             Pump(game, () => (int)server.Document(session)["diamond"]! == 270 && ChestOpenFormProxy.IsOpenOrOpening);
             Assert.Equal(270, (int)server.Document(session)["diamond"]!);
-            var chestForm = Opened("ChestOpenForm")!;
-            var collect = chestForm.Transform.Find("CollectButton")!.SceneObject;
+            var chestForm = Opened(ChestOpenFormParts.Template)!;
+            var collect = chestForm.Transform.Find(ChestOpenFormParts.CollectButton)!.SceneObject;
             Pump(game, () => collect.ActiveInHierarchy);
             game.Step(10);
             Tap(game, collect.GetComponent<Button>()!);

@@ -50,7 +50,7 @@ public sealed class VipClaimAgainstServerTests : IClassFixture<MetaServer>
             var form = RewardForm()!;
             Assert.Equal([("Diamond", 0, 20L), ("Bullet", 2, 5L)], Rewards(form));
             // The hidden card and one copy a reward.
-            Assert.Equal(3, form.Transform.Find("Rewards")!.ChildCount);
+            Assert.Equal(3, form.Transform.Find(ItemRewardFormParts.Rewards)!.ChildCount);
             Assert.Equal((20, bulletsBefore + 5), (record.DiamondCount, record.GetBulletCount(2)));
             Pump(game, () => (int)server.Document(session)["diamond"]! == 20);
             Assert.Equal(Today, (long)server.Document(session)["vipV3Data"]!["lastClaimVipRewardsStandardDay"]!);

@@ -31,6 +31,12 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
     /// <summary>The pipeline's renderer that draws UI animals.</summary>
     public const int AnimalRendererIndex = 5;
 
+    /// <summary>
+    /// The largest extent, in model units, an animal is shown at on the stage: the stage is laid out for a deer's,
+    /// and a rabbit at its own size would be a speck on it, a moose too big for it.
+    /// </summary>
+    public const float ShownModelSize = 0.36f;
+
     private int loadId = -1;
     private AnimalDetailSpin spin = new(0f);
 
@@ -143,6 +149,10 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
             animal.CachedTransform.SetParent(animalMountPoint.Transform, false);
             animal.CachedTransform.LocalPosition = Vector3.Zero;
             animal.CachedTransform.LocalRotation = Quaternion.Identity;
+            animal.CachedTransform.LocalScale = Vector3.One;
+            float size = ModelSize(animal);
+            if (size > 0f)
+                animal.CachedTransform.LocalScale = new Vector3(ShownModelSize / size);
         }
         foreach (var renderer in animal.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.SceneObject.Layer = AnimalLayer;
@@ -152,12 +162,30 @@ public sealed class AnimalDetailForm : GameUIFormLogic<AnimalDetailForm>
         animal.AddComponent(new AnimalOrganicShowCycleComponent(organicShowParameters));
     }
 
+    /// <summary>The largest side of the box around the animal's meshes as it stands, in its own units.</summary>
+    public static float ModelSize(AnimalEntity animal)
+    {
+        if (!Matrix4x4.Invert(animal.CachedTransform.LocalToWorldMatrix, out var toAnimal))
+            return 0f;
+        float size = 0f;
+        foreach (var renderer in animal.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (renderer.DrawnMesh is not { } mesh)
+                continue;
+            var box = Renderer.TransformBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix * toAnimal);
+            size = MathF.Max(size, MathF.Max(box.Extents.X, MathF.Max(box.Extents.Y, box.Extents.Z)) * 2f);
+        }
+        return size;
+    }
+
     // A new opening or a close: a pending load is dropped, so a late completion shows nothing.
     private void DropAnimal()
     {
         if (loadId != -1)
             EntityUtility.TryStopLoading(loadId);
         loadId = -1;
+        if (ShownAnimal != null)
+            ShownAnimal.CachedTransform.LocalScale = Vector3.One;
         ShownAnimal.Hide();
         ShownAnimal = null;
     }

@@ -38,10 +38,10 @@ public sealed class ChapterButton : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        selectedButton ??= Transform.Find("Selected")?.SceneObject;
-        unselectedButton ??= Transform.Find("UnSelected")?.SceneObject;
-        chapterNameText ??= Transform.Find("Name")?.SceneObject.GetComponent<Text>();
-        lockerRoot ??= Transform.Find("Locker")?.SceneObject;
+        selectedButton ??= Transform.Find(ChapterPreviewFormParts.Selected)?.SceneObject;
+        unselectedButton ??= Transform.Find(ChapterPreviewFormParts.UnSelected)?.SceneObject;
+        chapterNameText ??= Transform.Find(ChapterPreviewFormParts.Name)?.SceneObject.GetComponent<Text>();
+        lockerRoot ??= Transform.Find(ChapterPreviewFormParts.Locker)?.SceneObject;
         foreach (var button in new[] { selectedButton, unselectedButton })
             PopupWindow.OnClick(button?.GetComponent<Button>(), () => GetParent<ChapterButtonsPanel>()?.OnChapterButtonClicked(this));
     }

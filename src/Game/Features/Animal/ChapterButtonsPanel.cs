@@ -17,15 +17,15 @@ public sealed class ChapterButtonsPanel : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        scrollContentRoot ??= Transform.Find("Content");
-        chapterButtonTemplate ??= scrollContentRoot?.Find("Template")?.SceneObject.GetComponent<ChapterButton>();
+        scrollContentRoot ??= Transform.Find(ChapterPreviewFormParts.Content);
+        chapterButtonTemplate ??= scrollContentRoot?.Find(ChapterPreviewFormParts.TabTemplate)?.SceneObject.GetComponent<ChapterButton>();
         if (chapterButtonTemplate == null || scrollContentRoot == null)
             return;
         chapterButtonTemplate.SceneObject.SetActive(false);
         foreach (var row in ChapterTable.Rows ?? [])
         {
             var copy = SceneObjectCopier.Instantiate(chapterButtonTemplate.SceneObject, scrollContentRoot);
-            copy.Name = "Chapter" + row.Id;
+            copy.Name = ChapterPreviewFormParts.ChapterTab(row.Id);
             copy.SetActive(true);
             var button = copy.GetComponent<ChapterButton>()!;
             // The copy comes with the template's link to this panel, which never took the copy in.

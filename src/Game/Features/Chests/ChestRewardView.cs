@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Features;
 
@@ -53,10 +54,10 @@ public static class ChestRewardView
     /// </summary>
     public static void Fill(Transform form, ChestOpenResult result, Func<string, string> localize, Action<UIImage, string>? loadPicture = null)
     {
-        if (form.Find("ChestName")?.SceneObject.GetComponent<Text>() is { } title && result.chestData is { } chest
+        if (form.Find(ChestOpenFormParts.ChestName)?.SceneObject.GetComponent<Text>() is { } title && result.chestData is { } chest
             && ChestTable.RowsById.TryGetValue(chest.chestType, out var chestRow) && chestRow.NameArray.Length > 0)
             title.Content = localize(chestRow.NameArray[0]);
-        var template = form.Find("Rewards/Reward")?.SceneObject;
+        var template = form.Find(ChestOpenFormParts.RewardTemplate)?.SceneObject;
         if (template == null)
             return;
         template.SetActive(false);
@@ -64,29 +65,29 @@ public static class ChestRewardView
         for (int i = 0; i < cards.Count; i++)
         {
             var card = SceneObjectCopier.Instantiate(template, template.Transform.Parent);
-            card.Name = "Card" + i.ToString(CultureInfo.InvariantCulture);
+            card.Name = ChestOpenFormParts.Card(i);
             card.SetActive(true);
             int rowIndex = i / Columns;
             int inRow = Math.Min(Columns, cards.Count - rowIndex * Columns);
             float x = 500f + (i % Columns - (inRow - 1) / 2f) * CardPitch.X;
             card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, -150f - rowIndex * CardPitch.Y);
-            if (card.Transform.Find("Name")?.SceneObject.GetComponent<Text>() is { } name)
+            if (card.Transform.Find(ChestOpenFormParts.Name)?.SceneObject.GetComponent<Text>() is { } name)
                 name.Content = cards[i].Name;
-            if (card.Transform.Find("Count")?.SceneObject.GetComponent<Text>() is { } count)
+            if (card.Transform.Find(ChestOpenFormParts.Count)?.SceneObject.GetComponent<Text>() is { } count)
                 count.Content = cards[i].Count;
-            if (card.Transform.Find("Icon")?.SceneObject.GetComponent<UIImage>() is { } icon)
+            if (card.Transform.Find(ChestOpenFormParts.Icon)?.SceneObject.GetComponent<UIImage>() is { } icon)
                 icon.Color = cards[i].Color;
-            if (loadPicture != null && cards[i].Picture is { } sprite && card.Transform.Find("Picture")?.SceneObject is { } picture
+            if (loadPicture != null && cards[i].Picture is { } sprite && card.Transform.Find(ChestOpenFormParts.Picture)?.SceneObject is { } picture
                 && picture.GetComponent<UIImage>() is { } image)
             {
-                card.Transform.Find("Icon")?.SceneObject.SetActive(false);
+                card.Transform.Find(ChestOpenFormParts.Icon)?.SceneObject.SetActive(false);
                 picture.SetActive(true);
                 // Gun pictures are twice as wide as tall, bullet clips square.
                 if (picture.GetComponent<RectTransform>() is { } frame)
                     frame.SizeDelta = cards[i].IsGun ? new Vector2(240f, 120f) : new Vector2(130f, 130f);
                 loadPicture(image, sprite);
             }
-            card.Transform.Find("New")?.SceneObject.SetActive(cards[i].IsNew);
+            card.Transform.Find(ChestOpenFormParts.New)?.SceneObject.SetActive(cards[i].IsNew);
         }
     }
 

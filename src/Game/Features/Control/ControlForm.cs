@@ -10,7 +10,7 @@ namespace Hunt.Game.Features;
 /// </summary>
 public sealed class ControlForm : GameUIFormLogic<ControlForm>
 {
-    static ControlForm() => UIFormRegistry.RegisterForm(typeof(ControlForm), UIFormDepth.Depth2);
+    static ControlForm() => UIFormRegistry.RegisterForm(typeof(ControlForm), UIFormDepth.Depth2, ControlFormParts.Required);
 
     /// <summary>The rectangle whose object receives the touches; found by the name "TouchRect" when not set.</summary>
     public RectTransform? touchRectTransform;
@@ -18,7 +18,7 @@ public sealed class ControlForm : GameUIFormLogic<ControlForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        touchRectTransform ??= Transform.Find("TouchRect")?.SceneObject.GetComponent<RectTransform>();
+        touchRectTransform ??= Transform.Find(ControlFormParts.TouchRect)?.SceneObject.GetComponent<RectTransform>();
         if (touchRectTransform == null)
             throw new Foundation.GameLogicException("ControlForm " + Name + " 没有触摸区域 TouchRect");
         var target = touchRectTransform.SceneObject;

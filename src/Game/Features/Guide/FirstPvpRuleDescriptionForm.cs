@@ -7,7 +7,7 @@ namespace Hunt.Game.Features;
 /// <summary>The guide's rule window; a tap on its background closes it with its animation.</summary>
 public sealed class FirstPvpRuleDescriptionForm : GameUIFormLogic<FirstPvpRuleDescriptionForm>
 {
-    static FirstPvpRuleDescriptionForm() => UIFormRegistry.RegisterForm(typeof(FirstPvpRuleDescriptionForm), UIFormDepth.Depth4);
+    static FirstPvpRuleDescriptionForm() => UIFormRegistry.RegisterForm(typeof(FirstPvpRuleDescriptionForm), UIFormDepth.Depth4, FirstPvpRuleDescriptionFormParts.Required);
 
     public Transform? windowRoot;
     public SceneObject? bgGO;
@@ -15,8 +15,8 @@ public sealed class FirstPvpRuleDescriptionForm : GameUIFormLogic<FirstPvpRuleDe
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        windowRoot ??= Transform.Find("Window");
-        bgGO ??= PopupWindow.Find(Transform, "Background");
+        windowRoot ??= Transform.Find(FirstPvpRuleDescriptionFormParts.Window);
+        bgGO ??= PopupWindow.Find(Transform, FirstPvpRuleDescriptionFormParts.Background);
         if (bgGO != null)
             UIFormUtility.AddEventListener(bgGO, EventTriggerType.PointerClick, _ => CloseSelfWithAnimation());
     }

@@ -7,7 +7,7 @@ namespace Hunt.Game.Features;
 /// <summary>The first of the guide's windows; a tap on its background closes it, once.</summary>
 public sealed class FirstPvpTipForm : GameUIFormLogic<FirstPvpTipForm>
 {
-    static FirstPvpTipForm() => UIFormRegistry.RegisterForm(typeof(FirstPvpTipForm), UIFormDepth.Depth4);
+    static FirstPvpTipForm() => UIFormRegistry.RegisterForm(typeof(FirstPvpTipForm), UIFormDepth.Depth4, FirstPvpTipFormParts.Required);
 
     public Transform? windowRoot;
     public SceneObject? bgGO;
@@ -20,8 +20,8 @@ public sealed class FirstPvpTipForm : GameUIFormLogic<FirstPvpTipForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        windowRoot ??= Transform.Find("Window");
-        bgGO ??= PopupWindow.Find(Transform, "Background");
+        windowRoot ??= Transform.Find(FirstPvpTipFormParts.Window);
+        bgGO ??= PopupWindow.Find(Transform, FirstPvpTipFormParts.Background);
         if (bgGO != null)
             UIFormUtility.AddEventListener(bgGO, EventTriggerType.PointerClick, _ => OnBackgroundClicked());
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Data;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Features;
 
@@ -19,19 +20,19 @@ public static class MailListView
     {
         if (entry.SceneObject.GetComponent<RectTransform>() is { } rect)
             rect.AnchoredPosition = new Vector2(0f, -RowPitch * index - RowPitch / 2f);
-        Set(entry, "Title", mail.title ?? "");
-        Set(entry, "From", string.Format(CultureInfo.InvariantCulture, localize("ui_mail_from"), mail.senderName));
-        Set(entry, "Message", mail.message ?? "");
-        Set(entry, "Time", Age(nowUnixSeconds - mail.receiveTime));
-        entry.Find("Unread")?.SceneObject.SetActive(!mail.HasRead);
+        Set(entry, MailFormParts.Title, mail.title ?? "");
+        Set(entry, MailFormParts.From, string.Format(CultureInfo.InvariantCulture, localize("ui_mail_from"), mail.senderName));
+        Set(entry, MailFormParts.Message, mail.message ?? "");
+        Set(entry, MailFormParts.Time, Age(nowUnixSeconds - mail.receiveTime));
+        entry.Find(MailFormParts.Unread)?.SceneObject.SetActive(!mail.HasRead);
         bool attachment = mail.HasAttachment && mail.attachmentType != MailAttachmentType.None;
-        entry.Find("Attachment")?.SceneObject.SetActive(attachment);
-        entry.Find("ClaimButton")?.SceneObject.SetActive(mail.IsAttachmentWaiting);
-        entry.Find("Claimed")?.SceneObject.SetActive(attachment && mail.attachmentClaimed);
+        entry.Find(MailFormParts.Attachment)?.SceneObject.SetActive(attachment);
+        entry.Find(MailFormParts.ClaimButton)?.SceneObject.SetActive(mail.IsAttachmentWaiting);
+        entry.Find(MailFormParts.Claimed)?.SceneObject.SetActive(attachment && mail.attachmentClaimed);
         if (!attachment)
             return;
-        Set(entry, "Attachment/Amount", AttachmentText(mail, localize));
-        if (entry.Find("Attachment/Icon")?.SceneObject.GetComponent<UIImage>() is { } icon)
+        Set(entry, MailFormParts.AttachmentAmount, AttachmentText(mail, localize));
+        if (entry.Find(MailFormParts.AttachmentIcon)?.SceneObject.GetComponent<UIImage>() is { } icon)
             icon.Color = mail.attachmentType switch
             {
                 MailAttachmentType.Coin => CoinColor,

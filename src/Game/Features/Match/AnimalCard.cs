@@ -55,10 +55,10 @@ public sealed class AnimalCard : UITreeNode
 
     protected override void OnNodeInit()
     {
-        animalNameText ??= Transform.Find("Name")?.SceneObject.GetComponent<Text>();
-        animalIconImage ??= Transform.Find("Icon")?.SceneObject.GetComponent<UIImage>();
-        animalHpText ??= Transform.Find("Hp")?.SceneObject.GetComponent<Text>();
-        animalScoreText ??= Transform.Find("Score")?.SceneObject.GetComponent<Text>();
+        animalNameText ??= Transform.Find(HuntingMatchAnimalTurnFormParts.Name)?.SceneObject.GetComponent<Text>();
+        animalIconImage ??= Transform.Find(HuntingMatchAnimalTurnFormParts.Icon)?.SceneObject.GetComponent<UIImage>();
+        animalHpText ??= Transform.Find(HuntingMatchAnimalTurnFormParts.Hp)?.SceneObject.GetComponent<Text>();
+        animalScoreText ??= Transform.Find(HuntingMatchAnimalTurnFormParts.Score)?.SceneObject.GetComponent<Text>();
     }
 
     // The cards of one opening go with its close; a late picture is ignored.

@@ -13,7 +13,7 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
     private readonly List<AnimalCard> cards = new();
     private bool closing;
 
-    static HuntingMatchAnimalTurnForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchAnimalTurnForm), UIFormDepth.Depth4);
+    static HuntingMatchAnimalTurnForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchAnimalTurnForm), UIFormDepth.Depth4, HuntingMatchAnimalTurnFormParts.Required);
 
     public UIStateAnimator? rootAnimator;
     public HorizontalLayoutGroup? animalCardLayoutGroup;
@@ -31,10 +31,10 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
 
     protected override void OnFormInit()
     {
-        rootAnimator ??= Transform.Find("Root")?.SceneObject.GetComponent<UIStateAnimator>();
-        animalCardLayoutGroup ??= PopupWindow.Find<HorizontalLayoutGroup>(Transform, "Root/Cards");
-        animalCardTemplate ??= PopupWindow.Find<AnimalCard>(Transform, "Root/Cards/CardTemplate");
-        skipClickArea ??= PopupWindow.Find(Transform, "SkipArea");
+        rootAnimator ??= Transform.Find(HuntingMatchAnimalTurnFormParts.Root)?.SceneObject.GetComponent<UIStateAnimator>();
+        animalCardLayoutGroup ??= PopupWindow.Find<HorizontalLayoutGroup>(Transform, HuntingMatchAnimalTurnFormParts.CardRow);
+        animalCardTemplate ??= PopupWindow.Find<AnimalCard>(Transform, HuntingMatchAnimalTurnFormParts.Card);
+        skipClickArea ??= PopupWindow.Find(Transform, HuntingMatchAnimalTurnFormParts.SkipArea);
         animalCardTemplate?.SceneObject.SetActive(false);
         if (skipClickArea != null)
             UIFormUtility.AddEventListener(skipClickArea, EventTriggerType.PointerClick, _ => Skip());
@@ -71,7 +71,7 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
             if (cards.Count >= maxAnimalCardLimit)
                 break;
         }
-        rootAnimator?.Play("Open");
+        rootAnimator?.Play(HuntingMatchAnimalTurnFormParts.OpenState);
         PopupWindow.PlayOpenSound();
         closing = false;
         StartUIFormCoroutine(ShowThenClose());
@@ -87,7 +87,7 @@ public sealed class HuntingMatchAnimalTurnForm : GameUIFormLogic<HuntingMatchAni
     {
         closing = true;
         if (rootAnimator != null)
-            yield return rootAnimator.PlayAndWait("Close");
+            yield return rootAnimator.PlayAndWait(HuntingMatchAnimalTurnFormParts.CloseState);
         closing = false;
     }
 

@@ -7,7 +7,7 @@ namespace Hunt.Game.Features;
 /// <summary>The "reconnecting" tip of a match: scales in and out on real time, acting only on a change.</summary>
 public sealed class HuntingMatchReconnectTipForm : GameUIFormLogic<HuntingMatchReconnectTipForm>
 {
-    static HuntingMatchReconnectTipForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchReconnectTipForm), UIFormDepth.Depth17);
+    static HuntingMatchReconnectTipForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchReconnectTipForm), UIFormDepth.Depth17, HuntingMatchReconnectTipFormParts.Required);
 
     public SceneObject? backgroundObject;
     public Transform? windowRoot;
@@ -19,8 +19,8 @@ public sealed class HuntingMatchReconnectTipForm : GameUIFormLogic<HuntingMatchR
 
     protected override void OnFormInit()
     {
-        backgroundObject ??= PopupWindow.Find(Transform, "Background");
-        windowRoot ??= Transform.Find("Window");
+        backgroundObject ??= PopupWindow.Find(Transform, HuntingMatchReconnectTipFormParts.Background);
+        windowRoot ??= Transform.Find(HuntingMatchReconnectTipFormParts.Window);
     }
 
     protected override void OnFormOpen()

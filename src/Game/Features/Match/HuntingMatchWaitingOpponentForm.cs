@@ -17,7 +17,7 @@ public sealed class HuntingMatchWaitingOpponentForm : GameUIFormLogic<HuntingMat
     private float elapsedSeconds;
     private int shownSeconds;
 
-    static HuntingMatchWaitingOpponentForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchWaitingOpponentForm), UIFormDepth.Depth4);
+    static HuntingMatchWaitingOpponentForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchWaitingOpponentForm), UIFormDepth.Depth4, HuntingMatchWaitingOpponentFormParts.Required);
 
     public Transform? waitingOpponentWindowRoot;
     public Transform? opponentDisconnectedWindowRoot;
@@ -28,10 +28,10 @@ public sealed class HuntingMatchWaitingOpponentForm : GameUIFormLogic<HuntingMat
 
     protected override void OnFormInit()
     {
-        waitingOpponentWindowRoot ??= Transform.Find("WaitingWindow");
-        opponentDisconnectedWindowRoot ??= Transform.Find("DisconnectedWindow");
-        waitingOpponentHintText ??= PopupWindow.Find<Text>(Transform, "WaitingWindow/Hint");
-        confirmOpponentDisconnectedButton ??= PopupWindow.Find<Button>(Transform, "DisconnectedWindow/ConfirmButton");
+        waitingOpponentWindowRoot ??= Transform.Find(HuntingMatchWaitingOpponentFormParts.WaitingWindow);
+        opponentDisconnectedWindowRoot ??= Transform.Find(HuntingMatchWaitingOpponentFormParts.DisconnectedWindow);
+        waitingOpponentHintText ??= PopupWindow.Find<Text>(Transform, HuntingMatchWaitingOpponentFormParts.WaitingHint);
+        confirmOpponentDisconnectedButton ??= PopupWindow.Find<Button>(Transform, HuntingMatchWaitingOpponentFormParts.Confirm);
         waitingOpponentWindowRoot?.SceneObject.SetActive(true);
         opponentDisconnectedWindowRoot?.SceneObject.SetActive(true);
         PopupWindow.OnClick(confirmOpponentDisconnectedButton, CloseSelfWithAnimation);

@@ -9,7 +9,7 @@ public sealed class HuntingMatchWindInfoForm : GameUIFormLogic<HuntingMatchWindI
 {
     private WindInfoPanel? current;
 
-    static HuntingMatchWindInfoForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchWindInfoForm), UIFormDepth.Depth4);
+    static HuntingMatchWindInfoForm() => UIFormRegistry.RegisterForm(typeof(HuntingMatchWindInfoForm), UIFormDepth.Depth4, HuntingMatchWindInfoFormParts.Required);
 
     public WindInfoPanel? leftWindInfoPanel;
     public WindInfoPanel? rightWindInfoPanel;
@@ -52,11 +52,11 @@ public sealed class HuntingMatchWindInfoForm : GameUIFormLogic<HuntingMatchWindI
 
     protected override void OnFormInit()
     {
-        leftWindInfoPanel ??= PopupWindow.Find<WindInfoPanel>(Transform, "Root/LeftPanel");
-        rightWindInfoPanel ??= PopupWindow.Find<WindInfoPanel>(Transform, "Root/RightPanel");
-        centerAnchorPoint ??= PopupWindow.Find<RectTransform>(Transform, "Root/CenterAnchor");
-        leftAnchorPoint ??= PopupWindow.Find<RectTransform>(Transform, "Root/LeftAnchor");
-        rightAnchorPoint ??= PopupWindow.Find<RectTransform>(Transform, "Root/RightAnchor");
+        leftWindInfoPanel ??= PopupWindow.Find<WindInfoPanel>(Transform, HuntingMatchWindInfoFormParts.Left);
+        rightWindInfoPanel ??= PopupWindow.Find<WindInfoPanel>(Transform, HuntingMatchWindInfoFormParts.Right);
+        centerAnchorPoint ??= PopupWindow.Find<RectTransform>(Transform, HuntingMatchWindInfoFormParts.Center);
+        leftAnchorPoint ??= PopupWindow.Find<RectTransform>(Transform, HuntingMatchWindInfoFormParts.LeftAnchorPoint);
+        rightAnchorPoint ??= PopupWindow.Find<RectTransform>(Transform, HuntingMatchWindInfoFormParts.RightAnchorPoint);
         if (leftWindInfoPanel != null)
             leftWindInfoPanel.TargetAnchorPoint = leftAnchorPoint;
         if (rightWindInfoPanel != null)

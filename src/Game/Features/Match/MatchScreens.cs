@@ -62,7 +62,8 @@ public static class MatchScreens
         else
         {
             windFadeRequested = true;
-            ProcessState.Register(typeof(MatchScreens).FullName + ".WindFadeRequested", () => windFadeRequested = false);
+            // The reload closes the panel without the turn screens' close, which would clear the request.
+            ProcessState.Session.Register(typeof(MatchScreens).FullName + ".WindFadeRequested", () => windFadeRequested = false);
             HuntingMatchWindInfoForm.Open(null, Fade);
         }
     }

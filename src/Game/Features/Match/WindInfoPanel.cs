@@ -48,14 +48,14 @@ public sealed class WindInfoPanel : UITreeNode
         wind = windRow;
         bulletId = bullet;
         PlaceAt(TargetAnchorPoint);
-        animator?.Play("WindInfoVerticalAlign", 1f);
+        animator?.Play(HuntingMatchWindInfoFormParts.VerticalAlignState, 1f);
         RefreshViews();
     }
 
     protected override void OnNodeInit()
     {
         animator ??= SceneObject.GetComponent<UIStateAnimator>();
-        windArrowRoot ??= Transform.Find("Arrow");
+        windArrowRoot ??= Transform.Find(HuntingMatchWindInfoFormParts.Arrow);
         WithResistance = FindBelow<WindInfoWithWindResistance>(Transform);
         WithoutResistance = FindBelow<WindInfoWithoutWindResistance>(Transform);
     }
@@ -75,13 +75,13 @@ public sealed class WindInfoPanel : UITreeNode
         IsAnimationComplete = false;
         PlaceAt(centerAnchor);
         if (animator != null)
-            yield return animator.PlayAndWait("WindInfoCenterFadeIn");
+            yield return animator.PlayAndWait(HuntingMatchWindInfoFormParts.CenterFadeInState);
         yield return new WaitForSecondsRealtime(centerFadeInIdleDuration);
         var target = TargetAnchorPoint == null ? Transform.LocalPosition : LocalOf(TargetAnchorPoint);
         var move = Transform.DoLocalMove(target, moveToAnchorPositionDuration).SetEase(Ease.InOutCubic).SetUpdate(true);
-        animator?.Play("WindInfoVerticalAlign");
+        animator?.Play(HuntingMatchWindInfoFormParts.VerticalAlignState);
         yield return move.InlineWaitForCompletion();
-        while (animator != null && animator.IsPlaying("WindInfoVerticalAlign"))
+        while (animator != null && animator.IsPlaying(HuntingMatchWindInfoFormParts.VerticalAlignState))
             yield return null;
         IsAnimationComplete = true;
     }

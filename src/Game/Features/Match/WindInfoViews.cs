@@ -38,9 +38,9 @@ public sealed class WindInfoWithWindResistance : UITreeNode
 
     protected override void OnNodeInit()
     {
-        windForceText ??= Transform.Find("Force")?.SceneObject.GetComponent<Text>();
-        windResistanceText ??= Transform.Find("Resistance")?.SceneObject.GetComponent<Text>();
-        windResistanceLevelIconImage ??= Transform.Find("LevelIcon")?.SceneObject.GetComponent<UIImage>();
+        windForceText ??= Transform.Find(HuntingMatchWindInfoFormParts.Force)?.SceneObject.GetComponent<Text>();
+        windResistanceText ??= Transform.Find(HuntingMatchWindInfoFormParts.Resistance)?.SceneObject.GetComponent<Text>();
+        windResistanceLevelIconImage ??= Transform.Find(HuntingMatchWindInfoFormParts.LevelIcon)?.SceneObject.GetComponent<UIImage>();
     }
 }
 
@@ -55,5 +55,5 @@ public sealed class WindInfoWithoutWindResistance : UITreeNode
             windForceText.Content = wind.WindForceShowValue.ToString("0.0", CultureInfo.InvariantCulture);
     }
 
-    protected override void OnNodeInit() => windForceText ??= Transform.Find("Force")?.SceneObject.GetComponent<Text>();
+    protected override void OnNodeInit() => windForceText ??= Transform.Find(HuntingMatchWindInfoFormParts.Force)?.SceneObject.GetComponent<Text>();
 }

@@ -9,7 +9,7 @@ namespace Hunt.Game.Features;
 /// </summary>
 public sealed class ControlAndRuleTutorialForm : GameUIFormLogic<ControlAndRuleTutorialForm>
 {
-    static ControlAndRuleTutorialForm() => UIFormRegistry.RegisterForm(typeof(ControlAndRuleTutorialForm), UIFormDepth.Depth4);
+    static ControlAndRuleTutorialForm() => UIFormRegistry.RegisterForm(typeof(ControlAndRuleTutorialForm), UIFormDepth.Depth4, ControlAndRuleTutorialFormParts.Required);
 
     /// <summary>One step of the tutorial: which, its analytics index and whether it is shown.</summary>
     public sealed class TutorialStepConfig
@@ -46,7 +46,7 @@ public sealed class ControlAndRuleTutorialForm : GameUIFormLogic<ControlAndRuleT
         base.OnFormInit();
         howToPlayWindow ??= SceneObject.GetComponentInChildren<HowToPlayWindow>(true);
         scoreCalculateTipPanel ??= SceneObject.GetComponentInChildren<ScoreCalculateTipPanel>(true);
-        skipButton ??= Transform.Find("SkipButton")?.SceneObject.GetComponent<Button>();
+        skipButton ??= Transform.Find(ControlAndRuleTutorialFormParts.SkipButton)?.SceneObject.GetComponent<Button>();
         PopupWindow.OnClick(skipButton, Skip);
     }
 

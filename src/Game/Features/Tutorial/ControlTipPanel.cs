@@ -28,8 +28,8 @@ public sealed class ControlTipPanel : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        nextButton ??= Transform.Find("NextButton")?.SceneObject.GetComponent<Button>();
-        videoImage ??= Transform.Find("Video")?.SceneObject.GetComponent<RawImage>();
+        nextButton ??= Transform.Find(ControlAndRuleTutorialFormParts.NextButton)?.SceneObject.GetComponent<Button>();
+        videoImage ??= Transform.Find(ControlAndRuleTutorialFormParts.Video)?.SceneObject.GetComponent<RawImage>();
         videoPlayer ??= videoImage?.SceneObject.GetComponent<TutorialVideoPlayer>() ?? videoImage?.SceneObject.AddComponent<TutorialVideoPlayer>();
         // Read from the panel's own texts, so a copy of a panel never points at the texts of the one it was made from.
         var own = DefaultContents();
@@ -84,7 +84,7 @@ public sealed class ControlTipPanel : UITreeNode
         var list = new List<TutorialStepContent>();
         foreach (var step in Enum.GetValues<ControlTutorialStep>())
         {
-            var text = Transform.Find("Tips/" + step)?.SceneObject;
+            var text = Transform.Find(ControlAndRuleTutorialFormParts.TipText(step))?.SceneObject;
             if (text != null)
                 list.Add(new TutorialStepContent { tutorialStep = step, tipText = text, videoClipName = step + VideoClip.Extension });
         }

@@ -32,10 +32,10 @@ public sealed class HowToPlayWindow : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        controlTipPanelTemplate ??= Transform.Find("Window/TipPanel")?.SceneObject.GetComponent<ControlTipPanel>();
-        moveInPoint ??= Transform.Find("Window/MoveInPoint");
-        moveOutPoint ??= Transform.Find("Window/MoveOutPoint");
-        scopeTimerTipPanel ??= Transform.Find("ScopeTimerTipPanel")?.SceneObject.GetComponent<ScopeTimerTipPanel>();
+        controlTipPanelTemplate ??= Transform.Find(ControlAndRuleTutorialFormParts.WindowTipPanel)?.SceneObject.GetComponent<ControlTipPanel>();
+        moveInPoint ??= Transform.Find(ControlAndRuleTutorialFormParts.WindowMoveInPoint);
+        moveOutPoint ??= Transform.Find(ControlAndRuleTutorialFormParts.WindowMoveOutPoint);
+        scopeTimerTipPanel ??= Transform.Find(ControlAndRuleTutorialFormParts.ScopeTimerTipPanel)?.SceneObject.GetComponent<ScopeTimerTipPanel>();
     }
 
     protected override void OnNodeOpen()

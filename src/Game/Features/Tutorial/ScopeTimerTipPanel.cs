@@ -16,7 +16,7 @@ public sealed class ScopeTimerTipPanel : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        nextButton ??= Transform.Find("NextButton")?.SceneObject.GetComponent<Button>();
+        nextButton ??= Transform.Find(ControlAndRuleTutorialFormParts.NextButton)?.SceneObject.GetComponent<Button>();
         PopupWindow.OnClick(nextButton, () => nextClicked = true);
     }
 

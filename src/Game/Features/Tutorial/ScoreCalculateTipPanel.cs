@@ -24,8 +24,8 @@ public sealed class ScoreCalculateTipPanel : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        nextButton ??= Transform.Find("NextButton")?.SceneObject.GetComponent<Button>();
-        videoImage ??= Transform.Find("Video")?.SceneObject.GetComponent<RawImage>();
+        nextButton ??= Transform.Find(ControlAndRuleTutorialFormParts.NextButton)?.SceneObject.GetComponent<Button>();
+        videoImage ??= Transform.Find(ControlAndRuleTutorialFormParts.Video)?.SceneObject.GetComponent<RawImage>();
         videoPlayer ??= videoImage?.SceneObject.GetComponent<TutorialVideoPlayer>() ?? videoImage?.SceneObject.AddComponent<TutorialVideoPlayer>();
         PopupWindow.OnClick(nextButton, () => nextClicked = true);
         if (videoPlayer != null)

@@ -8,7 +8,7 @@ namespace Hunt.Game.Features;
 /// <summary>Explains the result of the first tutorial match, with a win or a lose content; a tap closes it.</summary>
 public sealed class TutorialFirstMatchResultHintForm : GameUIFormLogic<TutorialFirstMatchResultHintForm>
 {
-    static TutorialFirstMatchResultHintForm() => UIFormRegistry.RegisterForm(typeof(TutorialFirstMatchResultHintForm), UIFormDepth.Depth10);
+    static TutorialFirstMatchResultHintForm() => UIFormRegistry.RegisterForm(typeof(TutorialFirstMatchResultHintForm), UIFormDepth.Depth10, TutorialFirstMatchResultHintFormParts.Required);
 
     public SceneObject? clickArea;
     public Transform? windowRoot;
@@ -18,10 +18,10 @@ public sealed class TutorialFirstMatchResultHintForm : GameUIFormLogic<TutorialF
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        clickArea ??= PopupWindow.Find(Transform, "Background");
-        windowRoot ??= Transform.Find("Window");
-        winContentRoot ??= PopupWindow.Find(Transform, "Window/Win");
-        loseContentRoot ??= PopupWindow.Find(Transform, "Window/Lose");
+        clickArea ??= PopupWindow.Find(Transform, TutorialFirstMatchResultHintFormParts.Background);
+        windowRoot ??= Transform.Find(TutorialFirstMatchResultHintFormParts.Window);
+        winContentRoot ??= PopupWindow.Find(Transform, TutorialFirstMatchResultHintFormParts.WinContent);
+        loseContentRoot ??= PopupWindow.Find(Transform, TutorialFirstMatchResultHintFormParts.LoseContent);
         if (clickArea != null)
             UIFormUtility.AddEventListener(clickArea, EventTriggerType.PointerClick, _ => CloseSelfWithAnimation());
     }

@@ -8,19 +8,19 @@ namespace Hunt.Game.Features;
 /// <summary>Short notifications during the tutorial match, each shown and faded by its animation.</summary>
 public sealed class TutorialLevelForm : GameUIFormLogic<TutorialLevelForm>
 {
-    static TutorialLevelForm() => UIFormRegistry.RegisterForm(typeof(TutorialLevelForm), UIFormDepth.Depth4);
+    static TutorialLevelForm() => UIFormRegistry.RegisterForm(typeof(TutorialLevelForm), UIFormDepth.Depth4, TutorialLevelFormParts.Required);
 
     public SceneObject? notificationPanel;
     public UIStateAnimator? notificationPanelAnimator;
-    public string showAndFadeStateName = "ShowAndFade";
+    public string showAndFadeStateName = TutorialLevelFormParts.ShowAndFadeState;
     public Text? notificationText;
 
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        notificationPanel ??= PopupWindow.Find(Transform, "Notification");
+        notificationPanel ??= PopupWindow.Find(Transform, TutorialLevelFormParts.Notification);
         notificationPanelAnimator ??= notificationPanel?.GetComponent<UIStateAnimator>();
-        notificationText ??= PopupWindow.Find<Text>(Transform, "Notification/Text");
+        notificationText ??= PopupWindow.Find<Text>(Transform, TutorialLevelFormParts.NotificationText);
     }
 
     protected override void OnFormOpen()

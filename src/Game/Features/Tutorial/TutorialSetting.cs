@@ -9,6 +9,7 @@ public sealed class TutorialSetting : SingletonSettingBase<TutorialSetting>
     // Shared by the process, as the steps look bubbles up from anywhere; a reload of the setting clears it.
     private static readonly Dictionary<string, TutorialTextBubbleConfig> ConfigMap = new();
     private static TutorialSetting? mapOwner;
+    private static readonly ProcessReset forgetMap = new(typeof(TutorialSetting).FullName + ".ConfigMap", ForgetMap);
 
     /// <summary>Whether the forced tutorial runs at all. Default true.</summary>
     [Authored]
@@ -31,6 +32,7 @@ public sealed class TutorialSetting : SingletonSettingBase<TutorialSetting>
         {
             ConfigMap.Clear();
             mapOwner = this;
+            forgetMap.Register();
         }
         if (ConfigMap.TryGetValue(id, out var found))
             return found;
@@ -44,5 +46,11 @@ public sealed class TutorialSetting : SingletonSettingBase<TutorialSetting>
         }
         GameLog.Error.Input("TutorialTextBubbleConfig ID:" + id + " not found!");
         return null;
+    }
+
+    private static void ForgetMap()
+    {
+        ConfigMap.Clear();
+        mapOwner = null;
     }
 }

@@ -35,13 +35,13 @@ public sealed class BulletCard : UITreeNode
     {
         base.OnNodeInit();
         var t = Transform;
-        nameText ??= WeaponCardParts.Find<Text>(t, "Name");
-        iconImage ??= WeaponCardParts.Find<UIImage>(t, "Icon");
-        selectOutlineImage ??= WeaponCardParts.Find<UIImage>(t, "Outline");
-        equippedLabelRoot ??= t.Find("Equipped")?.SceneObject;
-        countTextUnlimited ??= t.Find("Unlimited")?.SceneObject;
-        countTextNum ??= WeaponCardParts.Find<Text>(t, "Count");
-        progressImage ??= WeaponCardParts.Find<UIImage>(t, "Progress");
+        nameText ??= WeaponCardParts.Find<Text>(t, WeaponFormParts.Name);
+        iconImage ??= WeaponCardParts.Find<UIImage>(t, WeaponFormParts.Icon);
+        selectOutlineImage ??= WeaponCardParts.Find<UIImage>(t, WeaponFormParts.Outline);
+        equippedLabelRoot ??= t.Find(WeaponFormParts.Equipped)?.SceneObject;
+        countTextUnlimited ??= t.Find(WeaponFormParts.Unlimited)?.SceneObject;
+        countTextNum ??= WeaponCardParts.Find<Text>(t, WeaponFormParts.Count);
+        progressImage ??= WeaponCardParts.Find<UIImage>(t, WeaponFormParts.Progress);
         clickListener ??= SceneObject.GetComponent<PropagateClickListener>();
         clickListener?.AddCommonButtonClickListener(() => GetParent<IBulletCardClickHandler>()?.OnBulletCardClicked(this));
     }

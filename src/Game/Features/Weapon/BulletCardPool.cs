@@ -17,14 +17,14 @@ public sealed class BulletCardPool : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        whiteCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, "WhiteBulletCard");
-        blueCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, "BlueBulletCard");
-        orangeCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, "OrangeBulletCard");
-        redCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, "RedBulletCard");
+        whiteCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, WeaponFormParts.WhiteBulletCard);
+        blueCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, WeaponFormParts.BlueBulletCard);
+        orangeCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, WeaponFormParts.OrangeBulletCard);
+        redCardTemplate ??= WeaponCardParts.Find<BulletCard>(Transform, WeaponFormParts.RedBulletCard);
         foreach (var (quality, template) in new[] { (BulletQuality.White, whiteCardTemplate), (BulletQuality.Blue, blueCardTemplate), (BulletQuality.Orange, orangeCardTemplate), (BulletQuality.Red, redCardTemplate) })
         {
             template?.SceneObject.SetActive(false);
-            pools[quality] = CardPools.Make(this, template, c => c.ReleaseResources(), "BulletCard" + quality);
+            pools[quality] = CardPools.Make(this, template, c => c.ReleaseResources(), WeaponFormParts.BulletCard + quality);
         }
     }
 

@@ -46,20 +46,20 @@ public sealed class GunCard : UITreeNode
     {
         base.OnNodeInit();
         var t = Transform;
-        nameText ??= WeaponCardParts.Find<Text>(t, "Name");
-        iconImage ??= WeaponCardParts.Find<UIImage>(t, "Icon");
-        levelInfoRoot ??= t.Find("Level")?.SceneObject;
-        levelText ??= WeaponCardParts.Find<Text>(t, "Level/Text");
-        lockerRoot ??= t.Find("Locker")?.SceneObject;
-        lockerText ??= WeaponCardParts.Find<Text>(t, "Locker/Text");
-        starterGunRoot ??= t.Find("Starter")?.SceneObject;
-        selectOutlineImage ??= WeaponCardParts.Find<UIImage>(t, "Outline");
-        upgradeAvailableArrowRoot ??= t.Find("UpgradeArrow")?.SceneObject;
-        upgradeBarRoot ??= t.Find("UpgradeBar")?.SceneObject;
-        upgradeBarFullImage ??= WeaponCardParts.Find<UIImage>(t, "UpgradeBar/Full");
-        upgradeBarNotFullImage ??= WeaponCardParts.Find<UIImage>(t, "UpgradeBar/NotFull");
-        upgradeBarText ??= WeaponCardParts.Find<Text>(t, "UpgradeBar/Text");
-        equippedLabelRoot ??= t.Find("Equipped")?.SceneObject;
+        nameText ??= WeaponCardParts.Find<Text>(t, WeaponFormParts.Name);
+        iconImage ??= WeaponCardParts.Find<UIImage>(t, WeaponFormParts.Icon);
+        levelInfoRoot ??= t.Find(WeaponFormParts.Level)?.SceneObject;
+        levelText ??= WeaponCardParts.Find<Text>(t, WeaponFormParts.LevelText);
+        lockerRoot ??= t.Find(WeaponFormParts.Locker)?.SceneObject;
+        lockerText ??= WeaponCardParts.Find<Text>(t, WeaponFormParts.LockerText);
+        starterGunRoot ??= t.Find(WeaponFormParts.Starter)?.SceneObject;
+        selectOutlineImage ??= WeaponCardParts.Find<UIImage>(t, WeaponFormParts.Outline);
+        upgradeAvailableArrowRoot ??= t.Find(WeaponFormParts.UpgradeArrow)?.SceneObject;
+        upgradeBarRoot ??= t.Find(WeaponFormParts.UpgradeBar)?.SceneObject;
+        upgradeBarFullImage ??= WeaponCardParts.Find<UIImage>(t, WeaponFormParts.UpgradeBarFull);
+        upgradeBarNotFullImage ??= WeaponCardParts.Find<UIImage>(t, WeaponFormParts.UpgradeBarNotFull);
+        upgradeBarText ??= WeaponCardParts.Find<Text>(t, WeaponFormParts.UpgradeBarText);
+        equippedLabelRoot ??= t.Find(WeaponFormParts.Equipped)?.SceneObject;
         clickListener ??= SceneObject.GetComponent<PropagateClickListener>();
         clickListener?.AddCommonButtonClickListener(() => GetParent<IGunCardClickHandler>()?.OnGunCardClicked(this));
         if (upgradeBarFullImage != null)

@@ -18,14 +18,14 @@ public sealed class GunCardPool : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        whiteGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, "WhiteGunCard");
-        blueGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, "BlueGunCard");
-        orangeGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, "OrangeGunCard");
-        redGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, "RedGunCard");
+        whiteGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, WeaponFormParts.WhiteGunCard);
+        blueGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, WeaponFormParts.BlueGunCard);
+        orangeGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, WeaponFormParts.OrangeGunCard);
+        redGunCardTemplate ??= WeaponCardParts.Find<GunCard>(Transform, WeaponFormParts.RedGunCard);
         foreach (var (quality, template) in new[] { (GunQuality.White, whiteGunCardTemplate), (GunQuality.Blue, blueGunCardTemplate), (GunQuality.Orange, orangeGunCardTemplate), (GunQuality.Red, redGunCardTemplate) })
         {
             template?.SceneObject.SetActive(false);
-            pools[quality] = CardPools.Make(this, template, c => c.ReleaseResources(), "GunCard" + quality);
+            pools[quality] = CardPools.Make(this, template, c => c.ReleaseResources(), WeaponFormParts.GunCard + quality);
         }
     }
 

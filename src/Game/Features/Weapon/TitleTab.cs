@@ -24,8 +24,8 @@ public sealed class TitleTab : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        unselectRoot ??= Transform.Find("Unselect")?.SceneObject;
-        selectRoot ??= Transform.Find("Select")?.SceneObject;
+        unselectRoot ??= Transform.Find(WeaponFormParts.Unselect)?.SceneObject;
+        selectRoot ??= Transform.Find(WeaponFormParts.Select)?.SceneObject;
         selectRootParent ??= Transform;
         grayHandler ??= SceneObject.GetComponent<UIGrayHandler>();
         if (nameTexts.Length == 0)

@@ -191,6 +191,9 @@ public partial class LightweightBehaviour
         c.Owner = null;
         list!.Remove(node);
         c.ListNode = null;
+        node.Value = null!;
+        if (spareNodes != null && spareNodeCount < spareNodes.Length)
+            spareNodes[spareNodeCount++] = node;
         listChangedDuringIteration = true;
         c.ReleaseIfPooled();
     }

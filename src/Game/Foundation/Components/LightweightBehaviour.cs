@@ -10,7 +10,14 @@ namespace Hunt.Game.Foundation;
 /// </summary>
 public partial class LightweightBehaviour : Component
 {
+    private const int SpareNodeSlots = 8;
+
     private LinkedList<LightweightComponent>? list;
+    // Nodes of unlinked components, kept for the next add: a pooled entity whose components come and go with each
+    // use (a bullet per shot) then allocates no node. Made with the list and never grown, so an unlink never
+    // allocates; a node beyond the last slot is left to the collector.
+    private LinkedListNode<LightweightComponent>?[]? spareNodes;
+    private int spareNodeCount;
     private Dictionary<int, LightweightComponent>? table;
     private bool listDirty;
     private bool removingAll;
@@ -67,6 +74,7 @@ public partial class LightweightBehaviour : Component
         }
         list ??= new LinkedList<LightweightComponent>();
         table ??= new Dictionary<int, LightweightComponent>();
+        spareNodes ??= new LinkedListNode<LightweightComponent>?[SpareNodeSlots];
         if (component.ListNode != null)
             throw new GameLogicException($"component {component.GetType().FullName} is still linked to '{component.Owner?.Name}'; add a new component object instead");
         int id = component.ID;
@@ -78,7 +86,21 @@ public partial class LightweightBehaviour : Component
         var node = list.First;
         while (node != null && node.Value.Priority <= priority)
             node = node.Next;
-        component.ListNode = node == null ? list.AddLast(component) : list.AddBefore(node, component);
+        if (spareNodeCount > 0)
+        {
+            var spare = spareNodes[--spareNodeCount]!;
+            spareNodes[spareNodeCount] = null;
+            spare.Value = component;
+            if (node == null)
+                list.AddLast(spare);
+            else
+                list.AddBefore(node, spare);
+            component.ListNode = spare;
+        }
+        else
+        {
+            component.ListNode = node == null ? list.AddLast(component) : list.AddBefore(node, component);
+        }
 
         table[id] = component;
         try

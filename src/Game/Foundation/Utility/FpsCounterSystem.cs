@@ -12,6 +12,9 @@ public sealed class FpsCounterSystem : GameSystem<FpsCounterSystem>
 {
     private ConsoleVariable<bool>? watched;
 
+    // Appended once by the launch and kept for the run: the reload after a disconnect keeps it.
+    public override uint Tag => SystemTag.Bit0;
+
     public override void OnSystemAttached()
     {
         base.OnSystemAttached();

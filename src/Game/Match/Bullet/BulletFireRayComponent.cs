@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Foundation;
@@ -12,7 +13,10 @@ public sealed class BulletFireRayComponent : TypedOwnerComponent<BulletEntity>
     // Scratch for SetFireRay only; the main thread sets one ray at a time.
     private static readonly List<AnimalEntity> SharedAnimals = new();
 
-    private readonly Dictionary<int, AimAnimalData> aimAnimalData = new();
+    // A handful of animals per round: an exact-size array searched in order costs one allocation per shot, where
+    // a map costs three and more bytes.
+    private AimAnimalData[] aimAnimalData = Array.Empty<AimAnimalData>();
+    private int aimAnimalCount;
 
     public override int ID => ClassId;
 
@@ -22,7 +26,7 @@ public sealed class BulletFireRayComponent : TypedOwnerComponent<BulletEntity>
     public void SetFireRay(Ray ray)
     {
         FireRayInWorldSpace = ray;
-        aimAnimalData.Clear();
+        ClearAimAnimalData();
         var container = RouteGroupSystem.Current?.CurrentRoundRouteContainer;
         if (container == null)
         {
@@ -39,12 +43,20 @@ public sealed class BulletFireRayComponent : TypedOwnerComponent<BulletEntity>
     public void SetFireRay(Ray ray, IReadOnlyList<AnimalEntity> animals)
     {
         FireRayInWorldSpace = ray;
-        aimAnimalData.Clear();
+        ClearAimAnimalData();
         AddAimAnimalData(ray, animals);
     }
 
     /// <summary>The aim data of the animal on that route, or null.</summary>
-    public AimAnimalData? GetAimAnimalData(int routeIndex) => aimAnimalData.GetValueOrDefault(routeIndex);
+    public AimAnimalData? GetAimAnimalData(int routeIndex)
+    {
+        for (int i = 0; i < aimAnimalCount; i++)
+        {
+            if (aimAnimalData[i].AnimalRouteIndex == routeIndex)
+                return aimAnimalData[i];
+        }
+        return null;
+    }
 
     /// <summary>Distance from the point to the ray's infinite line (a point behind the origin too).</summary>
     public static float DistanceToLine(Ray ray, Vector3 point)
@@ -60,7 +72,8 @@ public sealed class BulletFireRayComponent : TypedOwnerComponent<BulletEntity>
     private void AddAimAnimalData(Ray ray, IReadOnlyList<AnimalEntity> animals)
     {
         // Sized once and walked by index: a fresh component per shot, and a list behind the interface would box its enumerator.
-        aimAnimalData.EnsureCapacity(aimAnimalData.Count + animals.Count);
+        if (aimAnimalData.Length < aimAnimalCount + animals.Count)
+            Array.Resize(ref aimAnimalData, aimAnimalCount + animals.Count);
         for (int i = 0; i < animals.Count; i++)
         {
             var animal = animals[i];
@@ -69,9 +82,17 @@ public sealed class BulletFireRayComponent : TypedOwnerComponent<BulletEntity>
             float head = PartDistance(ray, animal.HeadCriticalPartConfig);
             float heart = PartDistance(ray, animal.HeartCriticalPartConfig);
             var data = new AimAnimalData(animal, ray, local, head, heart);
-            // Add, not the indexer: two active animals on one route is an authoring error worth failing on.
-            aimAnimalData.Add(data.AnimalRouteIndex, data);
+            // Two active animals on one route is an authoring error worth failing on.
+            if (GetAimAnimalData(data.AnimalRouteIndex) != null)
+                throw new ArgumentException("two active animals on route " + data.AnimalRouteIndex.ToString(CultureInfo.InvariantCulture) + ": " + animal.Transform.GetHierarchyPath(), nameof(animals));
+            aimAnimalData[aimAnimalCount++] = data;
         }
+    }
+
+    private void ClearAimAnimalData()
+    {
+        Array.Clear(aimAnimalData, 0, aimAnimalCount);
+        aimAnimalCount = 0;
     }
 
     private static float PartDistance(Ray ray, AnimalCriticalPartConfig? config) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hunt.Engine;
+using Hunt.Framework;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
@@ -9,7 +10,7 @@ namespace Hunt.Game.Match;
 /// on the animal's skinned triangles and its head and heart into a hit record; a ground hit keeps point and
 /// collider. The dispatch component acts on what this found one frame later.
 /// </summary>
-public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>
+public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>, IReference
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
 
@@ -79,6 +80,20 @@ public sealed class BulletHitDetectComponent : TypedOwnerComponent<BulletEntity>
         if (hit)
             TypedOwner.RemoveComponent(BulletLateUpdateComponent.ClassId);
         previousPosition = currentPosition;
+    }
+
+    /// <summary>Back to a fresh component's state: no hits, every detection on.</summary>
+    public void Clear()
+    {
+        previousPosition = default;
+        currentPosition = default;
+        BulletHitAnimalInfo = null;
+        IsHitGround = false;
+        HitGroundPosition = default;
+        HitGroundCollider = null;
+        DetectAnimalEnable = true;
+        DetectGroundEnable = true;
+        AutoDetect = true;
     }
 
     /// <summary>Runs the animal step over the given segment; an earlier hit is kept, so after one this returns false.</summary>

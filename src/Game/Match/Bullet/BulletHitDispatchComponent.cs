@@ -1,3 +1,4 @@
+using Hunt.Framework;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
@@ -7,13 +8,17 @@ namespace Hunt.Game.Match;
 /// else a ground hit as its queued event; then ends the bullet. Added before the detection, so it always sees the
 /// previous frame's result.
 /// </summary>
-public sealed class BulletHitDispatchComponent : TypedOwnerComponent<BulletEntity>
+public sealed class BulletHitDispatchComponent : TypedOwnerComponent<BulletEntity>, IReference
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
 
     public override int ID => ClassId;
 
     public override bool NeedUpdate => true;
+
+    public void Clear()
+    {
+    }
 
     public override void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Hunt.Framework;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
 
 /// <summary>Ends a bullet that has flown the maximum distance from where it started: a ground hit on no collider.</summary>
-public sealed class BulletLateUpdateComponent : TypedOwnerComponent<BulletEntity>
+public sealed class BulletLateUpdateComponent : TypedOwnerComponent<BulletEntity>, IReference
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
 
@@ -22,6 +23,12 @@ public sealed class BulletLateUpdateComponent : TypedOwnerComponent<BulletEntity
         base.OnComponentAttach();
         StartPosition = TypedOwner.Transform.Position;
         maxFlyDistance = (HuntingSetting.Instance ?? throw new GameLogicException("HuntingSetting is not loaded: load it before the match starts")).BulletParameters.BulletMaxFlyDistance;
+    }
+
+    public void Clear()
+    {
+        StartPosition = Vector3.Zero;
+        maxFlyDistance = 0f;
     }
 
     public override void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hunt.Engine;
+using Hunt.Framework;
 using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
@@ -10,7 +11,7 @@ namespace Hunt.Game.Match;
 /// or it passed the maximum distance with no maximum-distance guard of its own) ends as a hit on nothing, so every
 /// fired bullet reports its end once.
 /// </summary>
-public sealed class BulletMoveComponent : TypedOwnerComponent<BulletEntity>
+public sealed class BulletMoveComponent : TypedOwnerComponent<BulletEntity>, IReference
 {
     public static readonly int ClassId = UniqueIdGenerator.GetUniqueId();
 
@@ -70,6 +71,14 @@ public sealed class BulletMoveComponent : TypedOwnerComponent<BulletEntity>
         transform.Position += transform.Forward * (CurrentSpeed * deltaTime);
         if (IsLost())
             EndLost();
+    }
+
+    public void Clear()
+    {
+        parameters = null!;
+        InitialSpeed = 0f;
+        CurrentSpeed = 0f;
+        DistanceTravelled = 0f;
     }
 
     private bool IsStopped => CurrentSpeed <= InitialSpeed * StoppedSpeedShare;

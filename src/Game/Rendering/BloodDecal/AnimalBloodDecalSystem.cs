@@ -195,7 +195,10 @@ public sealed class AnimalBloodDecalSystem : GameSystem<AnimalBloodDecalSystem>
     {
         if (e is not BulletHitAnimalEventArgs { BulletHitAnimalInfo: { HitAnimal: { } animal } info })
             return;
-        DrawBloodDecal(animal, info.HitSkinPosition, info.BulletMoveDirection);
+        // The wound only feeds the picture: a host that draws no frames (a headless match, the server's replay)
+        // paints none.
+        if (Graphics.FramesAreDrawn)
+            DrawBloodDecal(animal, info.HitSkinPosition, info.BulletMoveDirection);
         if (animal.AnimalTableValue is { } row && GetSplash(AnimalTable.GetSizeType(row)) is { } splash)
         {
             splash.PlayAtPoint(info.HitSkinPosition);

@@ -51,9 +51,37 @@ public static class Autoplay
             Failure = reason;
     }
 
+    /// <summary>
+    /// Set by the launch when the run is photographed: after the result, the run walks the screens a player reaches
+    /// from the home (the top bar, the chapter's animals, the shop, a chest) and ends once that walk is over.
+    /// </summary>
+    public static bool Pictures { get => picturesValue.Value; set => picturesValue.Value = value; }
+
+    private static readonly ProcessValue<bool> picturesValue = new("Hunt.Game.Shell.Autoplay.Pictures", default);
+
+    /// <summary>The picture the walk waits for ("chest-opening"), saved from the next frame drawn; null when none is wanted.</summary>
+    public static string? PictureWanted { get => pictureWantedValue.Value; private set => pictureWantedValue.Value = value; }
+
+    private static readonly ProcessValue<string?> pictureWantedValue = new("Hunt.Game.Shell.Autoplay.PictureWanted", default);
+
+    /// <summary>True once the walk after the result is over (or was never asked for).</summary>
+    public static bool WalkFinished { get => walkFinishedValue.Value; private set => walkFinishedValue.Value = value; }
+
+    private static readonly ProcessValue<bool> walkFinishedValue = new("Hunt.Game.Shell.Autoplay.WalkFinished", default);
+
+    public static void WantPicture(string name) => PictureWanted = name;
+
+    /// <summary>The window saved the wanted picture.</summary>
+    public static void PictureSaved() => PictureWanted = null;
+
+    public static void FinishWalk() => WalkFinished = true;
+
     public static void Reset()
     {
         Enabled = false;
+        Pictures = false;
+        PictureWanted = null;
+        WalkFinished = false;
         Stage = null;
         Result = null;
         Failure = null;

@@ -24,6 +24,9 @@ public sealed class LaunchOptions
 
     /// <summary>Plays a match unattended: play pressed on the home screen, the player's turns shot by a scripted hand.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: the run is photographed, and after its result walks the home's screens for pictures.</summary>
+    public bool AutoplayPictures { get; init; }
 }
 
 /// <summary>A backend the launch started for itself: its "host:port" and, when its start had to mend something, what to tell the player.</summary>

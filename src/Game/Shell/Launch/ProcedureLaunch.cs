@@ -27,6 +27,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
         backendDomain = this.options.BackendDomain;
         Autoplay.Reset();
         Autoplay.Enabled = this.options.Autoplay;
+        Autoplay.Pictures = this.options.Autoplay && this.options.AutoplayPictures;
     }
 
     /// <summary>

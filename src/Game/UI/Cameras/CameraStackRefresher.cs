@@ -16,7 +16,9 @@ public static class CameraStackRefresher
     public static List<Camera> UiCameras => UiCameraManager.Current?.UIOverlayCameras ?? standIn;
 
     /// <summary>Counts refreshes; tests read it.</summary>
-    public static int RefreshCount { get; private set; }
+    public static int RefreshCount { get => refreshCount.Value; private set => refreshCount.Value = value; }
+
+    private static readonly ProcessValue<int> refreshCount = new("Hunt.Game.UI.CameraStackRefresher.RefreshCount", 0);
 
     public static void RefreshCamerasStack()
     {

@@ -13,7 +13,9 @@ namespace Hunt.Game.UI;
 public static class UIFormUtility
 {
     /// <summary>The shared gray material; null until <see cref="LoadGrayMaterialAsync"/> ran.</summary>
-    public static Material? GrayMaterial { get; private set; }
+    public static Material? GrayMaterial { get => grayMaterial.Value; private set => grayMaterial.Value = value; }
+
+    private static readonly ProcessValue<Material?> grayMaterial = new("Hunt.Game.UI.UIFormUtility.GrayMaterial", null);
 
     public static GameUIFormLogic? GetOpenedForm(Type formType)
     {

@@ -9,10 +9,11 @@ public static class UIAnimalRendererData
     /// <summary>The layers the animal passes draw, which the built-in draws leave to them.</summary>
     public const int FeatureLayers = (1 << UIAnimalRenderFeature.BodyLayer) | (1 << UIAnimalRenderFeature.TranslucentLayer);
 
-    private static RendererData? shared;
+    // Made anew after a reset: it holds the run's pre-depth material.
+    private static readonly ProcessValue<RendererData?> shared = new("Hunt.Game.UI.UIAnimalRendererData.Shared", null);
 
     /// <summary>The one configuration every such camera uses, made on first use.</summary>
-    public static RendererData Shared => shared ??= Create(HunterViewRendererData.SharedPreDepthMaterial);
+    public static RendererData Shared => shared.Value ??= Create(HunterViewRendererData.SharedPreDepthMaterial);
 
     public static RendererData Create(Material? preDepthMaterial)
     {

@@ -31,17 +31,17 @@ public sealed class TextBubble : UITreeNode
     protected override void OnNodeInit()
     {
         base.OnNodeInit();
-        bubbleRoot ??= Find<RectTransform>("BubbleRoot");
+        bubbleRoot ??= Find<RectTransform>(TutorialMaskFormParts.BubbleRoot);
         animator ??= bubbleRoot?.SceneObject.GetComponent<UIStateAnimator>();
-        leftArrow ??= Find<RectTransform>("BubbleRoot/LeftArrow")?.SceneObject;
-        rightArrow ??= Find<RectTransform>("BubbleRoot/RightArrow")?.SceneObject;
-        upArrow ??= Find<RectTransform>("BubbleRoot/UpArrow")?.SceneObject;
-        downArrow ??= Find<RectTransform>("BubbleRoot/DownArrow")?.SceneObject;
-        leftAnchorPoint ??= Find<RectTransform>("BubbleRoot/LeftAnchor");
-        rightAnchorPoint ??= Find<RectTransform>("BubbleRoot/RightAnchor");
-        upAnchorPoint ??= Find<RectTransform>("BubbleRoot/UpAnchor");
-        downAnchorPoint ??= Find<RectTransform>("BubbleRoot/DownAnchor");
-        contentText ??= Find<Text>("BubbleRoot/Content");
+        leftArrow ??= Find<RectTransform>(TutorialMaskFormParts.BubbleLeftArrow)?.SceneObject;
+        rightArrow ??= Find<RectTransform>(TutorialMaskFormParts.BubbleRightArrow)?.SceneObject;
+        upArrow ??= Find<RectTransform>(TutorialMaskFormParts.BubbleUpArrow)?.SceneObject;
+        downArrow ??= Find<RectTransform>(TutorialMaskFormParts.BubbleDownArrow)?.SceneObject;
+        leftAnchorPoint ??= Find<RectTransform>(TutorialMaskFormParts.BubbleLeftAnchor);
+        rightAnchorPoint ??= Find<RectTransform>(TutorialMaskFormParts.BubbleRightAnchor);
+        upAnchorPoint ??= Find<RectTransform>(TutorialMaskFormParts.BubbleUpAnchor);
+        downAnchorPoint ??= Find<RectTransform>(TutorialMaskFormParts.BubbleDownAnchor);
+        contentText ??= Find<Text>(TutorialMaskFormParts.BubbleContent);
     }
 
     protected override void OnNodeOpen()
@@ -86,7 +86,7 @@ public sealed class TextBubble : UITreeNode
         downArrow?.SetActive(align == AlignPosition.Top);
         // The fade plays around the bubble's new place, not the authored one.
         animator?.RebaseAt(bubbleRoot.Transform.LocalPosition);
-        animator?.Play("FadeIn");
+        animator?.Play(TutorialMaskFormParts.FadeInState);
     }
 
     /// <summary>Sets the bubble's text (already in the player's language).</summary>
@@ -97,7 +97,7 @@ public sealed class TextBubble : UITreeNode
     }
 
     /// <summary>Fades the bubble out.</summary>
-    public void HideBubble() => animator?.Play("FadeOut");
+    public void HideBubble() => animator?.Play(TutorialMaskFormParts.FadeOutState);
 
     private T? Find<T>(string path)
         where T : Component => Transform.Find(path)?.SceneObject.GetComponent<T>();

@@ -18,7 +18,7 @@ public sealed class TutorialMaskForm : GameUIFormLogic<TutorialMaskForm>
     // A hole this small still maps to finite numbers; a zero size would divide by zero.
     private const float MinHoleSize = 1e-3f;
 
-    static TutorialMaskForm() => UIFormRegistry.RegisterForm(typeof(TutorialMaskForm), UIFormDepth.Depth13);
+    static TutorialMaskForm() => UIFormRegistry.RegisterForm(typeof(TutorialMaskForm), UIFormDepth.Depth13, TutorialMaskFormParts.Required);
 
     /// <summary>The full-screen image that takes the taps; found by the name "Mask" when not set.</summary>
     public UIImage? maskImage;
@@ -60,7 +60,7 @@ public sealed class TutorialMaskForm : GameUIFormLogic<TutorialMaskForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        maskImage ??= Transform.Find("Mask")?.SceneObject.GetComponent<UIImage>();
+        maskImage ??= Transform.Find(TutorialMaskFormParts.Mask)?.SceneObject.GetComponent<UIImage>();
         textBubble ??= SceneObject.GetComponentInChildren<TextBubble>(true);
         if (maskImage == null)
             throw new GameLogicException("TutorialMaskForm " + Name + " 没有遮罩图片 Mask");

@@ -5,7 +5,7 @@ namespace Hunt.Game.UI;
 /// <summary>A bare form with one button for trying the tutorial mask on.</summary>
 public sealed class TutorialMaskTestForm : GameUIFormLogic<TutorialMaskTestForm>
 {
-    static TutorialMaskTestForm() => UIFormRegistry.RegisterForm(typeof(TutorialMaskTestForm), UIFormDepth.Depth13);
+    static TutorialMaskTestForm() => UIFormRegistry.RegisterForm(typeof(TutorialMaskTestForm), UIFormDepth.Depth13, TutorialMaskTestFormParts.Required);
 
     public Button? testButton;
 
@@ -14,6 +14,6 @@ public sealed class TutorialMaskTestForm : GameUIFormLogic<TutorialMaskTestForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        testButton ??= Transform.Find("TestButton")?.SceneObject.GetComponent<Button>();
+        testButton ??= Transform.Find(TutorialMaskTestFormParts.TestButton)?.SceneObject.GetComponent<Button>();
     }
 }

@@ -50,14 +50,18 @@ public sealed class FrameLoop
             list.Remove(hook);
     }
 
-    /// <summary>Runs one frame that lasted the given real seconds.</summary>
-    public void RunFrame(float unscaledDeltaSeconds)
+    /// <summary>
+    /// Runs one frame that lasted the given real seconds. A window moving the game in whole steps runs the steps it
+    /// catches up on without render, and gives the step it draws the real seconds its frame took.
+    /// </summary>
+    public void RunFrame(float unscaledDeltaSeconds, bool render = true, float drawnFrameRealSeconds = 0f)
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         try
         {
             Time.BeginFrame(unscaledDeltaSeconds);
+            Time.SetDrawing(!render, render ? drawnFrameRealSeconds : 0f);
             Input.Poll(InputState.Current);
             EventSystem.Current?.Process(InputState.Current);
             RunHooks(FramePhase.Input);
@@ -98,7 +102,8 @@ public sealed class FrameLoop
             RunHooks(FramePhase.Animation);
             World.RunLateUpdate();
             RunHooks(FramePhase.BeforeRender);
-            Renderer.Render(World);
+            if (render)
+                Renderer.Render(World);
             World.ProcessDestroys();
             RunHooks(FramePhase.EndOfFrame);
         }

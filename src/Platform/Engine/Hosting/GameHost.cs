@@ -14,19 +14,15 @@ public abstract class GameHost : IDisposable
 
     protected GameHost(IInputSource input, IRenderer renderer)
     {
+        // Frame tasks, routines, tweens, colliders, shader globals and pooled render textures register their own
+        // resets when first used: the previous run's go back with the process state, not with the next host.
         Time.Reset();
         Application.Reset();
-        FrameTasks.Reset();
-        Routines.Reset();
-        Tweens.Reset();
         Canvas.Reset();
         EventSystem.Current = new EventSystem();
-        Physics.Reset();
         InputState.Current = new InputState();
         RenderSettings.Reset();
-        ShaderGlobals.Reset();
         RenderPipelineSettings.Reset();
-        RenderTexturePool.Clear();
         GraphicsCapabilities.Reset();
         Screen.Reset();
         ScreenCapture.Backend = null;

@@ -6,81 +6,131 @@ namespace Hunt.Engine;
 /// registered reset in reverse order and forgets them, so the process is back at its start. A name registers once
 /// until the next reset, so setting the same handle every frame costs a lookup.
 /// </summary>
+/// <remarks>
+/// State that belongs to one session of the run (from a login to the disconnect that ends it) registers with
+/// <see cref="Session"/> instead: the disconnect's reload resets that scope alone, and what lives across the reload
+/// (the systems of the whole run, the framework, the engine) stays registered here.
+/// </remarks>
 public static class ProcessState
 {
-    private const int MaxRounds = 8;
-    private static readonly object Gate = new();
-    private static readonly List<(string Name, Action Reset)> Resets = new();
-    private static readonly HashSet<string> Names = new(StringComparer.Ordinal);
+    private static readonly StateScope Process = new("process state");
+
+    /// <summary>
+    /// What one session set: the reload after a disconnect resets it, and so does a reset of the process (it
+    /// registers with the process state when its first piece registers).
+    /// </summary>
+    public static StateScope Session { get; } = new("session state", Process);
 
     /// <summary>The names registered since the last reset, oldest first.</summary>
-    public static IReadOnlyList<string> Registered
-    {
-        get
-        {
-            lock (Gate)
-                return Resets.Select(r => r.Name).ToList();
-        }
-    }
+    public static IReadOnlyList<string> Registered => Process.Registered;
 
     /// <summary>
     /// Where the registrations stand now: <see cref="ResetTo"/> with it puts back only what registers later, so a
     /// fixture inside another (a restart over the same data folder) leaves the outer one's state alone.
     /// </summary>
-    public static int Mark
+    public static int Mark => Process.Mark;
+
+    /// <summary>True when the name has registered since the last reset.</summary>
+    public static bool IsRegistered(string name) => Process.IsRegistered(name);
+
+    /// <summary>Registers how to put a piece of process state back; nothing when the name is registered already.</summary>
+    public static void Register(string name, Action reset) => Process.Register(name, reset);
+
+    /// <summary>Puts back everything registered: the process is at its start.</summary>
+    public static void Reset() => Process.Reset();
+
+    /// <summary>Runs the resets registered since <paramref name="mark"/>, the last registered first, and forgets them.</summary>
+    public static void ResetTo(int mark) => Process.ResetTo(mark);
+}
+
+/// <summary>
+/// Resets registered by name, run in reverse order: the process state and the session state are two of them.
+/// </summary>
+public sealed class StateScope
+{
+    private const int MaxRounds = 8;
+    private readonly object gate = new();
+    private readonly List<(string Name, Action Reset)> resets = new();
+    private readonly HashSet<string> names = new(StringComparer.Ordinal);
+    private readonly string name;
+    private readonly StateScope? within;
+    private readonly Action resetAll;
+
+    /// <summary>A scope; one <paramref name="within"/> another registers its own reset there with its first piece.</summary>
+    public StateScope(string name, StateScope? within = null)
+    {
+        this.name = name ?? throw new ArgumentNullException(nameof(name));
+        this.within = within;
+        resetAll = Reset;
+    }
+
+    /// <summary>The names registered since the last reset, oldest first.</summary>
+    public IReadOnlyList<string> Registered
     {
         get
         {
-            lock (Gate)
-                return Resets.Count;
+            lock (gate)
+                return resets.Select(r => r.Name).ToList();
+        }
+    }
+
+    /// <summary>How many resets are registered now; <see cref="ResetTo"/> with it puts back only later ones.</summary>
+    public int Mark
+    {
+        get
+        {
+            lock (gate)
+                return resets.Count;
         }
     }
 
     /// <summary>True when the name has registered since the last reset.</summary>
-    public static bool IsRegistered(string name)
+    public bool IsRegistered(string name)
     {
-        lock (Gate)
-            return Names.Contains(name);
+        lock (gate)
+            return names.Contains(name);
     }
 
-    /// <summary>Registers how to put a piece of process state back; nothing when the name is registered already.</summary>
-    public static void Register(string name, Action reset)
+    /// <summary>Registers how to put a piece of state back; nothing when the name is registered already.</summary>
+    public void Register(string name, Action reset)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(reset);
-        lock (Gate)
+        lock (gate)
         {
-            if (Names.Add(name))
-                Resets.Add((name, reset));
+            if (names.Add(name))
+                resets.Add((name, reset));
         }
+        // Outside the lock: the outer scope's own lock is never taken inside this one's.
+        within?.Register(this.name, resetAll);
     }
 
-    /// <summary>Puts back everything registered: the process is at its start.</summary>
-    public static void Reset() => ResetTo(0);
+    /// <summary>Puts back everything registered.</summary>
+    public void Reset() => ResetTo(0);
 
     /// <summary>
     /// Runs the resets registered since <paramref name="mark"/>, the last registered first, and forgets them. State a
     /// reset sets again through a registering setter is put back in a further round. A reset that throws does not
     /// stop the others; the failures are thrown together once all have run.
     /// </summary>
-    public static void ResetTo(int mark)
+    public void ResetTo(int mark)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(mark);
         List<Exception>? failures = null;
         for (int round = 0; ; round++)
         {
             List<(string Name, Action Reset)> taken;
-            lock (Gate)
+            lock (gate)
             {
-                if (Resets.Count <= mark)
+                if (resets.Count <= mark)
                     break;
-                taken = Resets.GetRange(mark, Resets.Count - mark);
-                Resets.RemoveRange(mark, taken.Count);
-                foreach (var (name, _) in taken)
-                    Names.Remove(name);
+                taken = resets.GetRange(mark, resets.Count - mark);
+                resets.RemoveRange(mark, taken.Count);
+                foreach (var (n, _) in taken)
+                    names.Remove(n);
             }
             if (round == MaxRounds)
-                throw new InvalidOperationException("process state reset: " + string.Join(", ", taken.Select(t => t.Name)) + " register again on every reset");
+                throw new InvalidOperationException(name + " reset: " + string.Join(", ", taken.Select(t => t.Name)) + " register again on every reset");
             for (int i = taken.Count - 1; i >= 0; i--)
             {
                 try
@@ -94,7 +144,7 @@ public static class ProcessState
             }
         }
         if (failures != null)
-            throw new AggregateException("process state reset", failures);
+            throw new AggregateException(name + " reset", failures);
     }
 }
 
@@ -147,5 +197,39 @@ public sealed class ProcessValue<T>
     {
         value = start();
         registered = false;
+    }
+}
+
+/// <summary>
+/// How to put one piece of process-wide state back, registered with <see cref="ProcessState"/> by
+/// <see cref="Register"/> once until the next reset: cheap enough for state that changes every frame.
+/// </summary>
+public sealed class ProcessReset
+{
+    private readonly string name;
+    private readonly Action reset;
+    private readonly Action run;
+    private bool registered;
+
+    public ProcessReset(string name, Action reset)
+    {
+        this.name = name ?? throw new ArgumentNullException(nameof(name));
+        this.reset = reset ?? throw new ArgumentNullException(nameof(reset));
+        run = Run;
+    }
+
+    /// <summary>Registers the reset; nothing while it is registered already.</summary>
+    public void Register()
+    {
+        if (registered)
+            return;
+        registered = true;
+        ProcessState.Register(name, run);
+    }
+
+    private void Run()
+    {
+        registered = false;
+        reset();
     }
 }

@@ -223,6 +223,14 @@ public static partial class Physics
         }
     }
 
+    // A reset's colliders are gone: the lists let go of them now, not at the next query.
+    private static void ForgetLayerLists()
+    {
+        foreach (var list in byLayer)
+            list.Clear();
+        layersDirty = true;
+    }
+
     private static List<Collider>[] CreateLayerLists()
     {
         var lists = new List<Collider>[32];

@@ -18,14 +18,17 @@ public static partial class Physics
     // Reused every step: the body of each collider, by index.
     private static readonly List<Rigidbody?> bodies = new();
 
+    private static readonly ProcessReset reset = new(typeof(Physics).FullName!, Reset);
+
     /// <summary>Enabled colliders in the order they were enabled.</summary>
     public static IReadOnlyList<Collider> Colliders => colliders;
 
-    /// <summary>Forgets every collider and contact; hosts call it when they are created.</summary>
+    /// <summary>Forgets every collider and contact; the process state's reset calls it.</summary>
     public static void Reset()
     {
         colliders.Clear();
         bodies.Clear();
+        ForgetLayerLists();
         MarkLayersChanged();
         previous.Clear();
         current.Clear();
@@ -69,6 +72,7 @@ public static partial class Physics
         {
             colliders.Add(collider);
             MarkLayersChanged();
+            reset.Register();
         }
     }
 

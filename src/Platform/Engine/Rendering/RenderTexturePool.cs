@@ -8,6 +8,7 @@ public static class RenderTexturePool
 {
     private static readonly List<RenderTexture> free = new();
     private static readonly HashSet<RenderTexture> taken = new(ReferenceEqualityComparer.Instance);
+    private static readonly ProcessReset reset = new(typeof(RenderTexturePool).FullName!, Clear);
 
     /// <summary>Textures handed out and not yet given back.</summary>
     public static int TakenCount => taken.Count;
@@ -31,6 +32,7 @@ public static class RenderTexturePool
             texture.Create();
         }
         taken.Add(texture);
+        reset.Register();
         return texture;
     }
 
@@ -42,7 +44,7 @@ public static class RenderTexturePool
         free.Add(texture);
     }
 
-    /// <summary>Frees every waiting texture and forgets the taken ones; hosts call it when they are created.</summary>
+    /// <summary>Frees every waiting texture and forgets the taken ones; the process state's reset calls it.</summary>
     public static void Clear()
     {
         foreach (var t in free)

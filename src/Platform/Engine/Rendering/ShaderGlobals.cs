@@ -14,6 +14,9 @@ public static class ShaderGlobals
     private static readonly Dictionary<string, Matrix4x4> Matrices = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Texture2D> Textures = new(StringComparer.Ordinal);
 
+    // Set every frame by the wind and snow: registering once until the reset costs a flag.
+    private static readonly ProcessReset reset = new(typeof(ShaderGlobals).FullName!, Reset);
+
     public static IReadOnlyDictionary<string, float> AllFloats => Floats;
 
     public static IReadOnlyDictionary<string, int> AllInts => Ints;
@@ -33,13 +36,29 @@ public static class ShaderGlobals
 
     public static Dictionary<string, Matrix4x4>.Enumerator EnumerateMatrices() => Matrices.GetEnumerator();
 
-    public static void SetGlobalFloat(string name, float value) => Floats[name] = value;
+    public static void SetGlobalFloat(string name, float value)
+    {
+        Floats[name] = value;
+        reset.Register();
+    }
 
-    public static void SetGlobalInt(string name, int value) => Ints[name] = value;
+    public static void SetGlobalInt(string name, int value)
+    {
+        Ints[name] = value;
+        reset.Register();
+    }
 
-    public static void SetGlobalVector(string name, Vector4 value) => Vectors[name] = value;
+    public static void SetGlobalVector(string name, Vector4 value)
+    {
+        Vectors[name] = value;
+        reset.Register();
+    }
 
-    public static void SetGlobalMatrix(string name, Matrix4x4 value) => Matrices[name] = value;
+    public static void SetGlobalMatrix(string name, Matrix4x4 value)
+    {
+        Matrices[name] = value;
+        reset.Register();
+    }
 
     /// <summary>Sets or (with null) removes a global texture.</summary>
     public static void SetGlobalTexture(string name, Texture2D? value)
@@ -47,7 +66,10 @@ public static class ShaderGlobals
         if (value == null)
             Textures.Remove(name);
         else
+        {
             Textures[name] = value;
+            reset.Register();
+        }
     }
 
     /// <summary>The float, or 0 when never set.</summary>
@@ -59,7 +81,7 @@ public static class ShaderGlobals
     /// <summary>The vector, or zero when never set.</summary>
     public static Vector4 GetGlobalVector(string name) => Vectors.GetValueOrDefault(name);
 
-    /// <summary>Forgets every global; hosts call it when they are created.</summary>
+    /// <summary>Forgets every global; the process state's reset calls it.</summary>
     public static void Reset()
     {
         Floats.Clear();

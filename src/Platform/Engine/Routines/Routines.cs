@@ -11,6 +11,7 @@ public static class Routines
 {
     private static readonly Dictionary<uint, Routine> running = new();
     private static readonly List<Routine> order = new();
+    private static readonly ProcessReset reset = new(typeof(Routines).FullName!, Reset);
     private static uint nextHandle = 1;
 
     /// <summary>Routines started and not yet finished or stopped.</summary>
@@ -27,6 +28,7 @@ public static class Routines
         var r = new Routine(id, routine);
         running.Add(id, r);
         order.Add(r);
+        reset.Register();
         return new RoutineHandle(id);
     }
 
@@ -57,7 +59,7 @@ public static class Routines
         order.RemoveAll(r => r.Stopped);
     }
 
-    /// <summary>Stops every routine; hosts call it when they are created or shut down.</summary>
+    /// <summary>Stops every routine; a host's shutdown and the process state's reset call it.</summary>
     public static void Reset()
     {
         foreach (var r in order)

@@ -8,6 +8,7 @@ public static class FrameTasks
 {
     private static readonly List<Waiter> waiters = new();
     private static readonly List<Waiter> added = new();
+    private static readonly ProcessReset reset = new(typeof(FrameTasks).FullName!, Reset);
 
     /// <summary>Waits that have not finished yet.</summary>
     public static int PendingCount => waiters.Count + added.Count;
@@ -97,7 +98,7 @@ public static class FrameTasks
         }
     }
 
-    /// <summary>Drops every wait (cancelling it); hosts call it when they are created or shut down.</summary>
+    /// <summary>Drops every wait (cancelling it); a host's shutdown and the process state's reset call it.</summary>
     public static void Reset()
     {
         foreach (var w in waiters.Concat(added).ToArray())
@@ -114,6 +115,7 @@ public static class FrameTasks
         var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var registration = token.CanBeCanceled ? token.Register(() => source.TrySetCanceled(token)) : default;
         added.Add(new Waiter(condition, source, token, registration));
+        reset.Register();
         return source.Task;
     }
 

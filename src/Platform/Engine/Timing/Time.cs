@@ -70,6 +70,15 @@ public static class Time
     /// <summary>True while the fixed-update walk runs.</summary>
     public static bool InFixedTimeStep { get; internal set; }
 
+    /// <summary>True on a step a window runs without drawing it, catching up on a slow frame.</summary>
+    public static bool IsCatchUpStep { get; private set; }
+
+    /// <summary>
+    /// Where a window moves the game in whole steps, the real seconds of the frame this step draws; 0 where the
+    /// frame's length is the step's own. Measures of the frame rate the player sees read this.
+    /// </summary>
+    public static float DrawnFrameRealSeconds { get; private set; }
+
     internal static Func<double> RealtimeSource
     {
         get => realtimeSource;
@@ -86,11 +95,20 @@ public static class Time
     /// <summary>Starts a frame that lasted the given real seconds.</summary>
     internal static void BeginFrame(float unscaledDelta)
     {
+        IsCatchUpStep = false;
+        DrawnFrameRealSeconds = 0f;
         frameUnscaledDelta = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
         frameDelta = frameUnscaledDelta * timeScale;
         FrameCount++;
         UnscaledTime += frameUnscaledDelta;
         TimeSinceStartup += frameDelta;
+    }
+
+    /// <summary>Marks the frame just begun as a step a window runs undrawn, or gives the real length of the frame it draws.</summary>
+    internal static void SetDrawing(bool catchUpStep, float drawnFrameRealSeconds)
+    {
+        IsCatchUpStep = catchUpStep;
+        DrawnFrameRealSeconds = drawnFrameRealSeconds;
     }
 
     /// <summary>Back to the start-up state; hosts call it when they are created.</summary>
@@ -105,6 +123,8 @@ public static class Time
         TimeSinceStartup = 0;
         UnscaledTime = 0;
         InFixedTimeStep = false;
+        IsCatchUpStep = false;
+        DrawnFrameRealSeconds = 0f;
         realtimeSource = () => 0d;
     }
 }

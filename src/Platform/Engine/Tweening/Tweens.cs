@@ -6,6 +6,7 @@ namespace Hunt.Engine;
 public static class Tweens
 {
     private static readonly List<Tween> running = new();
+    private static readonly ProcessReset reset = new(typeof(Tweens).FullName!, Reset);
 
     /// <summary>Tweens now running.</summary>
     public static int RunningCount => running.Count;
@@ -55,6 +56,7 @@ public static class Tweens
         var s = new Sequence();
         s.Init(static _ => { }, 0f);
         running.Add(s);
+        reset.Register();
         return s;
     }
 
@@ -85,13 +87,14 @@ public static class Tweens
         running.RemoveRange(write, running.Count - write);
     }
 
-    /// <summary>Drops every tween without running its actions; for a new host.</summary>
+    /// <summary>Drops every tween without running its actions; a host's shutdown and the process state's reset call it.</summary>
     public static void Reset() => running.Clear();
 
     private static Tween Add(Tween tween, Action<float> apply, float duration)
     {
         tween.Init(apply, duration);
         running.Add(tween);
+        reset.Register();
         return tween;
     }
 

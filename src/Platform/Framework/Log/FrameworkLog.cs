@@ -8,16 +8,19 @@ public static class FrameworkLog
     /// <summary>Receives one log line.</summary>
     public delegate void LogDelegate(string message);
 
-    static FrameworkLog() => Reset();
+    // The defaults (the engine's log) are what a process starts with and what its reset puts back.
+    private static readonly ProcessValue<LogWrapper?> info = ProcessValue<LogWrapper?>.Fresh("Hunt.Framework.FrameworkLog.Info", () => new LogWrapper(EngineLog.Info));
+    private static readonly ProcessValue<LogWrapper?> warning = ProcessValue<LogWrapper?>.Fresh("Hunt.Framework.FrameworkLog.Warning", () => new LogWrapper(EngineLog.Warning));
+    private static readonly ProcessValue<LogWrapper?> error = ProcessValue<LogWrapper?>.Fresh("Hunt.Framework.FrameworkLog.Error", () => new LogWrapper(EngineLog.Error));
 
     /// <summary>Info lines; null drops them.</summary>
-    public static LogWrapper? Info { get; private set; }
+    public static LogWrapper? Info { get => info.Value; private set => info.Value = value; }
 
     /// <summary>Warning lines; null drops them.</summary>
-    public static LogWrapper? Warning { get; private set; }
+    public static LogWrapper? Warning { get => warning.Value; private set => warning.Value = value; }
 
     /// <summary>Error lines; null drops them.</summary>
-    public static LogWrapper? Error { get; private set; }
+    public static LogWrapper? Error { get => error.Value; private set => error.Value = value; }
 
     /// <summary>Sends info lines to the delegate.</summary>
     public static void SetInfoLogWrapper(LogDelegate logDelegate) => Info = new LogWrapper(logDelegate);

@@ -20,6 +20,7 @@ internal static unsafe class GlFunctions
     public const uint ColorBufferBit = 0x4000;
     public const uint Nearest = 0x2600;
 
+    // The GL entry points of the process's one GL library: they live for the process, past every run.
     private static bool loaded;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
     private static delegate* unmanaged<uint, uint, void> bindFramebuffer;

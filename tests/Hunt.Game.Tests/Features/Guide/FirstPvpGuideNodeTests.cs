@@ -22,7 +22,7 @@ public sealed class FirstPvpGuideNodeTests : IDisposable
 
     public FirstPvpGuideNodeTests()
     {
-        foreach (var name in new[] { "HomeBackgroundForm", "FirstPvpTipForm", "FirstPvpRuleDescriptionForm" })
+        foreach (var name in new[] { "HomeBackgroundForm", FirstPvpTipFormParts.Template, FirstPvpRuleDescriptionFormParts.Template })
         {
             string path = "Assets/Game/UI/Form/" + name + ".prefab.json";
             screens.Ui.Game.Store.Add(path, File.ReadAllText(Path.Combine(Content, path)));

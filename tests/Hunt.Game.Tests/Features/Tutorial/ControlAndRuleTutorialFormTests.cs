@@ -2,6 +2,7 @@ using Hunt.Engine;
 using Hunt.Game.Features;
 using Hunt.Game.Foundation;
 using Hunt.Game.Tests.UI;
+using Hunt.Game.UI;
 using static Hunt.Game.Tests.Features.ReportSystemTests;
 
 namespace Hunt.Game.Tests.Features.Tutorial;
@@ -18,7 +19,7 @@ public sealed class ControlAndRuleTutorialFormTests : IDisposable
     public ControlAndRuleTutorialFormTests()
     {
         TutorialVideoPlayer.StreamingAssetsPath = streamingAssets;
-        string path = "Assets/Game/UI/Form/ControlAndRuleTutorialForm.prefab.json";
+        string path = "Assets/Game/UI/Form/" + ControlAndRuleTutorialFormParts.Template + ".prefab.json";
         screens.Ui.Game.Store.Add(path, File.ReadAllText(Path.Combine(Content, path)));
         SystemManagerUtility.Append(new TestReports(ReportSetting.Create(true, true), writer));
     }

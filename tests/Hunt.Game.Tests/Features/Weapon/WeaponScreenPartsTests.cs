@@ -22,7 +22,7 @@ public sealed class WeaponScreenPartsTests : IDisposable
 
     public WeaponScreenPartsTests()
     {
-        screens.Ui.Game.Store.Add("Assets/Game/UI/Form/WeaponTestForm.prefab.json", File.ReadAllText(Path.Combine(Content, "Assets/Game/UI/Form/WeaponForm.prefab.json")));
+        screens.Ui.Game.Store.Add("Assets/Game/UI/Form/WeaponTestForm.prefab.json", File.ReadAllText(Path.Combine(Content, "Assets/Game/UI/Form/" + WeaponFormParts.Template + ".prefab.json")));
         foreach (var sprite in Directory.GetFiles(Path.Combine(Content, "Assets/Game/UI/Sprites"), "*.png", SearchOption.AllDirectories))
             screens.Ui.Game.Store.Add(Path.GetRelativePath(Content, sprite).Replace('\\', '/'), File.ReadAllBytes(sprite));
         _ = SystemManagerUtility.Append(BuiltCode.Loader()).LoadAsync(RuntimePlatform.Desktop, false);
@@ -161,17 +161,19 @@ public sealed class WeaponScreenPartsTests : IDisposable
     public void MovingToTheLastWeaponSlidesTheOthersToNegativeX()
     {
         var strip = form.SceneObject.GetComponentInChildren<EquippedWeaponPanel>(true)!;
+        // Slots the size of the template's own.
+        var slot = strip.weaponImages[0].RectTransform.SizeDelta;
         var images = Enumerable.Range(0, 3).Select(i =>
         {
             var o = new SceneObject("Slot" + i) { Layer = 5 };
             o.Transform.SetParent(strip.Transform, false);
-            o.AddComponent<RectTransform>().SizeDelta = new Vector2(640f, 320f);
+            o.AddComponent<RectTransform>().SizeDelta = slot;
             return o.AddComponent<UIImage>();
         }).ToArray();
         strip.weaponImages = [strip.weaponImages[0], .. images];
         strip.MoveToWeapon(3);
         screens.StepSeconds(0.7f);
-        Assert.Equal(new[] { -1920f, -1280f, -640f, 0f }, strip.weaponImages.Select(i => MathF.Round(i.Transform.LocalPosition.X)));
+        Assert.Equal(new[] { -3 * slot.X, -2 * slot.X, -slot.X, 0f }, strip.weaponImages.Select(i => MathF.Round(i.Transform.LocalPosition.X)));
     }
 
     [Fact]

@@ -83,6 +83,39 @@ public sealed class LightweightBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void ComponentsComingAndGoingOnAWarmBehaviourAllocateNothing()
+    {
+        // The pool's own first use, on another behaviour.
+        var other = scene.NewBehaviour();
+        other.AddComponent(LightweightComponent.CreateFromPool<PooledProbe>());
+        other.RemoveComponent(PooledProbe.ClassId);
+        Unlink(other);
+        behaviour.AddComponent(LightweightComponent.CreateFromPool<PooledProbe>());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        behaviour.RemoveComponent(PooledProbe.ClassId);
+        Unlink(behaviour);
+        long firstUnlink = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        behaviour.AddComponent(LightweightComponent.CreateFromPool<PooledProbe>());
+        behaviour.RemoveComponent(PooledProbe.ClassId);
+        Unlink(behaviour);
+        long nextUse = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (firstUnlink, nextUse));
+        Assert.Equal(0, behaviour.LinkedCount);
+    }
+
+    private static void Unlink(LightweightBehaviour b)
+    {
+        b.BeginIterateComponents();
+        while (b.NextAvailableComponent(out _))
+        {
+        }
+        b.EndIterateComponents();
+    }
+
+    [Fact]
     public void APooledClassMadeWithNewIsNotPushedIntoThePool()
     {
         behaviour.AddComponent(new PooledProbe());

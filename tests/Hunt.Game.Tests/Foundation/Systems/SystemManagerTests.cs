@@ -19,7 +19,8 @@ public sealed class SystemManagerTests : IDisposable
         SystemManagerUtility.Append(new TaggedSystem());
         SystemManagerUtility.Append(new PlainSystem());
         SystemManagerUtility.Append(new OtherBitSystem());
-        var component = new Probe(777, "plain component", new List<string>());
+        // Below every generated id (they start at 1), so it cannot meet a system's class id however many were handed out.
+        var component = new Probe(-777, "plain component", new List<string>());
         scene.Systems.AddComponent(component);
 
         scene.Systems.RemoveAllSystemsExceptTag(tag);

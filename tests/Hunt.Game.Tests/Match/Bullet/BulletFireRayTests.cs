@@ -41,6 +41,16 @@ public sealed class BulletFireRayTests : IDisposable
     }
 
     [Fact]
+    public void TwoActiveAnimalsOnOneRouteFailTheShotAndNameTheRoute()
+    {
+        var fireRay = new BulletFireRayComponent();
+
+        var e = Assert.Throws<ArgumentException>(() => fireRay.SetFireRay(new Ray(Vector3.Zero, Vector3.UnitZ), new[] { f.Animals[1], f.Animals[0], f.Animals[1] }));
+
+        Assert.Contains("route 1", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void WithoutARoundThereIsNoAimDataAndOneError()
     {
         SystemManager.Current!.RemoveComponent(f.Routes);

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Hunt.Bench;
+using Hunt.Game.Match;
 
 namespace Hunt.Game.Tests.Match.Bullet;
 
@@ -27,5 +29,60 @@ public sealed class BulletShotBenchmarksTests
         {
             bench.Cleanup();
         }
+    }
+
+    public enum Path
+    {
+        Shot,
+        HitStep,
+        FlightStep,
+    }
+
+    // What outlives a shot: its hit record, and the fire ray (with one aim entry per deer) that the record points to.
+    [Theory]
+    [InlineData(Path.Shot, true, true)]
+    [InlineData(Path.HitStep, true, false)]
+    [InlineData(Path.FlightStep, false, false)]
+    public void AWarmShotAllocatesNothingButWhatItsHitKeeps(Path path, bool keepsHitRecord, bool keepsFireRay)
+    {
+        var bench = new BulletShotBenchmarks();
+        bench.Setup();
+        try
+        {
+            Action run = path switch
+            {
+                Path.Shot => () => bench.Shot(),
+                Path.HitStep => () => bench.HitStep(),
+                _ => () => bench.FlightStep(),
+            };
+            long kept = (keepsHitRecord ? Allocated(() => RuntimeHelpers.GetUninitializedObject(typeof(BulletHitAnimalInfo))) : 0)
+                + (keepsFireRay ? Allocated(() => new BulletFireRayComponent().SetFireRay(bench.FireRay, bench.Animals)) : 0);
+            for (int i = 0; i < 3; i++)
+                run();
+
+            // Best of five: the runtime may allocate on this thread now and then (a method's tier-up).
+            long best = long.MaxValue;
+            for (int i = 0; i < 5; i++)
+                best = Math.Min(best, Allocated(run));
+
+            Assert.Equal(kept, best);
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+
+    private static long Allocated(Action action)
+    {
+        action();
+        long best = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return best;
     }
 }

@@ -115,6 +115,28 @@ public sealed class HunterFireStateTests : IDisposable
     }
 
     [Fact]
+    public void TheNextShotsBulletComponentsComeBackFromThePoolAsNew()
+    {
+        var (hunter, _) = Observing();
+        var grounds = new List<Collider?>();
+        f.Events.Subscribe(BulletHitGroundEventArgs.EventId, (_, e) => grounds.Add(((BulletHitGroundEventArgs)e).GroundCollider));
+        var shots = new List<BulletHitDetectComponent>();
+        for (int shot = 1; shot <= 2; shot++)
+        {
+            f.StepUntil(() => HunterStateFixture.State(hunter) is PlayerObserveState, "the hunter to observe");
+            CompletedAim(hunter);
+            var bullet = Fire(hunter).Bullet!;
+            shots.Add(bullet.GetComponent<BulletHitDetectComponent>(BulletHitDetectComponent.ClassId)!);
+            f.StepUntil(() => grounds.Count == shot, "the bullet to hit the ground");
+            f.Step(2);
+        }
+
+        // The same detection object, cleared: the first shot's ground hit does not carry over into the second.
+        Assert.Same(shots[0], shots[1]);
+        Assert.All(grounds, Assert.NotNull);
+    }
+
+    [Fact]
     public void LeavingTheFireStateDuringTheSlowMotionRestoresFullSpeed()
     {
         var (hunter, _) = Observing();

@@ -235,6 +235,21 @@ public sealed class AnimalBloodDecalTests : IDisposable
         Assert.False(splash.ContainComponent(BloodSplashFollowComponent.ClassId));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHitPaintsItsWoundOnlyWhenFramesAreDrawn(bool drawing)
+    {
+        var (animal, texture) = Animal("deer");
+        if (drawing)
+            f.Stage.Host.Loop.Renderer = new DrawingRenderer();
+        var info = new BulletHitAnimalInfo { HitAnimal = animal, HitSkinPosition = Vector3.Zero, BulletMoveDirection = Down };
+
+        Framework.EventComponent!.FireNow(this, BulletHitAnimalEventArgs.Create(info));
+
+        Assert.Equal(drawing, AlphaAt(texture, 0.5f, 0.5f) > 200);
+    }
+
     [Fact]
     public void AReturnedTextureComesBackClearedForTheNextAnimal()
     {

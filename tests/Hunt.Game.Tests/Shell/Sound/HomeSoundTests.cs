@@ -1,6 +1,7 @@
 using Hunt.Game.Match;
 using Hunt.Game.Shell;
 using Hunt.Testing;
+using Hunt.Game.UI;
 
 namespace Hunt.Game.Tests.Shell.Sound;
 
@@ -41,8 +42,8 @@ public sealed class HomeSoundTests
 
         var match = game.EnterFirstMatch();
         Assert.False(Playing("game_background_bgm"), "the home's music during the match");
-        game.StepUntil(() => match.Result != null && GameDriver.FormButton("MatchResultForm", "Panel/ContinueButton") is { } b && GameDriver.IsTouchable(b.Transform), 60 * 60 * 30, "the match's result");
-        game.Tap(GameDriver.FormButton("MatchResultForm", "Panel/ContinueButton")!);
+        game.StepUntil(() => match.Result != null && GameDriver.FormButton(MatchResultFormParts.Template, MatchResultFormParts.Continue) is { } b && GameDriver.IsTouchable(b.Transform), 60 * 60 * 30, "the match's result");
+        game.Tap(GameDriver.FormButton(MatchResultFormParts.Template, MatchResultFormParts.Continue)!);
         game.RunToHome();
         Assert.True(Playing("game_background_bgm"), "the music on the home after the match");
         Assert.Empty(game.Errors);

@@ -27,7 +27,7 @@ public sealed class AimCrossForm : GameUIFormLogic<AimCrossForm>
     private Vector2? pressPosition;
     private bool controlStopped;
 
-    static AimCrossForm() => UIFormRegistry.RegisterForm(typeof(AimCrossForm), UIFormDepth.Depth4);
+    static AimCrossForm() => UIFormRegistry.RegisterForm(typeof(AimCrossForm), UIFormDepth.Depth4, AimCrossFormParts.Required);
 
     public override bool NeedUpdate => true;
 
@@ -113,7 +113,7 @@ public sealed class AimCrossForm : GameUIFormLogic<AimCrossForm>
 
     protected override void OnFormInit()
     {
-        cross = Transform.Find("Cross")?.SceneObject.GetComponent<RectTransform>();
+        cross = Transform.Find(AimCrossFormParts.Cross)?.SceneObject.GetComponent<RectTransform>();
         group = cross?.SceneObject.GetComponent<CanvasGroup>();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Hunt.Engine;
 using Hunt.Game.Data;
@@ -28,7 +27,7 @@ public sealed class ChapterPreviewForm : GameUIFormLogic<ChapterPreviewForm>
     private int shownChapter = -1;
 
     // The animal detail opens above the home like this form; the later open of one depth is drawn on top.
-    static ChapterPreviewForm() => UIFormRegistry.RegisterForm(typeof(ChapterPreviewForm), UIFormDepth.Depth4);
+    static ChapterPreviewForm() => UIFormRegistry.RegisterForm(typeof(ChapterPreviewForm), UIFormDepth.Depth4, ChapterPreviewFormParts.Required);
 
     public override bool NeedUpdate => true;
 
@@ -61,12 +60,12 @@ public sealed class ChapterPreviewForm : GameUIFormLogic<ChapterPreviewForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        windowRoot = Transform.Find("Window");
-        tabs = Transform.Find("Window/Tabs")?.SceneObject.GetComponent<ChapterButtonsPanel>();
-        cardTemplate = Transform.Find("Window/Animals/Animal")?.SceneObject;
+        windowRoot = Transform.Find(ChapterPreviewFormParts.Window);
+        tabs = Transform.Find(ChapterPreviewFormParts.WindowTabs)?.SceneObject.GetComponent<ChapterButtonsPanel>();
+        cardTemplate = Transform.Find(ChapterPreviewFormParts.AnimalTemplate)?.SceneObject;
         cardTemplate?.SetActive(false);
-        PopupWindow.OnClick(Transform.Find("Shade")?.SceneObject.GetComponent<Button>(), CloseSelfWithAnimation, closeButton: true);
-        PopupWindow.OnClick(Transform.Find("Window/CloseButton")?.SceneObject.GetComponent<Button>(), CloseSelfWithAnimation, closeButton: true);
+        PopupWindow.OnClick(Transform.Find(ChapterPreviewFormParts.Shade)?.SceneObject.GetComponent<Button>(), CloseSelfWithAnimation, closeButton: true);
+        PopupWindow.OnClick(Transform.Find(ChapterPreviewFormParts.Close)?.SceneObject.GetComponent<Button>(), CloseSelfWithAnimation, closeButton: true);
     }
 
     protected override void OnFormOpen()
@@ -117,7 +116,7 @@ public sealed class ChapterPreviewForm : GameUIFormLogic<ChapterPreviewForm>
             int id = animals[i];
             var row = AnimalTable.RowsById[id];
             var card = SceneObjectCopier.Instantiate(cardTemplate, cardTemplate.Transform.Parent);
-            card.Name = "Animal" + i.ToString(CultureInfo.InvariantCulture);
+            card.Name = ChapterPreviewFormParts.AnimalCard(i);
             card.SetActive(true);
             cards.Add(card);
             shownAnimals.Add(id);
@@ -126,9 +125,9 @@ public sealed class ChapterPreviewForm : GameUIFormLogic<ChapterPreviewForm>
             int inRow = Math.Min(3, animals.Count - rowIndex * 3);
             if (card.GetComponent<RectTransform>() is { } rect)
                 rect.AnchoredPosition = new Vector2((i % 3 - (inRow - 1) / 2f) * CardPitch, -190f - rowIndex * 370f);
-            if (card.Transform.Find("Name")?.SceneObject.GetComponent<Text>() is { } name)
+            if (card.Transform.Find(ChapterPreviewFormParts.Name)?.SceneObject.GetComponent<Text>() is { } name)
                 name.Content = LocalizationUtility.LocalizationText(row.Name);
-            if (card.Transform.Find("Icon")?.SceneObject.GetComponent<UIImage>() is { } icon)
+            if (card.Transform.Find(ChapterPreviewFormParts.Icon)?.SceneObject.GetComponent<UIImage>() is { } icon)
                 LoadPicture(icon, "AnimalSmallIcon/" + row.IconSmall);
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(card.GetComponent<Button>(), () => AnimalDetailForm.Open(new AnimalDetailOpenData { AnimalId = id }));
         }

@@ -22,7 +22,7 @@ public sealed class ChestDetailForm : GameUIFormLogic<ChestDetailForm>
     private Transform? windowRoot;
     private SceneObject? lineTemplate;
 
-    static ChestDetailForm() => UIFormRegistry.RegisterForm(typeof(ChestDetailForm), UIFormDepth.Depth8);
+    static ChestDetailForm() => UIFormRegistry.RegisterForm(typeof(ChestDetailForm), UIFormDepth.Depth8, ChestDetailFormParts.Required);
 
     /// <summary>One content line: its text key (a bullet's name for a named bullet) and how many.</summary>
     public readonly record struct Line(string Key, int Count, int BulletId = 0);
@@ -79,19 +79,19 @@ public sealed class ChestDetailForm : GameUIFormLogic<ChestDetailForm>
     public IReadOnlyList<Line> Lines { get; private set; } = [];
 
     /// <summary>A tap outside the window, as a click on the shade does.</summary>
-    public void PressOutside() => Find<Button>("Shade")?.Press();
+    public void PressOutside() => Find<Button>(ChestDetailFormParts.Shade)?.Press();
 
     /// <summary>What the close button does, as a click does.</summary>
-    public void PressClose() => Find<Button>("Window/CloseButton")?.Press();
+    public void PressClose() => Find<Button>(ChestDetailFormParts.Close)?.Press();
 
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        windowRoot = Transform.Find("Window");
-        lineTemplate = Transform.Find("Window/Lines/Line")?.SceneObject;
+        windowRoot = Transform.Find(ChestDetailFormParts.Window);
+        lineTemplate = Transform.Find(ChestDetailFormParts.LineTemplate)?.SceneObject;
         lineTemplate?.SetActive(false);
-        PopupWindow.OnClick(Find<Button>("Shade"), CloseSelfWithAnimation, closeButton: true);
-        PopupWindow.OnClick(Find<Button>("Window/CloseButton"), CloseSelfWithAnimation, closeButton: true);
+        PopupWindow.OnClick(Find<Button>(ChestDetailFormParts.Shade), CloseSelfWithAnimation, closeButton: true);
+        PopupWindow.OnClick(Find<Button>(ChestDetailFormParts.Close), CloseSelfWithAnimation, closeButton: true);
     }
 
     protected override void OnFormOpen()
@@ -130,14 +130,14 @@ public sealed class ChestDetailForm : GameUIFormLogic<ChestDetailForm>
     /// <summary>The chest's name, level and colours, as on the home's chest cards.</summary>
     public static void Fill(Transform root, int chestType, int level)
     {
-        if (root.Find("Window/Name")?.SceneObject.GetComponent<Text>() is { } name)
+        if (root.Find(ChestDetailFormParts.WindowName)?.SceneObject.GetComponent<Text>() is { } name)
             name.Content = ChestTable.RowsById.ContainsKey(chestType) ? ChestTable.GetLocalizedName(chestType, ChestNameUsage.ChestDetail) : "";
-        if (root.Find("Window/Level")?.SceneObject.GetComponent<Text>() is { } levelText)
+        if (root.Find(ChestDetailFormParts.WindowLevel)?.SceneObject.GetComponent<Text>() is { } levelText)
             levelText.Content = string.Format(CultureInfo.InvariantCulture, LocalizationUtility.LocalizationText("shop_chest_level", "{0}"), level);
         var (body, lid) = Home.HomeForm.ChestColorsOf(chestType);
-        if (root.Find("Window/Chest/Body")?.SceneObject.GetComponent<UIImage>() is { } bodyImage)
+        if (root.Find(ChestDetailFormParts.ChestBody)?.SceneObject.GetComponent<UIImage>() is { } bodyImage)
             bodyImage.Color = body;
-        if (root.Find("Window/Chest/Lid")?.SceneObject.GetComponent<UIImage>() is { } lidImage)
+        if (root.Find(ChestDetailFormParts.ChestLid)?.SceneObject.GetComponent<UIImage>() is { } lidImage)
             lidImage.Color = lid;
     }
 
@@ -149,14 +149,14 @@ public sealed class ChestDetailForm : GameUIFormLogic<ChestDetailForm>
         for (int i = 0; i < shown.Count; i++)
         {
             var line = SceneObjectCopier.Instantiate(lineTemplate, lineTemplate.Transform.Parent);
-            line.Name = "Line" + i.ToString(CultureInfo.InvariantCulture);
+            line.Name = ChestDetailFormParts.LineAt(i);
             line.SetActive(true);
             lines.Add(line);
             if (line.GetComponent<RectTransform>() is { } rect)
                 rect.AnchoredPosition = new Vector2(0f, -LinePitch / 2f - i * LinePitch);
-            if (line.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } label)
+            if (line.Transform.Find(ChestDetailFormParts.Label)?.SceneObject.GetComponent<Text>() is { } label)
                 label.Content = TextOf(shown[i]);
-            if (line.Transform.Find("Count")?.SceneObject.GetComponent<Text>() is { } count)
+            if (line.Transform.Find(ChestDetailFormParts.Count)?.SceneObject.GetComponent<Text>() is { } count)
                 count.Content = "x" + shown[i].Count.ToString(CultureInfo.InvariantCulture);
         }
     }

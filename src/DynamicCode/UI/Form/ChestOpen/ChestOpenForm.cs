@@ -20,7 +20,7 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
     public const string OpeningTimelinePath = "Timeline/ChestOpen.asset";
 
     // Brought in by the opening's timeline; shown at once when there is none.
-    private static readonly string[] TimelineShownParts = ["Glow", "Title", "ChestName"];
+    private static readonly string[] TimelineShownParts = [ChestOpenFormParts.Glow, ChestOpenFormParts.Title, ChestOpenFormParts.ChestName];
 
     private PlayableDirector? director;
     private TimelineAsset? opening;
@@ -32,7 +32,7 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
     private readonly List<(UIImage Image, int LoadId)> pictureLoads = new();
     private readonly List<Sprite> sprites = new();
 
-    static ChestOpenForm() => UIFormRegistry.RegisterForm(typeof(ChestOpenForm), UIFormDepth.Depth10);
+    static ChestOpenForm() => UIFormRegistry.RegisterForm(typeof(ChestOpenForm), UIFormDepth.Depth10, ChestOpenFormParts.Required);
 
     public override bool NeedUpdate => true;
 
@@ -42,7 +42,7 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        collectButton = Transform.Find("CollectButton")?.SceneObject.GetComponent<Button>();
+        collectButton = Transform.Find(ChestOpenFormParts.CollectButton)?.SceneObject.GetComponent<Button>();
         PopupWindow.OnClick(collectButton, Collect);
         director = SceneObject.GetComponent<PlayableDirector>();
         if (director != null)
@@ -76,7 +76,11 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
         pending = GetFormOpenData<ChestOpenFormProxy.PendingChestOpenData>();
         collectButton?.SceneObject.SetActive(false);
         CommonSoundSystem.Current?.PlayWindowOpenChestSound();
-        if (GetFormOpenData<ChestOpenFormProxy.OpenedChestOpenData>() is { } opened)
+        var opened = GetFormOpenData<ChestOpenFormProxy.OpenedChestOpenData>();
+        // The chest wears its kind's colours, as on the home's slots and in the shop.
+        if ((pending?.ChestType ?? opened?.Result.chestData?.chestType) is { } chestType)
+            PaintChest(chestType);
+        if (opened != null)
         {
             // A chest paid before (shown again after the game went down during its opening): the bar already counts
             // its coins and diamonds. They leave the bar behind this full-screen form and fly back in at the collect.
@@ -85,6 +89,15 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
             Show(opened.Result);
         }
         StartUIFormCoroutine(PlayOpening());
+    }
+
+    private void PaintChest(int chestType)
+    {
+        var (body, lid) = Home.HomeForm.ChestColorsOf(chestType);
+        if (Transform.Find("Chest/Body")?.SceneObject.GetComponent<UIImage>() is { } bodyImage)
+            bodyImage.Color = body;
+        if (Transform.Find("Chest/Lid")?.SceneObject.GetComponent<UIImage>() is { } lidImage)
+            lidImage.Color = lid;
     }
 
     /// <summary>The opening's timeline from its start, once loaded; without one the parts it brings in show at once.</summary>
@@ -119,13 +132,13 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
         director?.Stop();
         ReleasePictures();
         // The copies of the card template go; the template stays for the next opening.
-        var rewards = Transform.Find("Rewards");
+        var rewards = Transform.Find(ChestOpenFormParts.Rewards);
         if (rewards != null)
         {
             for (int i = rewards.ChildCount - 1; i >= 0; i--)
             {
                 var card = rewards.GetChild(i).SceneObject;
-                if (card.Name != "Reward")
+                if (card.Name != ChestOpenFormParts.Reward)
                     SceneObject.Destroy(card);
             }
         }
@@ -153,8 +166,8 @@ public sealed class ChestOpenForm : GameUIFormLogic<ChestOpenForm>
     // A reward card's token, a point on the canvas.
     private System.Numerics.Vector3 CardCenter(int index)
     {
-        var card = Transform.Find("Rewards/Card" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var rect = (card?.Find("Icon") ?? card)?.SceneObject.GetComponent<RectTransform>();
+        var card = Transform.Find(ChestOpenFormParts.CardPath(index));
+        var rect = (card?.Find(ChestOpenFormParts.Icon) ?? card)?.SceneObject.GetComponent<RectTransform>();
         var point = rect?.CanvasCenter ?? new System.Numerics.Vector2(540f, 960f);
         return new System.Numerics.Vector3(point.X, point.Y, 0f);
     }

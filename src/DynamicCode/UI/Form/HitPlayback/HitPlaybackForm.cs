@@ -27,7 +27,7 @@ public sealed class HitPlaybackForm : GameUIFormLogic<HitPlaybackForm>
     private AnimalEntity? marked;
     private double showUntil;
 
-    static HitPlaybackForm() => UIFormRegistry.RegisterForm(typeof(HitPlaybackForm), UIFormDepth.Depth4);
+    static HitPlaybackForm() => UIFormRegistry.RegisterForm(typeof(HitPlaybackForm), UIFormDepth.Depth4, HitPlaybackFormParts.Required);
 
     /// <summary>The hit the window opens with.</summary>
     public sealed class OpenData(BulletHitAnimalInfo hit) : FormOpenDataBase
@@ -53,7 +53,11 @@ public sealed class HitPlaybackForm : GameUIFormLogic<HitPlaybackForm>
         if (Current is { } open)
             open.Show(hit);
         else if (IsOpenOrOpening)
+        {
             waiting = hit;
+            // The reload closes an opening window without a stop: the hit of an ended match must not be the next one's.
+            ProcessState.Session.Register(typeof(HitPlaybackForm).FullName + ".Waiting", static () => waiting = null);
+        }
         else
             Open(new OpenData(hit));
     }
@@ -94,7 +98,7 @@ public sealed class HitPlaybackForm : GameUIFormLogic<HitPlaybackForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        view = Transform.Find("Window/View")?.SceneObject.GetComponent<RawImage>();
+        view = Transform.Find(HitPlaybackFormParts.WindowView)?.SceneObject.GetComponent<RawImage>();
     }
 
     protected override void OnFormOpen()

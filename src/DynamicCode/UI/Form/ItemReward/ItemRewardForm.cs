@@ -39,7 +39,7 @@ public sealed class ItemRewardForm : GameUIFormLogic<ItemRewardForm>
     private RectTransform? diamondCard;
     private bool dismissing;
 
-    static ItemRewardForm() => UIFormRegistry.RegisterForm(typeof(ItemRewardForm), UIFormDepth.Depth10);
+    static ItemRewardForm() => UIFormRegistry.RegisterForm(typeof(ItemRewardForm), UIFormDepth.Depth10, ItemRewardFormParts.Required);
 
     public enum RewardKind
     {
@@ -110,10 +110,10 @@ public sealed class ItemRewardForm : GameUIFormLogic<ItemRewardForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        template = Transform.Find("Rewards/Reward")?.SceneObject;
+        template = Transform.Find(ItemRewardFormParts.RewardTemplate)?.SceneObject;
         template?.SetActive(false);
-        hint = Transform.Find("Hint")?.SceneObject;
-        tapArea = Transform.Find("TapArea")?.SceneObject.GetComponent<Button>();
+        hint = Transform.Find(ItemRewardFormParts.Hint)?.SceneObject;
+        tapArea = Transform.Find(ItemRewardFormParts.TapArea)?.SceneObject.GetComponent<Button>();
         PopupWindow.OnClick(tapArea, Dismiss);
     }
 
@@ -168,7 +168,7 @@ public sealed class ItemRewardForm : GameUIFormLogic<ItemRewardForm>
     // The flights start at the card's token, a point on the canvas.
     private static Vector3 Start(RectTransform card)
     {
-        var token = card.Transform.Find("Token")?.SceneObject.GetComponent<RectTransform>() ?? card;
+        var token = card.Transform.Find(ItemRewardFormParts.Token)?.SceneObject.GetComponent<RectTransform>() ?? card;
         var point = token.CanvasCenter;
         return new Vector3(point.X, point.Y, 0f);
     }
@@ -182,7 +182,7 @@ public sealed class ItemRewardForm : GameUIFormLogic<ItemRewardForm>
         {
             var reward = rewards[i];
             var card = SceneObjectCopier.Instantiate(template, template.Transform.Parent);
-            card.Name = "Card" + i.ToString(CultureInfo.InvariantCulture);
+            card.Name = ItemRewardFormParts.Card(i);
             card.SetActive(true);
             cards.Add(card);
             int row = i / Columns;
@@ -190,19 +190,19 @@ public sealed class ItemRewardForm : GameUIFormLogic<ItemRewardForm>
             float x = 500f + (i % Columns - (inRow - 1) / 2f) * CardPitch.X;
             var rect = card.GetComponent<RectTransform>()!;
             rect.AnchoredPosition = new Vector2(x, -150f - row * CardPitch.Y);
-            if (card.Transform.Find("Name")?.SceneObject.GetComponent<Text>() is { } name)
+            if (card.Transform.Find(ItemRewardFormParts.Name)?.SceneObject.GetComponent<Text>() is { } name)
                 name.Content = NameOf(reward);
-            if (card.Transform.Find("Count")?.SceneObject.GetComponent<Text>() is { } count)
+            if (card.Transform.Find(ItemRewardFormParts.Count)?.SceneObject.GetComponent<Text>() is { } count)
                 count.Content = "x" + reward.Count.ToString("N0", CultureInfo.InvariantCulture);
-            var token = card.Transform.Find("Token")?.SceneObject;
-            var picture = card.Transform.Find("Picture")?.SceneObject;
+            var token = card.Transform.Find(ItemRewardFormParts.Token)?.SceneObject;
+            var picture = card.Transform.Find(ItemRewardFormParts.Picture)?.SceneObject;
             if (reward.Kind is RewardKind.Coin or RewardKind.Diamond)
             {
                 token?.SetActive(true);
                 bool coin = reward.Kind == RewardKind.Coin;
                 if (token?.GetComponent<UIImage>() is { } rim)
                     rim.Color = coin ? CoinRim : DiamondRim;
-                if (token?.Transform.Find("Face")?.SceneObject.GetComponent<UIImage>() is { } face)
+                if (token?.Transform.Find(ItemRewardFormParts.Face)?.SceneObject.GetComponent<UIImage>() is { } face)
                     face.Color = coin ? CoinColor : DiamondColor;
                 if (coin)
                     coinCard = rect;

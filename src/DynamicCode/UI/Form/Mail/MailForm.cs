@@ -22,7 +22,7 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
     private Transform? windowRoot;
     private Button? closeButton;
 
-    static MailForm() => UIFormRegistry.RegisterForm(typeof(MailForm), UIFormDepth.Depth8);
+    static MailForm() => UIFormRegistry.RegisterForm(typeof(MailForm), UIFormDepth.Depth8, MailFormParts.Required);
 
     // One claim at a time: a tap while one is answered is ignored, whichever row it lands on.
     private readonly ServerCallGate claimGate = new();
@@ -30,9 +30,9 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        windowRoot = Transform.Find("Window");
-        closeButton = Transform.Find("Window/CloseButton")?.SceneObject.GetComponent<Button>();
-        template = Transform.Find("Window/List/Entry")?.SceneObject;
+        windowRoot = Transform.Find(MailFormParts.Window);
+        closeButton = Transform.Find(MailFormParts.Close)?.SceneObject.GetComponent<Button>();
+        template = Transform.Find(MailFormParts.EntryTemplate)?.SceneObject;
         template?.SetActive(false);
         PopupWindow.OnClick(closeButton, CloseSelfWithAnimation, closeButton: true);
     }
@@ -68,7 +68,7 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
         while (rows.Count < mails.Count)
         {
             var row = SceneObjectCopier.Instantiate(template, template.Transform.Parent);
-            row.Name = "Row" + rows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            row.Name = MailFormParts.Row(rows.Count);
             rows.Add(row);
         }
         for (int i = 0; i < rows.Count; i++)
@@ -78,7 +78,7 @@ public sealed class MailForm : GameUIFormLogic<MailForm>
                 continue;
             var mail = mails[i];
             MailListView.Fill(rows[i].Transform, i, mail, ServerTimeUtility.ServerUnixTimeSecond, LocalizationUtility.LocalizationText);
-            if (rows[i].Transform.Find("ClaimButton")?.SceneObject.GetComponent<Button>() is { } claim)
+            if (rows[i].Transform.Find(MailFormParts.ClaimButton)?.SceneObject.GetComponent<Button>() is { } claim)
             {
                 claim.OnClick.Clear();
                 PopupWindow.OnClick(claim, () => claimGate.TryRun(() => ClaimAsync(mail)));

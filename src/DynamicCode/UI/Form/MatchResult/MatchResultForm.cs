@@ -11,11 +11,11 @@ namespace DynamicCode.UI.Form.MatchResult;
 public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
 {
     /// <summary>Rows the template has for rounds.</summary>
-    public const int RoundRows = 5;
+    public const int RoundRows = MatchResultFormParts.RoundRows;
 
     private Button? continueButton;
 
-    static MatchResultForm() => UIFormRegistry.RegisterForm(typeof(MatchResultForm), UIFormDepth.Depth4);
+    static MatchResultForm() => UIFormRegistry.RegisterForm(typeof(MatchResultForm), UIFormDepth.Depth4, MatchResultFormParts.Required);
 
     /// <summary>The result shown and what continue does.</summary>
     public sealed class OpenData(MatchBattleReport result, Action onContinue) : FormOpenDataBase
@@ -23,6 +23,9 @@ public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
         public MatchBattleReport Result { get; } = result;
 
         public Action OnContinue { get; } = onContinue;
+
+        /// <summary>The outcome shown: the server's verdict where it differs from the result's own count.</summary>
+        public bool IsWin { get; init; } = result.IsLocalPlayerWin;
     }
 
     /// <summary>The outcome line as shown; empty before an open.</summary>
@@ -33,7 +36,7 @@ public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
     protected override void OnFormInit()
     {
         base.OnFormInit();
-        continueButton = Find<Button>("Panel/ContinueButton");
+        continueButton = Find<Button>(MatchResultFormParts.Continue);
         AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(continueButton, () => GetFormOpenData<OpenData>()?.OnContinue());
     }
 
@@ -41,30 +44,30 @@ public sealed class MatchResultForm : GameUIFormLogic<MatchResultForm>
     {
         base.OnFormOpen();
         // Every text is set on each open, so a kept instance shows the language of the moment.
-        SetText("Panel/ContinueButton/Label", LocalizationUtility.LocalizationText("match_result_continue"));
-        SetText("Panel/ScoreLabel", LocalizationUtility.LocalizationText("match_result_score"));
+        SetText(MatchResultFormParts.ContinueLabel, LocalizationUtility.LocalizationText("match_result_continue"));
+        SetText(MatchResultFormParts.PanelScoreLabel, LocalizationUtility.LocalizationText("match_result_score"));
         if (GetFormOpenData<OpenData>() is not { } data)
             return;
         var result = data.Result;
         string opponent = result.OpponentPlayerInfo?.PlayerName ?? "AI";
-        Outcome = result.IsLocalPlayerWin
+        Outcome = data.IsWin
             ? LocalizationUtility.LocalizationText("match_result_win")
             : LocalizationUtility.LocalizationText("match_result_opponent_wins", opponent);
-        SetText("Panel/Outcome", Outcome);
-        SetText("Panel/PlayerName", LocalPlayerInfo.Current?.PlayerName ?? LocalizationUtility.LocalizationText("match_result_you"));
-        SetText("Panel/OpponentName", opponent);
-        SetText("Panel/PlayerTotal", result.LocalPlayerTotalScore.ToString(CultureInfo.InvariantCulture));
-        SetText("Panel/OpponentTotal", result.OpponentPlayerTotalScore.ToString(CultureInfo.InvariantCulture));
+        SetText(MatchResultFormParts.PanelOutcome, Outcome);
+        SetText(MatchResultFormParts.PanelPlayerName, LocalPlayerInfo.Current?.PlayerName ?? LocalizationUtility.LocalizationText("match_result_you"));
+        SetText(MatchResultFormParts.PanelOpponentName, opponent);
+        SetText(MatchResultFormParts.PanelPlayerTotal, result.LocalPlayerTotalScore.ToString(CultureInfo.InvariantCulture));
+        SetText(MatchResultFormParts.PanelOpponentTotal, result.OpponentPlayerTotalScore.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < RoundRows; i++)
         {
-            string row = "Panel/Round" + (i + 1);
+            string row = MatchResultFormParts.RoundPath(i + 1);
             bool shown = i < result.TotalRound;
             Transform.Find(row)?.SceneObject.SetActive(shown);
             if (!shown)
                 continue;
-            SetText(row + "/Label", LocalizationUtility.LocalizationText("match_result_round", i + 1));
-            SetText(row + "/Player", Score(result.LocalPlayerRoundReports, i));
-            SetText(row + "/Opponent", Score(result.OpponentPlayerRoundReports, i));
+            SetText(row + "/" + MatchResultFormParts.Label, LocalizationUtility.LocalizationText("match_result_round", i + 1));
+            SetText(row + "/" + MatchResultFormParts.Player, Score(result.LocalPlayerRoundReports, i));
+            SetText(row + "/" + MatchResultFormParts.Opponent, Score(result.OpponentPlayerRoundReports, i));
         }
     }
 

@@ -9,7 +9,7 @@ namespace DynamicCode.UI.Form.ServerClosed;
 /// </summary>
 public sealed class ServerClosedForm : GameUIFormLogic<ServerClosedForm>
 {
-    static ServerClosedForm() => UIFormRegistry.RegisterForm(typeof(ServerClosedForm), UIFormDepth.Depth16);
+    static ServerClosedForm() => UIFormRegistry.RegisterForm(typeof(ServerClosedForm), UIFormDepth.Depth16, ServerClosedFormParts.Required);
 
     /// <summary>The text the notice shows for the open data; empty for open data of another kind.</summary>
     public static string TextOf(object? openData) => openData is ServerClosedFormProxy.ServerClosedOpenData data ? data.Text ?? "" : "";
@@ -17,7 +17,7 @@ public sealed class ServerClosedForm : GameUIFormLogic<ServerClosedForm>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
-        if (Transform.Find("Window/Message")?.SceneObject.GetComponent<Hunt.Engine.Text>() is { } message)
+        if (Transform.Find(ServerClosedFormParts.WindowMessage)?.SceneObject.GetComponent<Hunt.Engine.Text>() is { } message)
             message.Content = TextOf(FormOpenData);
     }
 }

@@ -29,7 +29,7 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
     private TitleTab[] tabs = Array.Empty<TitleTab>();
     private WeaponPageType shownPage = WeaponPageType.Gun;
 
-    static WeaponForm() => UIFormRegistry.RegisterForm(typeof(WeaponForm), UIFormDepth.Depth4);
+    static WeaponForm() => UIFormRegistry.RegisterForm(typeof(WeaponForm), UIFormDepth.Depth4, WeaponFormParts.Required);
 
     public IReadOnlyList<GunCard> GunCards => gunCards;
 
@@ -49,7 +49,7 @@ public sealed class WeaponForm : GameUIFormLogic<WeaponForm>, GunCard.IGunCardCl
             foreach (var button in tab.buttons)
                 AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCommonButtonClickListener(button, () => ShowPage(page));
         }
-        if (Transform.Find("CloseButton")?.SceneObject.GetComponent<Button>() is { } close)
+        if (Transform.Find(WeaponFormParts.CloseButton)?.SceneObject.GetComponent<Button>() is { } close)
             AOTCodeBridge.AOT2DynamicCodeBridgeUtility.AddCloseButtonClickListener(close, CloseSelf);
     }
 

@@ -1,6 +1,10 @@
 namespace Hunt.Game.Data;
 
 /// <summary>The state behind one static multi-row table class: rows in file order and rows by id.</summary>
+/// <remarks>
+/// Not process state of a run: the embedded server reads the same tables and outlives the game's run, so they stay
+/// loaded for the process; the next launch replaces them.
+/// </remarks>
 internal sealed class RowTable<TRow>
     where TRow : class, ITableRow<TRow>, IIdTableRow, new()
 {

@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Foundation;
 using Hunt.Game.Record;
 
 namespace Hunt.Game.Match;
@@ -34,11 +35,15 @@ public sealed class AIFireState : HunterFireState
         if (hit is { } recorded && target != null)
         {
             bullet.AddComponent(new RecordedBulletHitComponent(recorded, target));
-            bullet.AddComponent(new BulletHitDetectComponent { AutoDetect = false });
+            var replayed = LightweightComponent.CreateFromPool<BulletHitDetectComponent>();
+            replayed.AutoDetect = false;
+            bullet.AddComponent(replayed);
             return;
         }
-        bullet.AddComponent(new BulletHitDispatchComponent());
-        bullet.AddComponent(new BulletHitDetectComponent { DetectAnimalEnable = false });
-        bullet.AddComponent(new BulletLateUpdateComponent());
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletHitDispatchComponent>());
+        var detect = LightweightComponent.CreateFromPool<BulletHitDetectComponent>();
+        detect.DetectAnimalEnable = false;
+        bullet.AddComponent(detect);
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletLateUpdateComponent>());
     }
 }

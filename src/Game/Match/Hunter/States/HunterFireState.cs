@@ -53,7 +53,9 @@ public class HunterFireState : HunterStateBase
     protected virtual void AttachBulletComponents(BulletEntity bullet, Ray ray)
     {
         bullet.ShowTrail();
-        bullet.AddComponent(new BulletMoveComponent());
+        // The flight components go back to the reference pool when the bullet lets go of them; the fire ray does not,
+        // since the shot's hit record keeps it.
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletMoveComponent>());
         var fireRay = new BulletFireRayComponent();
         bullet.AddComponent(fireRay);
         fireRay.SetFireRay(ray);

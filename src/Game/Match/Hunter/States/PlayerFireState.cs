@@ -1,4 +1,5 @@
 using Hunt.Engine;
+using Hunt.Game.Foundation;
 
 namespace Hunt.Game.Match;
 
@@ -14,8 +15,8 @@ public sealed class PlayerFireState : HunterFireState
     protected override void AttachBulletComponents(BulletEntity bullet, Ray ray)
     {
         base.AttachBulletComponents(bullet, ray);
-        bullet.AddComponent(new BulletHitDispatchComponent());
-        bullet.AddComponent(new BulletHitDetectComponent());
-        bullet.AddComponent(new BulletLateUpdateComponent());
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletHitDispatchComponent>());
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletHitDetectComponent>());
+        bullet.AddComponent(LightweightComponent.CreateFromPool<BulletLateUpdateComponent>());
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hunt.Engine;
 using Hunt.Game.UI;
 
 namespace Hunt.Game.Shell;
@@ -10,8 +11,9 @@ namespace Hunt.Game.Shell;
 public abstract class DynamicFormProxy<T> : DynamicFormProxyBase
     where T : DynamicFormProxy<T>, new()
 {
-    private static T? nameProvider;
-    private static T? shared;
+    // Both go back with the process state: the shared proxy holds the last form it was bound to.
+    private static readonly ProcessValue<T?> nameProvider = new(typeof(T).FullName + ".NameProvider", null);
+    private static readonly ProcessValue<T?> shared = new(typeof(T).FullName + ".Shared", null);
 
     /// <summary>The full type name of the downloaded form.</summary>
     public abstract string DynamicTypeName { get; }
@@ -21,10 +23,10 @@ public abstract class DynamicFormProxy<T> : DynamicFormProxyBase
     {
         get
         {
-            shared ??= new T();
+            var proxy = shared.Value ??= new T();
             var form = CurrentForm;
-            shared.Form = form;
-            return form == null ? null : shared;
+            proxy.Form = form;
+            return form == null ? null : proxy;
         }
     }
 
@@ -36,7 +38,7 @@ public abstract class DynamicFormProxy<T> : DynamicFormProxyBase
 
     public static bool IsOpenOrOpening => DynamicCodeBridge.IsFormOpenOrOpening(TypeName);
 
-    private static string TypeName => (nameProvider ??= new T()).DynamicTypeName;
+    private static string TypeName => (nameProvider.Value ??= new T()).DynamicTypeName;
 
     /// <summary>Opens the form; nothing while it is open or opening.</summary>
     public static void Open(object? userData = null) => DynamicCodeBridge.OpenForm(TypeName, userData, null);
