@@ -30,8 +30,7 @@ public sealed class AnimalDetailPictureTests : IDisposable
     public void TheAnimalIsDrawnOnItsStageAndTurnsWithADrag()
     {
         WindowFixture.SkipWithoutDisplay();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "animal-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("animal");
         using var host = new RaylibHost(Fast);
         var launch = LaunchHome(host, data);
 

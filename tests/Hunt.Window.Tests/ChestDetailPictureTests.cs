@@ -28,8 +28,7 @@ public sealed class ChestDetailPictureTests : IDisposable
     public void TheInfoOfAGoldenChestCardShowsTheChestAndWhatItMayHold()
     {
         WindowFixture.SkipWithoutDisplay();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "chest-detail-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("chest-detail");
         CapturedImage detail;
         using (var host = new RaylibHost(Fast))
         {

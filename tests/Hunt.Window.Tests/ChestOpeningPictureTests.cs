@@ -26,8 +26,7 @@ public sealed class ChestOpeningPictureTests : IDisposable
     public void TheCoinsOfAnOpenedChestFlyIntoTheTopBar()
     {
         WindowFixture.SkipWithoutDisplay();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "chest-open-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("chest-open");
         CapturedImage opening;
         CapturedImage flying;
         using (var host = new RaylibHost(Fast))

@@ -25,8 +25,7 @@ public sealed class HomeBottomBarPictureTests : IDisposable
     public void TheBarHighlightsTheScreenItOpened()
     {
         WindowFixture.SkipWithoutDisplay();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "bar-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("bar");
         var pictures = new List<(string Name, int Selected, CapturedImage Picture)>();
         using (var host = new RaylibHost(Fast))
         {

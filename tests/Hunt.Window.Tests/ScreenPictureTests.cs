@@ -30,8 +30,7 @@ public sealed class ScreenPictureTests : IDisposable
     public void TheLoadingTipThePopupsAndTheMatchScreensDrawInBothLanguages()
     {
         WindowFixture.SkipWithoutDisplay();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "screens-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("screens");
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {

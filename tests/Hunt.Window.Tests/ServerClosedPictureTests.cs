@@ -23,8 +23,7 @@ public sealed class ServerClosedPictureTests : IDisposable
     public void TheNoticeShowsItsTextAndStaysUntilTheProxyClosesIt()
     {
         WindowFixture.SkipWithoutDisplay();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "server-closed-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("server-closed");
         const string words = "Back at 18:00 after maintenance.";
         CapturedImage notice;
         using (var host = new RaylibHost(Fast))

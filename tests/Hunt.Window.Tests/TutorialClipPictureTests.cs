@@ -72,8 +72,7 @@ public sealed class TutorialClipPictureTests(ITestOutputHelper output) : IDispos
     {
         WindowFixture.SkipWithoutDisplay();
         SkipWhereTheBuildCouldNotDraw();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "clip-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("clip");
         using var host = new RaylibHost(Fast);
         LaunchHome(host, data);
         ControlAndRuleTutorialForm.Open();

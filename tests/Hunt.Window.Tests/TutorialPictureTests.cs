@@ -29,8 +29,7 @@ public sealed class TutorialPictureTests : IDisposable
     public void TheMaskedStepTheTutorialWindowsAndTheWeaponScreenDraw()
     {
         WindowFixture.SkipWithoutDisplay();
-        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", "tutorial-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = WindowFixture.PictureFolder("tutorial");
         var pictures = new Dictionary<string, CapturedImage>();
         using (var host = new RaylibHost(Fast))
         {

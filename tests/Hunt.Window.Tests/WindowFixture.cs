@@ -10,6 +10,14 @@ internal static class WindowFixture
 
     public static void SkipWithoutDisplay() => Skip.If(NoDisplayReason != null, NoDisplayReason);
 
+    /// <summary>Where a picture test saves what it draws: HUNT_SCREEN_PICTURES when set, else a new temporary folder.</summary>
+    public static string PictureFolder(string name)
+    {
+        string folder = Environment.GetEnvironmentVariable("HUNT_SCREEN_PICTURES") ?? Path.Combine(Path.GetTempPath(), "hunt-window-tests", name + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     public static string TempPicture(string name) =>
         Path.Combine(Path.GetTempPath(), "hunt-window-tests", $"{name}-{Guid.NewGuid():N}.png");
 
